@@ -1,0 +1,264 @@
+using Brickfall.Engine.Content;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.Scenes;
+
+namespace Brickfall.Engine.Core;
+
+/// <summary>
+/// One running game world: its objects, time, scenes, routines, random source, assets and systems, and
+/// the frame loop that drives them. The desktop window and the headless host each own one; a new
+/// <see cref="GameObject"/> joins the runtime that is current on its thread.
+/// </summary>
+public sealed class Runtime
+{
+    [ThreadStatic] private static Runtime? current;
+
+    private readonly List<GameObject> objects = new();
+    private readonly List<Component> components = new();
+    private readonly List<Component> updateSnapshot = new();
+    private readonly List<GameObject> pendingObjectDestroys = new();
+    private readonly List<Component> pendingComponentDestroys = new();
+    private readonly List<(GameObject target, double at)> delayedDestroys = new();
+    private readonly List<IRuntimeSystem> systems = new();
+    private readonly Dictionary<Type, Component> singletons = new();
+    private long nextCreationIndex;
+    private double fixedAccumulator;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        Options = options;
+        Time = new Time();
+        Random = new GameRandom(options.Seed);
+        Assets = new Assets(options.AssetsRoot ?? Assets.LocateRoot());
+        Input = new Input.InputState();
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The runtime of this thread; every game object created on it joins this runtime.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime is running on this thread");
+    public static Runtime? CurrentOrNull => current;
+
+    public RuntimeOptions Options { get; }
+    public Time Time { get; }
+    public GameRandom Random { get; }
+    public Assets Assets { get; }
+    public Input.InputState Input { get; }
+    public RoutineScheduler Routines { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>True while a frame is being stepped (scene loads requested now wait for its end).</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Live objects in creation order, including those waiting to be removed at the end of the frame.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>Raised when children are added, removed or reordered anywhere (draw order follows the hierarchy).</summary>
+    public event Action? HierarchyChangedEvent;
+
+    public void MakeCurrent() => current = this;
+
+    public T AddSystem<T>(T system) where T : IRuntimeSystem
+    {
+        systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : class, IRuntimeSystem
+    {
+        foreach (var s in systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>
+    /// Registers the single live instance of a component type. A second copy is refused (false): the
+    /// caller destroys it, the way a second game manager or sound player removes itself.
+    /// </summary>
+    public bool ClaimSingleton(Component component)
+    {
+        var type = component.GetType();
+        if (singletons.TryGetValue(type, out var existing) && !existing.IsDestroyed && existing != component) return false;
+        singletons[type] = component;
+        return true;
+    }
+
+    public T? GetSingleton<T>() where T : Component =>
+        singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+
+    /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
+    public void Step(float frameSeconds)
+    {
+        if (frameSeconds < 0 || float.IsNaN(frameSeconds)) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(frameSeconds);
+            Input.BeginFrame(Time.frameCount);
+            RunFixedSteps();
+            RunUpdates();
+            Routines.Advance();
+            foreach (var system in systems.ToArray()) system.LateFrame(Time);
+            RunDelayedDestroys();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        EndOfFrame();
+    }
+
+    private void RunFixedSteps()
+    {
+        var dt = Time.fixedDeltaTime;
+        fixedAccumulator += Time.deltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= dt - 1e-9)
+        {
+            if (steps == Time.maxFixedStepsPerFrame) { fixedAccumulator = 0; break; }
+            fixedAccumulator -= dt;
+            steps++;
+            SnapshotComponents();
+            foreach (var c in updateSnapshot)
+                if (c.isActiveAndEnabled && c.started) c.FixedUpdate();
+            foreach (var system in systems.ToArray()) system.FixedStep(dt);
+            Time.fixedTimeAsDouble += dt;
+        }
+    }
+
+    private void RunUpdates()
+    {
+        SnapshotComponents();
+        foreach (var c in updateSnapshot)
+        {
+            if (!c.isActiveAndEnabled) continue;
+            if (!c.started)
+            {
+                c.started = true;
+                c.OnFirstFrame();
+                if (!c.isActiveAndEnabled) continue;
+            }
+            c.Update();
+        }
+    }
+
+    private void SnapshotComponents()
+    {
+        updateSnapshot.Clear();
+        updateSnapshot.AddRange(components);
+    }
+
+    /// <summary>Removes destroyed objects and runs pending scene loads; the host calls it after each frame.</summary>
+    internal void EndOfFrame()
+    {
+        // A destroy handler may destroy more objects or load a scene: loop until everything settles.
+        for (var guard = 0; guard < 64; guard++)
+        {
+            var destroyedSomething = FlushDestroys();
+            var loaded = Scenes.RunPendingLoad();
+            if (!destroyedSomething && !loaded) return;
+        }
+        Log.Error("对象销毁或场景加载在一帧末尾没有结束");
+    }
+
+    /// <summary>Removes destroyed objects now, when called between frames.</summary>
+    internal void EndOfFrameIfIdle()
+    {
+        FlushDestroys();
+    }
+
+    internal void Register(GameObject go)
+    {
+        go.creationIndex = nextCreationIndex++;
+        objects.Add(go);
+    }
+
+    internal void Register(Component c)
+    {
+        c.creationIndex = nextCreationIndex++;
+        components.Add(c);
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        var wasActive = go.activeInHierarchy;
+        go.MarkDestroyed();
+        pendingObjectDestroys.Add(go);
+        if (wasActive)
+            foreach (var t in go.transform.SelfAndDescendants())
+                foreach (var c in t.gameObject.Components)
+                    Routines.StopAll(c);
+        if (!InFrame) FlushDestroys();
+    }
+
+    internal void QueueDestroy(Component c)
+    {
+        c.destroyed = true;
+        Routines.StopAll(c);
+        pendingComponentDestroys.Add(c);
+        if (!InFrame) FlushDestroys();
+    }
+
+    internal void DestroyLater(GameObject go, float delay) => delayedDestroys.Add((go, Time.timeAsDouble + delay));
+
+    internal void HierarchyChanged() => HierarchyChangedEvent?.Invoke();
+
+    private void RunDelayedDestroys()
+    {
+        for (var i = delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, at) = delayedDestroys[i];
+            if (target.IsDestroyed) { delayedDestroys.RemoveAt(i); continue; }
+            if (Time.timeAsDouble + 1e-9 < at) continue;
+            delayedDestroys.RemoveAt(i);
+            GameObject.Destroy(target);
+        }
+    }
+
+    private bool FlushDestroys()
+    {
+        if (pendingObjectDestroys.Count == 0 && pendingComponentDestroys.Count == 0) return false;
+
+        var doomedComponents = new List<Component>(pendingComponentDestroys);
+        pendingComponentDestroys.Clear();
+        var doomedObjects = new List<GameObject>();
+        foreach (var root in pendingObjectDestroys)
+            foreach (var t in root.transform.SelfAndDescendants())
+                doomedObjects.Add(t.gameObject);
+        pendingObjectDestroys.Clear();
+        foreach (var go in doomedObjects) doomedComponents.AddRange(go.Components);
+
+        foreach (var c in doomedComponents)
+        {
+            if (c.destroyCallbackDone) continue;
+            c.destroyCallbackDone = true;
+            c.destroyed = true;
+            Routines.StopAll(c);
+            try { c.OnDestroyed(); }
+            catch (Exception ex) { Log.Error($"{c} OnDestroyed failed: {ex}"); }
+        }
+
+        foreach (var system in systems.ToArray()) system.OnObjectsRemoved(doomedObjects);
+
+        var doomedSet = new HashSet<Component>(doomedComponents);
+        components.RemoveAll(doomedSet.Contains);
+        foreach (var c in doomedComponents) c.gameObject.RemoveComponent(c);
+        foreach (var type in singletons.Where(p => doomedSet.Contains(p.Value)).Select(p => p.Key).ToList())
+            singletons.Remove(type);
+
+        var doomedObjectSet = new HashSet<GameObject>(doomedObjects);
+        objects.RemoveAll(doomedObjectSet.Contains);
+        foreach (var go in doomedObjects)
+        {
+            var parent = go.transform.parent;
+            if (parent != null && !doomedObjectSet.Contains(parent.gameObject)) go.transform.SetParent(null, worldPositionStays: false);
+            if (go.transform.parent == null) go.scene.RemoveRoot(go);
+        }
+        HierarchyChanged();
+        return true;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Brickfall.Engine.Core;
+
+public sealed record RuntimeOptions
+{
+    /// <summary>Seed of the one random source every random choice of the game goes through.</summary>
+    public int Seed { get; init; } = Environment.TickCount;
+
+    /// <summary>Folder holding the game's assets; found next to the program or in the source tree when null.</summary>
+    public string? AssetsRoot { get; init; }
+
+    /// <summary>Folder of the player's settings, saves and logs.</summary>
+    public string? DataDirectory { get; init; }
+}

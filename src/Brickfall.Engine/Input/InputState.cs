@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace Brickfall.Engine.Input;
+
+/// <summary>
+/// What the player does this frame. The host writes the raw state (mouse, platform touches, keys, typed
+/// text) before a frame; components read touches, buttons and keys during it. The mouse's left button is
+/// the first touch when the platform gives no real touches. Positions are canvas pixels, origin at the
+/// bottom left, y up, so they never depend on the window size.
+/// </summary>
+public sealed class InputState
+{
+    public const int MouseFingerId = 0;
+
+    private readonly bool[] mouseDown = new bool[3];
+    private readonly bool[] mouseWasDown = new bool[3];
+    private readonly bool[] rawMouse = new bool[3];
+    private readonly HashSet<Key> keys = new();
+    private readonly HashSet<Key> keysLastFrame = new();
+    private readonly HashSet<Key> rawKeys = new();
+    private readonly List<Touch> touches = new();
+    private readonly Dictionary<int, Vector2> lastTouchPositions = new();
+    private List<(int id, Vector2 position)> rawTouches = new();
+    private bool platformTouches;
+    private Vector2 rawMousePosition;
+    private Vector2 lastMousePosition;
+    private float rawScroll;
+    private string rawText = "";
+    private bool mouseTouchActive;
+
+    public Vector2 mousePosition { get; private set; }
+    public Vector2 mouseDelta => mousePosition - lastMousePosition;
+
+    /// <summary>Wheel movement this frame, in notches (positive away from the player).</summary>
+    public float mouseScrollDelta { get; private set; }
+
+    /// <summary>Characters typed this frame, in order.</summary>
+    public string inputString { get; private set; } = "";
+
+    public int touchCount => touches.Count;
+    public IReadOnlyList<Touch> Touches => touches;
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetMouseButton(int button) => mouseDown[button];
+    public bool GetMouseButtonDown(int button) => mouseDown[button] && !mouseWasDown[button];
+    public bool GetMouseButtonUp(int button) => !mouseDown[button] && mouseWasDown[button];
+
+    public bool GetKey(Key key) => keys.Contains(key);
+    public bool GetKeyDown(Key key) => keys.Contains(key) && !keysLastFrame.Contains(key);
+    public bool GetKeyUp(Key key) => !keys.Contains(key) && keysLastFrame.Contains(key);
+
+    /// <summary>Mouse state for the next frame: canvas position and the left, right and middle buttons.</summary>
+    public void SetMouse(Vector2 canvasPosition, bool left, bool right = false, bool middle = false)
+    {
+        rawMousePosition = canvasPosition;
+        rawMouse[0] = left;
+        rawMouse[1] = right;
+        rawMouse[2] = middle;
+    }
+
+    public void SetMousePosition(Vector2 canvasPosition) => rawMousePosition = canvasPosition;
+
+    public void SetMouseButton(int button, bool down) => rawMouse[button] = down;
+
+    public void AddScroll(float notches) => rawScroll += notches;
+
+    public void TypeText(string text) => rawText += text;
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) rawKeys.Add(key); else rawKeys.Remove(key);
+    }
+
+    /// <summary>Real touches of a touch screen for the next frame; while given, the mouse is no touch.</summary>
+    public void SetPlatformTouches(IEnumerable<(int id, Vector2 position)> down)
+    {
+        rawTouches = down.ToList();
+        platformTouches = true;
+    }
+
+    internal void BeginFrame(int frame)
+    {
+        _ = frame;
+        lastMousePosition = mousePosition;
+        mousePosition = rawMousePosition;
+        for (var i = 0; i < 3; i++)
+        {
+            mouseWasDown[i] = mouseDown[i];
+            mouseDown[i] = rawMouse[i];
+        }
+        keysLastFrame.Clear();
+        keysLastFrame.UnionWith(keys);
+        keys.Clear();
+        keys.UnionWith(rawKeys);
+        mouseScrollDelta = rawScroll;
+        rawScroll = 0;
+        inputString = rawText;
+        rawText = "";
+
+        touches.Clear();
+        if (platformTouches) BuildPlatformTouches();
+        else BuildMouseTouch();
+    }
+
+    private void BuildMouseTouch()
+    {
+        if (mouseDown[0] && !mouseWasDown[0])
+        {
+            mouseTouchActive = true;
+            touches.Add(new Touch(MouseFingerId, mousePosition, Vector2.Zero, TouchPhase.Began));
+        }
+        else if (mouseDown[0] && mouseTouchActive)
+        {
+            var delta = mousePosition - lastMousePosition;
+            touches.Add(new Touch(MouseFingerId, mousePosition, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+        }
+        else if (!mouseDown[0] && mouseTouchActive)
+        {
+            mouseTouchActive = false;
+            touches.Add(new Touch(MouseFingerId, mousePosition, mousePosition - lastMousePosition, TouchPhase.Ended));
+        }
+    }
+
+    private void BuildPlatformTouches()
+    {
+        var seen = new HashSet<int>();
+        foreach (var (id, position) in rawTouches)
+        {
+            seen.Add(id);
+            if (lastTouchPositions.TryGetValue(id, out var last))
+            {
+                var delta = position - last;
+                touches.Add(new Touch(id, position, delta, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved));
+            }
+            else touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Began));
+            lastTouchPositions[id] = position;
+        }
+        foreach (var id in lastTouchPositions.Keys.Where(k => !seen.Contains(k)).ToList())
+        {
+            touches.Add(new Touch(id, lastTouchPositions[id], Vector2.Zero, TouchPhase.Ended));
+            lastTouchPositions.Remove(id);
+        }
+        if (touches.Count > 0) mousePosition = touches[0].position;
+    }
+}

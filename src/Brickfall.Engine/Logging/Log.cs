@@ -1,0 +1,51 @@
+namespace Brickfall.Engine.Logging;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>One line the game wrote to its log.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime Time);
+
+/// <summary>
+/// The one logger every part of the game writes through. Sinks (the log file, the console, a test's
+/// recorder) subscribe; with no sink a line is simply dropped.
+/// </summary>
+public static class Log
+{
+    private static readonly List<ILogSink> sinks = new();
+    private static readonly Lock gate = new();
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(level, message, DateTime.Now);
+        ILogSink[] snapshot;
+        lock (gate) snapshot = sinks.ToArray();
+        foreach (var sink in snapshot) sink.Write(entry);
+    }
+
+    /// <summary>Adds a sink; disposing the returned handle removes it again.</summary>
+    public static IDisposable AddSink(ILogSink sink)
+    {
+        lock (gate) sinks.Add(sink);
+        return new Subscription(sink);
+    }
+
+    private sealed class Subscription(ILogSink sink) : IDisposable
+    {
+        private bool disposed;
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            lock (gate) sinks.Remove(sink);
+        }
+    }
+}
+
+public interface ILogSink
+{
+    void Write(LogEntry entry);
+}

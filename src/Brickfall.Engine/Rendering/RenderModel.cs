@@ -1,0 +1,53 @@
+using Brickfall.Engine.Core;
+
+namespace Brickfall.Engine.Rendering;
+
+/// <summary>
+/// What is on screen this frame: the draw commands of every visible renderer, sorted. Rebuilt by the
+/// desktop layer (or a test) after each frame; the engine itself never draws.
+/// </summary>
+public sealed class RenderModel
+{
+    private readonly List<DrawCommand> commands = new();
+    private long sequence;
+
+    public IReadOnlyList<DrawCommand> Commands => commands;
+
+    public void Add(in DrawCommand command)
+    {
+        var c = command;
+        c.Sequence = sequence++;
+        commands.Add(c);
+    }
+
+    /// <summary>Collects every active renderer of the runtime, kept scene first, then the active scene.</summary>
+    public void Build(Runtime runtime)
+    {
+        commands.Clear();
+        sequence = 0;
+        foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) Visit(root.transform);
+        foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) Visit(root.transform);
+        commands.Sort(Compare);
+    }
+
+    private void Visit(Transform t)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        foreach (var c in go.Components)
+            if (c is Renderer r && r.enabled && !r.IsDestroyed) r.Emit(this);
+        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i));
+    }
+
+    private static int Compare(DrawCommand x, DrawCommand y)
+    {
+        if (x.Space != y.Space) return x.Space.CompareTo(y.Space);
+        if (x.Space == DrawSpace.World)
+        {
+            if (x.SortingLayer != y.SortingLayer) return x.SortingLayer.CompareTo(y.SortingLayer);
+            if (x.SortingOrder != y.SortingOrder) return x.SortingOrder.CompareTo(y.SortingOrder);
+        }
+        else if (x.SortingLayer != y.SortingLayer) return x.SortingLayer.CompareTo(y.SortingLayer);
+        return x.Sequence.CompareTo(y.Sequence);
+    }
+}
