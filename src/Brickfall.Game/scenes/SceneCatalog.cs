@@ -1,0 +1,13 @@
+using Brickfall.Engine.Scenes;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>Every scene of the game by name, each built in code by its builder.</summary>
+public static class SceneCatalog
+{
+    public static void RegisterAll(SceneManager scenes)
+    {
+        // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
+        _ = scenes;
+    }
+}
