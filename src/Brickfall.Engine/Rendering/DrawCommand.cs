@@ -14,7 +14,10 @@ public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCe
 
 /// <summary>
 /// One thing to draw this frame. Renderers fill these in; the desktop layer draws them in the model's
-/// order. A sprite is a quad of <see cref="Size"/> centred on the sprite's pivot, placed by <see cref="Matrix"/>.
+/// order. A sprite is a quad of <see cref="Size"/> centred on the sprite's pivot, placed by <see cref="Matrix"/>;
+/// with no sprite it is a plain rectangle of <see cref="Color"/>. A text is laid out in a box of
+/// <see cref="Size"/> centred on the origin of <see cref="Matrix"/>, aligned in it by <see cref="Align"/>;
+/// a zero box means the text is aligned about that origin.
 /// </summary>
 public struct DrawCommand
 {
@@ -34,12 +37,21 @@ public struct DrawCommand
     public float FillAmount;
     public bool FillClockwise;
 
+    /// <summary>Where a fill starts: Horizontal 0 left, 1 right; Vertical 0 bottom, 1 top; Radial360 0 bottom, 1 right, 2 top, 3 left.</summary>
+    public int FillOrigin;
+
+    /// <summary>Draw the sprite nine-sliced by its <see cref="Sprite.border"/>: corners keep their size, edges and centre stretch.</summary>
+    public bool Sliced;
+
     // Text
     public string? Text;
     public float FontSize;
     public TextAlign Align;
     public Color OutlineColor;
     public float OutlineWidth;
+
+    /// <summary>Break lines that are wider than the box (at spaces, or between any two CJK characters).</summary>
+    public bool Wrap;
 
     // Line (points in the command's space, already placed)
     public Vector2[]? Points;
@@ -48,6 +60,10 @@ public struct DrawCommand
 
     // Mesh
     public MeshData? Mesh;
+
+    /// <summary>Only the part inside <see cref="ClipRect"/> (canvas pixels, axis-aligned) is drawn: scrolled lists.</summary>
+    public bool Clipped;
+    public UI.Rect ClipRect;
 }
 
 /// <summary>Vertices (in the owner's local space), per-vertex colours and triangle indices.</summary>
