@@ -121,7 +121,7 @@ public sealed class RectTransform : Component
     /// <summary>The four corners in world space (canvas pixels under a canvas): lower left, upper left, upper right, lower right.</summary>
     public Vector2[] GetWorldCorners()
     {
-        var r = rect;
+        var r = rect; // lays out first: the matrix depends on it
         var m = transform.localToWorldMatrix;
         return
         [
@@ -149,9 +149,9 @@ public sealed class RectTransform : Component
     /// <summary>Whether a world point (a canvas point under a canvas) falls on the rectangle, scale and rotation included.</summary>
     public bool ContainsWorldPoint(Vector2 worldPoint)
     {
-        var m = transform.localToWorldMatrix;
-        if (!Matrix3x2.Invert(m, out var inverse)) return false;
-        return rect.Contains(Vector2.Transform(worldPoint, inverse));
+        var r = rect; // lays out first: the matrix depends on it
+        if (!Matrix3x2.Invert(transform.localToWorldMatrix, out var inverse)) return false;
+        return r.Contains(Vector2.Transform(worldPoint, inverse));
     }
 
     /// <summary>A world point in this rectangle's space (pivot at the origin).</summary>
