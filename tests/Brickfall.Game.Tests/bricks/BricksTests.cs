@@ -43,10 +43,4 @@ public class BricksTests
             Assert.Equal(template.type, brick.GetType());
         }
     }
-
-    [Fact]
-    public void Game_and_editor_catalogues_list_the_kinds_in_the_same_order()
-    {
-        Assert.Equal(Bricks.Create().brickList.Select(t => t.kind), Bricks.Create().brickList.Select(t => t.kind));
-    }
 }
