@@ -3,7 +3,9 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
+using Brickfall.Game.core.events;
 using Brickfall.Game.stage;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.bricks;
 
@@ -101,6 +103,7 @@ public abstract class Brick : Component
         placeAtDisposal = (transform.parent, transform.localPosition, transform.position);
         bricksCreator?.Remove(this);
         GameObject.Destroy(gameObject);
+        TypeEventSystem.Send(new EAddScore(showScore));
         ShowScoreTextAnim(showScore);
     }
 

@@ -43,7 +43,7 @@ public class EventRecordTests
         Assert.Equal(1200u, diamonds.diamondNum);
         Assert.Equal((ushort)1004, stage.stage);
         Assert.Equal(Language.TraditionalChinese, new ChangeLanguage(Language.TraditionalChinese).language);
-        Assert.Equal(7u, new stage.events.EAddScore(7).addScore);
+        Assert.Equal(7u, new Brickfall.Game.stage.events.EAddScore(7).addScore);
         Assert.Equal((ushort)40, new player.events.UpdateActionPoint(40).actionPoint);
         Assert.Equal(2, new player.events.UpdateSkillCount(2).skillCount);
         Assert.Equal(1, new player.events.OpenChestEvent(1).index);
