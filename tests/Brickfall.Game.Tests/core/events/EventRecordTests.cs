@@ -1,4 +1,7 @@
 using Brickfall.Game.core.localization;
+using Brickfall.Game.menus.events;
+using Brickfall.Game.player.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.Tests.core.events;
 
@@ -36,16 +39,16 @@ public class EventRecordTests
     [Fact]
     public void Records_carry_the_announced_fields()
     {
-        var chest = new player.events.UpdateChestTime(3, 59);
-        var diamonds = new player.events.UpdateDiamondNum(1200u);
-        var stage = new menus.events.OpenStageInfoPanel(1004, null, isSpecialStage: false);
+        var chest = new UpdateChestTime(3, 59);
+        var diamonds = new UpdateDiamondNum(1200u);
+        var stage = new OpenStageInfoPanel(1004, null, isSpecialStage: false);
         Assert.Equal((3, 59), (chest.index, chest.second));
         Assert.Equal(1200u, diamonds.diamondNum);
         Assert.Equal((ushort)1004, stage.stage);
         Assert.Equal(Language.TraditionalChinese, new ChangeLanguage(Language.TraditionalChinese).language);
-        Assert.Equal(7u, new Brickfall.Game.stage.events.EAddScore(7).addScore);
-        Assert.Equal((ushort)40, new player.events.UpdateActionPoint(40).actionPoint);
-        Assert.Equal(2, new player.events.UpdateSkillCount(2).skillCount);
-        Assert.Equal(1, new player.events.OpenChestEvent(1).index);
+        Assert.Equal(7u, new EAddScore(7).addScore);
+        Assert.Equal((ushort)40, new UpdateActionPoint(40).actionPoint);
+        Assert.Equal(2, new UpdateSkillCount(2).skillCount);
+        Assert.Equal(1, new OpenChestEvent(1).index);
     }
 }
