@@ -35,6 +35,7 @@ public sealed class Runtime
         Input = new Input.InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Physics = AddSystem(new Physics.Physics2D(this));
         MakeCurrent();
     }
 
@@ -49,6 +50,7 @@ public sealed class Runtime
     public Input.InputState Input { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+    public Physics.Physics2D Physics { get; }
 
     /// <summary>True while a frame is being stepped (scene loads requested now wait for its end).</summary>
     public bool InFrame { get; private set; }
