@@ -36,6 +36,7 @@ public sealed class Runtime
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
         Physics = AddSystem(new Physics.Physics2D(this));
+        Tweens = AddSystem(new Tweens.Tweens(this));
         MakeCurrent();
     }
 
@@ -51,6 +52,9 @@ public sealed class Runtime
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
     public Physics.Physics2D Physics { get; }
+
+    /// <summary>Every tween of this runtime; they advance after the timed routines.</summary>
+    public Tweens.Tweens Tweens { get; }
 
     /// <summary>True while a frame is being stepped (scene loads requested now wait for its end).</summary>
     public bool InFrame { get; private set; }
