@@ -52,15 +52,15 @@ internal sealed class DrawBatch : IDisposable
     public int TargetHeight { get; private set; }
 
     /// <summary>Only pixels inside <paramref name="canvasRect"/> (x, y from the bottom left, width, height) are drawn; null for all.</summary>
-    public void SetClip(System.Drawing.RectangleF? canvasRect)
+    public void SetClip(Brickfall.Engine.UI.Rect? canvasRect)
     {
         Rectangle? next = null;
         if (canvasRect is { } r)
         {
-            var left = (int)MathF.Floor(r.X);
-            var right = (int)MathF.Ceiling(r.X + r.Width);
-            var top = TargetHeight - (int)MathF.Ceiling(r.Y + r.Height);
-            var bottom = TargetHeight - (int)MathF.Floor(r.Y);
+            var left = (int)MathF.Floor(r.xMin);
+            var right = (int)MathF.Ceiling(r.xMax);
+            var top = TargetHeight - (int)MathF.Ceiling(r.yMax);
+            var bottom = TargetHeight - (int)MathF.Floor(r.yMin);
             next = new Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
         }
         if (next == clip) return;

@@ -39,6 +39,7 @@ internal sealed class FramePainter : IDisposable
         foreach (var command in model.Commands)
         {
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
+            batch.SetClip(command.Clipped ? command.ClipRect : null);
             switch (command.Kind)
             {
                 case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
@@ -47,9 +48,13 @@ internal sealed class FramePainter : IDisposable
                 case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
             }
         }
+        batch.SetClip(null);
         batch.Flush();
         return batch.DrawCalls;
     }
+
+    /// <summary>Width and height of a text at a font size, in the font size's units, as the text will be drawn.</summary>
+    public Vector2 MeasureText(string value, float fontSize) => text.Measure(value, fontSize);
 
     public static XnaColor Premultiplied(EngineColor c)
     {

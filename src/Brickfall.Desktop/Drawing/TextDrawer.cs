@@ -97,7 +97,19 @@ internal sealed class TextDrawer : IFontStashRenderer2
     }
 
     /// <summary>Width in glyph pixels past which lines break; unbounded for texts that do not wrap.</summary>
-    private static float WrapWidth(in DrawCommand command, float unit) => float.PositiveInfinity;
+    private static float WrapWidth(in DrawCommand command, float unit) =>
+        command.Wrap && command.Size.X > 0 ? command.Size.X / unit : float.PositiveInfinity;
+
+    public Vector2 Measure(string value, float fontSize)
+    {
+        if (string.IsNullOrEmpty(value) || !(fontSize > 0)) return new Vector2(0, Math.Max(fontSize, 0));
+        var pixelSize = (int)Math.Clamp(MathF.Round(fontSize), 1, MaxPixelSize);
+        var font = fonts.GetFont(pixelSize);
+        var unit = fontSize / pixelSize;
+        var lines = TextLayout.Lines(value, float.PositiveInfinity, s => font.MeasureString(s).X);
+        var widest = lines.Max(l => l.Length == 0 ? 0 : font.MeasureString(l).X);
+        return new Vector2(widest * unit, lines.Count * font.LineHeight * unit);
+    }
 
     public void DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight,
         ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)

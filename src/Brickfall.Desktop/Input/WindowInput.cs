@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Brickfall.Desktop.Window;
 using Brickfall.Engine.Input;
+using Brickfall.Engine.Rendering;
 using Microsoft.Xna.Framework.Input;
 
 namespace Brickfall.Desktop.Input;

@@ -4,6 +4,7 @@ using Brickfall.Desktop.Input;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -19,8 +20,11 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 {
     public const float FrameSeconds = 1f / 60f;
 
-    /// <summary>The night sky behind everything, for scenes that draw no background of their own.</summary>
-    public static readonly XnaColor Background = new(10, 12, 30);
+    /// <summary>The night sky behind everything, for scenes without a camera of their own.</summary>
+    public static readonly Brickfall.Engine.Core.Color Background = new(0.04f, 0.05f, 0.12f);
+
+    private const int CanvasWidth = (int)DesignCanvas.Width;
+    private const int CanvasHeight = (int)DesignCanvas.Height;
 
     private readonly Runtime runtime;
     private readonly WindowSettings settings;
@@ -67,14 +71,15 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     /// <summary>Wall time between the ends of consecutive frames, in milliseconds.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
-    public Letterbox Letterbox => new(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+    public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     protected override void LoadContent()
     {
-        canvas = new RenderTarget2D(GraphicsDevice, Letterbox.CanvasWidth, Letterbox.CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         present = new SpriteBatch(GraphicsDevice);
         atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
+        TextMetrics.Install(painter.MeasureText);
         clock.Start();
     }
 
@@ -97,8 +102,9 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     {
         model.Build(runtime);
         GraphicsDevice.SetRenderTarget(canvas);
-        GraphicsDevice.Clear(Background);
-        var calls = painter!.Paint(model, CanvasView.WorldToCanvas(System.Numerics.Vector2.Zero), Letterbox.CanvasWidth, Letterbox.CanvasHeight);
+        var camera = runtime.GetSingleton<Camera>();
+        GraphicsDevice.Clear(FramePainter.Premultiplied(camera?.backgroundColor ?? Background));
+        var calls = painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, CanvasWidth, CanvasHeight);
         GraphicsDevice.SetRenderTarget(null);
 
         FramesDrawn++;
@@ -110,9 +116,11 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         else if (settings.CloseAfterFrames is { } last && FramesDrawn >= last) Exit();
 
         GraphicsDevice.Clear(XnaColor.Black);
-        var (x, y, w, h) = Letterbox.Destination;
+        var box = Letterbox;
+        var size = box.viewportSize;
+        var place = new Rectangle((int)MathF.Round(box.offsetX), (int)MathF.Round(box.offsetY), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
-        present.Draw(canvas, new Rectangle(x, y, w, h), XnaColor.White);
+        present.Draw(canvas, place, XnaColor.White);
         present.End();
         LastDrawCalls = calls + 1;
         base.Draw(gameTime);
@@ -128,11 +136,17 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        TextMetrics.Install(null);
         painter?.Dispose();
         atlas?.Dispose();
         present?.Dispose();
         canvas?.Dispose();
     }
+
+    /// <summary>The view of a camera of orthographic size 5 at the origin, for scenes that have no camera.</summary>
+    private static readonly System.Numerics.Matrix3x2 DefaultWorldToCanvas =
+        System.Numerics.Matrix3x2.CreateScale(DesignCanvas.Height / (2f * Camera.DefaultOrthographicSize))
+        * System.Numerics.Matrix3x2.CreateTranslation(DesignCanvas.Center);
 
     private bool WriteScreenshot(string file)
     {
