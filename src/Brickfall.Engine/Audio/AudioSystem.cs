@@ -60,8 +60,8 @@ public sealed class AudioSystem : IRuntimeSystem
         var now = Now;
         foreach (var voice in voices.ToArray())
         {
-            if (!voice.Started && now + 1e-9 >= voice.StartsAt) StartVoice(voice);
-            if (voice.Started && now + 1e-9 >= voice.EndsAt) voice.Source.Finish(voice);
+            if (!voice.Started && now + 1e-6 >= voice.StartsAt) StartVoice(voice);
+            if (voice.Started && now + 1e-6 >= voice.EndsAt) voice.Source.Finish(voice);
         }
     }
 
