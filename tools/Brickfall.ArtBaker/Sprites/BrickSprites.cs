@@ -32,6 +32,7 @@ public static class BrickSprites
         yield return Brick("brick_fixed", Fixed);
         yield return Brick("fixed_line", FixedLine);
         yield return Brick("brick_intercept", Intercept);
+        yield return Brick("intercept_line", InterceptLine);
         yield return Brick("brick_empty", c => c.Fill(Intersect(Outline(Square, 3), DashMask()), Rgba.White.WithAlpha(0.35f)));
         yield return Brick("editor_cell", c =>
         {
@@ -123,6 +124,15 @@ public static class BrickSprites
         c.Fill(shield, Paints.Vertical(C - 30, C + 30, (0, Palette.Steel.Shade(0.5f)), (1, Palette.Steel.Shade(-0.3f))));
         c.Bevel(shield, 4, 0.6f, 0.4f);
         c.Bevel(Square, 8, 0.45f, 0.5f);
+    }
+
+    /// <summary>The mark of a blocking brick laid over a plain fixed brick: a hazard-striped rim.</summary>
+    private static void InterceptLine(Canvas c)
+    {
+        var rim = Subtract(Offset(Square, -2), Offset(Square, -13));
+        c.Fill(Intersect(rim, p => (MathF.Floor((p.X + p.Y) / 14f) % 2 == 0) ? -1 : 1), Palette.Yellow);
+        c.Fill(Intersect(rim, p => (MathF.Floor((p.X + p.Y) / 14f) % 2 != 0) ? -1 : 1), Rgba.Hex("#1A1D2B"));
+        c.Stroke(Offset(Square, -13), 2, Rgba.Hex("#1A1D2B", 0.8f));
     }
 
     private static void Bomb(Canvas c)
