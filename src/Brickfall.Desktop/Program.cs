@@ -1,4 +1,5 @@
 using Brickfall.Desktop.Commands;
+using Brickfall.Desktop.Launch;
 
 namespace Brickfall.Desktop;
 
@@ -28,7 +29,6 @@ public static class Program
                 }
             }
         }
-        Console.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}");
-        return 0;
+        return WindowLauncher.Run(args, Console.Out, Console.Error);
     }
 }

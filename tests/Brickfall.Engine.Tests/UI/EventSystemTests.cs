@@ -1,4 +1,3 @@
-using Brickfall.Engine.Rendering;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
@@ -56,7 +55,7 @@ public class EventSystemTests
 
         ui.Pointer.Click(Centre);
         Assert.Equal(["high"], pressed);
-        var commands = ui.CanvasCommands().Where(c => c.Kind == DrawKind.Sprite).ToList();
+        var commands = ui.CanvasCommands().Where(c => c.Kind == Brickfall.Engine.Rendering.DrawKind.Sprite).ToList();
         Assert.Equal(0, commands[0].SortingLayer);
         Assert.Equal(5, commands[^1].SortingLayer);
     }
