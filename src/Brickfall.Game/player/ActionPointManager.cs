@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.core;
+using Brickfall.Game.core.events;
 using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.player;

@@ -137,9 +137,10 @@ public sealed class DataLoader : Component
             else
             {
                 yield return P4(stored);
-                if (tempString.Length > 0) Manager.playerInfo.DataStr = tempString;
+                if (tempString.Length > 0 && tempString.All(char.IsAsciiDigit)) Manager.playerInfo.DataStr = tempString;
                 else
                 {
+                    if (tempString.Length > 0) Log.Error("存档无法解密: 解出的不是存档");
                     // The stored string is kept aside before the new player's string can replace it at the next save.
                     Manager.KeepUnreadable(stored);
                     Manager.playerInfo.DataStr = SaveStringFormat.NewPlayerString(Manager.Today);
@@ -189,8 +190,9 @@ public sealed class DataLoader : Component
             yield break;
         }
         yield return GetNP(ephemeral, da);
-        if (tempValue is { } d && SaveCipherText.TryDecipher(target, d, curve.p, out var plain, out var error)) tempString = plain;
-        else Log.Error("存档无法解密: " + (tempValue == null ? "密钥无效" : error));
+        string? error = "密钥无效";
+        if (tempValue is { } d && SaveCipherText.TryDecipher(target, d, curve.p, out var plain, out error)) tempString = plain;
+        else Log.Error("存档无法解密: " + error);
         totalTimer += 10;
         UpdateBar();
     }

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.content;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.player;
 
@@ -49,7 +50,7 @@ public sealed class GameManager : Component
     public readonly List<string> loadErrors = new();
 
     /// <summary>Builds the game manager object with its timer holder, catalogues and stores.</summary>
-    public static GameManager Create(GameCatalogues catalogues, SettingsStore settings, TimeProvider? clock = null, Transform? parent = null)
+    public static GameManager Create(GameCatalogues catalogues, SettingsStore settings, TimeProvider? clock = null, DataLoader? dataLoader = null, Transform? parent = null)
     {
         var holder = new GameObject("TimerHolder");
         var go = new GameObject("GameManager", parent);
@@ -64,9 +65,21 @@ public sealed class GameManager : Component
             settings = settings,
             clock = clock ?? TimeProvider.System,
             timerTran = holder.transform,
+            dataLoader = dataLoader,
+            stageList = NormalStagesOf(StageReader.GetGameConfig(go.runtime.Assets)),
         });
         if (manager.IsDestroyed) GameObject.Destroy(holder);
         return manager;
+    }
+
+    /// <summary>
+    /// The normal stages the game configuration lists; the numbering's own list when the configuration
+    /// does not name all 43 (a missing or damaged file must not leave the player without stage records).
+    /// </summary>
+    public static IEnumerable<uint> NormalStagesOf(GameConfig config)
+    {
+        var listed = config.allStageIdx.Where(s => !StageInfoManager.IsSpecialStage((int)s)).Distinct().ToList();
+        return listed.Count >= StageInfoManager.StageRecordCount ? listed : StageInfoManager.NormalStages();
     }
 
     public DateTime Now => clock.GetLocalNow().DateTime;
@@ -84,8 +97,9 @@ public sealed class GameManager : Component
         timerTran ??= new GameObject("TimerHolder").transform;
         playerInfo = new PlayerInfo(this);
         skillData.Init();
-        dataLoader?.StartLoadData();
+        // The closed time is known before the store can hand over the save: the load shortens opening chests by it.
         pastSeconds = ReadPastSeconds();
+        dataLoader?.StartLoadData();
     }
 
     public override void OnFirstFrame()
