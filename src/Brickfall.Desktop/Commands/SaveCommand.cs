@@ -69,7 +69,7 @@ public sealed class SaveCommand : IHeadlessCommand
         try
         {
             using var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataDirectory = dataDir });
-            var manager = GameManager.Create(CatalogueLoader.Load(host.Runtime.Assets), new SettingsStore(), new FixedClock(today.Date.AddHours(12)));
+            var manager = GameManager.Create(CatalogueLoader.Load(host.Runtime.Assets), new DataPaths(dataDir).OpenSettings(), new FixedClock(today.Date.AddHours(12)));
             manager.pastSeconds = closedSeconds;
             manager.playerInfo.DataStr = saveString;
             manager.LoadEndEvent();

@@ -67,6 +67,7 @@ public sealed class DataLoader : Component
         {
             Settings.SetString(PlainKey, data);
         }
+        Settings.Save();
     }
 
     public void LoadEndEvent()
@@ -114,6 +115,7 @@ public sealed class DataLoader : Component
             {
                 Manager.playerInfo.DataStr = SaveStringFormat.NewPlayerString(Manager.Today);
                 Settings.SetString(PlainKey, Manager.playerInfo.DataStr);
+                Settings.Save();
             }
             else
             {
@@ -133,6 +135,7 @@ public sealed class DataLoader : Component
                 Manager.playerInfo.DataStr = SaveStringFormat.NewPlayerString(Manager.Today);
                 yield return P3(Manager.playerInfo.DataStr);
                 Settings.SetString(CipherKey, tempString);
+                Settings.Save();
             }
             else
             {
@@ -280,6 +283,7 @@ public sealed class DataLoader : Component
         s.SetInt("PaY", (int)pa.y);
         s.SetInt("BaseX", (int)curve.basePoint.x);
         s.SetInt("BaseY", (int)curve.basePoint.y);
+        s.Save();
         keys.SetInt(ScalarName, r);
         keys.SetInt(PrivateKeyName, da);
     }

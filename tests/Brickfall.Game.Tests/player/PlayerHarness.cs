@@ -28,7 +28,7 @@ public sealed class PlayerHarness : IDisposable
         DataDirectory = Directory.CreateTempSubdirectory("brickfall-player-").FullName;
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataDirectory = DataDirectory });
         Clock = new FixedClock(Today.AddHours(12));
-        Settings = new SettingsStore();
+        Settings = new DataPaths(DataDirectory).OpenSettings();
         Manager = CreateManager();
     }
 
