@@ -35,6 +35,7 @@ public sealed class Runtime
         Input = new Input.InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Tweens = AddSystem(new Tweens.Tweens(this));
         MakeCurrent();
     }
 
@@ -49,6 +50,9 @@ public sealed class Runtime
     public Input.InputState Input { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>Every tween of this runtime; they advance after the timed routines.</summary>
+    public Tweens.Tweens Tweens { get; }
 
     /// <summary>True while a frame is being stepped (scene loads requested now wait for its end).</summary>
     public bool InFrame { get; private set; }

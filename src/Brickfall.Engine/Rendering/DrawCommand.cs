@@ -8,13 +8,21 @@ public enum DrawKind { Sprite, Text, Line, Mesh }
 /// <summary>World commands are in world units under the camera; canvas commands in canvas pixels (origin bottom left).</summary>
 public enum DrawSpace { World, Canvas }
 
+/// <summary>
+/// How much of an image shows. Horizontal fills from the left (origin 0) or the right (1); Vertical from the
+/// bottom (0) or the top (1); Radial360 sweeps round the centre starting at the bottom (0), right (1),
+/// top (2) or left (3), clockwise or not.
+/// </summary>
 public enum FillMethod { None, Horizontal, Vertical, Radial360 }
 
 public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>
 /// One thing to draw this frame. Renderers fill these in; the desktop layer draws them in the model's
-/// order. A sprite is a quad of <see cref="Size"/> centred on the sprite's pivot, placed by <see cref="Matrix"/>.
+/// order. A sprite is a quad of <see cref="Size"/> placed by <see cref="Matrix"/>, its local origin at
+/// <see cref="Pivot"/> (the sprite's own pivot when not given, the centre when there is no sprite).
+/// A sprite whose name the desktop layer does not know is drawn as a plain quad of <see cref="Color"/>.
+/// Units are world units for <see cref="DrawSpace.World"/> and canvas pixels for <see cref="DrawSpace.Canvas"/>.
 /// </summary>
 public struct DrawCommand
 {
@@ -27,18 +35,38 @@ public struct DrawCommand
     public Matrix3x2 Matrix;
     public Color Color;
 
-    // Sprite
+    // Sprite (and the box of a text)
     public Sprite? Sprite;
     public Vector2 Size;
+
+    /// <summary>Where the local origin sits in the quad or text box, 0..1 from its bottom left.</summary>
+    public Vector2? Pivot;
+
+    public bool FlipX;
+    public bool FlipY;
+
+    /// <summary>
+    /// Nine-slice: the sprite's borders keep their size and the middle stretches. A border of one sprite
+    /// pixel is 1/ppu world units in the world and 100/ppu canvas pixels on the canvas.
+    /// </summary>
+    public bool Sliced;
+
     public FillMethod Fill;
     public float FillAmount;
     public bool FillClockwise;
 
-    // Text
+    /// <summary>Where the fill starts; see <see cref="FillMethod"/>.</summary>
+    public int FillOrigin;
+
+    // Text: drawn in the box of Size (zero: about the local origin), aligned by Align.
     public string? Text;
+
+    /// <summary>Size of the font's em square, in the command's units.</summary>
     public float FontSize;
     public TextAlign Align;
     public Color OutlineColor;
+
+    /// <summary>Outline thickness in the command's units; zero for none.</summary>
     public float OutlineWidth;
 
     // Line (points in the command's space, already placed)
@@ -46,8 +74,14 @@ public struct DrawCommand
     public int PointCount;
     public float Width;
 
-    // Mesh
+    /// <summary>The last point joins the first.</summary>
+    public bool Loop;
+
+    // Mesh (vertices placed by Matrix, each vertex colour tinted by Color)
     public MeshData? Mesh;
+
+    /// <summary>The pivot in effect: the given one, else the sprite's, else the centre.</summary>
+    public readonly Vector2 EffectivePivot => Pivot ?? Sprite?.pivot ?? new Vector2(0.5f, 0.5f);
 }
 
 /// <summary>Vertices (in the owner's local space), per-vertex colours and triangle indices.</summary>

@@ -1,0 +1,132 @@
+using System.Collections;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Routines;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.bricks;
+
+/// <summary>
+/// Anything that occupies a grid cell. The grid places it, gives it its coordinates and keeps it in its
+/// row, column and creation-order indexes; from then on the brick reacts to balls and effects by itself and,
+/// when it goes, takes itself out of the indexes exactly once, reports its points and shows them.
+/// </summary>
+public abstract class Brick : Component
+{
+    /// <summary>Column of the cell, 0 at the left wall.</summary>
+    public int x;
+
+    /// <summary>Row of the cell; a larger row is higher on screen.</summary>
+    public int y;
+
+    /// <summary>Points the brick is worth once it is live.</summary>
+    protected uint score;
+
+    public BrickState state = BrickState.Normal;
+
+    /// <summary>Move-downs the brick still stays frozen.</summary>
+    public byte frozenCounter;
+
+    /// <summary>A poisoned brick takes damage at every move-down.</summary>
+    public bool poison;
+
+    /// <summary>A skill ball touching this brick fires the equipped skill.</summary>
+    public bool skillHit;
+
+    /// <summary>The wave skill damages this brick as a neighbour.</summary>
+    public bool skillInfluence;
+
+    /// <summary>Reserved as the target of a skill effect in flight.</summary>
+    public bool isSelect;
+
+    /// <summary>The grid that indexes this brick; none for a brick that was never placed.</summary>
+    protected BricksCreator? bricksCreator;
+
+    private bool disposed;
+
+    /// <summary>True once the brick has left the grid; nothing is done to it any more.</summary>
+    public bool IsDisposed => disposed;
+
+    /// <summary>Gone from play: disposed, or its scene object destroyed by any other means.</summary>
+    public bool IsGone => disposed || IsDestroyed;
+
+    public virtual BrickType GetBrickType() => BrickType.Item;
+
+    /// <summary>The editor's label for the kind; <paramref name="variant"/> is the cell's variant.</summary>
+    public virtual string GetName(object? variant) => "格子";
+
+    public virtual uint GetScore() => score;
+
+    /// <summary>Cells wide.</summary>
+    public virtual double GetWidth() => 1;
+
+    /// <summary>The grid scales a brick to cell size × 0.5 × this factor.</summary>
+    public virtual double GetScaleFactor() => 0.75;
+
+    public virtual bool HasNumber() => false;
+
+    public override void OnContact(Contact contact) => SkillTrigger(contact.OtherCollider);
+
+    public override void OnAreaEnter(Collider2D other) => SkillTrigger(other);
+
+    public virtual void HitEvent(int damage = 1) { }
+
+    public virtual void HitByBeam(uint getScore) { }
+
+    public virtual void HitByLighting(uint getScore) { }
+
+    public virtual void HitByBomb(uint getScore) { }
+
+    /// <summary>Freezing (re)starts the counter at 3; thawing clears it.</summary>
+    public virtual void ChangeState(BrickState newState)
+    {
+        if (newState == BrickState.Frozen) frozenCounter = 3;
+        else if (newState == BrickState.Normal) frozenCounter = 0;
+        state = newState;
+    }
+
+    /// <summary>
+    /// Takes the brick out of play, at most once: out of its row, its column and the grid's list, its scene
+    /// object destroyed, its points reported (also when they are 0), its popup shown. Overrides check
+    /// <see cref="IsGone"/> first and then do nothing, so a cascade never disposes a brick twice.
+    /// </summary>
+    public virtual void Dispose(uint showScore)
+    {
+        if (IsGone) return;
+        disposed = true;
+        bricksCreator?.Remove(this);
+        GameObject.Destroy(gameObject);
+        ShowScoreTextAnim(showScore);
+    }
+
+    protected virtual void ShowScoreTextAnim(uint showScore) { }
+
+    /// <summary>Disposes the brick after <paramref name="seconds"/> of game time (negative counts as none).</summary>
+    public void DelayDispose(uint showScore, float seconds)
+    {
+        if (IsGone) return;
+        StartRoutine(DisposeLater(showScore, Math.Max(0f, seconds)));
+    }
+
+    private IEnumerator DisposeLater(uint showScore, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        Dispose(showScore);
+    }
+
+    public void SetCoordinate(int column, int row)
+    {
+        x = column;
+        y = row;
+    }
+
+    /// <summary>The grid this brick belongs to; it reaches its neighbours through it.</summary>
+    public void SetBricksCreator(BricksCreator grid) => bricksCreator = grid;
+
+    public BricksCreator? GetBricksCreator() => bricksCreator;
+
+    /// <summary>Room for the skill trigger: a skill ball touching a brick that sets <see cref="skillHit"/>.</summary>
+    protected virtual void SkillTrigger(Collider2D? other) { }
+
+    public override string ToString() => $"({x}, {y})";
+}

@@ -1,0 +1,178 @@
+using System.Runtime.CompilerServices;
+using Brickfall.Engine.Content;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// Reads stage files, the list of all stages and the chest list, and keeps every parsed file for the life
+/// of the game. The caches belong to the runtime's asset folder, so two runtimes (two tests, or a test and
+/// a bot) never see each other's files; within one game every scene shares them.
+/// </summary>
+public sealed class StageReader : Component
+{
+    public const string StagePathFormat = "StageConfig/stage-{0}";
+    public const string GameConfigPath = "StageConfig/game-config";
+    public const string ChestStageConfigPath = "StageConfig/chest-stage-config";
+
+    private static readonly ConditionalWeakTable<Assets, Cache> caches = new();
+
+    /// <summary>Stage pictures the editor samples into cell colours.</summary>
+    public readonly List<StagePicture> stagePics = new();
+
+    /// <summary>The editor's write folder.</summary>
+    public string jsonFolder = "";
+
+    private sealed class Cache
+    {
+        public readonly Dictionary<ushort, StageConfig> idx2Stage = new();
+        public GameConfig? _gameConfig;
+        public HashSet<uint>? chestStages;
+        public readonly Lock gate = new();
+    }
+
+    private static Assets CurrentAssets => Runtime.Current.Assets;
+
+    private static Cache CacheOf(Assets assets) => caches.GetValue(assets, _ => new Cache());
+
+    /// <summary>The stage's record, read once and then kept; none (with an error logged) when the file is missing or broken.</summary>
+    public static StageConfig? GetStageConfig(int stageIdx) => GetStageConfig(CurrentAssets, stageIdx);
+
+    public static StageConfig? GetStageConfig(Assets assets, int stageIdx)
+    {
+        var key = unchecked((ushort)stageIdx);
+        var cache = CacheOf(assets);
+        lock (cache.gate)
+            if (cache.idx2Stage.TryGetValue(key, out var cached)) return cached;
+
+        Log.Info("开始加载第" + stageIdx + "关");
+        var path = string.Format(StagePathFormat, stageIdx);
+        if (!assets.TryLoadText(path, out var text, out var loadError))
+        {
+            Log.Error($"第{stageIdx}关的关卡文件无法读取: {loadError}");
+            return null;
+        }
+        var config = ParseStage(text, out var error);
+        if (config == null)
+        {
+            Log.Error($"第{stageIdx}关的关卡文件 {path}.json 已损坏: {error}");
+            return null;
+        }
+        LogFields(stageIdx, config);
+        lock (cache.gate) cache.idx2Stage[key] = config;
+        return config;
+    }
+
+    /// <summary>
+    /// Parses a stage file's text. Beyond the JSON itself a record must have a cell list without holes and
+    /// at least one column, or no grid can be laid out from it.
+    /// </summary>
+    public static StageConfig? ParseStage(string text, out string? error)
+    {
+        var config = StageJson.Read<StageConfig>(text, out error);
+        if (config == null) return null;
+        if (config.brickconfigs == null) { error = "缺少 brickconfigs"; return null; }
+        var hole = config.brickconfigs.IndexOf(null!);
+        if (hole >= 0) { error = $"brickconfigs 第{hole}项为空"; return null; }
+        if (config.width < 1) { error = $"width 必须至少为 1，实际为 {config.width}"; return null; }
+        return config;
+    }
+
+    /// <summary>Reads a stage file from anywhere on disk (a designer's file given to a tool) without caching it.</summary>
+    public static StageConfig? ReadStageFile(string filePath, out string? error)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(filePath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error = ex is FileNotFoundException or DirectoryNotFoundException ? "文件不存在" : ex.Message;
+            return null;
+        }
+        return ParseStage(text, out error);
+    }
+
+    /// <summary>Makes <paramref name="config"/> the record of stage <paramref name="stageIdx"/> for this runtime (a tool plays a given file as that stage).</summary>
+    public static void UseStageConfig(int stageIdx, StageConfig config) => UseStageConfig(CurrentAssets, stageIdx, config);
+
+    public static void UseStageConfig(Assets assets, int stageIdx, StageConfig config)
+    {
+        var cache = CacheOf(assets);
+        lock (cache.gate) cache.idx2Stage[unchecked((ushort)stageIdx)] = config;
+    }
+
+    /// <summary>The list of all stages, read once; empty (with an error logged) when missing or broken.</summary>
+    public static GameConfig GetGameConfig() => GetGameConfig(CurrentAssets);
+
+    public static GameConfig GetGameConfig(Assets assets)
+    {
+        var cache = CacheOf(assets);
+        lock (cache.gate)
+            if (cache._gameConfig != null) return cache._gameConfig;
+
+        GameConfig? config = null;
+        if (!assets.TryLoadText(GameConfigPath, out var text, out var loadError))
+            Log.Error($"关卡列表无法读取: {loadError}");
+        else if ((config = StageJson.Read<GameConfig>(text, out var error)) == null || config.allStageIdx == null)
+        {
+            Log.Error($"关卡列表 {GameConfigPath}.json 已损坏: {error ?? "缺少 allStageIdx"}");
+            config = null;
+        }
+        config ??= new GameConfig();
+        Log.Info("关卡列表: " + string.Join(", ", config.allStageIdx));
+        lock (cache.gate) cache._gameConfig ??= config;
+        return cache._gameConfig;
+    }
+
+    /// <summary>The largest stage number listed, as a 16-bit number; 0 when none is listed.</summary>
+    public static ushort GetLastStageIdx() => GetLastStageIdx(CurrentAssets);
+
+    public static ushort GetLastStageIdx(Assets assets)
+    {
+        var all = GetGameConfig(assets).allStageIdx;
+        return all.Count == 0 ? (ushort)0 : unchecked((ushort)all.Max());
+    }
+
+    /// <summary>Whether a stage awards a chest. A missing chest list means that no stage does.</summary>
+    public static bool IsChestStage(long index) => IsChestStage(CurrentAssets, index);
+
+    public static bool IsChestStage(Assets assets, long index)
+    {
+        var cache = CacheOf(assets);
+        HashSet<uint>? set;
+        lock (cache.gate) set = cache.chestStages;
+        if (set == null)
+        {
+            set = new HashSet<uint>();
+            if (assets.Exists(ChestStageConfigPath) && assets.TryLoadText(ChestStageConfigPath, out var text, out var loadError))
+            {
+                var config = StageJson.Read<ChestStageConfig>(text, out var error);
+                if (config?.stages == null) Log.Error($"宝箱关卡列表 {ChestStageConfigPath}.json 已损坏: {error ?? "缺少 stages"}");
+                else set.UnionWith(config.stages);
+            }
+            lock (cache.gate) set = cache.chestStages ??= set;
+        }
+        return index is >= 0 and <= uint.MaxValue && set.Contains((uint)index);
+    }
+
+    public int GetPicNum() => stagePics.Count;
+
+    /// <summary>One colour per cell sampled from the stage's picture, in cell order; empty when the stage or picture is missing.</summary>
+    public List<Color> GetColorsFromPic(int stageIdx)
+    {
+        if (stageIdx < 0 || stageIdx >= stagePics.Count)
+        {
+            Log.Error($"没有第{stageIdx}关的图片");
+            return new List<Color>();
+        }
+        var config = GetStageConfig(stageIdx);
+        if (config == null) return new List<Color>();
+        return stagePics[stageIdx].SampleCells(config.width);
+    }
+
+    private static void LogFields(int stageIdx, StageConfig c) =>
+        Log.Info($"第{stageIdx}关: width={c.width} idx={c.idx} threeStarScore={c.threeStarScore} yOffset={c.yOffset} startBallNum={c.startBallNum} 格子数={c.brickconfigs.Count}");
+}

@@ -1,0 +1,46 @@
+using Brickfall.Game.bricks;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.Tests.bricks;
+
+public class BricksTests
+{
+    private static readonly string[] EveryKind =
+    [
+        "BlackBrick", "NormalBrick", "BombBrick", "DiamondBrick", "ExplodeBrick", "FrozenBrick", "LightingBrick",
+        "TreasureBrick", "TriangleBrick", "AddBallBrick", "BeamBrick", "BigBomb", "EmptyBrick", "FixedBrick",
+        "InterceptBrick", "Multiply2Brick", "MultiplyThreeBrick", "PortalBrick", "RandomItem", "RandomTurretBrick",
+    ];
+
+    // Kinds drawn in the cell's own colour may not sit where the thumbnail uses a fixed colour.
+    private static readonly string[] CellColoured = ["NormalBrick", "FixedBrick", "InterceptBrick", "TriangleBrick"];
+
+    [Fact]
+    public void The_catalogue_holds_every_kind_once_with_the_blank_editor_cell_first()
+    {
+        var kinds = Bricks.Create().brickList.Select(t => t.kind).ToList();
+        Assert.Equal("BlackBrick", kinds[0]);
+        Assert.Equal(EveryKind.Order(), kinds.Order());
+    }
+
+    [Fact]
+    public void Fixed_thumbnail_colours_belong_to_kinds_whose_look_ignores_the_cell_colour()
+    {
+        var catalogue = Bricks.Create();
+        foreach (var position in BrickConfig.obstacleColor.Keys)
+            Assert.DoesNotContain(catalogue.brickList[position].kind, CellColoured);
+    }
+
+    [Fact]
+    public void A_template_builds_a_brick_of_the_kind_it_is_listed_as()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        foreach (var template in Bricks.Create().brickList.Where(t => t.prefab != null))
+        {
+            var brick = template.prefab!.Instantiate().GetComponent<Brick>();
+            Assert.NotNull(brick);
+            Assert.Equal(template.kind, brick!.GetType().Name);
+            Assert.Equal(template.type, brick.GetType());
+        }
+    }
+}
