@@ -8,6 +8,6 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
-        _ = scenes;
+        scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
     }
 }

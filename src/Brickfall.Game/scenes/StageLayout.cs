@@ -40,6 +40,15 @@ public static class StageLayout
     /// <summary>The ball counter floats this far above the anchor ball.</summary>
     public const float BallCounterRise = 0.25f;
 
+    /// <summary>Canvas pixels per world unit (the canvas is 10 units tall).</summary>
+    public const float PixelsPerUnit = 192f;
+
+    /// <summary>Half the canvas height in world units.</summary>
+    public const float HalfHeight = 5f;
+
+    /// <summary>Height of the ball counter's digits in world units.</summary>
+    public const float CounterFontSize = 0.2f;
+
     // ---- sorting orders of the world ----
     public const int AimDotOrder = -1;
     public const int BrickOrder = 0;

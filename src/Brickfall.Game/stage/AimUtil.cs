@@ -6,7 +6,8 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.bricks;
-using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 

@@ -4,7 +4,8 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 

@@ -1,6 +1,7 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
-using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 

@@ -1,7 +1,8 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
-using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 

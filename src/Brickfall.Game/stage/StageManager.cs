@@ -6,7 +6,8 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.bricks;
-using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 

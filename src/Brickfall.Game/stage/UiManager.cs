@@ -3,7 +3,8 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 
