@@ -35,6 +35,7 @@ public sealed class Runtime
         Input = new Input.InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Physics = AddSystem(new Physics.Physics2D(this));
         Tweens = AddSystem(new Tweens.Tweens(this));
         MakeCurrent();
     }
@@ -50,6 +51,7 @@ public sealed class Runtime
     public Input.InputState Input { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+    public Physics.Physics2D Physics { get; }
 
     /// <summary>Every tween of this runtime; they advance after the timed routines.</summary>
     public Tweens.Tweens Tweens { get; }

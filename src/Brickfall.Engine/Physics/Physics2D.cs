@@ -1,0 +1,222 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Brickfall.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of one runtime, over an Aether.Physics2D world. Before every step (and before every query)
+/// bodies follow their objects: colliders that were enabled, shown, resized or moved are brought in, and those
+/// that were disabled, hidden or destroyed are taken out. After the step, dynamic bodies write their
+/// positions back, bodies that keep their speed are corrected, and the contacts of the step are delivered to
+/// the components of both objects (<see cref="Component.OnContact"/>, <see cref="Component.OnContactEnd"/>,
+/// <see cref="Component.OnAreaEnter"/>). Aether forbids changing the world during a step; since game code
+/// only runs between steps, handlers may move, create, switch, disable and destroy bodies freely.
+/// </summary>
+public sealed partial class Physics2D : IRuntimeSystem
+{
+    /// <summary>Aether moves a body at most 2 units per step; a faster body's step is split so it still covers its distance.</summary>
+    private const float MaxTravelPerSubstep = 1.5f;
+    private const int MaxSubsteps = 16;
+
+    private readonly Runtime runtime;
+    private readonly World world;
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<GameObject, PhysicsBody> bodyOf = new();
+    private readonly List<PhysicsBody> movingBodies = new();
+    private readonly int[] collidesWith = new int[MaxLayers];
+    private bool filtersChanged;
+
+    public Physics2D(Runtime runtime)
+    {
+        this.runtime = runtime;
+        world = new World(AVector2.Zero);
+        // Contacts must be reported on the game's thread, in a reproducible order.
+        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.BeginContact = OnBeginContact;
+        world.ContactManager.EndContact = OnEndContact;
+        Array.Fill(collidesWith, AllLayers);
+    }
+
+    /// <summary>World gravity in units per second squared; each body scales it by its gravity scale.</summary>
+    public Vector2 gravity { get; set; } = new(0, -9.81f);
+
+    /// <summary>Bodies in the world now (for tests and diagnostics).</summary>
+    public int BodyCount => world.BodyList.Count;
+
+    /// <summary>Physics steps run so far.</summary>
+    public long StepCount { get; private set; }
+
+    /// <summary>Makes the two layers pass through each other (or touch again); triggers follow the same rule.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        if (ignore)
+        {
+            collidesWith[layerA] &= ~(1 << layerB);
+            collidesWith[layerB] &= ~(1 << layerA);
+        }
+        else
+        {
+            collidesWith[layerA] |= 1 << layerB;
+            collidesWith[layerB] |= 1 << layerA;
+        }
+        filtersChanged = true;
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB)
+    {
+        CheckLayer(layerA, nameof(layerA));
+        CheckLayer(layerB, nameof(layerB));
+        return (collidesWith[layerA] & (1 << layerB)) == 0;
+    }
+
+    /// <summary>The layers that colliders on <paramref name="layer"/> touch.</summary>
+    public int GetLayerCollisionMask(int layer)
+    {
+        CheckLayer(layer, nameof(layer));
+        return collidesWith[layer];
+    }
+
+    /// <summary>Brings every body up to date with its object now; the steps and the queries do it themselves.</summary>
+    public void SyncTransforms()
+    {
+        movingBodies.Clear();
+        var refilter = filtersChanged;
+        filtersChanged = false;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var link = bodies[i];
+            Sync(link, refilter);
+            if (link.body != null && link.body.BodyType != BodyType.Static) movingBodies.Add(link);
+        }
+    }
+
+    void IRuntimeSystem.FixedStep(float dt)
+    {
+        SyncTransforms();
+        var substeps = SubstepsFor(dt);
+        var h = dt / substeps;
+        for (var s = 0; s < substeps; s++)
+        {
+            PrepareSubstep(firstOfStep: s == 0);
+            world.Step(h);
+            KeepSpeeds();
+        }
+        ClearForces();
+        WriteBack();
+        StepCount++;
+        DispatchContacts();
+    }
+
+    void IRuntimeSystem.OnObjectsRemoved(IReadOnlyList<GameObject> removed)
+    {
+        foreach (var go in removed)
+        {
+            if (!bodyOf.Remove(go, out var link)) continue;
+            RemoveFromWorld(link);
+            bodies.Remove(link);
+        }
+    }
+
+    internal void Attach(Collider2D collider)
+    {
+        var link = LinkOf(collider.gameObject);
+        if (!link.colliders.Contains(collider)) link.colliders.Add(collider);
+    }
+
+    internal void Attach(Rigidbody2D rigidbody)
+    {
+        var link = LinkOf(rigidbody.gameObject);
+        if (link.rigidbody != null && link.rigidbody != rigidbody && !link.rigidbody.IsDestroyed)
+            throw new InvalidOperationException($"'{rigidbody.gameObject.name}' already has a Rigidbody2D");
+        link.rigidbody = rigidbody;
+        if (link.body != null) { rigidbody.body = link.body; rigidbody.settingsChanged = true; }
+    }
+
+    internal void Detach(Collider2D collider)
+    {
+        if (!bodyOf.TryGetValue(collider.gameObject, out var link)) return;
+        RemoveFixture(link, collider);
+        link.colliders.Remove(collider);
+        DropIfEmpty(link);
+    }
+
+    internal void Detach(Rigidbody2D rigidbody)
+    {
+        if (!bodyOf.TryGetValue(rigidbody.gameObject, out var link) || link.rigidbody != rigidbody) return;
+        rigidbody.StoreMotion();
+        rigidbody.body = null;
+        link.rigidbody = null;
+        // The object's colliders stay, as a static body.
+        if (link.body != null) { link.body.BodyType = BodyType.Static; }
+        DropIfEmpty(link);
+    }
+
+    private PhysicsBody LinkOf(GameObject go)
+    {
+        if (bodyOf.TryGetValue(go, out var link)) return link;
+        link = new PhysicsBody(go);
+        bodyOf.Add(go, link);
+        bodies.Add(link);
+        return link;
+    }
+
+    private void DropIfEmpty(PhysicsBody link)
+    {
+        if (!link.IsEmpty) return;
+        RemoveFromWorld(link);
+        bodyOf.Remove(link.gameObject);
+        bodies.Remove(link);
+    }
+
+    private int SubstepsFor(float dt)
+    {
+        var fastest = 0f;
+        foreach (var link in movingBodies)
+            fastest = MathF.Max(fastest, link.body!.LinearVelocity.LengthSquared());
+        var travel = MathF.Sqrt(fastest) * dt;
+        return Math.Clamp((int)MathF.Ceiling(travel / MaxTravelPerSubstep), 1, MaxSubsteps);
+    }
+
+    private void PrepareSubstep(bool firstOfStep)
+    {
+        _ = firstOfStep;
+        foreach (var link in movingBodies)
+        {
+            var body = link.body!;
+            var rb = link.rigidbody;
+            if (rb == null || body.BodyType != BodyType.Dynamic) continue;
+            if (rb.keepSpeed) rb.velocityBeforeStep = body.LinearVelocity.ToNumerics();
+            var force = rb.pendingForce;
+            if (rb.gravityScale != 0 && gravity != Vector2.Zero && body.Awake) force += gravity * rb.gravityScale * body.Mass;
+            if (force != Vector2.Zero) body.ApplyForce(force.ToAether());
+        }
+    }
+
+    private void ClearForces()
+    {
+        foreach (var link in movingBodies)
+            if (link.rigidbody != null) link.rigidbody.pendingForce = Vector2.Zero;
+    }
+
+    /// <summary>Dynamic and moving kinematic bodies put their new placement on their objects.</summary>
+    private void WriteBack()
+    {
+        foreach (var link in movingBodies)
+        {
+            var body = link.body!;
+            if (link.gameObject.IsDestroyed) continue;
+            var t = link.gameObject.transform;
+            if (link.syncedVersion != t.Version) continue; // moved by game code since the sync: that move wins
+            t.position = body.Position.ToNumerics();
+            if (!body.FixedRotation) t.rotation = body.Rotation * AetherConvert.RadToDeg;
+            link.syncedVersion = t.Version;
+        }
+    }
+}

@@ -1,0 +1,80 @@
+namespace Brickfall.Game.core.events;
+
+/// <summary>
+/// The game's event bus: one process-wide registry keyed by the event's record type. Components register
+/// a handler when they are created and unregister the same (receiver, method) pair when destroyed; a
+/// sender hands one record to every handler of its type at once, synchronously, on the main thread.
+/// <para>
+/// A send works on a snapshot of the handler list: a handler registered during a send is first reached by
+/// the next send; one removed during a send is still called if it had not been reached yet. A handler
+/// registered twice is called twice. An exception in a handler ends the send and reaches the sender.
+/// </para>
+/// </summary>
+public sealed class TypeEventSystem : ITypeEventSystem
+{
+    private static readonly TypeEventSystem mGlobalEventSystem = new();
+
+    private readonly Dictionary<Type, IRegisterations> mTypeEventDict = DictionaryPool<Type, IRegisterations>.Get();
+
+    /// <summary>The single bus every static call forwards to.</summary>
+    public static TypeEventSystem Global => mGlobalEventSystem;
+
+    public static TypeEventUnregister<T> Register<T>(Action<T> onEvent) => mGlobalEventSystem.RegisterEvent(onEvent);
+
+    public static void UnRegister<T>(Action<T> onEvent) => mGlobalEventSystem.UnRegisterEvent(onEvent);
+
+    public static void Send<T>() where T : new() => mGlobalEventSystem.SendEvent<T>();
+
+    public static void Send<T>(T e) => mGlobalEventSystem.SendEvent(e);
+
+    public static void Clear() => ((ITypeEventSystem)mGlobalEventSystem).Clear();
+
+    public TypeEventUnregister<T> RegisterEvent<T>(Action<T> onEvent)
+    {
+        ArgumentNullException.ThrowIfNull(onEvent);
+        if (!mTypeEventDict.TryGetValue(typeof(T), out var registration))
+        {
+            registration = new Registerations<T>();
+            mTypeEventDict.Add(typeof(T), registration);
+        }
+        ((Registerations<T>)registration).OnReceives.Add(onEvent);
+        return new TypeEventUnregister<T>(this, onEvent);
+    }
+
+    public void UnRegisterEvent<T>(Action<T> onEvent)
+    {
+        if (!mTypeEventDict.TryGetValue(typeof(T), out var registration)) return;
+        var handlers = ((Registerations<T>)registration).OnReceives;
+        var index = handlers.LastIndexOf(onEvent);
+        if (index >= 0) handlers.RemoveAt(index);
+    }
+
+    public void SendEvent<T>() where T : new()
+    {
+        if (!mTypeEventDict.ContainsKey(typeof(T))) return;
+        SendEvent(new T());
+    }
+
+    public void SendEvent<T>(T e)
+    {
+        if (!mTypeEventDict.TryGetValue(typeof(T), out var registration)) return;
+        var snapshot = ListPool<Action<T>>.Get();
+        try
+        {
+            snapshot.AddRange(((Registerations<T>)registration).OnReceives);
+            foreach (var handler in snapshot) handler(e);
+        }
+        finally
+        {
+            snapshot.Release2Pool();
+        }
+    }
+
+    void ITypeEventSystem.Clear()
+    {
+        foreach (var registration in mTypeEventDict.Values) registration.Dispose();
+        mTypeEventDict.Clear();
+    }
+
+    public void Dispose() { }
+}

@@ -1,0 +1,4 @@
+namespace Brickfall.Game.menus.events;
+
+/// <summary>A skill was selected or bought.</summary>
+public struct UpdateSkillList;

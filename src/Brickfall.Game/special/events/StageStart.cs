@@ -1,0 +1,4 @@
+namespace Brickfall.Game.special.events;
+
+/// <summary>A special stage has started.</summary>
+public sealed class StageStart;

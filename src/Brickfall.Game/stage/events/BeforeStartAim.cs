@@ -1,0 +1,4 @@
+namespace Brickfall.Game.stage.events;
+
+/// <summary>An aim begins.</summary>
+public struct BeforeStartAim;

@@ -1,0 +1,4 @@
+namespace Brickfall.Game.stage.events;
+
+/// <summary>A normal stage was won.</summary>
+public sealed class StageEnd;

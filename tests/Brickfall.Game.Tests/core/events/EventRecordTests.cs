@@ -1,0 +1,54 @@
+using Brickfall.Game.core.localization;
+using Brickfall.Game.menus.events;
+using Brickfall.Game.player.events;
+using Brickfall.Game.stage.events;
+
+namespace Brickfall.Game.Tests.core.events;
+
+public class EventRecordTests
+{
+    public static TheoryData<string, bool> Records() => new()
+    {
+        { "stage.events.StageStart", false }, { "stage.events.StageEnd", false },
+        { "stage.events.AfterShootAllBalls", false }, { "stage.events.AfterCollectAllBalls", false },
+        { "stage.events.TurnEnd", false }, { "stage.events.BeforeBallShoot", false }, { "stage.events.EAddScore", false },
+        { "stage.events.BeforeStartAim", true }, { "stage.events.BeforeEndAim", true }, { "stage.events.AfterEndAim", true },
+        { "menus.events.UpdateAllChest", true }, { "menus.events.ShowAllChest", true },
+        { "player.events.OpenChestEvent", true }, { "player.events.UpdateChestTime", true },
+        { "menus.events.UpdateSkillPanel", true }, { "menus.events.UpdateSkillList", true },
+        { "menus.events.UpdateSkinList", true }, { "menus.events.HideStageList", true },
+        { "menus.events.ShowStageList", true }, { "player.events.GetNewChest", true },
+        { "core.localization.ChangeLanguage", true }, { "player.events.LoadDataFinish", true },
+        { "special.events.StageStart", false }, { "special.events.TurnStart", false }, { "special.events.TurnEnd", false },
+        { "special.events.AfterShootAllBalls", false }, { "special.events.BeforeShootAllBalls", false },
+        { "special.events.AfterCollectAllBalls", false }, { "player.events.UpdateDiamondNum", false },
+        { "player.events.UpdateActionPoint", true }, { "player.events.UpdateSkillCount", true },
+        { "player.events.UpdateShowNum", true }, { "menus.events.OpenStageInfoPanel", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Records))]
+    public void Every_event_is_its_own_record_copied_or_shared_as_announced(string name, bool copied)
+    {
+        var type = typeof(Language).Assembly.GetType("Brickfall.Game." + name);
+        Assert.NotNull(type);
+        Assert.Equal(copied, type.IsValueType);
+        Assert.NotNull(Activator.CreateInstance(type));
+    }
+
+    [Fact]
+    public void Records_carry_the_announced_fields()
+    {
+        var chest = new UpdateChestTime(3, 59);
+        var diamonds = new UpdateDiamondNum(1200u);
+        var stage = new OpenStageInfoPanel(1004, null, isSpecialStage: false);
+        Assert.Equal((3, 59), (chest.index, chest.second));
+        Assert.Equal(1200u, diamonds.diamondNum);
+        Assert.Equal((ushort)1004, stage.stage);
+        Assert.Equal(Language.TraditionalChinese, new ChangeLanguage(Language.TraditionalChinese).language);
+        Assert.Equal(7u, new EAddScore(7).addScore);
+        Assert.Equal((ushort)40, new UpdateActionPoint(40).actionPoint);
+        Assert.Equal(2, new UpdateSkillCount(2).skillCount);
+        Assert.Equal(1, new OpenChestEvent(1).index);
+    }
+}

@@ -1,0 +1,233 @@
+using Brickfall.Game.core.events;
+using Brickfall.Game.player.events;
+using NormalStageStart = Brickfall.Game.stage.events.StageStart;
+using SpecialStageStart = Brickfall.Game.special.events.StageStart;
+
+namespace Brickfall.Game.Tests.core.events;
+
+public sealed class TypeEventSystemTests : IDisposable
+{
+    // Records of these tests only, so the process-wide bus holds nothing another test sends.
+    private sealed class Ping
+    {
+        public int value;
+    }
+
+    private struct Pong
+    {
+        public int value;
+    }
+
+    private struct NobodyListens;
+
+    private sealed class Unheard
+    {
+        public static int Made;
+        public Unheard() => Made++;
+    }
+
+    private sealed class Listener
+    {
+        public readonly List<string> Calls = new();
+        public Action? During;
+        public void OnPing(Ping e) { Calls.Add($"ping {e.value}"); During?.Invoke(); }
+        public void OnPingAgain(Ping e) => Calls.Add($"again {e.value}");
+    }
+
+    private readonly List<Action> cleanup = new();
+
+    public void Dispose()
+    {
+        foreach (var undo in cleanup) undo();
+    }
+
+    private void Register<T>(Action<T> handler)
+    {
+        TypeEventSystem.Register(handler);
+        cleanup.Add(() => TypeEventSystem.UnRegister(handler));
+    }
+
+    [Fact]
+    public void Sending_a_type_nobody_registered_does_nothing_and_makes_no_record()
+    {
+        TypeEventSystem.Send<Unheard>();
+        TypeEventSystem.Send(new NobodyListens());
+        Assert.Equal(0, Unheard.Made);
+    }
+
+    [Fact]
+    public void Sending_without_handlers_allocates_nothing()
+    {
+        TypeEventSystem.Send(new NobodyListens());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) TypeEventSystem.Send(new NobodyListens());
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
+    public void Handlers_get_the_same_record_in_the_order_they_registered()
+    {
+        var a = new Listener();
+        var b = new Listener();
+        var order = new List<string>();
+        Register<Ping>(e => order.Add($"first {e.value}"));
+        Register<Ping>(a.OnPing);
+        Register<Ping>(e => order.Add($"third {e.value}"));
+        a.During = () => order.Add("a");
+        TypeEventSystem.Send(new Ping { value = 4 });
+        Assert.Equal(["first 4", "a", "third 4"], order);
+        Assert.Empty(b.Calls);
+    }
+
+    [Fact]
+    public void A_value_record_arrives_with_the_senders_fields()
+    {
+        UpdateChestTime? got = null;
+        Register<UpdateChestTime>(e => got = e);
+        TypeEventSystem.Send(new UpdateChestTime { index = 2, second = 1799 });
+        Assert.Equal(2, got!.Value.index);
+        Assert.Equal(1799, got.Value.second);
+    }
+
+    [Fact]
+    public void A_handler_that_unregisters_itself_finishes_and_the_next_send_misses_it()
+    {
+        var listener = new Listener();
+        var after = 0;
+        listener.During = () => TypeEventSystem.UnRegister<Ping>(listener.OnPing);
+        Register<Ping>(listener.OnPing);
+        Register<Ping>(_ => after++);
+        TypeEventSystem.Send(new Ping { value = 1 });
+        TypeEventSystem.Send(new Ping { value = 2 });
+        Assert.Equal(["ping 1"], listener.Calls);
+        Assert.Equal(2, after);
+    }
+
+    [Fact]
+    public void A_handler_removed_during_a_send_is_still_called_if_not_yet_reached_and_one_added_waits_for_the_next()
+    {
+        var later = new Listener();
+        var added = new Listener();
+        Register<Ping>(_ =>
+        {
+            TypeEventSystem.UnRegister<Ping>(later.OnPing);
+            TypeEventSystem.Register<Ping>(added.OnPing);
+        });
+        Register<Ping>(later.OnPing);
+        cleanup.Add(() => { TypeEventSystem.UnRegister<Ping>(added.OnPing); TypeEventSystem.UnRegister<Ping>(added.OnPing); });
+        TypeEventSystem.Send(new Ping { value = 1 });
+        Assert.Equal(["ping 1"], later.Calls);
+        Assert.Empty(added.Calls);
+        TypeEventSystem.Send(new Ping { value = 2 });
+        Assert.Equal(["ping 1"], later.Calls);
+        Assert.Equal(["ping 2"], added.Calls);
+    }
+
+    [Fact]
+    public void The_same_receiver_and_method_registered_twice_and_unregistered_once_is_called_once()
+    {
+        var listener = new Listener();
+        Register<Ping>(listener.OnPing);
+        Register<Ping>(listener.OnPing);
+        TypeEventSystem.UnRegister<Ping>(listener.OnPing);
+        TypeEventSystem.Send(new Ping { value = 1 });
+        Assert.Equal(["ping 1"], listener.Calls);
+    }
+
+    [Fact]
+    public void Unregistering_needs_the_same_receiver_and_the_same_method()
+    {
+        var listener = new Listener();
+        var other = new Listener();
+        Register<Ping>(listener.OnPing);
+        TypeEventSystem.UnRegister<Ping>(other.OnPing);
+        TypeEventSystem.UnRegister<Ping>(listener.OnPingAgain);
+        TypeEventSystem.UnRegister<Pong>(_ => { });
+        TypeEventSystem.Send(new Ping { value = 3 });
+        Assert.Equal(["ping 3"], listener.Calls);
+    }
+
+    [Fact]
+    public void Normal_and_special_stage_records_of_one_name_never_reach_each_other()
+    {
+        var normal = 0;
+        var special = 0;
+        Register<NormalStageStart>(_ => normal++);
+        Register<SpecialStageStart>(_ => special++);
+        TypeEventSystem.Send<NormalStageStart>();
+        TypeEventSystem.Send<NormalStageStart>();
+        TypeEventSystem.Send(new SpecialStageStart());
+        Assert.Equal(2, normal);
+        Assert.Equal(1, special);
+    }
+
+    [Fact]
+    public void An_exception_in_a_handler_ends_the_send_and_reaches_the_sender()
+    {
+        var after = 0;
+        Register<Pong>(_ => throw new InvalidOperationException("broken handler"));
+        Register<Pong>(_ => after++);
+        var ex = Assert.Throws<InvalidOperationException>(() => TypeEventSystem.Send(new Pong()));
+        Assert.Equal("broken handler", ex.Message);
+        Assert.Equal(0, after);
+    }
+
+    [Fact]
+    public void A_handler_may_send_another_event()
+    {
+        var order = new List<string>();
+        Register<Ping>(e => { order.Add("ping"); TypeEventSystem.Send(new Pong { value = e.value + 1 }); });
+        Register<Pong>(e => order.Add($"pong {e.value}"));
+        TypeEventSystem.Send(new Ping { value = 1 });
+        Assert.Equal(["ping", "pong 2"], order);
+    }
+
+    [Fact]
+    public void The_token_and_the_disposable_list_unregister_in_insertion_order()
+    {
+        var listener = new Listener();
+        var list = new DisposableList();
+        TypeEventSystem.Register<Ping>(listener.OnPing).AddTo(list);
+        TypeEventSystem.Register<Ping>(listener.OnPingAgain).AddTo(list);
+        var order = new List<int>();
+        list.Add(new Disposer(() => order.Add(1)));
+        list.Add(new Disposer(() => order.Add(2)));
+        TypeEventSystem.Send(new Ping { value = 1 });
+        list.Dispose();
+        TypeEventSystem.Send(new Ping { value = 2 });
+        Assert.Equal(["ping 1", "again 1"], listener.Calls);
+        Assert.Equal([1, 2], order);
+        list.Dispose();
+        Assert.Equal([1, 2], order);
+    }
+
+    [Fact]
+    public void Clear_drops_every_handler_and_registering_again_works()
+    {
+        var old = new Listener();
+        var fresh = new Listener();
+        TypeEventSystem.Register<Ping>(old.OnPing);
+        TypeEventSystem.Clear();
+        Register<Ping>(fresh.OnPing);
+        TypeEventSystem.Send(new Ping { value = 5 });
+        Assert.Empty(old.Calls);
+        Assert.Equal(["ping 5"], fresh.Calls);
+    }
+
+    [Fact]
+    public void Sending_to_listeners_reuses_its_snapshot_list()
+    {
+        var count = 0;
+        Register<Pong>(_ => count++);
+        TypeEventSystem.Send(new Pong());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 1000; i++) TypeEventSystem.Send(new Pong());
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(1001, count);
+    }
+
+    private sealed class Disposer(Action action) : IDisposable
+    {
+        public void Dispose() => action();
+    }
+}
