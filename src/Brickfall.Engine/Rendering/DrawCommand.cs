@@ -69,6 +69,9 @@ public struct DrawCommand
     /// <summary>Outline thickness in the command's units; zero for none.</summary>
     public float OutlineWidth;
 
+    /// <summary>Break lines that are wider than the box (at spaces, or between any two CJK characters).</summary>
+    public bool Wrap;
+
     // Line (points in the command's space, already placed)
     public Vector2[]? Points;
     public int PointCount;
@@ -79,6 +82,10 @@ public struct DrawCommand
 
     // Mesh (vertices placed by Matrix, each vertex colour tinted by Color)
     public MeshData? Mesh;
+
+    /// <summary>Only the part inside <see cref="ClipRect"/> (canvas pixels, axis-aligned) is drawn: the window of a scrolled list.</summary>
+    public bool Clipped;
+    public UI.Rect ClipRect;
 
     /// <summary>The pivot in effect: the given one, else the sprite's, else the centre.</summary>
     public readonly Vector2 EffectivePivot => Pivot ?? Sprite?.pivot ?? new Vector2(0.5f, 0.5f);

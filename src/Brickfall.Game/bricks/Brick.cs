@@ -1,8 +1,11 @@
 using System.Collections;
+using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
+using Brickfall.Game.core.events;
 using Brickfall.Game.stage;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.bricks;
 
@@ -43,6 +46,9 @@ public abstract class Brick : Component
     protected BricksCreator? bricksCreator;
 
     private bool disposed;
+
+    /// <summary>Where the brick stood when it was disposed: its parent, local and world position (its popup and effect appear there).</summary>
+    protected (Transform? parent, Vector2 localPosition, Vector2 position) placeAtDisposal;
 
     /// <summary>True once the brick has left the grid; nothing is done to it any more.</summary>
     public bool IsDisposed => disposed;
@@ -94,8 +100,10 @@ public abstract class Brick : Component
     {
         if (IsGone) return;
         disposed = true;
+        placeAtDisposal = (transform.parent, transform.localPosition, transform.position);
         bricksCreator?.Remove(this);
         GameObject.Destroy(gameObject);
+        TypeEventSystem.Send(new EAddScore(showScore));
         ShowScoreTextAnim(showScore);
     }
 

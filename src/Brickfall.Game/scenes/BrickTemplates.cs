@@ -1,20 +1,92 @@
+using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 
-/// <summary>The templates of the brick kinds that the game builds, as the catalogue references them.</summary>
+/// <summary>
+/// The templates of the brick kinds that the game builds, as the catalogue references them. Sizes are in
+/// the brick's own units: the grid scales a one-cell brick of factor 0.75 by 0.375 cells, so a picture
+/// <see cref="BrickSide"/> wide fills a little less than its cell and leaves a seam between neighbours.
+/// </summary>
 public static class BrickTemplates
 {
-    public static readonly Prefab Normal = new("NormalBrick", parent => Build<NormalBrick>("NormalBrick", parent));
-    public static readonly Prefab Empty = new("EmptyBrick", parent => Build<EmptyBrick>("EmptyBrick", parent));
-    public static readonly Prefab Fixed = new("FixedBrick", parent => Build<FixedBrick>("FixedBrick", parent));
-    public static readonly Prefab Intercept = new("InterceptBrick", parent => Build<InterceptBrick>("InterceptBrick", parent));
+    public const float BrickSide = 2.45f;
+    public const float GlowSide = 3.3f;
+    public const float NumberSize = 1.15f;
+    public const float ScorePopupFontSize = 40f;
 
-    private static GameObject Build<T>(string name, Transform? parent) where T : Brick, new()
+    public const int GlowOrder = 0;
+    public const int BrickOrder = 0;
+    public const int MarkOrder = 1;
+    public const int NumberOrder = 2;
+    public const int PopupOrder = 4;
+
+    /// <summary>The grey of a block that no ball breaks.</summary>
+    public static readonly Color EmptyGrey = BrickConfig.ParseHexColor("505050");
+
+    public static readonly Prefab Normal = new("NormalBrick", BuildNormal);
+    public static readonly Prefab Empty = new("EmptyBrick", BuildEmpty);
+    public static readonly Prefab Fixed = new("FixedBrick", parent => BuildFixed<FixedBrick>("FixedBrick", parent, BrickArt.FixedMark));
+    public static readonly Prefab Intercept = new("InterceptBrick", parent => BuildFixed<InterceptBrick>("InterceptBrick", parent, BrickArt.InterceptMark));
+
+    public static readonly Prefab ScorePopup = new("ScoreText", BuildScorePopup);
+    public static readonly Prefab BrokenEffect = new("BrickBrokenEffect", BuildBrokenEffect);
+
+    private static GameObject BuildNormal(Transform? parent)
+    {
+        var go = new GameObject("NormalBrick", parent);
+        // The glow draws first, behind the picture.
+        go.AddComponent(new BrickGlow { sprite = BrickArt.Glow, size = new Vector2(GlowSide), sortingOrder = GlowOrder, enabled = false });
+        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Square, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
+        var number = new GameObject("Number", go.transform);
+        number.AddComponent(new TextRenderer { fontSize = NumberSize, sortingOrder = NumberOrder, outlineWidth = 0.06f, outlineColor = new Color(0, 0, 0, 0.45f) });
+        var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
+        ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
+        ice.SetActive(false);
+        go.AddComponent(new NormalBrick
+        {
+            defaultSprite = BrickArt.Square,
+            newSprite = BrickArt.SquareHit,
+            scoreText = ScorePopup,
+            brickBrokenEffect = BrokenEffect,
+        });
+        return go;
+    }
+
+    private static GameObject BuildEmpty(Transform? parent)
+    {
+        var go = new GameObject("EmptyBrick", parent);
+        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Empty, size = new Vector2(BrickSide), sortingOrder = BrickOrder, color = EmptyGrey });
+        go.AddComponent<EmptyBrick>();
+        return go;
+    }
+
+    private static GameObject BuildFixed<T>(string name, Transform? parent, Sprite mark) where T : FixedBrick, new()
     {
         var go = new GameObject(name, parent);
+        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Square, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
+        var line = new GameObject(FixedBrick.LineName, go.transform);
+        line.AddComponent(new SpriteRenderer { sprite = mark, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(1, 1, 1, 0.85f) });
+        line.SetActive(false);
         go.AddComponent<T>();
+        return go;
+    }
+
+    private static GameObject BuildScorePopup(Transform? parent)
+    {
+        var go = new GameObject("ScoreText", parent);
+        var label = new GameObject("Label", go.transform);
+        label.AddComponent(new TextRenderer { fontSize = ScorePopupFontSize, sortingOrder = PopupOrder, outlineWidth = 2f, outlineColor = new Color(0, 0, 0, 0.5f) });
+        return go;
+    }
+
+    private static GameObject BuildBrokenEffect(Transform? parent)
+    {
+        var go = new GameObject("BrickBrokenEffect", parent);
+        go.AddComponent(new BrickBurst { shardSprite = BrickArt.Shard });
         return go;
     }
 }

@@ -1,4 +1,7 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
+using Brickfall.Game.scenes;
 using Brickfall.Game.Tests.stage;
 using static Brickfall.Game.Tests.stage.StageFile;
 
@@ -6,20 +9,83 @@ namespace Brickfall.Game.Tests.bricks;
 
 public class NormalBrickTests
 {
-    [Theory]
-    [InlineData(3, 3, true, 3)]
-    [InlineData(3, 2, false, 1)]
-    [InlineData(3, 999, true, 3)]
-    [InlineData(1, 1, true, 1)]
-    public void A_numbered_brick_counts_down_and_breaks_at_zero(int shown, int damage, bool breaks, int shownAfter)
+    private static (GridHarness grid, NormalBrick brick) OneBrick(int number, Color? color = null)
     {
-        using var grid = new GridHarness().Build(Of(1, Cell(shown)));
+        var stage = Of(1, Cell(number));
+        if (color != null) stage.brickconfigs[0].color = color.Value;
+        var grid = new GridHarness().Build(stage);
         var brick = (NormalBrick)grid.At(0, 0);
         grid.Step();
+        return (grid, brick);
+    }
+
+    private static TextRenderer Number(Brick brick) => brick.gameObject.GetComponentInChildren<TextRenderer>(includeInactive: true)!;
+    private static SpriteRenderer Picture(Brick brick) => brick.gameObject.GetComponents<SpriteRenderer>().First(r => r is not BrickGlow);
+
+    [Theory]
+    [InlineData(3, 3, true, "3")]
+    [InlineData(3, 2, false, "1")]
+    [InlineData(3, 999, true, "3")]
+    [InlineData(1, 1, true, "1")]
+    [InlineData(12, 5, false, "7")]
+    public void A_numbered_brick_counts_down_and_breaks_at_zero(int shown, int damage, bool breaks, string shownAfter)
+    {
+        var (grid, brick) = OneBrick(shown);
+        using var _ = grid;
+        var number = Number(brick);
         brick.HitEvent(damage);
         Assert.Equal(breaks, brick.IsDisposed);
-        Assert.Equal(shownAfter, brick.GetHp());
+        Assert.Equal(shownAfter, number.text);
         Assert.Equal(breaks ? 0 : 1, grid.Grid.allBricks.Count);
+    }
+
+    [Fact]
+    public void A_surviving_hit_punches_the_number_and_flashes_the_brick_into_its_hit_picture()
+    {
+        var (grid, brick) = OneBrick(3);
+        using var _ = grid;
+        var glow = brick.GetComponent<BrickGlow>()!;
+        var rest = Number(brick).transform.localScale;
+        brick.HitEvent(2);
+        Assert.True(glow.enabled);
+        Assert.Same(BrickArt.Square, Picture(brick).sprite);
+        grid.Step(3);
+        Assert.NotEqual(rest, Number(brick).transform.localScale);
+        grid.Host.RunFor(0.3f);
+        Assert.Equal(rest, Number(brick).transform.localScale);
+        Assert.False(glow.enabled);
+        Assert.Equal(0f, glow.brightness);
+        Assert.Same(BrickArt.SquareHit, Picture(brick).sprite);
+    }
+
+    [Fact]
+    public void The_cell_colour_paints_a_brick_that_has_a_glow()
+    {
+        var red = new Color(0.9f, 0.2f, 0.2f, 1f);
+        var (grid, brick) = OneBrick(5, red);
+        using var _ = grid;
+        Assert.Equal(red, Picture(brick).color);
+        Assert.Equal([red], brick.colors);
+        Assert.Equal(red, brick.GetComponent<BrickGlow>()!.glowColor);
+    }
+
+    [Fact]
+    public void A_brick_without_a_glow_keeps_its_template_colour_and_still_counts_down()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var go = BrickTemplates.Normal.Instantiate();
+        GameObject.Destroy(go.GetComponent<BrickGlow>());
+        host.Step();
+        var go2 = new GameObject("Plain");
+        go2.AddComponent(new SpriteRenderer { color = Color.gray });
+        new GameObject("Number", go2.transform).AddComponent<TextRenderer>();
+        var brick = go2.AddComponent<NormalBrick>();
+        brick.SetStartColor(Color.red);
+        brick.SetHp(4);
+        host.Step();
+        brick.HitEvent(1);
+        Assert.Equal(Color.gray, Picture(brick).color);
+        Assert.Equal("3", Number(brick).text);
     }
 
     [Fact]
@@ -35,18 +101,41 @@ public class NormalBrickTests
     [Fact]
     public void A_bomb_breaks_a_numbered_brick_whatever_its_number()
     {
-        using var grid = new GridHarness().Build(Of(1, Cell(50)));
-        var brick = grid.At(0, 0);
+        var (grid, brick) = OneBrick(50);
+        using var _ = grid;
         brick.HitByBomb(20);
         Assert.True(brick.IsDisposed);
     }
 
     [Fact]
-    public void The_cell_colour_becomes_the_first_start_colour()
+    public void A_broken_brick_floats_its_points_up_and_leaves_shards_that_go_after_two_seconds()
     {
-        var stage = Of(1, Cell());
-        stage.brickconfigs[0].color = new Engine.Core.Color(0.2f, 0.4f, 0.6f, 1f);
-        using var grid = new GridHarness().Build(stage);
-        Assert.Equal([stage.brickconfigs[0].color], ((NormalBrick)grid.At(0, 0)).colors);
+        var (grid, brick) = OneBrick(1);
+        using var _ = grid;
+        var at = brick.transform.position;
+        brick.HitEvent(1);
+        var popup = grid.Container.Find("ScoreText")!;
+        var label = popup.gameObject.GetComponentInChildren<TextRenderer>(includeInactive: true)!;
+        Assert.Equal("10", label.text);
+        Assert.Equal(at, popup.position);
+        Assert.NotNull(grid.Container.Find("BrickBrokenEffect"));
+        grid.Host.RunFor(0.5f);
+        Assert.True(popup.position.Y > at.Y + 0.2f);
+        Assert.True(label.color.a < 0.8f);
+        grid.Host.RunFor(1.6f);
+        Assert.Null(grid.Container.Find("ScoreText"));
+        Assert.Null(grid.Container.Find("BrickBrokenEffect"));
+    }
+
+    [Fact]
+    public void Freezing_shows_the_ice_and_thawing_hides_it()
+    {
+        var (grid, brick) = OneBrick(5);
+        using var _ = grid;
+        var ice = brick.transform.Find(NormalBrick.IceSpriteName)!.gameObject;
+        brick.ChangeState(BrickState.Frozen);
+        Assert.True(ice.activeSelf);
+        brick.ChangeState(BrickState.Normal);
+        Assert.False(ice.activeSelf);
     }
 }

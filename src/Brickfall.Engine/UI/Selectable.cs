@@ -1,0 +1,79 @@
+using Brickfall.Engine.Core;
+
+namespace Brickfall.Engine.UI;
+
+/// <summary>
+/// Base of the widgets the player presses. It tracks hover and press and tints its target graphic for
+/// the look of the moment; a widget that is not interactable (or sits in a group that is not) shows the
+/// disabled look and ignores the pointer, yet still stops it from reaching what lies below.
+/// </summary>
+public abstract class Selectable : Component, IPointerHandler
+{
+    private bool _interactable = true;
+
+    public Graphic? targetGraphic { get; set; }
+    public ColorBlock colors { get; set; } = ColorBlock.Default;
+
+    public bool interactable
+    {
+        get => _interactable;
+        set { _interactable = value; RefreshLook(); }
+    }
+
+    public bool isPointerInside { get; private set; }
+    public bool isPointerDown { get; private set; }
+
+    public bool IsInteractable() => _interactable && CanvasGroup.Interactable(gameObject);
+
+    public SelectionState currentState =>
+        !IsInteractable() ? SelectionState.Disabled
+        : isPointerDown ? SelectionState.Pressed
+        : isPointerInside ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    public override void OnCreated()
+    {
+        targetGraphic ??= gameObject.GetComponent<Graphic>();
+        RefreshLook();
+    }
+
+    public override void Update() => RefreshLook();
+
+    public override void OnHidden()
+    {
+        isPointerInside = false;
+        isPointerDown = false;
+        RefreshLook();
+    }
+
+    public virtual void OnPointerEnter(PointerEventData e) { isPointerInside = true; RefreshLook(); }
+    public virtual void OnPointerExit(PointerEventData e) { isPointerInside = false; RefreshLook(); }
+
+    public virtual void OnPointerDown(PointerEventData e)
+    {
+        if (!IsInteractable()) return;
+        isPointerDown = true;
+        RefreshLook();
+    }
+
+    public virtual void OnPointerUp(PointerEventData e) { isPointerDown = false; RefreshLook(); }
+
+    public virtual void OnPointerClick(PointerEventData e) { }
+
+    /// <summary>Shows the look of the current state on the target graphic.</summary>
+    public void RefreshLook()
+    {
+        if (targetGraphic != null) targetGraphic.stateTint = colors.For(heldLook ?? currentState);
+    }
+
+    /// <summary>Holds one look whatever the pointer does (a gallery shows every look side by side); null follows the pointer again.</summary>
+    public void HoldLook(SelectionState? state)
+    {
+        heldLook = state;
+        RefreshLook();
+    }
+
+    private SelectionState? heldLook;
+
+    public Color CurrentTint => targetGraphic?.stateTint ?? Color.white;
+}

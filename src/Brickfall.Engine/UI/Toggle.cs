@@ -1,0 +1,61 @@
+namespace Brickfall.Engine.UI;
+
+/// <summary>An on/off switch: a click flips it (within a group, a click turns it on and its neighbours off).</summary>
+public sealed class Toggle : Selectable
+{
+    private bool _isOn;
+    private ToggleGroup? _group;
+
+    /// <summary>The mark shown while on.</summary>
+    public Graphic? graphic { get; set; }
+
+    public UIEvent<bool> onValueChanged { get; } = new();
+
+    public ToggleGroup? group
+    {
+        get => _group;
+        set
+        {
+            _group?.Unregister(this);
+            _group = value;
+            _group?.Register(this);
+        }
+    }
+
+    public bool isOn
+    {
+        get => _isOn;
+        set => Set(value, notify: true);
+    }
+
+    public void SetIsOnWithoutNotify(bool value) => Set(value, notify: false);
+
+    public override void OnCreated()
+    {
+        base.OnCreated();
+        ShowMark();
+    }
+
+    public override void OnPointerClick(PointerEventData e)
+    {
+        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (_isOn && _group is { allowSwitchOff: false }) return;
+        isOn = !_isOn;
+    }
+
+    public override void OnDestroyed() => _group?.Unregister(this);
+
+    private void Set(bool value, bool notify)
+    {
+        if (_isOn == value) return;
+        _isOn = value;
+        if (value) _group?.TurnOthersOff(this, notify);
+        ShowMark();
+        if (notify) onValueChanged.Invoke(value);
+    }
+
+    private void ShowMark()
+    {
+        if (graphic != null) graphic.enabled = _isOn;
+    }
+}

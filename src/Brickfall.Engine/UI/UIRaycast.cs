@@ -1,0 +1,57 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+
+namespace Brickfall.Engine.UI;
+
+/// <summary>
+/// Which UI graphics lie under a canvas point, topmost first, in the order they draw: by canvas sorting
+/// order, then hierarchy order (the objects kept across scene loads first, then the active scene).
+/// Hidden objects, disabled graphics, graphics that are no raycast targets and groups that let the
+/// pointer through are ignored.
+/// </summary>
+public static class UIRaycast
+{
+    public static List<UIRaycastHit> RaycastAll(Runtime runtime, Vector2 canvasPoint)
+    {
+        var hits = new List<UIRaycastHit>();
+        var index = 0;
+        foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) Visit(root.transform, canvasPoint, hits, ref index);
+        foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) Visit(root.transform, canvasPoint, hits, ref index);
+        hits.Sort((a, b) => a.canvasOrder != b.canvasOrder ? b.canvasOrder.CompareTo(a.canvasOrder) : b.drawIndex.CompareTo(a.drawIndex));
+        return hits;
+    }
+
+    /// <summary>The topmost graphic under the point, or null.</summary>
+    public static Graphic? Raycast(Runtime runtime, Vector2 canvasPoint)
+    {
+        var hits = RaycastAll(runtime, canvasPoint);
+        return hits.Count > 0 ? hits[0].graphic : null;
+    }
+
+    public static bool IsOverUI(Runtime runtime, Vector2 canvasPoint) => Raycast(runtime, canvasPoint) != null;
+
+    /// <summary>The nearest component of type T at or above a graphic's object that is active and enabled.</summary>
+    public static T? HandlerFor<T>(GameObject? start) where T : class
+    {
+        for (var t = start?.transform; t != null; t = t.parent)
+            foreach (var c in t.gameObject.Components)
+                if (c is T handler && c.isActiveAndEnabled) return handler;
+        return null;
+    }
+
+    private static void Visit(Transform t, Vector2 point, List<UIRaycastHit> hits, ref int index)
+    {
+        var go = t.gameObject;
+        if (!go.activeInHierarchy) return;
+        foreach (var c in go.Components)
+        {
+            if (c is not Graphic g || !g.enabled || g.IsDestroyed || !g.raycastTarget) continue;
+            var canvas = g.canvas;
+            if (canvas == null || !canvas.enabled) continue;
+            index++;
+            if (!CanvasGroup.BlocksRaycasts(go) || !g.HitTest(point)) continue;
+            hits.Add(new UIRaycastHit(g, canvas.sortingOrder, index));
+        }
+        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), point, hits, ref index);
+    }
+}
