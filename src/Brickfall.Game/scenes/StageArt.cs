@@ -9,17 +9,25 @@ public static class StageArt
     public const string Ball = "ball_glow";
     public const string DefaultSkin = "skin_defaultBall";
     public const string AimDot = "aim_dot";
+    public const string Background = "background";
     public const string Wall = "wall";
     public const string WallGlow = "wall_glow";
     public const string Warning = "warning_overlay";
-    public const string Star = "star";
-    public const string BigStar = "star_big";
+    public const string Star = "star_filled";
+    public const string BigStar = "star_filled";
     public const string Panel = "ui_panel";
-    public const string Button = "ui_button";
-    public const string BarBack = "bar_back";
-    public const string BarFill = "bar_fill";
+    public const string Button = "ui_button_blue";
+    public const string CollectButton = "ui_button_green";
+    public const string SpeedUpButton = "ui_button_orange";
+    public const string CancelButton = "ui_button_pink";
+    public const string BarBack = "ui_bar_bg";
+    public const string BarFill = "ui_bar_fill";
     public const string Hand = "hint_hand";
-    public const string Pixel = "white";
+    public const string PauseIcon = "icon_pause";
+    public const string SpeedUpIcon = "icon_speed_up";
+    public const string CollectIcon = "icon_collect";
+    public const string CloseIcon = "icon_close";
+    public const string Pixel = "ui_white";
 
     // Background of the night-sky field and the HUD strips.
     public static readonly Color Field = new(0.05f, 0.06f, 0.13f, 1f);
@@ -28,5 +36,6 @@ public static class StageArt
     public static readonly Color DotColor = new(1f, 1f, 1f, 0.9f);
     public static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
 
-    public static Sprite? Get(string name) => SpriteAtlas.Find(name);
+    /// <summary>The sprite of that name; the desktop layer finds its pixels in the atlas.</summary>
+    public static Sprite Get(string name) => new(name, 64, 64, 64f);
 }

@@ -158,7 +158,7 @@ public class AimUtil : Component
         var reflected = folded ? Vector2.Reflect(direction, hit.normal) : Vector2.Zero;
         RaycastHit2D next = default;
         if (folded)
-            next = Physics2D.Raycast(hit.point + reflected * 0.1f, reflected, float.PositiveInfinity, Physics2D.GetMask("Default", "Trigger", "Neon"));
+            next = runtime.Physics.RayCast(hit.point + reflected * 0.1f, reflected, float.PositiveInfinity, Physics2D.GetMask("Default", "Trigger", "Neon"));
 
         for (var k = 0; k < aimGos.Count; k++)
         {
@@ -187,7 +187,7 @@ public class AimUtil : Component
         var radius = ball == null ? 0f : ball.GetRadius() * ball.GetTransform().lossyScale.X;
         var direction = newBallWorldPos - ballWorldPos;
         if (direction.LengthSquared() < 1e-12f) return default;
-        return Physics2D.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, Physics2D.GetMask("Default"));
+        return runtime.Physics.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, Physics2D.GetMask("Default"));
     }
 
     private void Aimed()

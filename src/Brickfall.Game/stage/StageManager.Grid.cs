@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Logging;
+using Brickfall.Engine.Physics;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.bricks;
 
@@ -148,7 +149,7 @@ public partial class StageManager
     {
         var found = new List<Brick>();
         var origin = new Vector2(startPos.transform.position.X - DeadLineReach, y);
-        var count = Physics2D.RaycastAll(origin, Vector2.UnitX, DeadLineLength, hitBuffer, LineLayers);
+        var count = runtime.Physics.RayCastNonAlloc(origin, Vector2.UnitX, hitBuffer, DeadLineLength, LineLayers);
         for (var i = 0; i < count; i++)
         {
             var brick = hitBuffer[i].collider?.GetComponentInParent<Brick>();

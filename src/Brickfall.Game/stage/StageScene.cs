@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
 
 namespace Brickfall.Game.stage;
 
