@@ -38,7 +38,7 @@ public static class BallTemplate
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = StageLayout.BallRadius;
         collider.sharedMaterial = PhysicsMaterial2D.Elastic;
-        collider.group = BallGroup;
+        collider.nonCollidingGroup = BallGroup;
 
         var look = go.AddComponent<SpriteRenderer>();
         look.sprite = StageArt.Get(StageArt.Ball);

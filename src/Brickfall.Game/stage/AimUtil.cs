@@ -154,7 +154,7 @@ public class AimUtil : Component
         var ballWorld = ball.GetTransform().position;
         var hit = RayCast(ballWorld, newWorldPos0, interval * (aimGos.Count + 1));
         var folded = hit.collider != null && hit.point != Vector2.Zero;
-        var hitIsBrick = folded && hit.collider!.GetComponentInParent<Brick>() != null;
+        var hitIsBrick = folded && hit.collider!.gameObject.GetComponentInParent<Brick>() != null;
         var reflected = folded ? Vector2.Reflect(direction, hit.normal) : Vector2.Zero;
         RaycastHit2D next = default;
         if (folded)

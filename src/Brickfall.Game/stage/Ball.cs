@@ -43,7 +43,6 @@ public class Ball : Component, ICircle
 
     public override void OnFirstFrame()
     {
-        _body.sleepingAllowed = false;
         TypeEventSystem.Register<StageStart>(OnStageStart);
     }
 
@@ -106,7 +105,7 @@ public class Ball : Component, ICircle
         gameObject.SetActive(true);
         _body.isKinematic = false;
         _body.velocity = Vector2.Zero;
-        _body.AddImpulse(impulse);
+        _body.AddForce(impulse, ForceMode2D.Impulse);
         Status = BallStatus.Running;
     }
 
@@ -134,7 +133,7 @@ public class Ball : Component, ICircle
         var floor = _stageManager?.floor;
         if (floor == null || contact.OtherCollider != floor)
         {
-            AudioManager.Instance?.Play(AudioClipType.BallShootAndHit, 0, 1);
+            StageSounds.BallShootAndHit();
             return;
         }
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);

@@ -44,7 +44,7 @@ public class LightingController : Component
         var up = new Vector2(0, yOffset);
         Collect(start + up, target + up, displacement);
         points.Add(target + up);
-        line.SetPositions(points);
+        line.SetPositions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(points));
     }
 
     /// <summary>Midpoint displacement: split until the offsets are smaller than <see cref="detail"/>.</summary>

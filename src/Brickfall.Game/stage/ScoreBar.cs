@@ -117,7 +117,7 @@ public class ScoreBar : Component
     }
 
     /// <summary>Width of the bar image's rectangle; star positions are local to the star's parent in these units.</summary>
-    public float BarWidth => fillImage.rectTransform.rect.Width;
+    public float BarWidth => fillImage.rectTransform.rect.width;
 
     private void CreateStar(Vector2 position, float scale, Sprite? sprite)
     {

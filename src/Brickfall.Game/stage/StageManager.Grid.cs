@@ -152,7 +152,7 @@ public partial class StageManager
         var count = runtime.Physics.RayCastNonAlloc(origin, Vector2.UnitX, hitBuffer, DeadLineLength, LineLayers);
         for (var i = 0; i < count; i++)
         {
-            var brick = hitBuffer[i].collider?.GetComponentInParent<Brick>();
+            var brick = hitBuffer[i].collider?.gameObject.GetComponentInParent<Brick>();
             if (brick != null && !brick.IsGone && !found.Contains(brick)) found.Add(brick);
         }
         return found;
