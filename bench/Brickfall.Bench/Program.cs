@@ -2,9 +2,21 @@ namespace Brickfall.Bench;
 
 public static class Program
 {
+    /// <summary>Every benchmark by name: one file each.</summary>
+    private static IBenchmark[] Benchmarks() =>
+    [
+        new RenderBenchmark(),
+    ];
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Brickfall.Bench <benchmark> [options]");
-        return 2;
+        var all = Benchmarks();
+        var chosen = args.Length > 0 ? all.FirstOrDefault(b => b.Name == args[0]) : null;
+        if (chosen == null)
+        {
+            Console.Error.WriteLine($"usage: Brickfall.Bench <{string.Join("|", all.Select(b => b.Name))}> [options]");
+            return 2;
+        }
+        return chosen.Run(args.Skip(1).ToArray(), Console.Out, Console.Error);
     }
 }

@@ -1,4 +1,5 @@
 using Brickfall.Desktop.Commands;
+using Brickfall.Desktop.Launch;
 
 namespace Brickfall.Desktop;
 
@@ -7,8 +8,9 @@ public static class Program
     /// <summary>Headless commands by their first word; everything else opens the window.</summary>
     private static IHeadlessCommand[] HeadlessCommands() =>
     [
+        // new SaveCommand(),
         new PlayCommand(),
-        // new PlayCommand(), new SaveCommand(), new StageCommand(),
+        new StageCommand(),
     ];
 
     public static int Main(string[] args)
@@ -29,7 +31,6 @@ public static class Program
                 }
             }
         }
-        Console.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}");
-        return 0;
+        return WindowLauncher.Run(args, Console.Out, Console.Error);
     }
 }

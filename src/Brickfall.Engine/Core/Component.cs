@@ -14,6 +14,8 @@ namespace Brickfall.Engine.Core;
 /// (<see cref="OnContact"/>, <see cref="OnContactEnd"/>, <see cref="OnAreaEnter"/>), then <see cref="Update"/>,
 /// then its timed routines resume, then tweens advance.</item>
 /// <item><see cref="OnShown"/> / <see cref="OnHidden"/> whenever the object becomes active or inactive in the hierarchy.</item>
+/// <item><see cref="OnApplicationPause"/> when the host's window loses or regains the player (between frames),
+/// and <see cref="OnApplicationQuit"/> once before the application exits; both reach components of active objects.</item>
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which the object or component was destroyed.
 /// From the moment of destruction it gets no further calls, and its routines stop.</item>
 /// </list>
@@ -54,6 +56,12 @@ public abstract class Component
     public virtual void OnDestroyed() { }
     public virtual void OnShown() { }
     public virtual void OnHidden() { }
+
+    /// <summary>The application was sent to the background (true) or came back (false).</summary>
+    public virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>The application is about to exit; the last chance to save.</summary>
+    public virtual void OnApplicationQuit() { }
 
     /// <summary>A solid collider of this object touched another solid collider (after the physics step).</summary>
     public virtual void OnContact(Contact contact) { }

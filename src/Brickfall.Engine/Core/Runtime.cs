@@ -24,6 +24,7 @@ public sealed class Runtime
     private readonly Dictionary<Type, Component> singletons = new();
     private long nextCreationIndex;
     private double fixedAccumulator;
+    private bool quitNotified;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -94,6 +95,43 @@ public sealed class Runtime
 
     public T? GetSingleton<T>() where T : Component =>
         singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+
+    /// <summary>True between <see cref="PauseApplication"/>(true) and (false).</summary>
+    public bool IsApplicationPaused { get; private set; }
+
+    /// <summary>Set when the game asked to quit (<see cref="RequestQuit"/>); the host closes the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The game asks the host to end the application (the host then calls <see cref="QuitApplication"/>).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The host tells the game that the application went to the background or came back.</summary>
+    public void PauseApplication(bool paused)
+    {
+        if (IsApplicationPaused == paused) return;
+        IsApplicationPaused = paused;
+        MakeCurrent();
+        NotifyActiveComponents(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause));
+    }
+
+    /// <summary>The host tells the game, once, that the application is about to exit.</summary>
+    public void QuitApplication()
+    {
+        if (quitNotified) return;
+        quitNotified = true;
+        MakeCurrent();
+        NotifyActiveComponents(c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit));
+    }
+
+    private void NotifyActiveComponents(Action<Component> call, string what)
+    {
+        foreach (var c in components.ToArray())
+        {
+            if (c.IsDestroyed || !c.gameObject.activeInHierarchy) continue;
+            try { call(c); }
+            catch (Exception ex) { Log.Error($"{c} {what} failed: {ex}"); }
+        }
+    }
 
     /// <summary>Runs one frame of <paramref name="frameSeconds"/> real seconds.</summary>
     public void Step(float frameSeconds)

@@ -29,6 +29,8 @@ public sealed class BoxCollider2D : Collider2D
         return MathF.Abs(local.X) <= size.X * 0.5f + 1e-6f && MathF.Abs(local.Y) <= size.Y * 0.5f + 1e-6f;
     }
 
+    internal override bool HasArea(Vector2 scale) => MathF.Abs(size.X * scale.X) > 1e-5f && MathF.Abs(size.Y * scale.Y) > 1e-5f;
+
     internal override Shape BuildShape(Vector2 scale)
     {
         var half = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y)) * 0.5f;

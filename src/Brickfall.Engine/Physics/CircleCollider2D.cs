@@ -31,6 +31,8 @@ public sealed class CircleCollider2D : Collider2D
 
     internal static float ScaleOf(Vector2 scale) => MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
 
+    internal override bool HasArea(Vector2 scale) => radius * ScaleOf(scale) > 1e-5f;
+
     internal override Shape BuildShape(Vector2 scale) =>
         new CircleShape(radius * ScaleOf(scale), 1f) { Position = (offset * scale).ToAether() };
 

@@ -71,6 +71,9 @@ public abstract class Collider2D : Component
     /// <summary>The shape in body space: the object's world position and rotation, scaled by its world scale.</summary>
     internal abstract Shape BuildShape(Vector2 scale);
 
+    /// <summary>False when the scaled shape has no area (an object scaled to zero has no body until it grows again).</summary>
+    internal abstract bool HasArea(Vector2 scale);
+
     /// <summary>World points that bound the shape (corners of a box or polygon, a ring around a circle).</summary>
     internal abstract Vector2[] WorldOutline();
 

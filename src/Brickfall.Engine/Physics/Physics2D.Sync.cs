@@ -76,6 +76,11 @@ public sealed partial class Physics2D
         RemoveFixture(link, c);
         c.shapeChanged = false;
         c.builtScale = link.syncedScale;
+        if (!c.HasArea(link.syncedScale))
+        {
+            c.shapeFailed = true;
+            return;
+        }
         try
         {
             var fixture = link.body!.CreateFixture(c.BuildShape(link.syncedScale));

@@ -45,6 +45,18 @@ public sealed class PolygonCollider2D : Collider2D
         return true;
     }
 
+    internal override bool HasArea(Vector2 scale)
+    {
+        var twiceArea = 0f;
+        for (var i = 0; i < _points.Length; i++)
+        {
+            var a = _points[i] * scale;
+            var b = _points[(i + 1) % _points.Length] * scale;
+            twiceArea += a.X * b.Y - b.X * a.Y;
+        }
+        return MathF.Abs(twiceArea) > 1e-8f;
+    }
+
     internal override Shape BuildShape(Vector2 scale)
     {
         var vertices = new Vertices(_points.Length);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
@@ -46,6 +47,7 @@ public static class BrickTemplates
         var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
         ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
         ice.SetActive(false);
+        Solid(go);
         go.AddComponent(new NormalBrick
         {
             defaultSprite = BrickArt.Square,
@@ -60,6 +62,7 @@ public static class BrickTemplates
     {
         var go = new GameObject("EmptyBrick", parent);
         go.AddComponent(new SpriteRenderer { sprite = BrickArt.Empty, size = new Vector2(BrickSide), sortingOrder = BrickOrder, color = EmptyGrey });
+        Solid(go);
         go.AddComponent<EmptyBrick>();
         return go;
     }
@@ -71,9 +74,16 @@ public static class BrickTemplates
         var line = new GameObject(FixedBrick.LineName, go.transform);
         line.AddComponent(new SpriteRenderer { sprite = mark, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(1, 1, 1, 0.85f) });
         line.SetActive(false);
+        Solid(go);
         go.AddComponent<T>();
         return go;
     }
+
+    /// <summary>
+    /// A solid box as large as the picture: balls bounce off it (a seam is narrower than a ball), and a
+    /// line across the play area at any height inside a row's band finds every brick of that row.
+    /// </summary>
+    private static void Solid(GameObject go) => go.AddComponent(new BoxCollider2D { size = new Vector2(BrickSide) });
 
     private static GameObject BuildScorePopup(Transform? parent)
     {

@@ -8,6 +8,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
+        scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
     }
 }

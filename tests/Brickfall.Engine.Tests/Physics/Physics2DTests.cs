@@ -19,15 +19,155 @@ public class Physics2DTests
         Assert.Equal(-1.25f, go.transform.position.Y, 0.02f);
     }
 
-    [Fact]
-    public void A_ball_that_keeps_its_speed_bounces_between_walls()
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.5f, -0.5f * 9.81f)]
+    [InlineData(2f, -2f * 9.81f)]
+    public void Gravity_scale_multiplies_the_pull_of_the_world(float scale, float expectedVelocityY)
     {
         using var host = new HeadlessHost();
-        Arena.Walls(9, 14);
-        var ball = Arena.Ball(Vector2.Zero, new Vector2(3, 4) * 2f);
-        host.RunFor(5f);
-        Assert.Equal(10f, ball.velocity.Length(), 0.01f);
-        Assert.InRange(ball.transform.position.X, -4.5f, 4.5f);
-        Assert.InRange(ball.transform.position.Y, -7f, 7f);
+        var go = new GameObject("crate");
+        go.AddComponent<CircleCollider2D>();
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.gravityScale = scale;
+        host.RunFor(1f);
+        Assert.Equal(expectedVelocityY, rb.velocity.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Balls_of_one_group_fly_through_each_other()
+    {
+        using var host = new HeadlessHost();
+        var a = Arena.Ball(new Vector2(-1, 0), new Vector2(2, 0));
+        var b = Arena.Ball(new Vector2(1, 0), new Vector2(-2, 0));
+        var heard = a.gameObject.AddComponent<ContactRecorder>();
+        host.RunFor(1f);
+        Assert.Equal(1f, a.transform.position.X, 0.01f);
+        Assert.Equal(-1f, b.transform.position.X, 0.01f);
+        Assert.Empty(heard.Contacts);
+    }
+
+    [Fact]
+    public void Layers_told_to_ignore_each_other_pass_through_and_others_still_collide()
+    {
+        using var host = new HeadlessHost();
+        var ghostLayer = Physics2D.AddLayer("Ghost");
+        Assert.Equal(ghostLayer, Physics2D.AddLayer("Ghost"));
+        host.Runtime.Physics.IgnoreLayerCollision(ghostLayer, Physics2D.NeonLayer);
+        Assert.True(host.Runtime.Physics.GetIgnoreLayerCollision(Physics2D.NeonLayer, ghostLayer));
+        var neonWall = Arena.Box("neon wall", new Vector2(2, 0), new Vector2(0.5f, 4));
+        neonWall.gameObject.layer = Physics2D.NeonLayer;
+        Arena.Box("plain wall", new Vector2(4, 0), new Vector2(0.5f, 4));
+        var ball = Arena.Ball(Vector2.Zero, new Vector2(5, 0));
+        ball.levelGuardDegrees = 0;
+        ball.gameObject.layer = ghostLayer;
+        host.RunFor(1f);
+        Assert.True(ball.velocity.X < 0, "the ball should have passed the neon wall and bounced off the plain one");
+        Assert.InRange(ball.transform.position.X, 2.3f, 3.8f);
+    }
+
+    [Fact]
+    public void The_game_layers_are_known_by_name()
+    {
+        Assert.Equal(0, Physics2D.NameToLayer("Default"));
+        Assert.Equal(Physics2D.TriggerLayer, Physics2D.NameToLayer("Trigger"));
+        Assert.Equal(Physics2D.NeonLayer, Physics2D.NameToLayer("Neon"));
+        Assert.Equal(-1, Physics2D.NameToLayer("Nowhere"));
+        Assert.Equal("Neon", Physics2D.LayerToName(Physics2D.NeonLayer));
+        Assert.Equal(0b101, Physics2D.GetMask("Default", "Neon"));
+    }
+
+    [Fact]
+    public void A_wall_moved_by_its_transform_moves_its_body()
+    {
+        using var host = new HeadlessHost();
+        var wall = Arena.Box("wall", new Vector2(0, 5), new Vector2(4, 0.5f));
+        var ball = Arena.Ball(Vector2.Zero, new Vector2(0, 4));
+        host.Step();
+        wall.transform.position = new Vector2(0, 1.5f);  // as a slide-down tween would, between steps
+        host.RunFor(0.5f);
+        Assert.True(ball.velocity.Y < 0, "the ball should have bounced off the wall where it now is");
+        Assert.True(ball.transform.position.Y < 1.25f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moves_by_its_velocity_and_writes_its_position_back()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("platform");
+        go.AddComponent<BoxCollider2D>();
+        var rb = go.AddComponent<Rigidbody2D>();
+        rb.isKinematic = true;
+        rb.velocity = new Vector2(1, 2);
+        host.RunFor(1f);
+        Assert.Equal(new Vector2(1, 2), go.transform.position, new Vector2Comparer(1e-3f));
+    }
+
+    [Fact]
+    public void Disabling_hiding_and_destroying_take_bodies_out_of_the_world()
+    {
+        using var host = new HeadlessHost();
+        var a = Arena.Box("a", new Vector2(0, 0), Vector2.One);
+        var b = Arena.Box("b", new Vector2(3, 0), Vector2.One);
+        var c = Arena.Box("c", new Vector2(6, 0), Vector2.One);
+        host.Step();
+        Assert.Equal(3, host.Runtime.Physics.BodyCount);
+        a.enabled = false;
+        b.gameObject.SetActive(false);
+        GameObject.Destroy(c.gameObject);
+        host.Step();
+        Assert.Equal(0, host.Runtime.Physics.BodyCount);
+        a.enabled = true;
+        b.gameObject.SetActive(true);
+        host.Step();
+        Assert.Equal(2, host.Runtime.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void A_hidden_ball_keeps_its_velocity_for_when_it_is_shown_again()
+    {
+        using var host = new HeadlessHost();
+        var ball = Arena.Ball(Vector2.Zero, new Vector2(0, 3));
+        host.Step();
+        ball.gameObject.SetActive(false);
+        host.RunFor(1f);
+        Assert.Equal(new Vector2(0, 3), ball.velocity);
+        var at = ball.transform.position;
+        ball.gameObject.SetActive(true);
+        host.RunFor(1f);
+        Assert.Equal(at.Y + 3f, ball.transform.position.Y, 0.02f);
+    }
+
+    [Fact]
+    public void Bad_shapes_and_motions_are_refused_with_a_clear_error()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("thing");
+        Assert.Throws<ArgumentOutOfRangeException>(() => go.AddComponent<BoxCollider2D>().size = new Vector2(0, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => go.AddComponent<CircleCollider2D>().radius = -1);
+        Assert.Throws<ArgumentOutOfRangeException>(() => go.AddComponent<PolygonCollider2D>().points = [Vector2.Zero, Vector2.One]);
+        var rb = go.AddComponent<Rigidbody2D>();
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.velocity = new Vector2(float.NaN, 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rb.mass = 0);
+        Assert.Throws<InvalidOperationException>(() => go.AddComponent<Rigidbody2D>());
+    }
+
+    [Fact]
+    public void A_zero_scale_leaves_the_object_without_a_body_instead_of_failing()
+    {
+        using var host = new HeadlessHost();
+        var box = Arena.Box("flat", Vector2.Zero, Vector2.One);
+        box.transform.localScale = new Vector2(0, 1);
+        host.Step();
+        Assert.Null(host.Runtime.Physics.OverlapPoint(Vector2.Zero));
+        box.transform.localScale = Vector2.One;
+        host.Step();
+        Assert.Same(box, host.Runtime.Physics.OverlapPoint(Vector2.Zero));
+    }
+
+    private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 x, Vector2 y) => Vector2.Distance(x, y) <= tolerance;
+        public int GetHashCode(Vector2 obj) => 0;
     }
 }

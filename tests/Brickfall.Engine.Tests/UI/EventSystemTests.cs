@@ -55,7 +55,7 @@ public class EventSystemTests
 
         ui.Pointer.Click(Centre);
         Assert.Equal(["high"], pressed);
-        var commands = ui.CanvasCommands().Where(c => c.Kind == Rendering.DrawKind.Sprite).ToList();
+        var commands = ui.CanvasCommands().Where(c => c.Kind == Brickfall.Engine.Rendering.DrawKind.Sprite).ToList();
         Assert.Equal(0, commands[0].SortingLayer);
         Assert.Equal(5, commands[^1].SortingLayer);
     }

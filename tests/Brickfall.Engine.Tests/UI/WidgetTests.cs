@@ -167,11 +167,11 @@ public class WidgetTests
         UiHarness.Place(area, Centre, new Vector2(420, 300));
         var bar = Widgets.Image(area.content!.transform, "Bar", Color.green);
         bar.type = ImageType.Filled;
-        bar.fillMethod = Rendering.FillMethod.Horizontal;
+        bar.fillMethod = Brickfall.Engine.Rendering.FillMethod.Horizontal;
         bar.fillAmount = 0.25f;
 
         var cmd = ui.CanvasCommands().Single(c => c.Color == Color.green);
-        Assert.Equal(Rendering.FillMethod.Horizontal, cmd.Fill);
+        Assert.Equal(Brickfall.Engine.Rendering.FillMethod.Horizontal, cmd.Fill);
         Assert.Equal(0.25f, cmd.FillAmount);
         Assert.True(cmd.Clipped);
         Assert.Equal(new Rect(330, 810, 420, 300), cmd.ClipRect);

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace Brickfall.Bench;
+
+/// <summary>"--name value" options of a benchmark: whole numbers with defaults, or words.</summary>
+public sealed class BenchOptions
+{
+    private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    public BenchOptions(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Count)
+                throw new FormatException($"expected --name value, got '{args[i]}'");
+            values[args[i][2..]] = args[++i];
+        }
+    }
+
+    public string? Text(string name) => values.GetValueOrDefault(name);
+
+    public int Int(string name, int fallback, int min = 1)
+    {
+        if (!values.TryGetValue(name, out var text)) return fallback;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new FormatException($"--{name} wants a whole number of at least {min}, got '{text}'");
+        return n;
+    }
+}

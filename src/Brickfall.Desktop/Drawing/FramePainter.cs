@@ -1,0 +1,134 @@
+using System.Numerics;
+using Brickfall.Engine.Rendering;
+using Microsoft.Xna.Framework.Graphics;
+using EngineColor = Brickfall.Engine.Core.Color;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Brickfall.Desktop.Drawing;
+
+/// <summary>
+/// Draws a render model onto the canvas target: every command in the model's order, turned into
+/// triangles in canvas pixels and batched on the one atlas texture.
+/// </summary>
+internal sealed class FramePainter : IDisposable
+{
+    /// <summary>Canvas pixels of one sprite border pixel at 1 pixel per unit, the way canvas images are scaled.</summary>
+    private const float CanvasReferencePixelsPerUnit = 100f;
+
+    private readonly DrawBatch batch;
+    private readonly AtlasTexture atlas;
+    private readonly TextDrawer text;
+    private readonly List<GeoVertex> geometry = new();
+    private readonly List<int> triangles = new();
+    private readonly List<Vector2> lineVertices = new();
+    private Vector2[] linePoints = new Vector2[16];
+
+    public FramePainter(GraphicsDevice device, AtlasTexture atlas, IEnumerable<byte[]> fontFiles)
+    {
+        batch = new DrawBatch(device);
+        this.atlas = atlas;
+        text = new TextDrawer(device, batch, atlas, fontFiles);
+    }
+
+    /// <summary>Draws the model on a target of the given size; returns the draw calls it took.</summary>
+    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, int width, int height)
+    {
+        batch.Begin(width, height);
+        foreach (var command in model.Commands)
+        {
+            var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
+            batch.SetClip(command.Clipped ? command.ClipRect : null);
+            switch (command.Kind)
+            {
+                case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
+                case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
+                case DrawKind.Line: PaintLine(command, toCanvas); break;
+                case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
+            }
+        }
+        batch.SetClip(null);
+        batch.Flush();
+        return batch.DrawCalls;
+    }
+
+    /// <summary>Width and height of a text at a font size, in the font size's units, as the text will be drawn.</summary>
+    public Vector2 MeasureText(string value, float fontSize) => text.Measure(value, fontSize);
+
+    public static XnaColor Premultiplied(EngineColor c)
+    {
+        var a = Math.Clamp(c.a, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    private void PaintSprite(in DrawCommand command, Matrix3x2 toCanvas)
+    {
+        var sprite = command.Sprite;
+        SpriteFrame frame;
+        if (sprite == null || !atlas.TryGetFrame(sprite.name, out frame)) frame = atlas.White;
+        var pixelsPerUnit = sprite?.pixelsPerUnit ?? CanvasReferencePixelsPerUnit;
+        var borderUnits = command.Space == DrawSpace.World ? 1f / pixelsPerUnit : CanvasReferencePixelsPerUnit / pixelsPerUnit;
+
+        geometry.Clear();
+        triangles.Clear();
+        SpriteGeometry.Build(command, frame, borderUnits, geometry, triangles);
+        if (triangles.Count == 0) return;
+
+        var matrix = command.Matrix * toCanvas;
+        var color = Premultiplied(command.Color);
+        var first = batch.Reserve(atlas.Texture, geometry.Count, triangles.Count);
+        foreach (var g in geometry)
+        {
+            var p = Vector2.Transform(g.Position, matrix);
+            batch.AddVertex(new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), color, new XnaVector2(g.Uv.X, g.Uv.Y)));
+        }
+        foreach (var t in triangles) batch.AddIndex(first + t);
+    }
+
+    private void PaintLine(in DrawCommand command, Matrix3x2 toCanvas)
+    {
+        var count = Math.Min(command.PointCount, command.Points?.Length ?? 0);
+        if (count < 2) return;
+        var matrix = command.Matrix * toCanvas;
+        if (linePoints.Length < count) linePoints = new Vector2[count * 2];
+        for (var i = 0; i < count; i++) linePoints[i] = Vector2.Transform(command.Points![i], matrix);
+        var width = command.Width * MathF.Sqrt(MathF.Abs(matrix.GetDeterminant()));
+
+        lineVertices.Clear();
+        triangles.Clear();
+        LineGeometry.Build(linePoints.AsSpan(0, count), width, command.Loop, lineVertices, triangles);
+        if (triangles.Count == 0) return;
+        var color = Premultiplied(command.Color);
+        var uv = WhiteUv();
+        var first = batch.Reserve(atlas.Texture, lineVertices.Count, triangles.Count);
+        foreach (var p in lineVertices) batch.AddVertex(new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), color, uv));
+        foreach (var t in triangles) batch.AddIndex(first + t);
+    }
+
+    private void PaintMesh(in DrawCommand command, Matrix3x2 toCanvas)
+    {
+        var mesh = command.Mesh;
+        if (mesh == null || mesh.Vertices.Length == 0) return;
+        var tris = mesh.Triangles;
+        var usable = tris.Length - tris.Length % 3;
+        if (usable == 0) return;
+        foreach (var t in tris.AsSpan(0, usable))
+            if ((uint)t >= (uint)mesh.Vertices.Length) return;
+
+        var matrix = command.Matrix * toCanvas;
+        var uv = WhiteUv();
+        var first = batch.Reserve(atlas.Texture, mesh.Vertices.Length, usable);
+        for (var i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var p = Vector2.Transform(mesh.Vertices[i], matrix);
+            var c = i < mesh.Colors.Length ? mesh.Colors[i] * command.Color : command.Color;
+            batch.AddVertex(new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), Premultiplied(c), uv));
+        }
+        for (var i = 0; i < usable; i++) batch.AddIndex(first + tris[i]);
+    }
+
+    private XnaVector2 WhiteUv() => new((atlas.White.U0 + atlas.White.U1) / 2, (atlas.White.V0 + atlas.White.V1) / 2);
+
+    public void Dispose() => batch.Dispose();
+}

@@ -1,0 +1,28 @@
+using Brickfall.Engine.Content;
+using Brickfall.Engine.Logging;
+
+namespace Brickfall.Desktop.Drawing;
+
+/// <summary>
+/// The bundled fonts, in the order glyphs are looked up: a bold Latin face for numbers and English, then
+/// a face with the Chinese and Japanese glyphs.
+/// </summary>
+public static class GameFonts
+{
+    public static readonly string[] Files = ["fonts/DejaVuSans-Bold.ttf", "fonts/DroidSansFallbackFull.ttf"];
+
+    public static IReadOnlyList<byte[]> Load(Assets assets)
+    {
+        var loaded = new List<byte[]>();
+        foreach (var file in Files)
+        {
+            try { loaded.Add(assets.LoadBytes(file)); }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Error($"字体读取失败 {file}: {ex.Message}");
+            }
+        }
+        if (loaded.Count == 0) throw new FileNotFoundException($"no font could be read from the assets folder {assets.Root}/fonts");
+        return loaded;
+    }
+}

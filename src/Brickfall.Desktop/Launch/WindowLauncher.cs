@@ -1,0 +1,66 @@
+using Brickfall.Desktop.Window;
+using Brickfall.Engine.Core;
+using Brickfall.Game.scenes;
+
+namespace Brickfall.Desktop.Launch;
+
+/// <summary>Opens the game window as the command line asks and returns the process exit code.</summary>
+public static class WindowLauncher
+{
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var options = LaunchOptions.Parse(args, out var problem);
+        if (options == null)
+        {
+            error.WriteLine($"brickfall: {problem}");
+            error.WriteLine(LaunchOptions.Usage);
+            return 2;
+        }
+
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = options.DataDirectory,
+        });
+        SceneCatalog.RegisterAll(runtime.Scenes);
+
+        var scene = ChooseScene(options, runtime, out problem);
+        if (scene == null)
+        {
+            error.WriteLine($"brickfall: {problem}");
+            return 2;
+        }
+
+        output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene}");
+        runtime.Scenes.Load(scene);
+        using var window = new BrickfallWindow(runtime, new WindowSettings
+        {
+            Width = options.WindowWidth,
+            Height = options.WindowHeight,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotFrames = options.ScreenshotFrames,
+        });
+        window.Run();
+        return window.ExitCode;
+    }
+
+    private static string? ChooseScene(LaunchOptions options, Runtime runtime, out string? problem)
+    {
+        problem = null;
+        var registered = runtime.Scenes.RegisteredNames;
+        if (options.Scene != null)
+        {
+            var name = SceneNames.Resolve(options.Scene, registered);
+            if (name == null) problem = $"no scene called '{options.Scene}'; scenes: {string.Join(", ", registered.Order(StringComparer.Ordinal))}";
+            return name;
+        }
+        if (options.Stage != null)
+        {
+            problem = $"stage {options.Stage} cannot be opened directly: this build has no stage scene";
+            return null;
+        }
+        var start = SceneNames.Start(registered);
+        if (start == null) problem = "no scene is registered";
+        return start;
+    }
+}

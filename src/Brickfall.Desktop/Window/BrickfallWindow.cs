@@ -1,0 +1,184 @@
+using System.Diagnostics;
+using Brickfall.Desktop.Drawing;
+using Brickfall.Desktop.Input;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Brickfall.Desktop.Window;
+
+/// <summary>
+/// The game's window: steps the engine once per 60 Hz frame with the player's input, draws the engine's
+/// render model onto the 1080 × 1920 canvas and shows the canvas letterboxed in the window.
+/// </summary>
+public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    /// <summary>The night sky behind everything, for scenes without a camera of their own.</summary>
+    public static readonly Brickfall.Engine.Core.Color Background = new(0.04f, 0.05f, 0.12f);
+
+    private const int CanvasWidth = (int)DesignCanvas.Width;
+    private const int CanvasHeight = (int)DesignCanvas.Height;
+
+    private readonly Runtime runtime;
+    private readonly WindowSettings settings;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly WindowInput input = new();
+    private readonly RenderModel model = new();
+    private readonly Stopwatch clock = new();
+    private readonly List<double> frameMilliseconds = new();
+    private RenderTarget2D? canvas;
+    private SpriteBatch? present;
+    private AtlasTexture? atlas;
+    private FramePainter? painter;
+    private double lastFrameEnd = -1;
+    private bool resizing;
+
+    public BrickfallWindow(Runtime runtime, WindowSettings settings)
+    {
+        this.runtime = runtime;
+        this.settings = settings;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = settings.Width,
+            PreferredBackBufferHeight = settings.Height,
+            GraphicsProfile = GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = !settings.Unthrottled && settings.ScreenshotFile == null,
+        };
+        IsFixedTimeStep = !settings.Unthrottled && settings.ScreenshotFile == null;
+        TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = Brickfall.Game.GameInfo.Title;
+        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Window.ClientSizeChanged += (_, _) => FollowWindowSize();
+    }
+
+    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Draw calls of the last frame: the canvas pass plus showing the canvas in the window.</summary>
+    public int LastDrawCalls { get; private set; }
+
+    /// <summary>Wall time between the ends of consecutive frames, in milliseconds.</summary>
+    public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
+
+    public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    protected override void LoadContent()
+    {
+        canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+        present = new SpriteBatch(GraphicsDevice);
+        atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
+        painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
+        TextMetrics.Install(painter.MeasureText);
+        clock.Start();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+        try
+        {
+            runtime.Step(FrameSeconds);
+        }
+        catch (Exception ex)
+        {
+            // One broken frame must not close the game; the log says what went wrong.
+            Log.Error($"帧运行失败: {ex}");
+        }
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        model.Build(runtime);
+        GraphicsDevice.SetRenderTarget(canvas);
+        var camera = runtime.GetSingleton<Camera>();
+        GraphicsDevice.Clear(FramePainter.Premultiplied(camera?.backgroundColor ?? Background));
+        var calls = painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, CanvasWidth, CanvasHeight);
+        GraphicsDevice.SetRenderTarget(null);
+
+        FramesDrawn++;
+        if (settings.ScreenshotFile != null && FramesDrawn >= settings.ScreenshotFrames)
+        {
+            ExitCode = WriteScreenshot(settings.ScreenshotFile) ? 0 : 1;
+            Exit();
+        }
+        else if (settings.CloseAfterFrames is { } last && FramesDrawn >= last) Exit();
+
+        GraphicsDevice.Clear(XnaColor.Black);
+        var box = Letterbox;
+        var size = box.viewportSize;
+        var place = new Rectangle((int)MathF.Round(box.offsetX), (int)MathF.Round(box.offsetY), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
+        present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
+        present.Draw(canvas, place, XnaColor.White);
+        present.End();
+        LastDrawCalls = calls + 1;
+        base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        var now = clock.Elapsed.TotalMilliseconds;
+        if (lastFrameEnd >= 0) frameMilliseconds.Add(now - lastFrameEnd);
+        lastFrameEnd = now;
+    }
+
+    protected override void UnloadContent()
+    {
+        TextMetrics.Install(null);
+        painter?.Dispose();
+        atlas?.Dispose();
+        present?.Dispose();
+        canvas?.Dispose();
+    }
+
+    /// <summary>The view of a camera of orthographic size 5 at the origin, for scenes that have no camera.</summary>
+    private static readonly System.Numerics.Matrix3x2 DefaultWorldToCanvas =
+        System.Numerics.Matrix3x2.CreateScale(DesignCanvas.Height / (2f * Camera.DefaultOrthographicSize))
+        * System.Numerics.Matrix3x2.CreateTranslation(DesignCanvas.Center);
+
+    private bool WriteScreenshot(string file)
+    {
+        var full = Path.GetFullPath(file);
+        var temporary = full + ".tmp";
+        try
+        {
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using (var stream = File.Create(temporary)) canvas!.SaveAsPng(stream, canvas.Width, canvas.Height);
+            File.Move(temporary, full, overwrite: true);
+            Console.WriteLine($"screenshot {full} ({canvas!.Width}x{canvas.Height}, frame {FramesDrawn})");
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"brickfall: cannot write screenshot {file}: {ex.Message}");
+            try { File.Delete(temporary); } catch (IOException) { }
+            return false;
+        }
+    }
+
+    private void FollowWindowSize()
+    {
+        if (resizing) return;
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0) return;
+        if (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight) return;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
+    }
+}

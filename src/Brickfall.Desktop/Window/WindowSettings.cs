@@ -1,0 +1,18 @@
+namespace Brickfall.Desktop.Window;
+
+/// <summary>How the game window opens and when it closes by itself.</summary>
+public sealed record WindowSettings
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+
+    /// <summary>Write the canvas to this PNG after <see cref="ScreenshotFrames"/> frames and close.</summary>
+    public string? ScreenshotFile { get; init; }
+    public int ScreenshotFrames { get; init; } = 30;
+
+    /// <summary>Close after this many frames (benchmarks); null runs until the player closes the window.</summary>
+    public int? CloseAfterFrames { get; init; }
+
+    /// <summary>Draw as fast as possible instead of waiting for the next 60 Hz tick and the screen refresh.</summary>
+    public bool Unthrottled { get; init; }
+}

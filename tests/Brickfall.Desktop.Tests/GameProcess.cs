@@ -1,0 +1,38 @@
+using System.Diagnostics;
+
+namespace Brickfall.Desktop.Tests;
+
+/// <summary>
+/// Runs the built game executable as a player would, with a null sound device. Without a display it runs
+/// the game inside xvfb-run, so the window tests work from a plain terminal too.
+/// </summary>
+internal static class GameProcess
+{
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    public static (int exitCode, string output, string error) Run(params string[] args)
+    {
+        var game = Path.Combine(AppContext.BaseDirectory, "brickfall.dll");
+        Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (HasDisplay) start.FileName = "dotnet";
+        else
+        {
+            start.FileName = "xvfb-run";
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x2000x24", "dotnet" }) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(game);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game did not close by itself within two minutes");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brickfall.Desktop.Window;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+
+namespace Brickfall.Desktop.Tests.Window;
+
+public class BrickfallWindowTests
+{
+    private static string TempFile(string name) =>
+        Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), name);
+
+    [Fact]
+    public void The_game_opens_draws_the_title_screen_writes_a_canvas_screenshot_and_quits()
+    {
+        var file = TempFile("title.png");
+
+        var (exit, output, error) = GameProcess.Run("--screenshot", file, "--frames", "30");
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        var png = PngImage.Read(file);
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        Assert.True(png.DistinctColours() > 100, "the screenshot is nearly one flat colour");
+        // The game's name is drawn in white across the upper part of the screen.
+        var white = png.Count(330, 480, p => p.r > 230 && p.g > 230 && p.b > 230);
+        Assert.True(white > 5000, $"only {white} white pixels where the title should be");
+        Assert.Equal(255, png.At(5, 5).a);
+    }
+
+    [Fact]
+    public void The_screenshot_shows_the_whole_canvas_whatever_the_window_size()
+    {
+        var normal = TempFile("normal.png");
+        var wide = TempFile("wide.png");
+
+        Assert.Equal(0, GameProcess.Run("--screenshot", normal, "--frames", "5").exitCode);
+        Assert.Equal(0, GameProcess.Run("--screenshot", wide, "--frames", "5", "--window", "900x700").exitCode);
+
+        var a = PngImage.Read(normal);
+        var b = PngImage.Read(wide);
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        Assert.Equal(a.Image.Data, b.Image.Data);
+    }
+
+    [Theory]
+    [InlineData("--scene nowhere", "no scene called 'nowhere'")]
+    [InlineData("--window huge", "--window wants WIDTHxHEIGHT")]
+    [InlineData("--stage 3", "stage 3 cannot be opened directly")]
+    public void A_command_line_the_game_cannot_follow_is_refused_before_a_window_opens(string line, string message)
+    {
+        var (exit, _, error) = GameProcess.Run(line.Split(' '));
+        Assert.Equal(2, exit);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_screenshot_that_cannot_be_written_is_reported_as_a_failure()
+    {
+        var (exit, _, error) = GameProcess.Run("--screenshot", "/proc/brickfall/shot.png", "--frames", "2");
+        Assert.Equal(1, exit);
+        Assert.Contains("cannot write screenshot", error);
+    }
+
+    [Fact]
+    public void A_screen_with_hundreds_of_balls_and_numbered_bricks_takes_a_handful_of_draw_calls()
+    {
+        if (!GameProcess.HasDisplay) Assert.Skip("needs a display: run the tests under xvfb-run as the README says");
+        var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
+        runtime.Scenes.Register("Crowd", _ =>
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                var ball = new GameObject($"ball {i}").AddComponent<SpriteRenderer>();
+                ball.sprite = new Sprite("skin_defaultBall", 64, 64, 400);
+                ball.transform.localPosition = new Vector2(i % 20 * 0.25f - 2.5f, i / 20 * 0.2f - 3f);
+                ball.sortingOrder = i % 3;
+            }
+            for (var i = 0; i < 100; i++)
+            {
+                var brick = new GameObject($"brick {i}");
+                brick.transform.localPosition = new Vector2(i % 10 * 0.55f - 2.5f, i / 10 * 0.55f - 1f);
+                var body = brick.AddComponent<SpriteRenderer>();
+                body.sprite = new Sprite("brick_normal", 64, 64, 128);
+                var hp = brick.AddComponent<TextRenderer>();
+                hp.text = (i * 7 + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                hp.fontSize = 0.2f;
+            }
+            var aim = new GameObject("aim").AddComponent<LineRenderer>();
+            aim.SetPositions([new Vector2(0, -4), new Vector2(1, 0), new Vector2(2, 4)]);
+        });
+        runtime.Scenes.Load("Crowd");
+
+        using var window = new BrickfallWindow(runtime, new WindowSettings { CloseAfterFrames = 3, Unthrottled = true });
+        window.Run();
+
+        Assert.Equal(3, window.FramesDrawn);
+        Assert.InRange(window.LastDrawCalls, 1, 4);
+    }
+}
