@@ -26,11 +26,17 @@ public static class BallTemplate
 
     public static readonly Vector2 SkinSize = new(2 * StageLayout.BallRadius, 2 * StageLayout.BallRadius);
 
+    /// <summary>
+    /// Balls fly on a physics layer of their own: they still bounce off everything, but the aim's sweep and
+    /// the dead line look past the balls lying on the floor.
+    /// </summary>
+    public static readonly int BallLayer = Physics2D.AddLayer("Ball");
+
     public static readonly Prefab Prefab = new("Ball", Build);
 
     private static GameObject Build(Transform? parent)
     {
-        var go = new GameObject("Ball", parent) { tag = Ball.PlayerTag };
+        var go = new GameObject("Ball", parent) { tag = Ball.PlayerTag, layer = BallLayer };
         var body = go.AddComponent<Rigidbody2D>();
         body.ConfigureAsProjectile(LevelGuardDegrees);
         body.mass = ShotImpulse / Speed;

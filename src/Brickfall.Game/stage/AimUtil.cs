@@ -20,6 +20,9 @@ public class AimUtil : Component
     /// <summary>Aims closer to level than this many degrees are ignored: such a ball would crawl sideways for ever.</summary>
     public const float MinAimDegrees = 2f;
 
+    /// <summary>Rounding room at the limit, so that an aim of exactly two degrees counts.</summary>
+    private const float AngleTolerance = 1e-3f;
+
     public ICircle? ball;
     public bool canAim;
     public bool isAiming;
@@ -146,7 +149,7 @@ public class AimUtil : Component
     public void Aiming(Vector2 direction, Vector2 ballScreenPos)
     {
         var angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
-        if (angle < MinAimDegrees || angle > 180f - MinAimDegrees) return;
+        if (angle < MinAimDegrees - AngleTolerance || angle > 180f - MinAimDegrees + AngleTolerance) return;
         if (ball == null) return;
         isAiming = true;
         var camera = Camera.main!;

@@ -18,27 +18,27 @@ public partial class StageManager
     public double? moveDownStartTime;
 
     /// <summary>
-    /// Hides the rows that start above the top wall; they come into view one per turn. The lowest hidden
-    /// row is the lowest row whose bricks stand above the top wall's bottom face.
+    /// Hides the rows that start above the top wall; they come into view one per turn. The lowest hidden row
+    /// is the one whose cells stand just above the top wall's bottom face, found from the grid's geometry
+    /// rather than by a ray along the wall: bricks are drawn a little smaller than their cells, so such a ray
+    /// would touch none of them, and a row that is empty in the file would stop it.
     /// </summary>
     public void HideTopRow()
     {
         topRowY = -1;
-        var top = bricksCreator.GetTopPos();
+        Brick? reference = null;
         var highest = int.MinValue;
-        var lowestAbove = int.MaxValue;
         foreach (var brick in bricksCreator.allBricks)
         {
+            if (brick.IsGone) continue;
+            reference ??= brick;
             highest = Math.Max(highest, brick.y);
-            if (brick.transform.localPosition.Y > top && brick.y < lowestAbove) lowestAbove = brick.y;
         }
-        if (lowestAbove == int.MaxValue)
-        {
-            topRowY = highest == int.MinValue ? 0 : highest + 1;
-            return;
-        }
-        topRowY = lowestAbove;
-        // Rows may be empty in the file: hide every row up to the highest, not only the unbroken run.
+        if (reference == null) return;
+        var w = bricksCreator.GetWidthUnit();
+        var above = bricksCreator.GetTopPos() + w / 2 - reference.transform.localPosition.Y;
+        topRowY = reference.y + (int)Math.Round(above / w);
+        // Rows may be empty in the file: hide every row up to the highest, not only an unbroken run.
         for (var row = topRowY; row <= highest; row++) SetRowShown(row, false);
     }
 

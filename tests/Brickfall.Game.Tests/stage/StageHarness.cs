@@ -40,7 +40,8 @@ public sealed class StageHarness : IDisposable
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
         var harness = new StageHarness(host, scene);
-        host.Step();
+        // The first frame builds the stage, the second starts its bricks.
+        host.Step(2);
         return harness;
     }
 

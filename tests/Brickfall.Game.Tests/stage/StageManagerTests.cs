@@ -70,7 +70,7 @@ public class StageManagerTests
         Assert.InRange(balls[1].transform.position.X, -0.2f, 1.2f);
         stage.RunFor(0.3f);
         Assert.All(balls, b => Assert.Equal(1.5f, b.transform.position.X, 3));
-        Assert.True(stage.RunUntilNextTurn(2));
+        Assert.True(stage.RunUntil(() => stage.Host.Log.Count("回合开始") == 2, 2));
         Assert.Same(balls[0], stage.Aiming.ball);
         Assert.Equal(balls[0].transform.position + new Vector2(0, 0.25f), stage.Stage.ballNum.transform.position);
         Assert.Equal("X3", stage.Stage.ballNum.text);
@@ -142,7 +142,7 @@ public class StageManagerTests
     [Fact]
     public void A_stage_whose_last_dangerous_brick_breaks_in_flight_collects_all_balls_within_a_second_and_is_won()
     {
-        using var stage = StageHarness.Load(Stages.With(10, 0, Stages.Numbered(4, 2, 1), Stages.Fixed(8, 0)));
+        using var stage = StageHarness.Load(Stages.With(10, 2, Stages.Numbered(4, 2, 1), Stages.Fixed(8, 0)));
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Grid.GetBrick(4, 2) == null, 3));
         var broke = stage.Time.timeAsDouble;
