@@ -21,7 +21,11 @@ public sealed record PlayResult
     public int Stars { get; init; }
     public int Balls { get; init; }
     public double GameSeconds { get; init; }
+    /// <summary>Real seconds of play, from the stage's first frame to its end.</summary>
     public double WallSeconds { get; init; }
+
+    /// <summary>Real seconds spent building the stage before play began (not in the JSON line).</summary>
+    public double SetUpSeconds { get; init; }
     public IReadOnlyList<string> Errors { get; init; } = Array.Empty<string>();
 
     public string ToJson()

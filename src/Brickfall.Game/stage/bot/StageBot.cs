@@ -34,7 +34,7 @@ public sealed class StageBot
 
     public static PlayOutcome Play(PlayOptions options)
     {
-        var watch = Stopwatch.StartNew();
+        var setUp = Stopwatch.StartNew();
         using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
         host.Runtime.Time.maxFixedStepsPerFrame = StepsPerFrame;
         var runtime = host.Runtime;
@@ -53,6 +53,8 @@ public sealed class StageBot
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
+        setUp.Stop();
+        var watch = Stopwatch.StartNew();
         var turns = bot.Run();
         watch.Stop();
 
@@ -73,6 +75,7 @@ public sealed class StageBot
             Balls = scene.Stage.allBalls.Count,
             GameSeconds = runtime.Time.timeAsDouble,
             WallSeconds = watch.Elapsed.TotalSeconds,
+            SetUpSeconds = setUp.Elapsed.TotalSeconds,
             Errors = host.Log.Errors.ToList(),
         }, null);
     }
