@@ -36,6 +36,9 @@ public sealed class SceneManager
 
     public IReadOnlyCollection<string> RegisteredNames => builders.Keys;
 
+    /// <summary>Raised with the new scene's name just before the active scene is torn down for it.</summary>
+    public event Action<string>? SceneChanging;
+
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
@@ -77,6 +80,7 @@ public sealed class SceneManager
     private void LoadNow(string name)
     {
         Log.Info($"加载场景 {name}");
+        SceneChanging?.Invoke(name);
         foreach (var root in ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
         runtime.EndOfFrameIfIdle();
         var scene = new Scene(name);
