@@ -28,7 +28,7 @@ public sealed class RenderBenchmark : IBenchmark
         try
         {
             var options = new BenchOptions(args);
-            balls = options.Int("balls", 500);
+            balls = options.Int("balls", 500, min: 0);
             frames = options.Int("frames", 600, min: 10);
             bricks = options.Int("bricks", 100, min: 0);
             screenshot = options.Text("screenshot");
