@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Brickfall.Desktop.Audio;
 using Brickfall.Desktop.Drawing;
 using Brickfall.Desktop.Input;
+using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
@@ -37,6 +39,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     private SpriteBatch? present;
     private AtlasTexture? atlas;
     private FramePainter? painter;
+    private SoundEffectPlayer? sound;
     private double lastFrameEnd = -1;
     private bool resizing;
 
@@ -79,6 +82,8 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         TextMetrics.Install(painter.MeasureText);
+        sound = new SoundEffectPlayer(runtime.Assets);
+        AudioSystem.Of(runtime).Backend = sound;
         clock.Start();
     }
 
@@ -137,6 +142,8 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         TextMetrics.Install(null);
+        AudioSystem.Of(runtime).Backend = null;
+        sound?.Dispose();
         painter?.Dispose();
         atlas?.Dispose();
         present?.Dispose();
