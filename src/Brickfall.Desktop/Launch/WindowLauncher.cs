@@ -1,6 +1,7 @@
 using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Game.scenes;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Desktop.Launch;
 
@@ -54,10 +55,15 @@ public static class WindowLauncher
             if (name == null) problem = $"no scene called '{options.Scene}'; scenes: {string.Join(", ", registered.Order(StringComparer.Ordinal))}";
             return name;
         }
-        if (options.Stage != null)
+        if (options.Stage is { } stage)
         {
-            problem = $"stage {options.Stage} cannot be opened directly: this build has no stage scene";
-            return null;
+            if (!runtime.Scenes.IsRegistered(StageSceneBuilder.Name))
+            {
+                problem = $"stage {stage} cannot be opened directly: this build has no stage scene";
+                return null;
+            }
+            StageSession.Begin(runtime, stage);
+            return StageSceneBuilder.Name;
         }
         var start = SceneNames.Start(registered);
         if (start == null) problem = "no scene is registered";
