@@ -127,7 +127,7 @@ public sealed class RenderBenchmark : IBenchmark
         var go = new GameObject(name);
         go.transform.localPosition = position;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = new Sprite(sprite, 64, 64);
+        renderer.sprite = SpriteAtlas.Of(Runtime.Current.Assets).Get(sprite);
         renderer.size = size;
         renderer.color = color;
         renderer.sortingOrder = order;
