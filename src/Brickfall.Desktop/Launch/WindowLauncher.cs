@@ -2,6 +2,7 @@ using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
+using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Desktop.Launch;
 
@@ -57,12 +58,8 @@ public static class WindowLauncher
         }
         if (options.Stage is { } stage)
         {
-            if (!runtime.Scenes.IsRegistered(StageSceneBuilder.Name))
-            {
-                problem = $"stage {stage} cannot be opened directly: this build has no stage scene";
-                return null;
-            }
-            StageSession.Begin(runtime, stage);
+            StageDirectStart.Prepare(runtime, stage);
+            if (options.DemoAim != null || options.DemoShoot != null) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot);
             return StageSceneBuilder.Name;
         }
         var start = SceneNames.Start(registered);
