@@ -28,7 +28,7 @@ public sealed class RenderBenchmark : IBenchmark
         try
         {
             var options = new BenchOptions(args);
-            balls = options.Int("balls", 500);
+            balls = options.Int("balls", 500, min: 0);
             frames = options.Int("frames", 600, min: 10);
             bricks = options.Int("bricks", 100, min: 0);
             screenshot = options.Text("screenshot");
@@ -127,7 +127,7 @@ public sealed class RenderBenchmark : IBenchmark
         var go = new GameObject(name);
         go.transform.localPosition = position;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = new Sprite(sprite, 64, 64);
+        renderer.sprite = SpriteAtlas.Of(Runtime.Current.Assets).Get(sprite);
         renderer.size = size;
         renderer.color = color;
         renderer.sortingOrder = order;

@@ -73,7 +73,8 @@ public sealed class SceneManager
         if (pending is not { } p || runtime.Time.frameCount < p.notBeforeFrame) return false;
         pending = null;
         LoadNow(p.name);
-        p.onCompleted?.Invoke();
+        try { p.onCompleted?.Invoke(); }
+        catch (Exception ex) when (runtime.Report(this, $"{p.name} 加载完成回调", ex)) { }
         return true;
     }
 
@@ -90,6 +91,7 @@ public sealed class SceneManager
         {
             builders[name](scene);
         }
+        catch (Exception ex) when (runtime.Report(this, $"场景 {name} 构建", ex)) { }
         finally
         {
             building = null;
