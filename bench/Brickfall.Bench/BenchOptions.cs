@@ -2,38 +2,36 @@ using System.Globalization;
 
 namespace Brickfall.Bench;
 
-/// <summary>The <c>--name value</c> options after the benchmark's name.</summary>
+/// <summary>"--name value" options of a benchmark: whole numbers with defaults, or words.</summary>
 public sealed class BenchOptions
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
 
-    public BenchOptions(IEnumerable<string> args)
+    public BenchOptions(IReadOnlyList<string> args)
     {
-        var list = args.ToList();
-        for (var i = 0; i < list.Count; i++)
+        for (var i = 0; i < args.Count; i++)
         {
-            var key = list[i];
-            if (!key.StartsWith("--", StringComparison.Ordinal) || key.Length == 2) throw new BadOption($"unexpected argument \"{key}\"");
-            if (i + 1 >= list.Count) throw new BadOption($"{key} needs a value");
-            values[key[2..]] = list[++i];
+            if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Count)
+                throw new FormatException($"expected --name value, got '{args[i]}'");
+            values[args[i][2..]] = args[++i];
         }
     }
 
-    public int Int(string name, int fallback, int min = int.MinValue, int max = int.MaxValue)
+    public string? Text(string name) => values.GetValueOrDefault(name);
+
+    public int Int(string name, int fallback, int min = 1)
     {
         if (!values.TryGetValue(name, out var text)) return fallback;
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
-            throw new BadOption($"--{name} must be a whole number from {min} to {max}, got \"{text}\"");
-        return value;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+            throw new FormatException($"--{name} wants a whole number of at least {min}, got '{text}'");
+        return n;
     }
 
-    public float Float(string name, float fallback, float min = float.MinValue, float max = float.MaxValue)
+    public float Number(string name, float fallback, float min, float max)
     {
         if (!values.TryGetValue(name, out var text)) return fallback;
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value >= min && value <= max))
-            throw new BadOption($"--{name} must be a number from {min} to {max}, got \"{text}\"");
-        return value;
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || !(n >= min && n <= max))
+            throw new FormatException($"--{name} wants a number from {min} to {max}, got '{text}'");
+        return n;
     }
-
-    public sealed class BadOption(string message) : Exception(message);
 }

@@ -1,13 +1,10 @@
 namespace Brickfall.Bench;
 
-/// <summary>One benchmark of the bench runner; it prints its summary as its last line and returns the exit code.</summary>
+/// <summary>One benchmark of the dispatcher, chosen by its name on the command line.</summary>
 public interface IBenchmark
 {
-    /// <summary>The first word on the command line that picks this benchmark.</summary>
     string Name { get; }
 
-    /// <summary>Its options, for the usage text.</summary>
-    string Usage { get; }
-
-    int Run(BenchOptions options);
+    /// <summary>Runs with the words after the name; prints its result as the last line; returns the exit code.</summary>
+    int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error);
 }

@@ -19,15 +19,30 @@ public sealed class PhysicsBenchmark : IBenchmark
     private const float BallRadius = 0.1f;
 
     public string Name => "physics";
-    public string Usage => "[--balls 500] [--seconds 20] [--bricks 100] [--speed 12] [--seed 1]";
-
-    public int Run(BenchOptions options)
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        var ballCount = options.Int("balls", 500, min: 1, max: 100_000);
-        var seconds = options.Float("seconds", 20f, min: 0.1f, max: 3600f);
-        var brickCount = options.Int("bricks", 100, min: 0, max: 200);
-        var speed = options.Float("speed", 12f, min: 0.1f, max: 500f);
-        var seed = options.Int("seed", 1);
+        int ballCount, brickCount, seed;
+        float seconds, speed;
+        try
+        {
+            var options = new BenchOptions(args);
+            ballCount = options.Int("balls", 500, min: 1);
+            seconds = options.Number("seconds", 20f, min: 0.1f, max: 3600f);
+            brickCount = options.Int("bricks", 100, min: 0);
+            speed = options.Number("speed", 12f, min: 0.1f, max: 500f);
+            seed = options.Int("seed", 1, min: 0);
+        }
+        catch (FormatException ex)
+        {
+            error.WriteLine($"physics: {ex.Message}");
+            error.WriteLine("usage: physics [--balls 500] [--seconds 20] [--bricks 100] [--speed 12] [--seed 1]");
+            return 2;
+        }
+        if (brickCount > 200)
+        {
+            error.WriteLine("physics: --bricks wants at most 200");
+            return 2;
+        }
 
         using var host = new HeadlessHost(new RuntimeOptions { Seed = seed });
         var random = new Random(seed);
@@ -53,9 +68,9 @@ public sealed class PhysicsBenchmark : IBenchmark
         var median = times[frames / 2];
         var p99 = times[Math.Min(frames - 1, (int)MathF.Ceiling(frames * 0.99f) - 1)];
         var slowest = balls.Min(b => b.velocity.Length());
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"steps={frames} bricks={brickCount} speed={speed} slowest_ball={slowest:0.000} bodies={host.Runtime.Physics.BodyCount}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"physics balls={ballCount} median_step_ms={median:0.000} p99_step_ms={p99:0.000} escaped={escaped.Count(e => e)}"));
         return 0;
     }

@@ -8,7 +8,9 @@ public static class Program
     /// <summary>Headless commands by their first word; everything else opens the window.</summary>
     private static IHeadlessCommand[] HeadlessCommands() =>
     [
-        // new PlayCommand(), new SaveCommand(), new StageCommand(),
+        // new SaveCommand(),
+        new PlayCommand(),
+        new StageCommand(),
     ];
 
     public static int Main(string[] args)

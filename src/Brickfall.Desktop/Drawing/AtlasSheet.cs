@@ -1,21 +1,18 @@
 using System.Numerics;
-using System.Text.Json;
 using Brickfall.Engine.Content;
 using Brickfall.Engine.Logging;
+using Brickfall.Engine.Rendering;
 using StbImageSharp;
 
 namespace Brickfall.Desktop.Drawing;
 
 /// <summary>
-/// The baked sprite sheet: "sprites/atlas.png" and its index "sprites/atlas.json" (each sprite's name and
-/// its rectangle, x and y the top left pixel, with its nine-slice border). Pixels are RGBA with alpha
-/// premultiplied, ready for the texture. A missing or broken sheet is logged and read as empty.
+/// The pixels of the baked sprite sheet that the engine's <see cref="SpriteAtlas"/> indexes, RGBA with
+/// alpha premultiplied, ready for the texture. A missing or broken picture is logged and read as empty,
+/// and every sprite then draws as a plain quad of its colour.
 /// </summary>
 internal sealed class AtlasSheet
 {
-    public const string IndexPath = "sprites/atlas.json";
-    public const string Folder = "sprites";
-
     public int Width { get; private init; }
     public int Height { get; private init; }
     public byte[] Pixels { get; private init; } = [];
@@ -25,34 +22,34 @@ internal sealed class AtlasSheet
 
     public static AtlasSheet Load(Assets assets)
     {
-        if (!File.Exists(assets.Resolve(IndexPath, ""))) return Empty;
+        var atlas = SpriteAtlas.Of(assets);
+        if (atlas.Count == 0 || atlas.Texture.Length == 0) return Empty;
+        var folder = Path.GetDirectoryName(SpriteAtlas.IndexPath)!.Replace('\\', '/');
+        var picture = $"{folder}/{atlas.Texture}";
+        // The picture decoder reports a damaged file with plain exceptions: any failure here means no picture.
         try
         {
-            using var index = JsonDocument.Parse(assets.LoadBytes(IndexPath));
-            var root = index.RootElement;
-            var textureName = root.GetProperty("texture").GetString() ?? throw new FormatException("no texture name");
-            var image = ImageResult.FromMemory(assets.LoadBytes($"{Folder}/{textureName}"), ColorComponents.RedGreenBlueAlpha);
+            var image = ImageResult.FromMemory(assets.LoadBytes(picture), ColorComponents.RedGreenBlueAlpha);
             var sprites = new List<(string, int, int, int, int, Vector4)>();
-            foreach (var s in root.GetProperty("sprites").EnumerateArray())
+            foreach (var sprite in atlas.Sprites)
             {
-                var border = Vector4.Zero;
-                if (s.TryGetProperty("border", out var b) && b.GetArrayLength() == 4)
-                    border = new Vector4(b[0].GetSingle(), b[1].GetSingle(), b[2].GetSingle(), b[3].GetSingle());
-                var (x, y, w, h) = (s.GetProperty("x").GetInt32(), s.GetProperty("y").GetInt32(), s.GetProperty("w").GetInt32(), s.GetProperty("h").GetInt32());
-                if (x < 0 || y < 0 || w <= 0 || h <= 0 || x + w > image.Width || y + h > image.Height)
-                    throw new FormatException($"sprite {s.GetProperty("name").GetString()} lies outside the sheet");
-                sprites.Add((s.GetProperty("name").GetString() ?? "", x, y, w, h, border));
+                if (!atlas.TryGetRect(sprite.name, out var r)) continue;
+                if (r.x + r.width > image.Width || r.y + r.height > image.Height)
+                {
+                    Log.Error($"图集 {picture} 里的图片 {sprite.name} 超出了图片范围");
+                    continue;
+                }
+                sprites.Add((sprite.name, r.x, r.y, r.width, r.height, sprite.border));
             }
             Premultiply(image.Data);
             return new AtlasSheet { Width = image.Width, Height = image.Height, Pixels = image.Data, Sprites = sprites };
         }
-        catch (Exception ex) when (ex is IOException or JsonException or FormatException or KeyNotFoundException or InvalidOperationException or ArgumentException)
+        catch (Exception ex)
         {
-            Log.Error($"图集读取失败 {IndexPath}: {ex.Message}");
+            Log.Error($"图集读取失败 {picture}: {ex.Message}");
             return Empty;
         }
     }
-
     private static void Premultiply(byte[] rgba)
     {
         for (var i = 0; i < rgba.Length; i += 4)

@@ -33,16 +33,20 @@ internal sealed class DrawBatch : IDisposable
     /// <summary>Draw calls since <see cref="Begin"/>.</summary>
     public int DrawCalls { get; private set; }
 
-    /// <summary>Starts a pass over a target of the given size, canvas origin at its bottom left.</summary>
-    public void Begin(int width, int height)
+    /// <summary>
+    /// Starts a pass that draws the canvas (of <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/>
+    /// pixels, origin at the bottom left) onto the whole current target, whatever its size.
+    /// </summary>
+    public void Begin(float canvasWidth, float canvasHeight, int targetWidth, int targetHeight)
     {
         DrawCalls = 0;
         texture = null;
         clip = null;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
-        effect.Projection = Matrix.CreateOrthographicOffCenter(0, width, 0, height, -1, 1);
-        TargetHeight = height;
+        effect.Projection = Matrix.CreateOrthographicOffCenter(0, canvasWidth, 0, canvasHeight, -1, 1);
+        TargetHeight = targetHeight;
+        targetPerCanvas = new System.Numerics.Vector2(targetWidth / canvasWidth, targetHeight / canvasHeight);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -51,16 +55,18 @@ internal sealed class DrawBatch : IDisposable
 
     public int TargetHeight { get; private set; }
 
+    private System.Numerics.Vector2 targetPerCanvas = System.Numerics.Vector2.One;
+
     /// <summary>Only pixels inside <paramref name="canvasRect"/> (x, y from the bottom left, width, height) are drawn; null for all.</summary>
     public void SetClip(Brickfall.Engine.UI.Rect? canvasRect)
     {
         Rectangle? next = null;
         if (canvasRect is { } r)
         {
-            var left = (int)MathF.Floor(r.xMin);
-            var right = (int)MathF.Ceiling(r.xMax);
-            var top = TargetHeight - (int)MathF.Ceiling(r.yMax);
-            var bottom = TargetHeight - (int)MathF.Floor(r.yMin);
+            var left = (int)MathF.Floor(r.xMin * targetPerCanvas.X);
+            var right = (int)MathF.Ceiling(r.xMax * targetPerCanvas.X);
+            var top = TargetHeight - (int)MathF.Ceiling(r.yMax * targetPerCanvas.Y);
+            var bottom = TargetHeight - (int)MathF.Floor(r.yMin * targetPerCanvas.Y);
             next = new Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
         }
         if (next == clip) return;

@@ -32,10 +32,11 @@ internal sealed class FramePainter : IDisposable
         text = new TextDrawer(device, batch, atlas, fontFiles);
     }
 
-    /// <summary>Draws the model on a target of the given size; returns the draw calls it took.</summary>
-    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, int width, int height)
+    /// <summary>Draws the model's canvas over the whole current target of the given size; returns the draw calls it took.</summary>
+    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, int targetWidth, int targetHeight)
     {
-        batch.Begin(width, height);
+        batch.Begin(DesignCanvas.Width, DesignCanvas.Height, targetWidth, targetHeight);
+        text.TargetPixelsPerCanvasPixel = targetHeight / DesignCanvas.Height;
         foreach (var command in model.Commands)
         {
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;

@@ -9,7 +9,7 @@ namespace Brickfall.Desktop.Drawing;
 
 /// <summary>
 /// Lays out and draws texts with the bundled fonts. Glyphs are rasterised at the size they appear on the
-/// canvas (rounded to whole pixels so a tweened size reuses glyphs), then placed by the command's matrix,
+/// target (rounded to whole pixels so a tweened size reuses glyphs), then placed by the command's matrix,
 /// and go into the shared atlas texture through the frame's batch.
 /// </summary>
 internal sealed class TextDrawer : IFontStashRenderer2
@@ -41,11 +41,14 @@ internal sealed class TextDrawer : IFontStashRenderer2
 
     public GraphicsDevice GraphicsDevice { get; }
 
+    /// <summary>Target pixels per canvas pixel this frame: glyphs are rasterised at the size they are shown.</summary>
+    public float TargetPixelsPerCanvasPixel { get; set; } = 1f;
+
     /// <summary>Draws a text command whose local units become canvas pixels through <paramref name="localToCanvas"/>.</summary>
     public void Draw(in DrawCommand command, Matrix3x2 localToCanvas, XnaColor fill, XnaColor outline)
     {
         if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
-        var canvasScale = MathF.Sqrt(MathF.Abs(localToCanvas.GetDeterminant()));
+        var canvasScale = MathF.Sqrt(MathF.Abs(localToCanvas.GetDeterminant())) * TargetPixelsPerCanvasPixel;
         if (canvasScale <= 0 || float.IsNaN(canvasScale)) return;
         var pixelSize = (int)Math.Clamp(MathF.Round(command.FontSize * canvasScale), 1, MaxPixelSize);
         var font = fonts.GetFont(pixelSize);

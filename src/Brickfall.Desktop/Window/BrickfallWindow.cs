@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Brickfall.Desktop.Audio;
 using Brickfall.Desktop.Drawing;
 using Brickfall.Desktop.Input;
+using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
@@ -14,7 +16,7 @@ namespace Brickfall.Desktop.Window;
 
 /// <summary>
 /// The game's window: steps the engine once per 60 Hz frame with the player's input, draws the engine's
-/// render model onto the 1080 × 1920 canvas and shows the canvas letterboxed in the window.
+/// render model onto the 1080 × 1920 design canvas and shows the canvas letterboxed in the window.
 /// </summary>
 public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 {
@@ -37,6 +39,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     private SpriteBatch? present;
     private AtlasTexture? atlas;
     private FramePainter? painter;
+    private SoundEffectPlayer? sound;
     private double lastFrameEnd = -1;
     private bool resizing;
 
@@ -75,11 +78,12 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
         present = new SpriteBatch(GraphicsDevice);
         atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         TextMetrics.Install(painter.MeasureText);
+        sound = new SoundEffectPlayer(runtime.Assets);
+        AudioSystem.Of(runtime).Backend = sound;
         clock.Start();
     }
 
@@ -101,28 +105,29 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         model.Build(runtime);
+        var box = Letterbox;
+        EnsureCanvasTarget(box);
         GraphicsDevice.SetRenderTarget(canvas);
         var camera = runtime.GetSingleton<Camera>();
         GraphicsDevice.Clear(FramePainter.Premultiplied(camera?.backgroundColor ?? Background));
-        var calls = painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, CanvasWidth, CanvasHeight);
+        var calls = painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, canvas!.Width, canvas.Height);
         GraphicsDevice.SetRenderTarget(null);
 
         FramesDrawn++;
-        if (settings.ScreenshotFile != null && FramesDrawn >= settings.ScreenshotFrames)
-        {
-            ExitCode = WriteScreenshot(settings.ScreenshotFile) ? 0 : 1;
-            Exit();
-        }
-        else if (settings.CloseAfterFrames is { } last && FramesDrawn >= last) Exit();
-
         GraphicsDevice.Clear(XnaColor.Black);
-        var box = Letterbox;
         var size = box.viewportSize;
         var place = new Rectangle((int)MathF.Round(box.offsetX), (int)MathF.Round(box.offsetY), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
         present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
         present.Draw(canvas, place, XnaColor.White);
         present.End();
         LastDrawCalls = calls + 1;
+
+        if (settings.ScreenshotFile != null && FramesDrawn >= settings.ScreenshotFrames)
+        {
+            ExitCode = settings.ScreenshotShowsWindow ? WriteWindowScreenshot(settings.ScreenshotFile) : WriteScreenshot(canvas!, settings.ScreenshotFile);
+            Exit();
+        }
+        else if (settings.CloseAfterFrames is { } last && FramesDrawn >= last) Exit();
         base.Draw(gameTime);
     }
 
@@ -137,10 +142,29 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         TextMetrics.Install(null);
+        AudioSystem.Of(runtime).Backend = null;
+        sound?.Dispose();
         painter?.Dispose();
         atlas?.Dispose();
         present?.Dispose();
         canvas?.Dispose();
+    }
+
+    /// <summary>
+    /// The canvas is drawn at the size it is shown, so it is as sharp as the window allows and a small
+    /// window costs less; a screenshot run draws it at its full 1080 × 1920.
+    /// </summary>
+    private void EnsureCanvasTarget(Letterbox box)
+    {
+        int width = CanvasWidth, height = CanvasHeight;
+        if (settings.ScreenshotFile == null || settings.ScreenshotShowsWindow)
+        {
+            width = Math.Max(1, (int)MathF.Round(box.viewportSize.X));
+            height = Math.Max(1, (int)MathF.Round(box.viewportSize.Y));
+        }
+        if (canvas != null && canvas.Width == width && canvas.Height == height) return;
+        canvas?.Dispose();
+        canvas = new RenderTarget2D(GraphicsDevice, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
 
     /// <summary>The view of a camera of orthographic size 5 at the origin, for scenes that have no camera.</summary>
@@ -148,7 +172,18 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         System.Numerics.Matrix3x2.CreateScale(DesignCanvas.Height / (2f * Camera.DefaultOrthographicSize))
         * System.Numerics.Matrix3x2.CreateTranslation(DesignCanvas.Center);
 
-    private bool WriteScreenshot(string file)
+    private int WriteWindowScreenshot(string file)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new XnaColor[pp.BackBufferWidth * pp.BackBufferHeight];
+        GraphicsDevice.GetBackBufferData(pixels);
+        using var copy = new Texture2D(GraphicsDevice, pp.BackBufferWidth, pp.BackBufferHeight);
+        copy.SetData(pixels);
+        return WriteScreenshot(copy, file);
+    }
+
+    /// <summary>Writes the picture as a PNG through a temporary file, so a failed write leaves no half file; 0 or 1 as an exit code.</summary>
+    private int WriteScreenshot(Texture2D picture, string file)
     {
         var full = Path.GetFullPath(file);
         var temporary = full + ".tmp";
@@ -156,16 +191,16 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         {
             var folder = Path.GetDirectoryName(full);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = File.Create(temporary)) canvas!.SaveAsPng(stream, canvas.Width, canvas.Height);
+            using (var stream = File.Create(temporary)) picture.SaveAsPng(stream, picture.Width, picture.Height);
             File.Move(temporary, full, overwrite: true);
-            Console.WriteLine($"screenshot {full} ({canvas!.Width}x{canvas.Height}, frame {FramesDrawn})");
-            return true;
+            Console.WriteLine($"screenshot {full} ({picture.Width}x{picture.Height}, frame {FramesDrawn})");
+            return 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Console.Error.WriteLine($"brickfall: cannot write screenshot {file}: {ex.Message}");
             try { File.Delete(temporary); } catch (IOException) { }
-            return false;
+            return 1;
         }
     }
 

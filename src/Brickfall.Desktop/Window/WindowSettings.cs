@@ -10,6 +10,9 @@ public sealed record WindowSettings
     public string? ScreenshotFile { get; init; }
     public int ScreenshotFrames { get; init; } = 30;
 
+    /// <summary>The screenshot shows the window as the player sees it (bars included) instead of the full canvas.</summary>
+    public bool ScreenshotShowsWindow { get; init; }
+
     /// <summary>Close after this many frames (benchmarks); null runs until the player closes the window.</summary>
     public int? CloseAfterFrames { get; init; }
 

@@ -146,7 +146,11 @@ public sealed class Runtime
             RunFixedSteps();
             RunUpdates();
             Routines.Advance();
-            foreach (var system in systems.ToArray()) system.LateFrame(Time);
+            foreach (var system in systems.ToArray())
+            {
+                try { system.LateFrame(Time); }
+                catch (Exception ex) when (Report(system, nameof(IRuntimeSystem.LateFrame), ex)) { }
+            }
             RunDelayedDestroys();
         }
         finally
@@ -154,6 +158,14 @@ public sealed class Runtime
             InFrame = false;
         }
         EndOfFrame();
+    }
+
+    /// <summary>Logs a failure of <paramref name="source"/>; true when the frame should go on rather than rethrow.</summary>
+    internal bool Report(object source, string what, Exception ex)
+    {
+        if (Options.ThrowOnErrors == true) return false;
+        Log.Error($"{source} {what} 出错: {ex}");
+        return true;
     }
 
     private void RunFixedSteps()
@@ -168,8 +180,16 @@ public sealed class Runtime
             steps++;
             SnapshotComponents();
             foreach (var c in updateSnapshot)
-                if (c.isActiveAndEnabled && c.started) c.FixedUpdate();
-            foreach (var system in systems.ToArray()) system.FixedStep(dt);
+            {
+                if (!c.isActiveAndEnabled || !c.started) continue;
+                try { c.FixedUpdate(); }
+                catch (Exception ex) when (Report(c, nameof(Component.FixedUpdate), ex)) { }
+            }
+            foreach (var system in systems.ToArray())
+            {
+                try { system.FixedStep(dt); }
+                catch (Exception ex) when (Report(system, nameof(IRuntimeSystem.FixedStep), ex)) { }
+            }
             Time.fixedTimeAsDouble += dt;
         }
     }
@@ -180,13 +200,17 @@ public sealed class Runtime
         foreach (var c in updateSnapshot)
         {
             if (!c.isActiveAndEnabled) continue;
-            if (!c.started)
+            try
             {
-                c.started = true;
-                c.OnFirstFrame();
-                if (!c.isActiveAndEnabled) continue;
+                if (!c.started)
+                {
+                    c.started = true;
+                    c.OnFirstFrame();
+                    if (!c.isActiveAndEnabled) continue;
+                }
+                c.Update();
             }
-            c.Update();
+            catch (Exception ex) when (Report(c, nameof(Component.Update), ex)) { }
         }
     }
 

@@ -13,7 +13,8 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(RuntimeOptions? options = null, float frameSeconds = 1f / 60f)
     {
         Log = new LogRecorder();
-        Runtime = new Runtime(options ?? new RuntimeOptions { Seed = 1 });
+        options ??= new RuntimeOptions { Seed = 1 };
+        Runtime = new Runtime(options with { ThrowOnErrors = options.ThrowOnErrors ?? true });
         FrameSeconds = frameSeconds;
         Pointer = new SyntheticPointer(this);
     }

@@ -36,6 +36,9 @@ public sealed class SceneManager
 
     public IReadOnlyCollection<string> RegisteredNames => builders.Keys;
 
+    /// <summary>Raised with the new scene's name just before the active scene is torn down for it.</summary>
+    public event Action<string>? SceneChanging;
+
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
@@ -70,13 +73,15 @@ public sealed class SceneManager
         if (pending is not { } p || runtime.Time.frameCount < p.notBeforeFrame) return false;
         pending = null;
         LoadNow(p.name);
-        p.onCompleted?.Invoke();
+        try { p.onCompleted?.Invoke(); }
+        catch (Exception ex) when (runtime.Report(this, $"{p.name} 加载完成回调", ex)) { }
         return true;
     }
 
     private void LoadNow(string name)
     {
         Log.Info($"加载场景 {name}");
+        SceneChanging?.Invoke(name);
         foreach (var root in ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
         runtime.EndOfFrameIfIdle();
         var scene = new Scene(name);
@@ -86,6 +91,7 @@ public sealed class SceneManager
         {
             builders[name](scene);
         }
+        catch (Exception ex) when (runtime.Report(this, $"场景 {name} 构建", ex)) { }
         finally
         {
             building = null;

@@ -81,6 +81,7 @@ public sealed class RectTransform : Component
     /// <summary>Anchors at the parent's corners and no offsets: the rectangle covers its parent exactly.</summary>
     public RectTransform Stretch()
     {
+        AdoptMovedTransform();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;

@@ -3,19 +3,22 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 
 /// <summary>
 /// The templates of the brick kinds that the game builds, as the catalogue references them. Sizes are in
 /// the brick's own units: the grid scales a one-cell brick of factor 0.75 by 0.375 cells, so a picture
-/// <see cref="BrickSide"/> wide fills a little less than its cell and leaves a seam between neighbours.
+/// <see cref="BrickSide"/> wide covers its cell; the drawn tile inside it leaves a seam to its neighbours.
 /// </summary>
 public static class BrickTemplates
 {
-    public const float BrickSide = 2.45f;
-    public const float GlowSide = 3.3f;
+    public const float BrickSide = 1f / (0.5f * 0.75f);
+
+    /// <summary>The tile drawn inside a brick picture fills nine tenths of it: the solid box is the tile.</summary>
+    public const float TileSide = BrickSide * 0.9f;
+
+    public const float GlowSide = BrickSide * 160f / 120f;
     public const float NumberSize = 1.15f;
     public const float ScorePopupFontSize = 40f;
 
@@ -25,13 +28,13 @@ public static class BrickTemplates
     public const int NumberOrder = 2;
     public const int PopupOrder = 4;
 
-    /// <summary>The grey of a block that no ball breaks.</summary>
-    public static readonly Color EmptyGrey = BrickConfig.ParseHexColor("505050");
+    /// <summary>The pale dashed outline of a block that no ball breaks.</summary>
+    public static readonly Color EmptyTint = new(0.8f, 0.8f, 0.85f, 1f);
 
     public static readonly Prefab Normal = new("NormalBrick", BuildNormal);
     public static readonly Prefab Empty = new("EmptyBrick", BuildEmpty);
-    public static readonly Prefab Fixed = new("FixedBrick", parent => BuildFixed<FixedBrick>("FixedBrick", parent, BrickArt.FixedMark));
-    public static readonly Prefab Intercept = new("InterceptBrick", parent => BuildFixed<InterceptBrick>("InterceptBrick", parent, BrickArt.InterceptMark));
+    public static readonly Prefab Fixed = new("FixedBrick", parent => BuildFixed<FixedBrick>("FixedBrick", parent, BrickArt.Fixed, BrickArt.FixedMark));
+    public static readonly Prefab Intercept = new("InterceptBrick", parent => BuildFixed<InterceptBrick>("InterceptBrick", parent, BrickArt.Intercept, BrickArt.InterceptMark));
 
     public static readonly Prefab ScorePopup = new("ScoreText", BuildScorePopup);
     public static readonly Prefab BrokenEffect = new("BrickBrokenEffect", BuildBrokenEffect);
@@ -61,16 +64,16 @@ public static class BrickTemplates
     private static GameObject BuildEmpty(Transform? parent)
     {
         var go = new GameObject("EmptyBrick", parent);
-        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Empty, size = new Vector2(BrickSide), sortingOrder = BrickOrder, color = EmptyGrey });
+        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Empty, size = new Vector2(BrickSide), sortingOrder = BrickOrder, color = EmptyTint });
         Solid(go);
         go.AddComponent<EmptyBrick>();
         return go;
     }
 
-    private static GameObject BuildFixed<T>(string name, Transform? parent, Sprite mark) where T : FixedBrick, new()
+    private static GameObject BuildFixed<T>(string name, Transform? parent, Sprite body, Sprite mark) where T : FixedBrick, new()
     {
         var go = new GameObject(name, parent);
-        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Square, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
+        go.AddComponent(new SpriteRenderer { sprite = body, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
         var line = new GameObject(FixedBrick.LineName, go.transform);
         line.AddComponent(new SpriteRenderer { sprite = mark, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(1, 1, 1, 0.85f) });
         line.SetActive(false);
@@ -83,7 +86,7 @@ public static class BrickTemplates
     /// A solid box as large as the picture: balls bounce off it (a seam is narrower than a ball), and a
     /// line across the play area at any height inside a row's band finds every brick of that row.
     /// </summary>
-    private static void Solid(GameObject go) => go.AddComponent(new BoxCollider2D { size = new Vector2(BrickSide) });
+    private static void Solid(GameObject go) => go.AddComponent(new BoxCollider2D { size = new Vector2(TileSide) });
 
     private static GameObject BuildScorePopup(Transform? parent)
     {

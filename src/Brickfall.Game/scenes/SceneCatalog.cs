@@ -9,5 +9,6 @@ public static class SceneCatalog
     {
         // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
         scenes.Register(TitleScene.Name, TitleScene.Build);
+        scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
     }
 }

@@ -18,7 +18,6 @@ public static class TitleScene
     private const float BrickSize = 0.62f;
     private const float BallSize = 0.16f;
 
-    private static readonly Color Sky = new(0.04f, 0.05f, 0.13f);
     private static readonly Color[] BrickColors =
     [
         new(0.98f, 0.33f, 0.45f), new(1f, 0.62f, 0.2f), new(0.98f, 0.86f, 0.25f),
@@ -27,7 +26,7 @@ public static class TitleScene
 
     public static void Build(Scene scene)
     {
-        Quad("Sky", "background", Vector2.Zero, FieldSize, Sky, order: -100);
+        Quad("Sky", "background", Vector2.Zero, FieldSize, Color.white, order: -100);
 
         Label("Title", "BRICKFALL", new Vector2(0, 2.9f), 0.78f, Color.white, outline: 0.03f);
         Label("Subtitle", "砖块坠落 · 一弹到底", new Vector2(0, 2.1f), 0.32f, new Color(0.75f, 0.85f, 1f));
@@ -59,7 +58,7 @@ public static class TitleScene
             ball.AddComponent<Drift>().velocity = new Vector2(0.3f, 0.6f);
         }
         Quad("Launch point", "skin_defaultBall", LaunchPoint, new Vector2(BallSize * 1.4f), new Color(0.55f, 0.95f, 1f), order: 2);
-        Quad("Floor", "dead_line", new Vector2(0, LaunchPoint.Y - BallSize), new Vector2(FieldSize.X, 0.03f), new Color(0.4f, 0.5f, 0.9f, 0.8f), order: 1);
+        Quad("Floor", "dead_line", new Vector2(0, LaunchPoint.Y - BallSize), new Vector2(FieldSize.X, 0.03f), Color.white, order: 1);
         _ = scene;
     }
 
@@ -68,7 +67,7 @@ public static class TitleScene
         var go = new GameObject(name);
         go.transform.localPosition = position;
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = new Sprite(sprite, 64, 64);
+        renderer.sprite = SpriteAtlas.Of(Runtime.Current.Assets).Get(sprite);
         renderer.size = size;
         renderer.color = color;
         renderer.sortingOrder = order;

@@ -28,7 +28,7 @@ public static class StageJson
         try
         {
             var record = JsonSerializer.Deserialize<T>(text, Options);
-            if (record == null) error = "文件内容为空 (null)";
+            if (record == null) error = "the file holds null instead of an object";
             return record;
         }
         catch (JsonException ex)

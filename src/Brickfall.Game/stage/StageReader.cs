@@ -72,10 +72,10 @@ public sealed class StageReader : Component
     {
         var config = StageJson.Read<StageConfig>(text, out error);
         if (config == null) return null;
-        if (config.brickconfigs == null) { error = "缺少 brickconfigs"; return null; }
+        if (config.brickconfigs == null) { error = "the file has no cell list (brickconfigs)"; return null; }
         var hole = config.brickconfigs.IndexOf(null!);
-        if (hole >= 0) { error = $"brickconfigs 第{hole}项为空"; return null; }
-        if (config.width < 1) { error = $"width 必须至少为 1，实际为 {config.width}"; return null; }
+        if (hole >= 0) { error = $"cell {hole} is null"; return null; }
+        if (config.width < 1) { error = $"width must be at least 1, is {config.width}"; return null; }
         return config;
     }
 
@@ -89,7 +89,7 @@ public sealed class StageReader : Component
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = ex is FileNotFoundException or DirectoryNotFoundException ? "文件不存在" : ex.Message;
+            error = ex is FileNotFoundException or DirectoryNotFoundException ? "file not found" : ex.Message;
             return null;
         }
         return ParseStage(text, out error);

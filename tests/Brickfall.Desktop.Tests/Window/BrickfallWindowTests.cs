@@ -61,10 +61,12 @@ public class BrickfallWindowTests
         Assert.Contains("cannot write screenshot", error);
     }
 
+    // MonoGame allows one game window per process: this is the only test that opens one in the test process.
     [Fact]
-    public void A_screen_with_hundreds_of_balls_and_numbered_bricks_takes_a_handful_of_draw_calls()
+    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_and_sits_between_black_bars()
     {
         if (!GameProcess.HasDisplay) Assert.Skip("needs a display: run the tests under xvfb-run as the README says");
+        var file = TempFile("window.png");
         var runtime = new Runtime(new RuntimeOptions { Seed = 3 });
         runtime.Scenes.Register("Crowd", _ =>
         {
@@ -90,10 +92,22 @@ public class BrickfallWindowTests
         });
         runtime.Scenes.Load("Crowd");
 
-        using var window = new BrickfallWindow(runtime, new WindowSettings { CloseAfterFrames = 3, Unthrottled = true });
-        window.Run();
+        using (var window = new BrickfallWindow(runtime, new WindowSettings { Width = 900, Height = 700, ScreenshotFile = file, ScreenshotFrames = 3, ScreenshotShowsWindow = true }))
+        {
+            window.Run();
+            Assert.Equal(0, window.ExitCode);
+            Assert.Equal(3, window.FramesDrawn);
+            Assert.InRange(window.LastDrawCalls, 1, 4);
+        }
 
-        Assert.Equal(3, window.FramesDrawn);
-        Assert.InRange(window.LastDrawCalls, 1, 4);
+        var png = PngImage.Read(file);
+        Assert.Equal((900, 700), (png.Width, png.Height));
+        // The canvas is 700 pixels tall and 394 wide, from x = 253 to 647.
+        static bool Black((byte r, byte g, byte b, byte a) p) => p.r < 4 && p.g < 4 && p.b < 4;
+        for (var y = 0; y < 700; y += 50)
+        {
+            Assert.True(Black(png.At(5, y)) && Black(png.At(245, y)) && Black(png.At(655, y)) && Black(png.At(894, y)), $"row {y} has no bars");
+            Assert.False(Black(png.At(450, y)), $"row {y} shows no canvas in the middle");
+        }
     }
 }

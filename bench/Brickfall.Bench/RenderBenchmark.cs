@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Desktop.Window;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Bench;
+
+/// <summary>
+/// Frame time of a stage-like screen in a real window: a background, a 10 × 10 grid of numbered bricks,
+/// hundreds of flying balls with their glow, the aim line and a HUD (top bar, score bar, counters,
+/// buttons). The balls move every frame so nothing can be cached. Run it under Xvfb for software GL;
+/// "--screenshot FILE" also writes the last frame, to look at what was measured.
+/// </summary>
+public sealed class RenderBenchmark : IBenchmark
+{
+    private const float FieldHalfWidth = 2.7f;
+    private const float FieldTop = 3.6f;
+    private const float FieldBottom = -4f;
+
+    public string Name => "render";
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        int balls, frames, bricks;
+        string? screenshot;
+        try
+        {
+            var options = new BenchOptions(args);
+            balls = options.Int("balls", 500, min: 0);
+            frames = options.Int("frames", 600, min: 10);
+            bricks = options.Int("bricks", 100, min: 0);
+            screenshot = options.Text("screenshot");
+        }
+        catch (FormatException ex)
+        {
+            error.WriteLine($"render: {ex.Message}");
+            return 2;
+        }
+
+        var runtime = new Runtime(new RuntimeOptions { Seed = 11 });
+        runtime.Scenes.Register("Bench/Render", _ => Build(runtime, balls, bricks));
+        runtime.Scenes.Load("Bench/Render");
+
+        using var window = new BrickfallWindow(runtime, new WindowSettings
+        {
+            Width = 540, Height = 960,
+            CloseAfterFrames = frames, Unthrottled = true,
+            ScreenshotFile = screenshot, ScreenshotFrames = frames,
+        });
+        window.Run();
+
+        // The first frames build the glyph cache and warm the driver up; they are not what a player sees.
+        var times = window.FrameMilliseconds.Skip(Math.Min(30, window.FrameMilliseconds.Count / 4)).Order().ToList();
+        if (times.Count == 0)
+        {
+            error.WriteLine("render: no frame was timed");
+            return 1;
+        }
+        var median = times[times.Count / 2];
+        var p95 = times[(int)(times.Count * 0.95)];
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={window.FramesDrawn} timed={times.Count} p95_frame_ms={p95:0.00} max_frame_ms={times[^1]:0.00}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={median:0.00} draw_calls={window.LastDrawCalls}"));
+        return 0;
+    }
+
+    private static void Build(Runtime runtime, int balls, int bricks)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.backgroundColor = new Color(0.04f, 0.05f, 0.12f);
+
+        Sprite("Background", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
+
+        var palette = new[] { new Color(0.98f, 0.33f, 0.45f), new Color(1f, 0.62f, 0.2f), new Color(0.35f, 0.86f, 0.45f), new Color(0.25f, 0.7f, 1f), new Color(0.6f, 0.45f, 1f) };
+        for (var i = 0; i < bricks; i++)
+        {
+            var (column, row) = (i % 10, i / 10);
+            var brick = Sprite($"Brick {i}", "brick_normal", new Vector2(-2.5f + column * 0.555f, 3.2f - row * 0.555f), new Vector2(0.5f), palette[(column + row) % palette.Length], 0);
+            var hp = brick.AddComponent<TextRenderer>();
+            hp.text = (1 + (i * 37) % 120).ToString(CultureInfo.InvariantCulture);
+            hp.fontSize = 0.2f;
+            hp.sortingOrder = 1;
+        }
+
+        var random = runtime.Random;
+        for (var i = 0; i < balls; i++)
+        {
+            var position = new Vector2(random.Range(-FieldHalfWidth, FieldHalfWidth), random.Range(FieldBottom, FieldTop));
+            var ball = Sprite($"Ball {i}", "skin_defaultBall", position, new Vector2(0.15f), Color.white, 3);
+            var glow = Sprite("Glow", "ball_glow", Vector2.Zero, new Vector2(0.4f), new Color(1, 1, 1, 0.6f), 2);
+            glow.transform.SetParent(ball.transform, worldPositionStays: false);
+            var angle = random.Range(0f, MathF.Tau);
+            ball.AddComponent<Bouncer>().velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6f;
+        }
+
+        var aim = new GameObject("Aim").AddComponent<LineRenderer>();
+        aim.SetPositions([new Vector2(0, FieldBottom), new Vector2(1.4f, -0.5f), new Vector2(2.7f, 2.2f)]);
+        aim.width = 0.03f;
+        aim.sortingOrder = 4;
+
+        BuildHud();
+    }
+
+    private static void BuildHud()
+    {
+        var canvas = Widgets.Canvas("HUD");
+        var top = Widgets.Image(canvas.transform, "Top bar", new Color(0.1f, 0.12f, 0.24f, 0.95f));
+        top.rectTransform.Place(new Vector2(0.5f, 1f), new Vector2(1080, 180), new Vector2(0, -90));
+        var score = Widgets.Image(top.transform, "Score bar", new Color(1f, 0.76f, 0.22f));
+        score.type = ImageType.Filled;
+        score.fillMethod = FillMethod.Horizontal;
+        score.fillAmount = 0.62f;
+        score.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 28), new Vector2(0, -40));
+        Widgets.Label(top.transform, "Score", "12 480", 56).rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(400, 80), new Vector2(0, 30));
+        Widgets.Label(top.transform, "Stage", "第 12 关", 44, alignment: TextAlign.MiddleLeft).rectTransform.Place(new Vector2(0f, 0.5f), new Vector2(300, 80), new Vector2(180, 30));
+        Widgets.Label(top.transform, "Diamonds", "◆ 350", 44, alignment: TextAlign.MiddleRight).rectTransform.Place(new Vector2(1f, 0.5f), new Vector2(300, 80), new Vector2(-180, 30));
+        var pause = Widgets.Button(canvas.transform, "Pause", "II", fontSize: 48);
+        pause.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0f), new Vector2(120, 120), new Vector2(90, 90));
+        var speed = Widgets.Button(canvas.transform, "Speed", "×2", fontSize: 48);
+        speed.GetComponent<RectTransform>()!.Place(new Vector2(1f, 0f), new Vector2(120, 120), new Vector2(-90, 90));
+        Widgets.Label(canvas.transform, "Ball count", "x500", 40).rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200, 60), new Vector2(0, 140));
+    }
+
+    private static GameObject Sprite(string name, string sprite, Vector2 position, Vector2 size, Color color, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.localPosition = position;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = SpriteAtlas.Of(Runtime.Current.Assets).Get(sprite);
+        renderer.size = size;
+        renderer.color = color;
+        renderer.sortingOrder = order;
+        return go;
+    }
+
+    /// <summary>Flies a ball round the play area, bouncing off its edges, without the physics engine.</summary>
+    private sealed class Bouncer : Component
+    {
+        public Vector2 velocity;
+
+        public override void Update()
+        {
+            var p = transform.localPosition + velocity * runtime.Time.deltaTime;
+            if (p.X < -FieldHalfWidth || p.X > FieldHalfWidth) velocity.X = -velocity.X;
+            if (p.Y < FieldBottom || p.Y > FieldTop) velocity.Y = -velocity.Y;
+            transform.localPosition = Vector2.Clamp(p, new Vector2(-FieldHalfWidth, FieldBottom), new Vector2(FieldHalfWidth, FieldTop));
+        }
+    }
+}

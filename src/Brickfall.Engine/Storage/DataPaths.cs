@@ -1,0 +1,64 @@
+using Brickfall.Engine.Logging;
+
+namespace Brickfall.Engine.Storage;
+
+/// <summary>
+/// Where the player's settings, saves and log live: the folder given on the command line (<c>--data-dir</c>),
+/// else <c>$XDG_DATA_HOME/brickfall</c>, else <c>~/.local/share/brickfall</c>.
+/// </summary>
+public sealed class DataPaths
+{
+    public const string FolderName = "brickfall";
+    public const string LogFileName = "brickfall.log";
+    public const string SettingsFileName = "settings.json";
+
+    public DataPaths(string root) => Root = Path.GetFullPath(root);
+
+    public string Root { get; }
+    public string LogFile => Path.Combine(Root, LogFileName);
+    public string SettingsFile => Path.Combine(Root, SettingsFileName);
+
+    /// <summary>
+    /// The data folder: <paramref name="dataDirOverride"/> when given, else the XDG data folder. A relative
+    /// <c>XDG_DATA_HOME</c> is ignored, as the XDG rules say.
+    /// </summary>
+    public static DataPaths Resolve(string? dataDirOverride = null, Func<string, string?>? environment = null)
+    {
+        if (!string.IsNullOrWhiteSpace(dataDirOverride)) return new DataPaths(dataDirOverride);
+        environment ??= Environment.GetEnvironmentVariable;
+        var xdg = environment("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return new DataPaths(Path.Combine(xdg, FolderName));
+        var home = environment("HOME");
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return new DataPaths(Path.Combine(home, ".local", "share", FolderName));
+    }
+
+    /// <summary>Creates the folder if needed.</summary>
+    public DataPaths EnsureExists()
+    {
+        Directory.CreateDirectory(Root);
+        return this;
+    }
+
+    /// <summary>Opens the settings store of this folder.</summary>
+    public SettingsStore OpenSettings() => new(SettingsFile);
+
+    /// <summary>Starts writing every log line to <see cref="LogFile"/> (and the console when asked); dispose to stop.</summary>
+    public IDisposable OpenLog(bool toConsole = false)
+    {
+        var sink = new FileLogSink(LogFile, toConsole);
+        var subscription = Log.AddSink(sink);
+        return new LogHandle(subscription, sink);
+    }
+
+    public override string ToString() => Root;
+
+    private sealed class LogHandle(IDisposable subscription, FileLogSink sink) : IDisposable
+    {
+        public void Dispose()
+        {
+            subscription.Dispose();
+            sink.Dispose();
+        }
+    }
+}

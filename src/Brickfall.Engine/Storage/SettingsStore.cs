@@ -1,0 +1,214 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using Brickfall.Engine.Logging;
+
+namespace Brickfall.Engine.Storage;
+
+/// <summary>
+/// The persistent key-value settings of the player: integers and strings kept apart, so one key may hold
+/// both. Changes live in memory until <see cref="Save"/>, which replaces the file durably and keeps the
+/// previous file as a backup ("settings.json.bak"). Loading falls back to the backup when the file is
+/// missing, empty or damaged (each file carries a checksum of its content), and says so in the log; a
+/// damaged file is kept aside under a ".damaged" name rather than overwritten.
+/// </summary>
+public sealed class SettingsStore
+{
+    private const string ChecksumPrefix = "sha256:";
+    private const string Missing = "missing";
+
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private readonly Lock gate = new();
+    private bool mainIsDamaged;
+
+    /// <summary>Opens (and loads) the store kept in <paramref name="path"/>; the folder is created when missing.</summary>
+    public SettingsStore(string path)
+    {
+        FilePath = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        Load();
+    }
+
+    public string FilePath { get; }
+    public string BackupPath => FilePath + ".bak";
+
+    /// <summary>Where this store's content came from when it was opened.</summary>
+    public SettingsSource LoadedFrom { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return ints.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) ints[key] = value;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return strings.TryGetValue(key, out var value) ? value : defaultValue;
+    }
+
+    public void SetString(string key, string? value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) strings[key] = value ?? "";
+    }
+
+    /// <summary>True when the key holds an integer or a string.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return ints.ContainsKey(key) || strings.ContainsKey(key);
+    }
+
+    /// <summary>Removes both the integer and the string under the key.</summary>
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ints.Remove(key);
+            strings.Remove(key);
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            ints.Clear();
+            strings.Clear();
+        }
+    }
+
+    /// <summary>Writes everything to disk; false (and a log line) when the disk refused, the data stays in memory.</summary>
+    public bool Save()
+    {
+        lock (gate)
+        {
+            try
+            {
+                var bytes = Encode();
+                // A damaged file must not become the backup: the good backup it was loaded from stays.
+                if (mainIsDamaged && File.Exists(FilePath)) File.Delete(FilePath);
+                DurableFile.Write(FilePath, bytes, BackupPath, keepBackup: true);
+                mainIsDamaged = false;
+                return true;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"设置保存失败 {FilePath}: {ex.Message}");
+                return false;
+            }
+        }
+    }
+
+    private void Load()
+    {
+        var main = TryRead(FilePath, out var mainProblem);
+        if (main != null)
+        {
+            Apply(main);
+            LoadedFrom = SettingsSource.File;
+            return;
+        }
+        var backup = TryRead(BackupPath, out var backupProblem);
+        if (mainProblem == Missing && backupProblem == Missing)
+        {
+            LoadedFrom = SettingsSource.Nothing;
+            return;
+        }
+        if (mainProblem != null && mainProblem != Missing) KeepDamaged(FilePath);
+        mainIsDamaged = mainProblem != null && mainProblem != Missing;
+        if (backup != null)
+        {
+            Apply(backup);
+            LoadedFrom = SettingsSource.Backup;
+            Log.Warning($"设置文件不可用（{mainProblem}），已改用备份 {BackupPath}");
+            return;
+        }
+        LoadedFrom = SettingsSource.Nothing;
+        if (backupProblem != null && backupProblem != Missing) KeepDamaged(BackupPath);
+        Log.Error($"设置文件与备份都不可用（{mainProblem}; {backupProblem}），从空设置开始 {FilePath}");
+    }
+
+    private Payload? TryRead(string path, out string? problem)
+    {
+        problem = null;
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) { problem = Missing; return null; }
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"unreadable: {ex.Message}";
+            return null;
+        }
+        var length = bytes.Length;
+        while (length > 0 && bytes[length - 1] is (byte)'\n' or (byte)'\r') length--;
+        if (length == 0) { problem = "empty"; return null; }
+        var newline = Array.LastIndexOf(bytes, (byte)'\n', length - 1);
+        if (newline <= 0) { problem = "no checksum"; return null; }
+        var body = bytes.AsSpan(0, newline);
+        var checksum = Encoding.ASCII.GetString(bytes, newline + 1, length - newline - 1).Trim();
+        if (checksum != ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(body))) { problem = "checksum mismatch"; return null; }
+        try
+        {
+            var payload = JsonSerializer.Deserialize<Payload>(body);
+            if (payload == null) { problem = "no content"; return null; }
+            return payload;
+        }
+        catch (JsonException ex)
+        {
+            problem = $"unreadable JSON: {ex.Message}";
+            return null;
+        }
+    }
+
+    private void Apply(Payload payload)
+    {
+        ints.Clear();
+        strings.Clear();
+        foreach (var (k, v) in payload.ints ?? new()) ints[k] = v;
+        foreach (var (k, v) in payload.strings ?? new()) strings[k] = v ?? "";
+    }
+
+    private byte[] Encode()
+    {
+        var body = JsonSerializer.SerializeToUtf8Bytes(new Payload
+        {
+            ints = new(ints),
+            strings = strings.ToDictionary(p => p.Key, p => (string?)p.Value),
+        });
+        var checksum = Encoding.ASCII.GetBytes("\n" + ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(body)));
+        return [.. body, .. checksum];
+    }
+
+    private static void KeepDamaged(string path)
+    {
+        try
+        {
+            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+            File.Copy(path, aside, overwrite: false);
+            Log.Warning($"损坏的设置文件已留存为 {aside}");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"无法留存损坏的设置文件 {path}: {ex.Message}");
+        }
+    }
+
+    internal sealed class Payload
+    {
+        public Dictionary<string, int>? ints { get; set; }
+        public Dictionary<string, string?>? strings { get; set; }
+    }
+}

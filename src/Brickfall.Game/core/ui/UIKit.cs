@@ -1,0 +1,126 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.core.ui;
+
+/// <summary>
+/// The one panel kit: opens panels by type from its factory's templates, puts them on a layer, keeps
+/// them by type until they are closed. It lives on its own canvas above every scene's UI and survives
+/// scene loads; a scene load closes all its panels first. A second kit destroys itself at once.
+/// </summary>
+public sealed class UIKit : Component
+{
+    /// <summary>The kit's canvas draws over the canvases of the scenes (which keep lower orders).</summary>
+    public const int CanvasSortingOrder = 100;
+
+    public static UIKit? Instance => Runtime.CurrentOrNull?.GetSingleton<UIKit>();
+
+    public UIFactory uiFactory { get; set; } = new();
+    public Dictionary<Type, UIPanel> panels { get; } = new();
+    public Transform backgroundLayer { get; private set; } = null!;
+    public Transform commonLayer { get; private set; } = null!;
+    public Transform forwardLayer { get; private set; } = null!;
+
+    /// <summary>Builds a kit: a kept canvas with the three layer containers, using <paramref name="factory"/>.</summary>
+    public static UIKit Create(UIFactory factory)
+    {
+        var existing = Instance;
+        if (existing != null) return existing;
+        var canvas = Widgets.Canvas("UIKit", CanvasSortingOrder);
+        var kit = canvas.gameObject.AddComponent<UIKit>();
+        kit.uiFactory = factory;
+        return kit;
+    }
+
+    public override void OnCreated()
+    {
+        if (!runtime.ClaimSingleton(this))
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        if (gameObject.GetComponent<Canvas>() == null) gameObject.AddComponent<Canvas>().sortingOrder = CanvasSortingOrder;
+        backgroundLayer = Layer("Background");
+        commonLayer = Layer("Common");
+        forwardLayer = Layer("Forward");
+        if (transform.parent == null) gameObject.DontDestroyOnLoad();
+        runtime.Scenes.SceneChanging += OnSceneChanging;
+    }
+
+    public override void OnDestroyed() => runtime.Scenes.SceneChanging -= OnSceneChanging;
+
+    public T? OpenPanel<T>(UIPanelData? data = null, UILayer layer = UILayer.Common) where T : UIPanel
+    {
+        if (panels.TryGetValue(typeof(T), out var held) && !held.IsDestroyed)
+        {
+            // An open panel stays untouched: it keeps its layer and does not see the new record.
+            if (!held.IsOpen) held.Open(data);
+            return (T)held;
+        }
+        panels.Remove(typeof(T));
+
+        if (uiFactory.Get(typeof(T)) is not T panel)
+        {
+            Log.Warning("找不到" + typeof(T).Name);
+            return null;
+        }
+        SetLayer(panel.transform, layer);
+        panels[typeof(T)] = panel;
+        panel.Init(data);
+        panel.Open(data);
+        return panel;
+    }
+
+    public T? GetPanel<T>() where T : UIPanel =>
+        panels.TryGetValue(typeof(T), out var p) && !p.IsDestroyed ? (T)p : null;
+
+    public void HidePanel<T>() where T : UIPanel
+    {
+        var p = GetPanel<T>();
+        if (p != null && p.IsOpen) p.Hide();
+    }
+
+    public void ClosePanel<T>() where T : UIPanel
+    {
+        if (!panels.Remove(typeof(T), out var p) || p.IsDestroyed) return;
+        p.Close();
+    }
+
+    public bool HasOpenPanel<T>() where T : UIPanel => GetPanel<T>() is { IsOpen: true };
+
+    /// <summary>Closes every held panel, then forgets them all.</summary>
+    public void CloseAllPanel()
+    {
+        foreach (var p in panels.Values.ToArray())
+            if (!p.IsDestroyed) p.Close();
+        panels.Clear();
+    }
+
+    /// <summary>Puts a panel on a layer, stretched over the whole layer at scale 1.</summary>
+    public void SetLayer(Transform panel, UILayer layer)
+    {
+        var parent = layer switch
+        {
+            UILayer.Background => backgroundLayer,
+            UILayer.Forward => forwardLayer,
+            _ => commonLayer,
+        };
+        panel.SetParent(parent, worldPositionStays: false);
+        panel.localScale = Vector2.One;
+        panel.localPosition = Vector2.Zero;
+        panel.gameObject.GetOrAddComponent<RectTransform>().Stretch();
+    }
+
+    private Transform Layer(string name)
+    {
+        var existing = transform.Find(name);
+        if (existing != null) return existing;
+        var go = new GameObject(runtime, name, transform);
+        go.AddComponent<RectTransform>().Stretch();
+        return go.transform;
+    }
+
+    private void OnSceneChanging(string sceneName) => CloseAllPanel();
+}

@@ -1,0 +1,34 @@
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.ui;
+
+namespace Brickfall.Game.menus;
+
+/// <summary>One message and a confirm button that runs the caller's action and hides the dialog.</summary>
+public class CommonDialogPanel : UIPanel
+{
+    public CommonDialogPanelData? data { get; private set; }
+    public Text messageText { get; set; } = null!;
+    public Button confirmBtn { get; set; } = null!;
+
+    protected override void OnInit(UIPanelData? uiData)
+    {
+        data = DataOrDefault<CommonDialogPanelData>(uiData);
+        confirmBtn.onClick.AddListener(OnConfirm);
+    }
+
+    protected override void OnOpen(UIPanelData? uiData)
+    {
+        data = DataOrDefault<CommonDialogPanelData>(uiData);
+        messageText.text = data.message;
+    }
+
+    protected override void OnHide() => data = null;
+
+    protected override void OnClose() => confirmBtn.onClick.RemoveAllListeners();
+
+    public void OnConfirm()
+    {
+        data?.onConfirm?.Invoke();
+        Hide();
+    }
+}

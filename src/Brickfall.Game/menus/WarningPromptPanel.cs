@@ -1,0 +1,42 @@
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.ui;
+
+namespace Brickfall.Game.menus;
+
+/// <summary>
+/// A title and a text with a close button that runs the caller's action. Until it is closed with its
+/// button it keeps its texts: opened again meanwhile, it shows the earlier warning, not the new one.
+/// </summary>
+public class WarningPromptPanel : UIPanel
+{
+    public Button closeBtn { get; set; } = null!;
+    public WarningPromptPanelData? _data { get; private set; }
+    public Text title { get; set; } = null!;
+    public Text content { get; set; } = null!;
+
+    protected override void OnInit(UIPanelData? uiData) => closeBtn.onClick.AddListener(OnCloseBtnClick);
+
+    protected override void OnOpen(UIPanelData? uiData)
+    {
+        if (_data == null)
+        {
+            if (uiData is not WarningPromptPanelData given)
+            {
+                OnCloseBtnClick();
+                return;
+            }
+            _data = given;
+        }
+        title.text = _data.title;
+        content.text = _data.content;
+    }
+
+    protected override void OnClose() => closeBtn.onClick.RemoveAllListeners();
+
+    public void OnCloseBtnClick()
+    {
+        _data?.closeEvent?.Invoke();
+        _data = null;
+        Hide();
+    }
+}

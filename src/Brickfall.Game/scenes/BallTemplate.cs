@@ -1,0 +1,66 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Rendering;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// The stage's ball: a small glowing circle that flies frictionless and fully elastic at a constant speed,
+/// swept continuously so it never slips through a brick, and never left bouncing level.
+/// </summary>
+public static class BallTemplate
+{
+    /// <summary>Flight speed in world units per second: the shot's impulse is tuned to it through the mass.</summary>
+    public const float Speed = 11f;
+
+    /// <summary>Length of the shot vector aiming hands over: 30 canvas pixels in world units, times the strength of 10.</summary>
+    public const float ShotImpulse = 30f / 192f * 10f;
+
+    /// <summary>Balls never touch each other: they share a collision group.</summary>
+    public const int BallGroup = 1;
+
+    /// <summary>A path within this many degrees of level is turned a little downward.</summary>
+    public const float LevelGuardDegrees = 2f;
+
+    public static readonly Vector2 SkinSize = new(2 * StageLayout.BallRadius, 2 * StageLayout.BallRadius);
+
+    /// <summary>
+    /// Balls fly on a physics layer of their own: they still bounce off everything, but the aim's sweep and
+    /// the dead line look past the balls lying on the floor.
+    /// </summary>
+    public static readonly int BallLayer = Physics2D.AddLayer("Ball");
+
+    public static readonly Prefab Prefab = new("Ball", Build);
+
+    private static GameObject Build(Transform? parent)
+    {
+        var go = new GameObject("Ball", parent) { tag = Ball.PlayerTag, layer = BallLayer };
+        var body = go.AddComponent<Rigidbody2D>();
+        body.ConfigureAsProjectile(LevelGuardDegrees);
+        body.mass = ShotImpulse / Speed;
+        body.isKinematic = true;
+        var collider = go.AddComponent<CircleCollider2D>();
+        collider.radius = StageLayout.BallRadius;
+        collider.sharedMaterial = PhysicsMaterial2D.Elastic;
+        collider.nonCollidingGroup = BallGroup;
+
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = StageArt.Get(StageArt.Ball);
+        look.size = SkinSize * 1.6f;
+        look.sortingOrder = StageLayout.BallOrder;
+
+        var skinObject = new GameObject("Skin", go.transform);
+        var skin = skinObject.AddComponent<SpriteRenderer>();
+        skin.size = SkinSize / 0.8f;
+        skin.sortingOrder = StageLayout.BallSkinOrder;
+        skin.enabled = false;
+
+        var ball = go.AddComponent<Ball>();
+        ball.ballSpriteRender = look;
+        ball.skin = skin;
+        ball.skinSprite = StageArt.Get(StageArt.DefaultSkin);
+        return go;
+    }
+}

@@ -1,0 +1,41 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>The pictures of the stage screen by role, looked up by name in the game's sprite atlas.</summary>
+public static class StageArt
+{
+    public const string Ball = "ball_glow";
+    public const string DefaultSkin = "skin_defaultBall";
+    public const string AimDot = "aim_dot";
+    public const string Background = "background";
+    public const string Wall = "wall";
+    public const string WallGlow = "wall_glow";
+    public const string Warning = "warning_overlay";
+    public const string Star = "star_filled";
+    public const string BigStar = "star_filled";
+    public const string Panel = "ui_panel";
+    public const string Button = "ui_button_blue";
+    public const string CollectButton = "ui_button_green";
+    public const string SpeedUpButton = "ui_button_orange";
+    public const string CancelButton = "ui_button_pink";
+    public const string BarBack = "ui_bar_bg";
+    public const string BarFill = "ui_bar_fill";
+    public const string Hand = "hint_hand";
+    public const string PauseIcon = "icon_pause";
+    public const string SpeedUpIcon = "icon_speed_up";
+    public const string CollectIcon = "icon_collect";
+    public const string CloseIcon = "icon_close";
+    public const string Pixel = "ui_white";
+
+    // Background of the night-sky field and the HUD strips.
+    public static readonly Color Field = new(0.05f, 0.06f, 0.13f, 1f);
+    public static readonly Color HudStrip = new(0.03f, 0.035f, 0.08f, 1f);
+    public static readonly Color WallColor = new(0.45f, 0.75f, 1f, 1f);
+    public static readonly Color DotColor = new(1f, 1f, 1f, 0.9f);
+    public static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The sprite of that name; the desktop layer finds its pixels in the atlas.</summary>
+    public static Sprite Get(string name) => new(name, 64, 64, 64f);
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+using Brickfall.Game.stage;
+using static Brickfall.Game.scenes.StageLayout;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>The stage's HUD on the canvas: score bar and stars, pause, collect, speed-up with its hand, the cancel target and the result box.</summary>
+public static class StageHudBuilder
+{
+    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results);
+
+    public static readonly Color ButtonColor = new(0.16f, 0.2f, 0.38f, 0.95f);
+    public static readonly Color AccentColor = new(1f, 0.78f, 0.25f, 1f);
+    public static readonly Color CancelColor = new(0.6f, 0.14f, 0.2f, 0.9f);
+
+    public static Hud Build()
+    {
+        var canvasObject = new GameObject("StageCanvas");
+        canvasObject.AddComponent<Canvas>();
+        var root = canvasObject.transform;
+
+        var scoreBar = ScoreBar(root);
+        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f);
+        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f);
+        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "Speed ×2", 44f);
+        var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
+        hand.raycastTarget = false;
+        hand.gameObject.SetActive(false);
+        collect.gameObject.SetActive(false);
+        speedUp.gameObject.SetActive(false);
+
+        var cancel = CancelTarget(root);
+        var results = ResultBox(root);
+
+        var ui = canvasObject.AddComponent(new UiManager
+        {
+            collectBallBtn = collect,
+            stopBtn = stop,
+            speedUpBtn = speedUp,
+            hand = hand.gameObject,
+            handRestScale = HintHandRestScale,
+        });
+        return new Hud(scoreBar, ui, cancel, results);
+    }
+
+    private static ScoreBar ScoreBar(Transform root)
+    {
+        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), new Color(1, 1, 1, 0.15f));
+        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), AccentColor);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        var score = Label(root, "Score", ScoreTextCentre, new Vector2(400, 90), "0", ScoreFontSize);
+        var starSprite = StageArt.Get(StageArt.Star);
+        var bar = back.gameObject.AddComponent(new ScoreBar
+        {
+            scoreText = score,
+            fillImage = fill,
+            star = new Prefab("Star", parent =>
+            {
+                var image = Image(parent!, "Star", new Vector2(0.5f, 0.5f), new Vector2(StarSize, StarSize), Vector2.Zero, starSprite, Color.white);
+                image.raycastTarget = false;
+                return image.gameObject;
+            }),
+            starParent = back.transform,
+            bigStar = StageArt.Get(StageArt.BigStar) ?? starSprite,
+        });
+        return bar;
+    }
+
+    private static CancelAimBtn CancelTarget(Transform root)
+    {
+        var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.Button), CancelColor);
+        var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(StageArt.Pixel), Color.white with { a = 0 });
+        icon.raycastTarget = false;
+        var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, "Cancel", 44f, anchor: new Vector2(0.5f, 0.5f));
+        var cancel = back.gameObject.AddComponent(new CancelAimBtn { background = back, image = icon, label = label });
+        back.gameObject.SetActive(false);
+        return cancel;
+    }
+
+    private static StageResultMessage ResultBox(Transform root)
+    {
+        var holder = new GameObject("ResultMessage", root);
+        holder.AddComponent<RectTransform>().Stretch();
+        var box = Image(holder.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), new Color(0.08f, 0.1f, 0.22f, 0.96f));
+        var title = Label(box.transform, "Title", new Vector2(0, 170), new Vector2(800, 110), "", 80f, anchor: new Vector2(0.5f, 0.5f));
+        title.color = AccentColor;
+        var detail = Label(box.transform, "Detail", new Vector2(0, 50), new Vector2(800, 90), "", 46f, anchor: new Vector2(0.5f, 0.5f));
+        var first = Button(box.transform, "First", new Vector2(-200, -150), new Vector2(340, 120), "", 48f, anchor: new Vector2(0.5f, 0.5f));
+        var second = Button(box.transform, "Second", new Vector2(200, -150), new Vector2(340, 120), "", 48f, anchor: new Vector2(0.5f, 0.5f));
+        return holder.AddComponent(new StageResultMessage
+        {
+            box = box.gameObject,
+            title = title,
+            detail = detail,
+            first = first,
+            firstLabel = first.transform.Find("Label")!.gameObject.GetComponent<Text>()!,
+            second = second,
+            secondLabel = second.transform.Find("Label")!.gameObject.GetComponent<Text>()!,
+        });
+    }
+
+    private static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor, size, position, new Vector2(0.5f, 0.5f));
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        return image;
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor ?? Vector2.Zero, size, position, new Vector2(0.5f, 0.5f));
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = Color.white;
+        label.alignment = TextAlign.MiddleCenter;
+        return label;
+    }
+
+    private static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
+    {
+        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(StageArt.Button), ButtonColor);
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));
+        return button;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// Where everything of the stage screen stands. World numbers are world units (the canvas is 10 units
+/// tall, 5.625 wide, origin at its centre); HUD numbers are canvas pixels (1080 × 1920, origin bottom left).
+/// </summary>
+public static class StageLayout
+{
+    // ---- the play area (world units) ----
+
+    /// <summary>Inner faces of the side walls: the grid's width is twice this.</summary>
+    public const float SideWallInnerX = 2.7f;
+
+    /// <summary>Bottom face of the top wall: the grid's top edge; the score bar sits above it.</summary>
+    public const float TopWallBottom = 3.3f;
+
+    /// <summary>Top face of the bottom wall, where balls land; the buttons sit below it.</summary>
+    public const float BottomWallTop = -3.9f;
+
+    /// <summary>How thick the walls are; they reach out past the screen's edges.</summary>
+    public const float WallThickness = 0.6f;
+
+    /// <summary>How far the side walls reach up and down, past the HUD and off screen.</summary>
+    public const float SideWallLength = 12f;
+
+    /// <summary>The part of a wall that shows inside the screen, drawn as a thin glowing line.</summary>
+    public const float WallLineWidth = 0.05f;
+
+    /// <summary>The ball's collider radius at scale 1.</summary>
+    public const float BallRadius = 0.085f;
+
+    /// <summary>Resting balls sit a hair above the floor so that a shot's first move ends the floor contact.</summary>
+    public const float RestGap = 0.004f;
+
+    /// <summary>The launch point of the first turn: the middle of the floor, a ball's radius up.</summary>
+    public static Vector2 LaunchPoint => new(0f, BottomWallTop + BallRadius + RestGap);
+
+    /// <summary>The ball counter floats this far above the anchor ball.</summary>
+    public const float BallCounterRise = 0.25f;
+
+    /// <summary>Canvas pixels per world unit (the canvas is 10 units tall).</summary>
+    public const float PixelsPerUnit = 192f;
+
+    /// <summary>Half the canvas height in world units.</summary>
+    public const float HalfHeight = 5f;
+
+    /// <summary>Height of the ball counter's digits in world units.</summary>
+    public const float CounterFontSize = 0.2f;
+
+    // ---- sorting orders of the world ----
+    public const int AimDotOrder = -1;
+    public const int BrickOrder = 0;
+    public const int BallOrder = 1;
+    public const int BallSkinOrder = 2;
+    public const int WallOrder = 5;
+    public const int WarningOrder = 6;
+    public const int ScreenMaskOrder = 8;
+    public const int CounterOrder = 10;
+
+    // ---- the HUD (canvas pixels) ----
+    public const float CanvasWidth = 1080f;
+    public const float CanvasHeight = 1920f;
+
+    /// <summary>The score bar: a strip under the top edge, between the pause button and the right edge.</summary>
+    public static readonly Vector2 ScoreBarCentre = new(600f, 1800f);
+    public static readonly Vector2 ScoreBarSize = new(640f, 34f);
+    public static readonly Vector2 ScoreTextCentre = new(600f, 1715f);
+    public const float ScoreFontSize = 64f;
+    public const float StarSize = 64f;
+
+    public static readonly Vector2 PauseButtonCentre = new(110f, 1790f);
+    public static readonly Vector2 PauseButtonSize = new(120f, 120f);
+
+    public static readonly Vector2 StageLabelCentre = new(980f, 1715f);
+
+    /// <summary>Collect and speed-up sit under the floor, left and right; the cancel target in the middle.</summary>
+    public static readonly Vector2 CollectButtonCentre = new(190f, 95f);
+    public static readonly Vector2 SpeedUpButtonCentre = new(890f, 95f);
+    public static readonly Vector2 CornerButtonSize = new(260f, 110f);
+    public static readonly Vector2 CancelAimCentre = new(540f, 95f);
+    public static readonly Vector2 CancelAimSize = new(300f, 110f);
+    public static readonly Vector2 HintHandOffset = new(70f, -40f);
+    public const float HintHandRestScale = 1.5f;
+
+    /// <summary>The result message of a direct start, in the middle of the screen.</summary>
+    public static readonly Vector2 ResultBoxCentre = new(540f, 1000f);
+    public static readonly Vector2 ResultBoxSize = new(860f, 560f);
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Scenes;
+using Brickfall.Game.stage;
+using static Brickfall.Game.scenes.StageLayout;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// Builds "Scenes/StageScene": the walled play area with its launch point, the stage's manager object
+/// (reader, grid, aiming, turn loop), and the HUD with the score bar and the buttons.
+/// </summary>
+public static class StageSceneBuilder
+{
+    public const string Name = "Scenes/StageScene";
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+
+        Backdrop();
+        var walls = Walls();
+        var area = new GameObject("PlayArea");
+        var startPos = new GameObject("StartPos", area.transform);
+        startPos.transform.localPosition = LaunchPoint;
+        var counter = BallCounter(area.transform);
+        var warning = WarningOverlay();
+
+        var hud = StageHudBuilder.Build();
+
+        var manager = new GameObject("StageManager");
+        manager.AddComponent<StageReader>();
+        var grid = manager.AddComponent<BricksCreator>();
+        grid.leftWall = walls.left.box;
+        grid.rightWall = walls.right.box;
+        grid.topWall = walls.top.box;
+        grid.bottomWall = walls.bottom.box;
+        grid.container = area.transform;
+        var aim = manager.AddComponent<AimUtil>();
+        aim.dotSprite = StageArt.Get(StageArt.AimDot);
+        aim.dotColor = StageArt.DotColor;
+        var stage = new StageManager
+        {
+            ballTemplate = BallTemplate.Prefab,
+            ballTemplateRadius = BallRadius,
+            ballTemplateScaleY = 1f,
+            ballNum = counter,
+            startPos = startPos,
+            scoreBar = hud.scoreBar,
+            warningSprite = warning,
+            floor = walls.bottom.collider,
+            resultPanels = hud.results,
+        };
+        manager.AddComponent(stage);
+        hud.cancelAim.aimUtil = aim;
+    }
+
+    private readonly record struct Wall(BoxCollider2D collider, WallBox box);
+
+    private static void Backdrop()
+    {
+        var field = new GameObject("Field").AddComponent<SpriteRenderer>();
+        field.sprite = StageArt.Get(StageArt.Pixel);
+        field.color = StageArt.Field;
+        field.size = new Vector2(CanvasWidth, CanvasHeight) / PixelsPerUnit;
+        field.sortingOrder = -100;
+
+        // Strips above the top wall and below the floor: they cover a row sliding in and give the HUD its ground.
+        var top = new GameObject("TopStrip").AddComponent<SpriteRenderer>();
+        top.sprite = StageArt.Get(StageArt.Pixel);
+        top.color = StageArt.HudStrip;
+        top.size = new Vector2(CanvasWidth / PixelsPerUnit, HalfHeight - TopWallBottom);
+        top.transform.position = new Vector2(0, (HalfHeight + TopWallBottom) / 2);
+        top.sortingOrder = ScreenMaskOrder;
+
+        var bottom = new GameObject("BottomStrip").AddComponent<SpriteRenderer>();
+        bottom.sprite = StageArt.Get(StageArt.Pixel);
+        bottom.color = StageArt.HudStrip;
+        bottom.size = new Vector2(CanvasWidth / PixelsPerUnit, BottomWallTop + HalfHeight);
+        bottom.transform.position = new Vector2(0, (BottomWallTop - HalfHeight) / 2);
+        bottom.sortingOrder = ScreenMaskOrder;
+    }
+
+    private static (Wall left, Wall right, Wall top, Wall bottom) Walls()
+    {
+        var half = WallThickness / 2;
+        var middleY = (TopWallBottom + BottomWallTop) / 2;
+        var innerHeight = TopWallBottom - BottomWallTop;
+        var left = MakeWall("LeftWall", new Vector2(-SideWallInnerX - half, middleY), new Vector2(WallThickness, SideWallLength),
+            new Vector2(half - WallLineWidth / 2, 0), new Vector2(WallLineWidth, innerHeight));
+        var right = MakeWall("RightWall", new Vector2(SideWallInnerX + half, middleY), new Vector2(WallThickness, SideWallLength),
+            new Vector2(-half + WallLineWidth / 2, 0), new Vector2(WallLineWidth, innerHeight));
+        var spanWidth = 2 * (SideWallInnerX + WallThickness);
+        var top = MakeWall("TopWall", new Vector2(0, TopWallBottom + half), new Vector2(spanWidth, WallThickness),
+            new Vector2(0, -half + WallLineWidth / 2), new Vector2(2 * SideWallInnerX, WallLineWidth));
+        var bottom = MakeWall("BottomWall", new Vector2(0, BottomWallTop - half), new Vector2(spanWidth, WallThickness),
+            new Vector2(0, half - WallLineWidth / 2), new Vector2(2 * SideWallInnerX, WallLineWidth));
+        return (left, right, top, bottom);
+    }
+
+    /// <summary>A solid wall box with its visible edge line and the glow that flashes when a ball hits it.</summary>
+    private static Wall MakeWall(string name, Vector2 centre, Vector2 size, Vector2 lineOffset, Vector2 lineSize)
+    {
+        var go = new GameObject(name);
+        go.transform.position = centre;
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = size;
+        box.sharedMaterial = PhysicsMaterial2D.Elastic;
+
+        var line = new GameObject("Line", go.transform).AddComponent<SpriteRenderer>();
+        line.sprite = StageArt.Get(StageArt.Pixel);
+        line.color = StageArt.WallColor with { a = 0.55f };
+        line.size = lineSize;
+        line.transform.localPosition = lineOffset;
+        line.sortingOrder = WallOrder;
+
+        var glowObject = new GameObject("Glow", go.transform);
+        glowObject.transform.localPosition = lineOffset;
+        var glow = glowObject.AddComponent<SpriteRenderer>();
+        glow.sprite = StageArt.Get(StageArt.WallGlow) ?? StageArt.Get(StageArt.Pixel);
+        glow.color = StageArt.WallColor;
+        glow.size = lineSize.X < lineSize.Y ? new Vector2(lineSize.X * 4, lineSize.Y) : new Vector2(lineSize.X, lineSize.Y * 4);
+        glow.sortingOrder = WallOrder + 1;
+        glowObject.SetActive(false);
+
+        var edge = go.AddComponent<EdgeGlow>();
+        edge.edgeGlow = glowObject;
+        return new Wall(box, new WallBox(centre, size));
+    }
+
+    private static TextRenderer BallCounter(Transform area)
+    {
+        var go = new GameObject("BallNum", area);
+        var text = go.AddComponent<TextRenderer>();
+        text.text = "X0";
+        text.fontSize = CounterFontSize;
+        text.color = StageArt.CounterColor;
+        text.sortingOrder = CounterOrder;
+        go.SetActive(false);
+        return text;
+    }
+
+    private static SpriteRenderer WarningOverlay()
+    {
+        var go = new GameObject("Warning");
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.sprite = StageArt.Get(StageArt.Warning) ?? StageArt.Get(StageArt.Pixel);
+        sprite.size = new Vector2(2 * SideWallInnerX, TopWallBottom - BottomWallTop);
+        sprite.transform.position = new Vector2(0, (TopWallBottom + BottomWallTop) / 2);
+        sprite.color = Color.white with { a = 0f };
+        sprite.sortingOrder = WarningOrder;
+        return sprite;
+    }
+}

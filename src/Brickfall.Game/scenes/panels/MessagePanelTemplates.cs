@@ -1,0 +1,33 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Game.menus;
+
+namespace Brickfall.Game.scenes.panels;
+
+/// <summary>The templates of the two message panels.</summary>
+public static class MessagePanelTemplates
+{
+    public static readonly Vector2 DialogSize = new(860, 520);
+    public static readonly Vector2 WarningSize = new(880, 640);
+
+    public static Prefab CommonDialog { get; } = new("CommonDialogPanel", parent =>
+    {
+        var root = PanelLook.Root("CommonDialogPanel", parent);
+        var box = PanelLook.DialogBox(root.transform, DialogSize);
+        var message = PanelLook.Line(box.transform, "Message", 70, 260, PanelLook.BodySize, Engine.Core.Color.white);
+        var confirm = PanelLook.BottomButton(box.transform, "ConfirmBtn", "确定 OK", PanelLook.Confirm);
+        var panel = root.AddComponent(new CommonDialogPanel { messageText = message, confirmBtn = confirm });
+        return panel.gameObject;
+    });
+
+    public static Prefab WarningPrompt { get; } = new("WarningPromptPanel", parent =>
+    {
+        var root = PanelLook.Root("WarningPromptPanel", parent);
+        var box = PanelLook.DialogBox(root.transform, WarningSize);
+        var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
+        var content = PanelLook.Line(box.transform, "Content", 170, 260, PanelLook.BodySize, Engine.Core.Color.white);
+        var close = PanelLook.BottomButton(box.transform, "CloseBtn", "关闭 Close", PanelLook.Close);
+        var panel = root.AddComponent(new WarningPromptPanel { title = title, content = content, closeBtn = close });
+        return panel.gameObject;
+    });
+}

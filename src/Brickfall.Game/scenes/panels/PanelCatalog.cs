@@ -1,0 +1,20 @@
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus;
+
+namespace Brickfall.Game.scenes.panels;
+
+/// <summary>Every panel template of the game, by the class of its panel; the kit's factory holds them all.</summary>
+public static class PanelCatalog
+{
+    public static UIFactory Factory()
+    {
+        var factory = new UIFactory("UIFactory");
+        // One line per panel: factory.Add<SomePanel>(SomePanelTemplates.Some);
+        factory.Add<CommonDialogPanel>(MessagePanelTemplates.CommonDialog);
+        factory.Add<WarningPromptPanel>(MessagePanelTemplates.WarningPrompt);
+        return factory;
+    }
+
+    /// <summary>The runtime's panel kit with every template, created (kept across scene loads) when there is none yet.</summary>
+    public static UIKit EnsureKit() => UIKit.Instance ?? UIKit.Create(Factory());
+}

@@ -1,0 +1,229 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+using Brickfall.Game.bricks;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// Turns the player's drag into a shot: a dotted line from the launch ball, folded once at the first
+/// obstacle a ball would touch, and on release the shooter fires along it.
+/// </summary>
+public class AimUtil : Component
+{
+    /// <summary>Aims closer to level than this many degrees are ignored: such a ball would crawl sideways for ever.</summary>
+    public const float MinAimDegrees = 2f;
+
+    /// <summary>Rounding room at the limit, so that an aim of exactly two degrees counts.</summary>
+    private const float AngleTolerance = 1e-3f;
+
+    public ICircle? ball;
+    public bool canAim;
+    public bool isAiming;
+
+    /// <summary>Spacing of the aim dots, in canvas pixels.</summary>
+    public float interval = 30f;
+    public readonly List<GameObject> aimGos = new();
+    public ushort aimBallNum = 10;
+
+    /// <summary>World position of the first aim point; the shot vector ends there. Zero until an aim was made.</summary>
+    public Vector2 newWorldPos0;
+    public IShooter? shooter;
+
+    /// <summary>Look of an aim dot (scene data).</summary>
+    public Sprite? dotSprite;
+    public float dotSize = 0.09f;
+    public Color dotColor = Color.white;
+
+    private bool cancelledTouch;
+
+    public void Init(IShooter newShooter)
+    {
+        shooter = newShooter;
+        Log.Info("不允许瞄准");
+        canAim = false;
+        isAiming = false;
+        foreach (var dot in aimGos) GameObject.Destroy(dot);
+        aimGos.Clear();
+        var parent = ball?.GetTransform().parent;
+        for (var i = 0; i < aimBallNum; i++)
+        {
+            var dot = new GameObject("smallBall", parent);
+            var sprite = dot.AddComponent<SpriteRenderer>();
+            sprite.sprite = dotSprite;
+            sprite.color = dotColor;
+            sprite.size = new Vector2(dotSize, dotSize);
+            sprite.sortingOrder = -1;
+            dot.SetActive(false);
+            aimGos.Add(dot);
+        }
+    }
+
+    public void SetBall(ICircle newBall) => ball = newBall;
+
+    public void TurnStart(ICircle firstStopBall)
+    {
+        ball = firstStopBall;
+        Log.Info("可以瞄准");
+        canAim = true;
+    }
+
+    public void StartAim()
+    {
+        Log.Info("可以瞄准");
+        canAim = true;
+    }
+
+    public void StopAim()
+    {
+        Log.Info("不允许瞄准");
+        isAiming = false;
+        canAim = false;
+        HideDots();
+    }
+
+    public bool IsCanAim() => canAim;
+    public bool IsAiming => isAiming;
+    public void SetAiming(bool flag) => isAiming = flag;
+
+    public bool IsOverUI() => runtime.Input.touchCount > 0 && UIRaycast.IsOverUI(runtime, runtime.Input.GetTouch(0).position);
+
+    public override void Update()
+    {
+        var input = runtime.Input;
+        if (cancelledTouch)
+        {
+            // The player called the aim off: this press is spent; aiming comes back once it is released.
+            if (input.touchCount == 0 || input.GetTouch(0).phase is TouchPhase.Ended or TouchPhase.Canceled)
+            {
+                cancelledTouch = false;
+                StartAim();
+            }
+            return;
+        }
+        if (!canAim || input.touchCount == 0) return;
+        if (isAiming && input.GetMouseButtonDown(1))
+        {
+            Log.Info("停止瞄准");
+            StopAim();
+            cancelledTouch = true;
+            return;
+        }
+        var touch = input.GetTouch(0);
+        if (touch.phase == TouchPhase.Ended)
+        {
+            TypeEventSystem.Send(new BeforeEndAim());
+            Aimed();
+        }
+        else if (touch.phase == TouchPhase.Moved) DragStep(touch.position);
+    }
+
+    private void DragStep(Vector2 pointer)
+    {
+        if (ball == null) return;
+        if (!isAiming)
+        {
+            if (IsOverUI())
+            {
+                Log.Info("被ui遮挡");
+                return;
+            }
+            TypeEventSystem.Send(new BeforeStartAim());
+        }
+        var camera = Camera.main!;
+        var s = camera.WorldToScreenPoint(ball.GetTransform().position);
+        var offset = pointer - s;
+        if (offset.LengthSquared() < 1e-6f) return;
+        var d = Vector2.Normalize(offset);
+        if (d.Y < 0) d = -d;
+        Aiming(d, s);
+    }
+
+    /// <summary>Draws the aim line for a unit screen direction from the ball's screen position.</summary>
+    public void Aiming(Vector2 direction, Vector2 ballScreenPos)
+    {
+        var angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
+        if (angle < MinAimDegrees - AngleTolerance || angle > 180f - MinAimDegrees + AngleTolerance) return;
+        if (ball == null) return;
+        isAiming = true;
+        var camera = Camera.main!;
+        newWorldPos0 = camera.ScreenToWorldPoint(ballScreenPos + direction * interval);
+        var ballWorld = ball.GetTransform().position;
+        var hit = RayCast(ballWorld, newWorldPos0, interval * (aimGos.Count + 1));
+        var folded = hit.collider != null && hit.point != Vector2.Zero;
+        var hitIsBrick = folded && hit.collider!.gameObject.GetComponentInParent<Brick>() != null;
+        var reflected = folded ? Vector2.Reflect(direction, hit.normal) : Vector2.Zero;
+        RaycastHit2D next = default;
+        if (folded)
+            next = runtime.Physics.RayCast(hit.point + reflected * 0.1f, reflected, float.PositiveInfinity, Physics2D.GetMask("Default", "Trigger", "Neon"));
+
+        for (var k = 0; k < aimGos.Count; k++)
+        {
+            var dot = aimGos[k];
+            var world = camera.ScreenToWorldPoint(ballScreenPos + direction * interval * (k + 1));
+            var shown = true;
+            var m = Vector2.Distance(world, ballWorld);
+            if (folded && m > hit.distance)
+            {
+                world = hit.point + Vector2.Normalize(reflected) * (m - hit.distance);
+                if (next.collider != null)
+                {
+                    if (!hitIsBrick) shown = world.Y <= next.point.Y;
+                    else if (hit.normal.X < 0) shown = world.X >= next.point.X;
+                    else if (hit.normal.X > 0) shown = world.X <= next.point.X;
+                }
+            }
+            dot.transform.position = world;
+            dot.SetActive(shown);
+        }
+    }
+
+    /// <summary>A ball-sized circle swept from the ball towards the aim point, against the solid layer.</summary>
+    public RaycastHit2D RayCast(Vector2 ballWorldPos, Vector2 newBallWorldPos, float distance)
+    {
+        var radius = ball == null ? 0f : ball.GetRadius() * ball.GetTransform().lossyScale.X;
+        var direction = newBallWorldPos - ballWorldPos;
+        if (direction.LengthSquared() < 1e-12f) return default;
+        return runtime.Physics.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, Physics2D.GetMask("Default"));
+    }
+
+    private void Aimed()
+    {
+        if (!canAim)
+        {
+            HideDots();
+            return;
+        }
+        HideDots();
+        if (newWorldPos0 == Vector2.Zero)
+        {
+            Log.Info("获取不到瞄准点");
+            return;
+        }
+        if (!isAiming)
+        {
+            Log.Info("上一帧未在瞄准中");
+            return;
+        }
+        isAiming = false;
+        canAim = false;
+        TypeEventSystem.Send(new AfterEndAim());
+        Log.Info("发射");
+        shooter?.ShootAllBall(newWorldPos0 - ball!.GetTransform().position);
+    }
+
+    private void HideDots()
+    {
+        foreach (var dot in aimGos)
+            if (!dot.IsDestroyed) dot.SetActive(false);
+    }
+
+    /// <summary>The dots that show now, in order (what the player sees of the line).</summary>
+    public IEnumerable<Vector2> ShownDots() => aimGos.Where(d => d.activeSelf && !d.IsDestroyed).Select(d => d.transform.position);
+}

@@ -1,0 +1,104 @@
+using System.Collections;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Routines;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>The stage's cancel target: letting go of an aim over it fires nothing.</summary>
+public class CancelAimBtn : Component
+{
+    public Image background = null!;
+    public Image image = null!;
+    public Text label = null!;
+
+    /// <summary>The look while the finger is over the target, and otherwise (scene data).</summary>
+    public Sprite? activeBackground, inactiveBackground, activeImage, inactiveImage;
+    public Color activeLabelColor = Color.white, inactiveLabelColor = Color.gray;
+
+    public AimUtil aimUtil = null!;
+    public IStageItemBar? itemBar;
+
+    /// <summary>Whether the active look shows now.</summary>
+    public bool IsActiveLook { get; private set; }
+
+    public override void OnCreated()
+    {
+        TypeEventSystem.Register<StageStart>(OnStageStart);
+        TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
+        TypeEventSystem.Register<BeforeEndAim>(OnBeforeEndAim);
+    }
+
+    public override void OnFirstFrame()
+    {
+        background ??= GetComponent<Image>()!;
+        image ??= transform.Find("Image")?.gameObject.GetComponent<Image>()!;
+        label ??= transform.Find("Label")?.gameObject.GetComponent<Text>()!;
+    }
+
+    public override void OnDestroyed()
+    {
+        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
+        TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
+        TypeEventSystem.UnRegister<BeforeEndAim>(OnBeforeEndAim);
+    }
+
+    public override void Update()
+    {
+        if (!runtime.Input.GetMouseButton(0) && runtime.Input.touchCount == 0) return;
+        if (!aimUtil.IsAiming) return;
+        ShowLook(IsPointerOver());
+    }
+
+    private bool IsPointerOver()
+    {
+        var input = runtime.Input;
+        var at = input.touchCount > 0 ? input.GetTouch(0).position : input.mousePosition;
+        var hit = UIRaycast.Raycast(runtime, at);
+        return hit != null && hit.transform.IsChildOf(transform);
+    }
+
+    private void ShowLook(bool active)
+    {
+        IsActiveLook = active;
+        if (background != null) background.sprite = active ? activeBackground ?? background.sprite : inactiveBackground ?? background.sprite;
+        if (image != null) image.sprite = active ? activeImage ?? image.sprite : inactiveImage ?? image.sprite;
+        if (label != null) label.color = active ? activeLabelColor : inactiveLabelColor;
+    }
+
+    private void OnStageStart(StageStart e)
+    {
+        gameObject.SetActive(false);
+        ShowLook(false);
+    }
+
+    private void OnBeforeStartAim(BeforeStartAim e)
+    {
+        gameObject.SetActive(true);
+        ShowLook(false);
+    }
+
+    private void OnBeforeEndAim(BeforeEndAim e)
+    {
+        Log.Info("BeforeEndAim");
+        if (gameObject.activeInHierarchy && IsPointerOver())
+        {
+            Log.Info("停止瞄准");
+            aimUtil.StopAim();
+            // The target hides itself right away: the comeback runs on the aiming, which stays.
+            aimUtil.StartRoutine(AllowAimAgain());
+        }
+        gameObject.SetActive(false);
+    }
+
+    private IEnumerator AllowAimAgain()
+    {
+        yield return Wait.Frames(2);
+        aimUtil.StartAim();
+        itemBar?.Show();
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Tweens;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// The stage's score: a number, a bar filling towards the three-star score and the stars that pop up on it
+/// as the score passes the one-, two- and three-star marks. The number on screen is the score's only store.
+/// </summary>
+public class ScoreBar : Component
+{
+    public const float StarGrowSeconds = 0.3f;
+    public const float StarHeight = 0.2f;
+    public const float BigStarHeight = 0.5f;
+    public const float BigStarScale = 1.2f;
+
+    /// <summary>The third star stands near the end of the bar rather than on it.</summary>
+    public const float BigStarAt = 0.93f;
+
+    public Text scoreText = null!;
+    public Image fillImage = null!;
+    public int threeStarScore, twoStarScore, oneStarScore;
+    public Tween? numberScaleTween;
+
+    /// <summary>The star template and the bar's parent the stars are made under.</summary>
+    public Prefab star = null!;
+    public Transform starParent = null!;
+    public Sprite? bigStar;
+
+    private byte _bitMask;
+    public readonly HashSet<GameObject> createdStar = new();
+
+    public override void OnCreated()
+    {
+        TypeEventSystem.Register<StageStart>(OnStageStart);
+        TypeEventSystem.Register<EAddScore>(AddScore);
+    }
+
+    public override void OnFirstFrame() => ResetBar();
+
+    public override void OnDestroyed()
+    {
+        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
+        TypeEventSystem.UnRegister<EAddScore>(AddScore);
+        numberScaleTween?.Kill();
+    }
+
+    private void OnStageStart(StageStart e) => ResetBar();
+
+    private void ResetBar()
+    {
+        fillImage.fillAmount = 0;
+        scoreText.text = "0";
+        foreach (var s in createdStar) GameObject.Destroy(s);
+        createdStar.Clear();
+        _bitMask = 0;
+    }
+
+    public void SetStarScore(int oneStar, int twoStar, int threeStar)
+    {
+        oneStarScore = oneStar;
+        twoStarScore = twoStar;
+        threeStarScore = threeStar;
+    }
+
+    /// <summary>The marks as fractions of the bar, where the first two stars stand.</summary>
+    public (int one, int two, int three) Marks => (oneStarScore, twoStarScore, threeStarScore);
+
+    public void AddScore(EAddScore record)
+    {
+        if (oneStarScore == 0 || twoStarScore == 0 || threeStarScore == 0)
+        {
+            Log.Error("分数未配置");
+            return;
+        }
+        var score = unchecked((uint)GetScore() + record.addScore);
+        scoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (numberScaleTween != null && numberScaleTween.IsActive)
+        {
+            numberScaleTween.Kill();
+            scoreText.transform.localScale = Vector2.One;
+        }
+        numberScaleTween = scoreText.transform.TweenPunchScale(new Vector2(0.5f, 0.5f), 0.2f, vibrato: 1, elasticity: 0f);
+        fillImage.fillAmount = Math.Min(1f, score / (float)threeStarScore);
+        ShowStar(score);
+    }
+
+    private void ShowStar(uint score)
+    {
+        var width = BarWidth;
+        if ((_bitMask & 1) == 0)
+        {
+            if (score < oneStarScore) return;
+            CreateStar(new Vector2(oneStarScore / (float)threeStarScore * width - width / 2, StarHeight), 1f, null);
+            _bitMask |= 1;
+            return;
+        }
+        if ((_bitMask & 2) == 0)
+        {
+            if (score < twoStarScore) return;
+            CreateStar(new Vector2(twoStarScore / (float)threeStarScore * width - width / 2, StarHeight), 1f, null);
+            _bitMask |= 2;
+            return;
+        }
+        if ((_bitMask & 4) == 0 && score >= threeStarScore)
+        {
+            Log.Info("生成第三个星星");
+            CreateStar(new Vector2(BigStarAt * width - width / 2, BigStarHeight), BigStarScale, bigStar);
+            _bitMask |= 4;
+        }
+    }
+
+    /// <summary>Width of the bar image's rectangle; star positions are local to the star's parent in these units.</summary>
+    public float BarWidth => fillImage.rectTransform.rect.width;
+
+    private void CreateStar(Vector2 position, float scale, Sprite? sprite)
+    {
+        var made = GameObject.Instantiate(star, starParent);
+        made.SetActive(true);
+        made.GetComponent<RectTransform>()!.anchoredPosition = position;
+        if (sprite != null) made.GetComponent<Image>()!.sprite = sprite;
+        made.transform.localScale = Vector2.Zero;
+        made.transform.TweenScale(new Vector2(scale, scale), StarGrowSeconds).SetEase(Ease.OutBack);
+        createdStar.Add(made);
+    }
+
+    public int GetScore() =>
+        int.TryParse(scoreText.text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
+
+    /// <summary>Stars earned so far; a won stage earns at least one.</summary>
+    public int GetStarNum()
+    {
+        var score = GetScore();
+        if (score >= threeStarScore) return 3;
+        if (score < twoStarScore) return 1;
+        return 2;
+    }
+
+    /// <summary>Stars shown on the bar (bit 0 the first, bit 2 the third).</summary>
+    public int ShownStars => System.Numerics.BitOperations.PopCount(_bitMask);
+}

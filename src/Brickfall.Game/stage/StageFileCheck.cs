@@ -1,0 +1,62 @@
+using System.Globalization;
+using Brickfall.Game.bricks;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// What building a stage needs of its file, beyond being readable: at least one column, every built cell a
+/// kind of the catalogue (never the editor's blank cell), a variant in range for the kinds that have
+/// variants, at least one hit point on numbered cells, and every portal matched with one of the other type.
+/// </summary>
+public static class StageFileCheck
+{
+    /// <summary>The first problem of the record, or none when the grid can be built from it.</summary>
+    public static string? FindProblem(StageConfig config, Bricks catalogue)
+    {
+        if (config.brickconfigs == null) return "the file has no cell list (brickconfigs)";
+        if (config.width < 1) return $"width must be at least 1, is {config.width}";
+
+        int? firstPortal = null;
+        int firstPortalType = 0;
+        var portals = 0;
+        for (var i = 0; i < config.brickconfigs.Count; i++)
+        {
+            var cell = config.brickconfigs[i];
+            if (cell == null) return $"cell {i} is null";
+            if (cell.isCull) continue;
+            var at = $"cell {i} (column {i % config.width}, row {i / config.width})";
+            var template = catalogue[cell.brickType];
+            if (template == null)
+                return $"{at}: brickType {cell.brickType} is not in the brick catalogue (0 to {catalogue.Count - 1})";
+            if (cell.brickType == Bricks.BlackBrickIndex)
+                return $"{at}: brickType 0 is the editor's blank cell and must be culled";
+            if (template.HasVariants && (cell.brickType2 < 0 || cell.brickType2 >= template.variantCount))
+                return $"{at}: {template.kind} needs a variant (brickType2) from 0 to {template.variantCount - 1}, has {cell.brickType2}";
+            if (template.readsNumber && cell.number < 1)
+                return $"{at}: {template.kind} needs at least 1 hit point (number), has {cell.number}";
+            if (template.kind == "PortalBrick")
+            {
+                portals++;
+                if (firstPortal == null)
+                {
+                    firstPortal = i;
+                    firstPortalType = cell.brickType2;
+                }
+                else if (cell.brickType2 == firstPortalType)
+                    return $"{at}: this portal is matched with the first portal (cell {firstPortal}), which is of the same type";
+            }
+        }
+        if (portals == 1) return $"cell {firstPortal}: a portal without a partner of the other type";
+        return null;
+    }
+
+    /// <summary>Reads a file through the game's reader and checks it: "ok FILE" or "error FILE: reason".</summary>
+    public static (bool ok, string line) CheckFile(string path, Bricks catalogue)
+    {
+        var config = StageReader.ReadStageFile(path, out var error);
+        var problem = config == null ? error ?? "unreadable" : FindProblem(config, catalogue);
+        return problem == null ? (true, $"ok {path}") : (false, string.Format(CultureInfo.InvariantCulture, "error {0}: {1}", path, OneLine(problem)));
+    }
+
+    private static string OneLine(string text) => text.ReplaceLineEndings(" ");
+}

@@ -1,0 +1,128 @@
+using System.Globalization;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// The stage's own result, pause and error messages, until the menus bring their panels: a box with a
+/// title, a line of detail and up to two choices (retry, go on, resume).
+/// </summary>
+public class StageResultMessage : Component, IStagePanels
+{
+    public const string StageSceneName = "Scenes/StageScene";
+
+    public GameObject box = null!;
+    public Text title = null!;
+    public Text detail = null!;
+    public Button first = null!;
+    public Text firstLabel = null!;
+    public Button second = null!;
+    public Text secondLabel = null!;
+
+    public StageOutcome Outcome { get; private set; } = StageOutcome.Playing;
+    public bool IsPaused { get; private set; }
+
+    private StageManager? pausedStage;
+
+    public override void OnFirstFrame()
+    {
+        if (Outcome == StageOutcome.Playing && !IsPaused) box.SetActive(false);
+    }
+
+    public void OpenMissionFailed(StageManager stage)
+    {
+        Outcome = StageOutcome.Lost;
+        Show("Stage lost", $"A brick reached the line.  Score {stage.scoreBar?.GetScore() ?? 0}",
+            ("Retry", () => Restart(stage.currentStage)), null);
+    }
+
+    public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
+    {
+        Outcome = StageOutcome.Won;
+        var next = NextStage(stageNumber);
+        Show($"Stage {stageNumber} clear!", $"{new string('★', starNum)}{new string('☆', 3 - starNum)}   Score {stage.scoreBar?.GetScore() ?? 0}",
+            next is { } n ? ($"Stage {n}", () => Restart(n)) : ("Play again", () => Restart(stageNumber)),
+            next != null ? ("Retry", () => Restart(stageNumber)) : null);
+    }
+
+    public void OpenFinalDialog(StageManager stage, string message)
+    {
+        Outcome = StageOutcome.Won;
+        Show("Well played", message, ("Play again", () => Restart(stage.currentStage)), null);
+    }
+
+    public void OpenPause(StageManager stage)
+    {
+        IsPaused = true;
+        pausedStage = stage;
+        Show("Paused", $"Stage {stage.currentStage}", ("Resume", Resume), ("Retry", () => { Resume(); Restart(stage.currentStage); }));
+    }
+
+    public void ShowStageUnreadable(int stageNumber)
+    {
+        Outcome = StageOutcome.Unreadable;
+        var first = FirstPlayableStage(stageNumber);
+        Show("Stage missing", $"Stage {stageNumber} cannot be read.",
+            first is { } f ? ($"Stage {f}", () => Restart(f)) : ("Retry", () => Restart(stageNumber)), null);
+    }
+
+    private void Resume()
+    {
+        IsPaused = false;
+        box.SetActive(false);
+        if (pausedStage != null && !pausedStage.IsDestroyed)
+        {
+            pausedStage.StopOrRecoverAllBalls();
+            pausedStage.OnFocus(true);
+        }
+        pausedStage = null;
+    }
+
+    private void Show(string heading, string line, (string label, Action action) a, (string label, Action action)? b)
+    {
+        title.text = heading;
+        detail.text = line;
+        Wire(first, firstLabel, a);
+        if (b is { } bb)
+        {
+            second.gameObject.SetActive(true);
+            Wire(second, secondLabel, bb);
+        }
+        else second.gameObject.SetActive(false);
+        box.SetActive(true);
+        transform.SetAsLastSibling();
+    }
+
+    private static void Wire(Button button, Text label, (string label, Action action) choice)
+    {
+        label.text = choice.label;
+        button.onClick.RemoveAllListeners();
+        button.onClick.AddListener(choice.action);
+    }
+
+    private void Restart(int stage)
+    {
+        Log.Info("重新开始第" + stage.ToString(CultureInfo.InvariantCulture) + "关");
+        runtime.Time.timeScale = 1f;
+        StageSession.Begin(runtime, stage);
+        runtime.Scenes.Load(StageSceneName);
+    }
+
+    /// <summary>The next stage listed after <paramref name="stage"/>, if any.</summary>
+    private static int? NextStage(int stage)
+    {
+        int? best = null;
+        foreach (var idx in StageReader.GetGameConfig().allStageIdx)
+            if (idx > stage && (best == null || idx < best)) best = (int)idx;
+        return best;
+    }
+
+    private static int? FirstPlayableStage(int except)
+    {
+        foreach (var idx in StageReader.GetGameConfig().allStageIdx.Order())
+            if (idx != except && StageReader.GetStageConfig((int)idx) != null) return (int)idx;
+        return null;
+    }
+}

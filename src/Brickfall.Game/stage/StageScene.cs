@@ -1,0 +1,25 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>The parts of a built stage scene that tools, tests and the bot look at.</summary>
+public sealed record StageScene(StageManager Stage, AimUtil Aim, BricksCreator Grid, ScoreBar? ScoreBar, UiManager? Ui, StageResultMessage Results, Camera Camera)
+{
+    public static StageScene? Find(Runtime runtime)
+    {
+        StageManager? stage = null;
+        StageResultMessage? results = null;
+        UiManager? ui = null;
+        Camera? camera = null;
+        foreach (var root in runtime.Scenes.ActiveScene.LiveRoots)
+        {
+            stage ??= root.GetComponentInChildren<StageManager>(true);
+            results ??= root.GetComponentInChildren<StageResultMessage>(true);
+            ui ??= root.GetComponentInChildren<UiManager>(true);
+            camera ??= root.GetComponentInChildren<Camera>(true);
+        }
+        if (stage == null || results == null || camera == null) return null;
+        return new StageScene(stage, stage.GetAimUtil(), stage.bricksCreator, stage.scoreBar, ui, results, camera);
+    }
+}

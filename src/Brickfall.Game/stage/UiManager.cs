@@ -1,0 +1,166 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Tweens;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.events;
+using Brickfall.Game.stage.events;
+
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// The stage screen's controls: collect (ends a turn early), pause, speed-up with its pointing hint, and the
+/// turn moments passed on to the item bar.
+/// </summary>
+public class UiManager : Component
+{
+    /// <summary>The hint shows this long after the last ball left, unless the player sped up.</summary>
+    public const float SpeedUpHintDelay = 5f;
+    public const float HintPulseSeconds = 1f;
+    public const float SpeedUpTimeScale = 2f;
+
+    /// <summary>The stage's HUD in the running game.</summary>
+    public static UiManager? instance => Runtime.CurrentOrNull?.GetSingleton<UiManager>();
+
+    private StageManager? _stageManager;
+    public Button collectBallBtn = null!;
+    public Button stopBtn = null!;
+    public Button speedUpBtn = null!;
+    public GameObject hand = null!;
+    public float handRestScale = 1.5f;
+    public Tween? speedUpHint;
+    private Tween? handPulse;
+    public bool isSpeedUp;
+    public IStageItemBar? itemBar;
+
+    public override void OnCreated()
+    {
+        if (!runtime.ClaimSingleton(this))
+        {
+            GameObject.Destroy(this);
+            return;
+        }
+        TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
+        TypeEventSystem.Register<AfterEndAim>(OnAfterEndAim);
+        TypeEventSystem.Register<AfterShootAllBalls>(OnAfterShootAllBalls);
+        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+    }
+
+    public override void OnFirstFrame()
+    {
+        _stageManager = FindStageManager();
+        collectBallBtn.onClick.AddListener(OnCollectBallsBtnClick);
+        stopBtn.onClick.AddListener(OnStopBtnClick);
+        speedUpBtn.onClick.AddListener(OnSpeedUpBtnClick);
+    }
+
+    public override void OnDestroyed()
+    {
+        TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
+        TypeEventSystem.UnRegister<AfterEndAim>(OnAfterEndAim);
+        TypeEventSystem.UnRegister<AfterShootAllBalls>(OnAfterShootAllBalls);
+        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        speedUpHint?.Kill();
+        handPulse?.Kill();
+    }
+
+    private StageManager? FindStageManager()
+    {
+        foreach (var root in gameObject.scene.LiveRoots)
+        {
+            var found = root.GetComponentInChildren<StageManager>(includeInactive: true);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public StageManager? GetStageManager() => _stageManager ??= FindStageManager();
+
+    /// <summary>Desktop keys: Space presses speed-up while it is offered.</summary>
+    public override void Update()
+    {
+        if (runtime.Input.GetKeyDown(Key.Space) && speedUpBtn.gameObject.activeInHierarchy && speedUpBtn.IsInteractable())
+            speedUpBtn.Press();
+    }
+
+    public void StageStart() => itemBar?.StageStart();
+
+    public void TurnStart()
+    {
+        collectBallBtn.gameObject.SetActive(false);
+        itemBar?.TurnStart();
+        EndSpeedUp();
+    }
+
+    public void BeforeShoot()
+    {
+        collectBallBtn.gameObject.SetActive(true);
+        itemBar?.BeforeShoot();
+    }
+
+    public void OnCollectBallsBtnClick() => GetStageManager()?.CollectNow();
+
+    private void OnStopBtnClick()
+    {
+        var stage = GetStageManager();
+        if (stage == null) return;
+        stage.resultPanels.OpenPause(stage);
+        stage.OnFocus(false);
+        stage.StopOrRecoverAllBalls();
+    }
+
+    private void OnSpeedUpBtnClick()
+    {
+        isSpeedUp = true;
+        runtime.Time.timeScale = SpeedUpTimeScale;
+        StopHint();
+    }
+
+    private void OnBeforeStartAim(BeforeStartAim e) => collectBallBtn.gameObject.SetActive(false);
+    private void OnAfterEndAim(AfterEndAim e) => collectBallBtn.gameObject.SetActive(true);
+
+    private void OnAfterShootAllBalls(AfterShootAllBalls e)
+    {
+        speedUpBtn.gameObject.SetActive(true);
+        speedUpHint?.Kill();
+        speedUpHint = Tween.DelayedCall(SpeedUpHintDelay, ShowHint);
+    }
+
+    private void OnAfterCollectAllBalls(AfterCollectAllBalls e) => EndSpeedUp();
+
+    private void ShowHint()
+    {
+        speedUpHint = null;
+        if (isSpeedUp) return;
+        hand.SetActive(true);
+        hand.transform.localScale = new Vector2(handRestScale, handRestScale);
+        handPulse?.Kill();
+        handPulse = hand.transform.TweenScale(1f, HintPulseSeconds).SetLoops(-1, LoopType.Restart);
+    }
+
+    private void StopHint()
+    {
+        handPulse?.Kill();
+        handPulse = null;
+        hand.SetActive(false);
+        hand.transform.localScale = new Vector2(handRestScale, handRestScale);
+    }
+
+    /// <summary>The end of a turn's speed-up: back to normal time, the button and the hint gone.</summary>
+    private void EndSpeedUp()
+    {
+        speedUpBtn.gameObject.SetActive(false);
+        if (isSpeedUp)
+        {
+            runtime.Time.timeScale = 1f;
+            isSpeedUp = false;
+            return;
+        }
+        StopHint();
+        speedUpHint?.Kill();
+        speedUpHint = null;
+    }
+
+    /// <summary>Whether the hint's hand shows now.</summary>
+    public bool IsHintShown => hand.activeInHierarchy;
+}

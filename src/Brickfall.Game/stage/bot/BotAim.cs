@@ -1,0 +1,14 @@
+namespace Brickfall.Game.stage.bot;
+
+/// <summary>How the headless player chooses its shots.</summary>
+public enum BotAim
+{
+    /// <summary>Straight up, every turn.</summary>
+    Up,
+
+    /// <summary>A uniformly random valid angle, drawn from the game's seeded random source.</summary>
+    Random,
+
+    /// <summary>At the centre of the lowest dangerous brick.</summary>
+    Lowest,
+}

@@ -1,0 +1,17 @@
+namespace Brickfall.Game.stage.bot;
+
+/// <summary>What a headless play-through is asked to do.</summary>
+public sealed record PlayOptions
+{
+    public int Stage { get; init; } = 1;
+
+    /// <summary>A stage file read in place of the shipped one, as stage <see cref="Stage"/>.</summary>
+    public string? StageFile { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public BotAim Aim { get; init; } = BotAim.Lowest;
+    public int MaxTurns { get; init; } = 200;
+
+    /// <summary>Folder of the game's assets; found next to the program or in the source tree when null.</summary>
+    public string? AssetsRoot { get; init; }
+}

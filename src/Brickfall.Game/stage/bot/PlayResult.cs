@@ -1,0 +1,52 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Brickfall.Game.stage.bot;
+
+/// <summary>How a headless play-through ended, written as one JSON line.</summary>
+public sealed record PlayResult
+{
+    public const string Won = "won";
+    public const string Lost = "lost";
+    public const string Unfinished = "unfinished";
+
+    public int Stage { get; init; }
+    public string Result { get; init; } = Unfinished;
+
+    /// <summary>Shots fired.</summary>
+    public int Turns { get; init; }
+    public int Score { get; init; }
+
+    /// <summary>The score bar's stars when the stage was won, else 0.</summary>
+    public int Stars { get; init; }
+    public int Balls { get; init; }
+    public double GameSeconds { get; init; }
+    /// <summary>Real seconds of play, from the stage's first frame to its end.</summary>
+    public double WallSeconds { get; init; }
+
+    /// <summary>Real seconds spent building the stage before play began (not in the JSON line).</summary>
+    public double SetUpSeconds { get; init; }
+    public IReadOnlyList<string> Errors { get; init; } = Array.Empty<string>();
+
+    public string ToJson()
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            json.WriteStartObject();
+            json.WriteNumber("stage", Stage);
+            json.WriteString("result", Result);
+            json.WriteNumber("turns", Turns);
+            json.WriteNumber("score", Score);
+            json.WriteNumber("stars", Stars);
+            json.WriteNumber("balls", Balls);
+            json.WriteNumber("game_seconds", Math.Round(GameSeconds, 3));
+            json.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
+            json.WriteStartArray("errors");
+            foreach (var e in Errors) json.WriteStringValue(e);
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}

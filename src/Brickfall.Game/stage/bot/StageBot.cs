@@ -1,0 +1,174 @@
+using System.Diagnostics;
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Game.bricks;
+using Brickfall.Game.scenes;
+
+namespace Brickfall.Game.stage.bot;
+
+/// <summary>
+/// Plays a normal stage headless through the real aiming: touch down on the field, drag, release; then
+/// waits for the turn to play out, until the stage is won, lost or out of turns.
+/// </summary>
+public sealed class StageBot
+{
+    /// <summary>Six physics steps per frame: launches 0.2 s apart still fall on whole frames.</summary>
+    public const int StepsPerFrame = 6;
+
+    /// <summary>A turn still flying after this long is collected early, as a player would.</summary>
+    public const float LongTurnSeconds = 60f;
+
+    private const int MaxMisses = 5;
+
+    private readonly HeadlessHost host;
+    private readonly PlayOptions options;
+    private readonly StageScene scene;
+
+    private StageBot(HeadlessHost host, PlayOptions options, StageScene scene)
+    {
+        this.host = host;
+        this.options = options;
+        this.scene = scene;
+    }
+
+    public static PlayOutcome Play(PlayOptions options)
+    {
+        var setUp = Stopwatch.StartNew();
+        using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
+        host.Runtime.Time.maxFixedStepsPerFrame = StepsPerFrame;
+        var runtime = host.Runtime;
+        runtime.MakeCurrent();
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        if (options.StageFile != null)
+        {
+            var config = StageReader.ReadStageFile(options.StageFile, out var error);
+            if (config == null) return new PlayOutcome(null, $"cannot read stage file '{options.StageFile}': {error}");
+            StageReader.UseStageConfig(runtime.Assets, options.Stage, config);
+        }
+        else if (StageReader.GetStageConfig(runtime.Assets, options.Stage) == null)
+            return new PlayOutcome(null, $"cannot read stage {options.Stage} (assets/StageConfig/stage-{options.Stage}.json)");
+
+        StageSession.Begin(runtime, options.Stage);
+        host.LoadScene(StageSceneBuilder.Name);
+        var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
+        var bot = new StageBot(host, options, scene);
+        setUp.Stop();
+        var watch = Stopwatch.StartNew();
+        var turns = bot.Run();
+        watch.Stop();
+
+        var outcome = scene.Results.Outcome;
+        var result = outcome switch
+        {
+            StageOutcome.Won => PlayResult.Won,
+            StageOutcome.Lost => PlayResult.Lost,
+            _ => PlayResult.Unfinished,
+        };
+        return new PlayOutcome(new PlayResult
+        {
+            Stage = options.Stage,
+            Result = result,
+            Turns = turns,
+            Score = scene.ScoreBar?.GetScore() ?? 0,
+            Stars = outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
+            Balls = scene.Stage.allBalls.Count,
+            GameSeconds = runtime.Time.timeAsDouble,
+            WallSeconds = watch.Elapsed.TotalSeconds,
+            SetUpSeconds = setUp.Elapsed.TotalSeconds,
+            Errors = host.Log.Errors.ToList(),
+        }, null);
+    }
+
+    /// <summary>Shoots until the stage ends or the turns run out; returns the shots fired.</summary>
+    private int Run()
+    {
+        var turns = 0;
+        var misses = 0;
+        while (true)
+        {
+            if (!WaitForAim()) return turns;
+            if (turns >= options.MaxTurns) return turns;
+            // A drag the aiming refused (too level, or started on a button) is tried again straight up.
+            if (!Shoot(misses == 0 ? ChooseAngle() : 90f))
+            {
+                if (++misses > MaxMisses) return turns;
+                continue;
+            }
+            misses = 0;
+            turns++;
+        }
+    }
+
+    /// <summary>Steps until aiming is allowed with every ball at rest; false when the stage ended instead.</summary>
+    private bool WaitForAim()
+    {
+        var flightStart = host.Time.timeAsDouble;
+        while (true)
+        {
+            if (scene.Results.Outcome != StageOutcome.Playing) return false;
+            if (scene.Aim.IsCanAim() && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count) return true;
+            if (host.Time.timeAsDouble - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
+            {
+                scene.Stage.CollectNow();
+                flightStart = host.Time.timeAsDouble;
+            }
+            host.Step();
+        }
+    }
+
+    private float ChooseAngle()
+    {
+        switch (options.Aim)
+        {
+            case BotAim.Up:
+                return 90f;
+            case BotAim.Random:
+                return host.Runtime.Random.Range(AimUtil.MinAimDegrees, 180f - AimUtil.MinAimDegrees);
+            default:
+                var target = LowestDangerousBrick();
+                if (target == null) return 90f;
+                var from = scene.Aim.ball!.GetTransform().position;
+                var to = target.transform.position - from;
+                return MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
+        }
+    }
+
+    private Brick? LowestDangerousBrick()
+    {
+        Brick? lowest = null;
+        foreach (var brick in scene.Grid.allBricks)
+        {
+            if (brick.IsGone || !brick.gameObject.activeInHierarchy || !StageManager.IsDangerous(brick)) continue;
+            if (lowest == null || brick.transform.position.Y < lowest.transform.position.Y - 1e-4f ||
+                (MathF.Abs(brick.transform.position.Y - lowest.transform.position.Y) <= 1e-4f && MathF.Abs(brick.transform.position.X) < MathF.Abs(lowest.transform.position.X)))
+                lowest = brick;
+        }
+        return lowest;
+    }
+
+    /// <summary>Touch down just above the ball, drag out along the angle, let go: true when the shot went off.</summary>
+    private bool Shoot(float degrees)
+    {
+        var safe = Math.Clamp(degrees, AimUtil.MinAimDegrees + 0.05f, 180f - AimUtil.MinAimDegrees - 0.05f);
+        var (sin, cos) = MathF.SinCos(safe * MathF.PI / 180f);
+        var direction = new Vector2(cos, sin);
+        var ballScreen = scene.Camera.WorldToScreenPoint(scene.Aim.ball!.GetTransform().position);
+        var reach = ReachInsideCanvas(ballScreen, direction, 400f);
+        var ballsBefore = scene.Stage.stopBalls.Count;
+        host.Pointer.Down(ballScreen + direction * (reach * 0.25f));
+        host.Pointer.MoveTo(ballScreen + direction * reach, frames: 2);
+        host.Pointer.Up();
+        return !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+    }
+
+    /// <summary>How far from <paramref name="from"/> along <paramref name="direction"/> the canvas goes on, at most <paramref name="wanted"/>.</summary>
+    private static float ReachInsideCanvas(Vector2 from, Vector2 direction, float wanted)
+    {
+        var reach = wanted;
+        if (direction.X > 1e-4f) reach = MathF.Min(reach, (StageLayout.CanvasWidth - 1 - from.X) / direction.X);
+        if (direction.X < -1e-4f) reach = MathF.Min(reach, (1 - from.X) / direction.X);
+        if (direction.Y > 1e-4f) reach = MathF.Min(reach, (StageLayout.CanvasHeight - 1 - from.Y) / direction.Y);
+        return MathF.Max(reach, 8f);
+    }
+}

@@ -1,0 +1,52 @@
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Storage;
+
+namespace Brickfall.Engine.Tests.Storage;
+
+public class DataPathsTests
+{
+    private static Func<string, string?> Env(string? xdg, string? home) =>
+        name => name switch { "XDG_DATA_HOME" => xdg, "HOME" => home, _ => null };
+
+    [Theory]
+    [InlineData("/tmp/mine", "/xdg", "/home/p", "/tmp/mine")]
+    [InlineData(null, "/xdg", "/home/p", "/xdg/brickfall")]
+    [InlineData("", "/xdg", "/home/p", "/xdg/brickfall")]
+    [InlineData(null, null, "/home/p", "/home/p/.local/share/brickfall")]
+    [InlineData(null, "", "/home/p", "/home/p/.local/share/brickfall")]
+    [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/brickfall")]
+    public void The_data_folder_is_the_one_asked_for_else_the_xdg_one(string? dataDir, string? xdg, string? home, string expected)
+    {
+        var paths = DataPaths.Resolve(dataDir, Env(xdg, home));
+        Assert.Equal(expected, paths.Root);
+        Assert.Equal(Path.Combine(expected, "brickfall.log"), paths.LogFile);
+        Assert.Equal(Path.Combine(expected, "settings.json"), paths.SettingsFile);
+    }
+
+    [Fact]
+    public void The_log_goes_to_brickfall_log_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        var paths = DataPaths.Resolve(Path.Combine(folder.Path, "data")).EnsureExists();
+        using (paths.OpenLog())
+        {
+            Log.Info("回合开始");
+        }
+        Log.Info("after closing");
+        var lines = File.ReadAllLines(paths.LogFile);
+        Assert.Single(lines);
+        Assert.EndsWith("[Info] 回合开始", lines[0]);
+    }
+
+    [Fact]
+    public void The_settings_of_a_data_folder_live_in_it()
+    {
+        using var folder = new TempFolder();
+        var paths = DataPaths.Resolve(folder.Path);
+        var store = paths.OpenSettings();
+        store.SetString("tempSaveData", "1");
+        store.Save();
+        Assert.Equal("1", paths.OpenSettings().GetString("tempSaveData"));
+        Assert.True(File.Exists(Path.Combine(folder.Path, "settings.json")));
+    }
+}

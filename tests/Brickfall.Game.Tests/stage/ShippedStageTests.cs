@@ -1,0 +1,67 @@
+using Brickfall.Engine.Content;
+using Brickfall.Game.bricks;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.Tests.stage;
+
+/// <summary>The stages that ship with the game, read from the real assets folder.</summary>
+public class ShippedStageTests
+{
+    private static readonly string Folder = Path.Combine(Assets.LocateRoot(), "StageConfig");
+
+    public static TheoryData<string> StageFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in Directory.GetFiles(Folder, "stage*.json").Order(StringComparer.Ordinal)) data.Add(Path.GetFileName(f));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(StageFiles))]
+    public void A_shipped_stage_is_exactly_what_the_editor_writes_and_builds_without_a_problem(string file)
+    {
+        var path = Path.Combine(Folder, file);
+        var text = File.ReadAllText(path);
+        var config = StageReader.ParseStage(text, out var error);
+        Assert.Null(error);
+        Assert.Equal(text, StageJson.Write(config));
+        Assert.Null(StageFileCheck.FindProblem(config!, Bricks.Create()));
+        Assert.Equal($"stage-{config!.idx}.json", file);
+    }
+
+    [Theory]
+    [MemberData(nameof(StageFiles))]
+    public void A_shipped_stage_is_a_normal_stage_of_numbered_and_fixed_bricks_that_can_be_won(string file)
+    {
+        var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
+        Assert.True(config.idx % 2 == 1 && config.idx < 30, "chapter 0's even stages are special stages");
+        var kinds = config.brickconfigs.Where(c => !c.isCull).Select(c => Bricks.Create().brickList[c.brickType].kind).Distinct();
+        Assert.Subset(new HashSet<string> { "NormalBrick", "FixedBrick" }, kinds.ToHashSet());
+        Assert.Equal(10 * config.brickconfigs.Count(c => !c.isCull && c.brickType == 1), config.threeStarScore);
+    }
+
+    [Fact]
+    public void The_stage_list_names_exactly_the_stage_files_present_and_chest_stages_are_among_them()
+    {
+        var listed = StageJson.Read<GameConfig>(File.ReadAllText(Path.Combine(Folder, "game-config.json")), out _)!.allStageIdx;
+        var present = Directory.GetFiles(Folder, "stage*.json").Select(f => uint.Parse(Path.GetFileNameWithoutExtension(f)["stage-".Length..])).ToHashSet();
+        Assert.Equal(present, listed.ToHashSet());
+        Assert.Equal(listed.Count, listed.Distinct().Count());
+        var chests = StageJson.Read<ChestStageConfig>(File.ReadAllText(Path.Combine(Folder, "chest-stage-config.json")), out _)!.stages;
+        Assert.Subset(present, chests.ToHashSet());
+    }
+
+    [Theory]
+    [MemberData(nameof(StageFiles))]
+    public void A_shipped_stage_builds_every_cell_without_an_error(string file)
+    {
+        using var assets = new TempAssets();
+        File.Copy(Path.Combine(Folder, file), assets.PathOf("StageConfig/" + Path.GetFileNameWithoutExtension(file)));
+        using var grid = new GridHarness(wallGap: 5.4, assets: assets);
+        var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
+        Assert.True(grid.Grid.StageStart(config.idx, grid.Container));
+        grid.Step();
+        Assert.Equal(config.brickconfigs.Count(c => !c.isCull), grid.Grid.allBricks.Count);
+        Assert.Empty(grid.Host.Log.Errors);
+    }
+}

@@ -1,0 +1,84 @@
+using Brickfall.Engine.Input;
+
+namespace Brickfall.Game.Tests.stage;
+
+public class UiManagerTests
+{
+    [Fact]
+    public void The_collect_button_is_hidden_while_aiming_and_shows_from_the_shot_until_the_next_turn()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        var collect = stage.Ui.collectBallBtn.gameObject;
+        Assert.False(collect.activeInHierarchy);
+        stage.Aim(80);
+        Assert.False(collect.activeInHierarchy);
+        stage.Release();
+        Assert.True(collect.activeInHierarchy);
+        Assert.True(stage.RunUntilNextTurn(10));
+        Assert.False(collect.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Pressing_speed_up_twice_keeps_double_speed_and_the_next_turn_starts_at_normal_speed()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Shoot(85);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        stage.Ui.speedUpBtn.Press();
+        stage.Ui.speedUpBtn.Press();
+        Assert.Equal(2f, stage.Time.timeScale);
+        Assert.True(stage.RunUntilNextTurn(10));
+        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.False(stage.Ui.speedUpBtn.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Space_presses_speed_up_once_it_is_offered()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Host.Pointer.Key(Key.Space);
+        Assert.Equal(1f, stage.Time.timeScale);
+        stage.Shoot(85);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        stage.Host.Pointer.Key(Key.Space);
+        Assert.Equal(2f, stage.Time.timeScale);
+    }
+
+    [Fact]
+    public void Without_speed_up_the_hand_shows_five_seconds_after_the_last_launch_and_goes_at_the_end_of_the_turn()
+    {
+        // A shot close to level zigzags between the side walls for several seconds.
+        using var stage = StageHarness.Load(Stages.With(1, 0, Stages.Keeper()));
+        stage.Shoot(8);
+        var launched = stage.Time.timeAsDouble;
+        Assert.True(stage.RunUntil(() => stage.Ui.IsHintShown, 7));
+        Assert.Equal(5.0, stage.Time.timeAsDouble - launched, 0);
+        Assert.True(stage.RunUntilNextTurn(30));
+        Assert.False(stage.Ui.IsHintShown);
+        Assert.Equal(1.5f, stage.Ui.hand.transform.localScale.X);
+    }
+
+    [Fact]
+    public void The_collect_button_ends_the_turn_early()
+    {
+        using var stage = StageHarness.Load(Stages.With(5, 0, Stages.Keeper()));
+        stage.Shoot(10);
+        stage.RunFor(1f);
+        stage.Ui.collectBallBtn.Press();
+        Assert.True(stage.RunUntilNextTurn(1));
+        Assert.Equal(0, stage.Host.Log.Count("回合结束"));
+    }
+
+    [Fact]
+    public void The_pause_button_stops_time_and_forbids_aiming_until_resumed()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Ui.stopBtn.Press();
+        Assert.Equal(0f, stage.Time.timeScale);
+        Assert.False(stage.Aiming.IsCanAim());
+        Assert.True(stage.Results.IsPaused);
+        stage.Results.first.Press();
+        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.True(stage.Aiming.IsCanAim());
+    }
+}

@@ -1,0 +1,39 @@
+using Brickfall.ArtBaker.Output;
+using Brickfall.ArtBaker.Sounds;
+using Brickfall.ArtBaker.Sprites;
+
+namespace Brickfall.ArtBaker;
+
+/// <summary>
+/// Regenerates the game's baked art: "sprites" draws the sprite atlas into assets/sprites, "sounds"
+/// synthesises the sound clips into assets/audio, "all" does both. The output is committed.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var what = args.Length > 0 ? args[0] : "all";
+        if (what == "preview" && args.Length >= 3)
+        {
+            PreviewSheet.Write(SpriteCatalog.All(), args[1], args[2]);
+            return 0;
+        }
+        if (what is not ("sprites" or "sounds" or "all"))
+        {
+            Console.Error.WriteLine("usage: Brickfall.ArtBaker [sprites|sounds|all] | preview NAME-FILTER OUT.png");
+            return 2;
+        }
+        var assets = Path.Combine(FindRepositoryRoot(), "assets");
+        if (what is "sprites" or "all") AtlasWriter.Bake(SpriteCatalog.All(), Path.Combine(assets, "sprites"), Console.Out);
+        if (what is "sounds" or "all") SoundWriter.Bake(SoundCatalog.All(), Path.Combine(assets, "audio"), Console.Out);
+        return 0;
+    }
+
+    private static string FindRepositoryRoot()
+    {
+        foreach (var start in new[] { Environment.CurrentDirectory, AppContext.BaseDirectory })
+            for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "Brickfall.slnx"))) return dir.FullName;
+        throw new DirectoryNotFoundException("run the baker inside the Brickfall repository (no Brickfall.slnx found above it)");
+    }
+}

@@ -1,0 +1,17 @@
+namespace Brickfall.ArtBaker.Sprites;
+
+/// <summary>Every sprite of the game's atlas, in the order the atlas index lists them.</summary>
+public static class SpriteCatalog
+{
+    public static IReadOnlyList<SpriteSpec> All() =>
+    [
+        .. BallSprites.All(),
+        .. BrickSprites.All(),
+        .. BonusBrickSprites.All(),
+        .. FieldSprites.All(),
+        .. RewardSprites.All(),
+        .. SkillSprites.All(),
+        .. UiSprites.All(),
+        .. EffectSprites.All(),
+    ];
+}
