@@ -8,8 +8,8 @@ public static class Program
     /// <summary>Headless commands by their first word; everything else opens the window.</summary>
     private static IHeadlessCommand[] HeadlessCommands() =>
     [
-        // new SaveCommand(),
         new PlayCommand(),
+        new SaveCommand(),
         new StageCommand(),
     ];
 

@@ -45,7 +45,8 @@ public class BrickfallWindowTests
     [Theory]
     [InlineData("--scene nowhere", "no scene called 'nowhere'")]
     [InlineData("--window huge", "--window wants WIDTHxHEIGHT")]
-    [InlineData("--stage 3", "stage 3 cannot be opened directly")]
+    [InlineData("--demo-aim 45", "--demo-aim and --demo-shoot need --stage N")]
+    [InlineData("--stage 1 --demo-shoot 190", "--demo-shoot wants an angle above the horizon")]
     public void A_command_line_the_game_cannot_follow_is_refused_before_a_window_opens(string line, string message)
     {
         var (exit, _, error) = GameProcess.Run(line.Split(' '));

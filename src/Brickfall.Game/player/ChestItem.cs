@@ -1,0 +1,79 @@
+using Brickfall.Engine.Logging;
+using Brickfall.Game.content;
+using Brickfall.Game.core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.player.events;
+
+namespace Brickfall.Game.player;
+
+/// <summary>
+/// One owned chest. Its opening countdown runs on a timer under the game manager's timer holder, so it goes
+/// on in every scene; each whole second it reports the seconds left, and at the end the chest is open.
+/// </summary>
+public sealed class ChestItem
+{
+    public const int SpeedUpSeconds = 1800;
+
+    public ChestState state;
+    /// <summary>Seconds left before the chest opens, as last shown.</summary>
+    public int countdown;
+    /// <summary>The opening time the chest had when it was created or loaded.</summary>
+    public int totalCountdown;
+    /// <summary>The chest's number for events, unique within the run.</summary>
+    public int selfIndex;
+    /// <summary>The rewards, rolled when the chest is collected.</summary>
+    public readonly List<PlayerItem> items = new();
+    public int selfRank;
+    public string selfSprite = "";
+    public SelfTimer? timer;
+
+    public ChestItem(int rank)
+    {
+        selfRank = rank;
+        countdown = totalCountdown = OpeningSeconds(rank);
+        state = ChestState.Normal;
+    }
+
+    /// <summary>Opening time of a new chest: 5 min, 1 h, 3 h or 10 h by rank; 0 for any other rank.</summary>
+    public static int OpeningSeconds(int rank) => rank switch
+    {
+        1 => 300,
+        2 => 3600,
+        3 => 10800,
+        4 => 36000,
+        _ => 0,
+    };
+
+    /// <summary>True while the countdown timer is running.</summary>
+    public bool CountdownRunning => timer != null && !timer.IsDestroyed && !timer.isEnd;
+
+    /// <summary>Starts the opening countdown from <see cref="countdown"/>; a chest never runs two countdowns.</summary>
+    public void BeginOpen()
+    {
+        if (CountdownRunning) return;
+        state = ChestState.IsOpening;
+        timer = SelfTimer.createTimer("Timer");
+        timer.transform.SetParent(GameManager.instance.timerTran, worldPositionStays: false);
+        timer.startTiming(countdown, OnCountdownEnded, OnSecond, isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isSecond: true);
+    }
+
+    /// <summary>Skips half an hour of the running countdown.</summary>
+    public void SpeedUp()
+    {
+        if (!CountdownRunning)
+        {
+            Log.Warning("宝箱没有在打开, 不能加速");
+            return;
+        }
+        timer!.ResetTimer(SpeedUpSeconds);
+    }
+
+    private void OnSecond(float secondsLeft) =>
+        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = Math.Max(0, (int)secondsLeft) });
+
+    private void OnCountdownEnded()
+    {
+        TypeEventSystem.Send(new OpenChestEvent { index = selfIndex });
+        state = ChestState.Opened;
+    }
+}

@@ -1,0 +1,61 @@
+using Brickfall.Engine.Storage;
+
+namespace Brickfall.Engine.Tests.Storage;
+
+public sealed class ProtectedKeyStoreTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brickfall-keys-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Fact]
+    public void A_secret_written_is_read_back_by_the_next_run()
+    {
+        new ProtectedKeyStore(folder).SetInt("da", 57);
+        var next = new ProtectedKeyStore(folder);
+        Assert.Equal(57, next.GetInt("da"));
+        Assert.Equal(0, next.GetInt("missing"));
+        Assert.False(next.TryGet("missing", out _));
+    }
+
+    [Fact]
+    public void Only_the_owner_may_read_or_write_the_secrets_file()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var store = new ProtectedKeyStore(folder);
+        store.SetInt("da", 12);
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.FilePath));
+    }
+
+    [Fact]
+    public void A_secrets_file_opened_up_by_someone_is_closed_again_when_read()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var store = new ProtectedKeyStore(folder);
+        store.SetInt("da", 12);
+        File.SetUnixFileMode(store.FilePath, (UnixFileMode)0b110_100_100);
+
+        Assert.Equal(12, new ProtectedKeyStore(folder).GetInt("da"));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(store.FilePath));
+    }
+
+    [Fact]
+    public void A_damaged_secrets_file_counts_as_no_secrets()
+    {
+        File.WriteAllText(Path.Combine(folder, ProtectedKeyStore.FileName), "{not json");
+        var store = new ProtectedKeyStore(folder);
+        Assert.True(store.WasDamaged);
+        Assert.Equal(0, store.GetInt("da"));
+        store.SetInt("da", 40);
+        Assert.Equal(40, new ProtectedKeyStore(folder).GetInt("da"));
+    }
+
+    [Fact]
+    public void Deleting_a_secret_removes_it_from_the_file()
+    {
+        var store = new ProtectedKeyStore(folder);
+        store.SetInt("r", 4);
+        store.Delete("r");
+        Assert.False(new ProtectedKeyStore(folder).TryGet("r", out _));
+    }
+}

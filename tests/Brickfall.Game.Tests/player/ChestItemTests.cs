@@ -1,0 +1,94 @@
+using Brickfall.Game.player;
+using Brickfall.Game.player.events;
+
+namespace Brickfall.Game.Tests.player;
+
+public class ChestItemTests
+{
+    [Theory]
+    [InlineData(1, 300)]
+    [InlineData(2, 3600)]
+    [InlineData(3, 10800)]
+    [InlineData(4, 36000)]
+    [InlineData(7, 0)]
+    public void A_new_chest_opens_after_the_time_of_its_rank(int rank, int seconds)
+    {
+        var chest = new ChestItem(rank);
+        Assert.Equal((ChestState.Normal, seconds, seconds), (chest.state, chest.countdown, chest.totalCountdown));
+    }
+
+    [Fact]
+    public void An_opening_chest_counts_down_whole_seconds_and_opens_at_the_end()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = new ChestItem(1);
+        h.Player.AddChest(new ChestItem(1));
+        h.Player.AddChest(chest);
+        var ticks = h.Record<UpdateChestTime>();
+        var opened = h.Record<OpenChestEvent>();
+        h.Host.FrameSeconds = 0.1f;
+
+        chest.BeginOpen();
+        Assert.Equal(ChestState.IsOpening, chest.state);
+        Assert.Same(h.Manager.timerTran, chest.timer!.transform.parent);
+        Assert.True(h.Host.RunUntil(() => chest.state == ChestState.Opened, maxSeconds: 310f));
+
+        Assert.InRange(h.Host.Time.realtimeSinceStartup, 299f, 306f);
+        Assert.Equal(Enumerable.Range(0, 300).Select(k => 299 - k), ticks.Select(t => t.second));
+        Assert.All(ticks, t => Assert.Equal(1, t.index));
+        Assert.Equal([1], opened.Select(o => o.index));
+        Assert.Equal(ChestState.Opened, chest.state);
+        Assert.False(chest.CountdownRunning);
+    }
+
+    [Fact]
+    public void Opening_a_chest_again_never_runs_a_second_countdown()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = new ChestItem(1);
+        h.Player.AddChest(chest);
+        var ticks = h.Record<UpdateChestTime>();
+
+        chest.BeginOpen();
+        var first = chest.timer;
+        chest.BeginOpen();
+        h.Host.RunFor(2.05f);
+
+        Assert.Same(first, chest.timer);
+        Assert.Equal([299, 298], ticks.Select(t => t.second));
+    }
+
+    [Fact]
+    public void Speeding_up_skips_half_an_hour()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = new ChestItem(2);
+        h.Player.AddChest(chest);
+        h.Host.FrameSeconds = 0.1f;
+        chest.BeginOpen();
+
+        chest.SpeedUp();
+
+        Assert.True(h.Host.RunUntil(() => chest.state == ChestState.Opened, maxSeconds: 2000f));
+        Assert.InRange(h.Host.Time.realtimeSinceStartup, 1790f, 1840f);
+    }
+
+    [Fact]
+    public void A_chest_countdown_goes_on_through_a_scene_load()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        h.Host.Runtime.Scenes.Register("Empty", _ => { });
+        h.Host.Step();
+        var chest = new ChestItem(1);
+        h.Player.AddChest(chest);
+        chest.BeginOpen();
+
+        h.Host.LoadScene("Empty");
+        h.Host.FrameSeconds = 0.1f;
+        Assert.True(h.Host.RunUntil(() => chest.state == ChestState.Opened, maxSeconds: 310f));
+    }
+}

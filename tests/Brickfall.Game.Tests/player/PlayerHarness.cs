@@ -1,0 +1,98 @@
+using Brickfall.Engine.Content;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Storage;
+using Brickfall.Game.content;
+using Brickfall.Game.core.events;
+using Brickfall.Game.player;
+
+namespace Brickfall.Game.Tests.player;
+
+/// <summary>
+/// A game manager with the real catalogues in a headless host, a clock that stands at noon on
+/// <see cref="Today"/>, and a settings store in a throw-away data folder.
+/// </summary>
+public sealed class PlayerHarness : IDisposable
+{
+    public static readonly DateTime Today = new(2026, 12, 23);
+
+    private static readonly Lazy<GameCatalogues> catalogues = new(() => CatalogueLoader.Load(new Assets(Assets.LocateRoot())));
+    private readonly List<IDisposable> subscriptions = new();
+
+    private readonly Func<PlayerHarness, DataLoader>? newLoader;
+
+    /// <param name="newLoader">Builds the save-data store of each run; none: the test hands the save string over itself.</param>
+    public PlayerHarness(int seed = 1, Func<PlayerHarness, DataLoader>? newLoader = null)
+    {
+        this.newLoader = newLoader;
+        DataDirectory = Directory.CreateTempSubdirectory("brickfall-player-").FullName;
+        Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataDirectory = DataDirectory });
+        Clock = new FixedClock(Today.AddHours(12));
+        Settings = new DataPaths(DataDirectory).OpenSettings();
+        Manager = CreateManager();
+    }
+
+    public static GameCatalogues Catalogues => catalogues.Value;
+
+    public HeadlessHost Host { get; }
+    public FixedClock Clock { get; }
+    public SettingsStore Settings { get; }
+    public string DataDirectory { get; }
+    public GameManager Manager { get; private set; }
+    public PlayerInfo Player => Manager.playerInfo;
+    public PlayerItems Items => Player.playerItems;
+    public Items ItemCatalogue => Catalogues.items;
+    public Skins Skins => Catalogues.skins;
+
+    /// <summary>Loads a save string into the fresh player as the game does at start-up.</summary>
+    public PlayerHarness Load(string save, int closedSeconds = 0)
+    {
+        Manager.pastSeconds = closedSeconds;
+        Player.DataStr = save;
+        Manager.LoadEndEvent();
+        return this;
+    }
+
+    public PlayerHarness LoadNewPlayer() => Load(SaveStringFormat.NewPlayerString(Today));
+
+    /// <summary>Writes the save string from the player as a save point does.</summary>
+    public string Save()
+    {
+        Player.UpdateData();
+        return Player.DataStr;
+    }
+
+    /// <summary>Replaces the game manager by a fresh one (a new run), keeping the settings store.</summary>
+    public PlayerHarness Restart()
+    {
+        if (Manager.dataLoader != null) GameObject.Destroy(Manager.dataLoader.gameObject);
+        GameObject.Destroy(Manager.gameObject);
+        GameObject.Destroy(Manager.timerTran.gameObject);
+        Manager = CreateManager();
+        return this;
+    }
+
+    public DataLoader? Loader => Manager.dataLoader;
+
+    private GameManager CreateManager()
+    {
+        DataLoader? loader = null;
+        if (newLoader != null) loader = new GameObject("DataLoader").AddComponent(newLoader(this));
+        return GameManager.Create(Catalogues, Settings, Clock, loader);
+    }
+
+    /// <summary>Every record of type T sent on the bus from now on.</summary>
+    public List<T> Record<T>()
+    {
+        var seen = new List<T>();
+        subscriptions.Add(TypeEventSystem.Register<T>(seen.Add));
+        return seen;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in subscriptions) s.Dispose();
+        Host.Dispose();
+        try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}
