@@ -45,6 +45,7 @@ public class BrickfallWindowTests
     [Theory]
     [InlineData("--scene nowhere", "no scene called 'nowhere'")]
     [InlineData("--window huge", "--window wants WIDTHxHEIGHT")]
+    [InlineData("--stage 2 --scene title", "--stage and --scene cannot be used together")]
     [InlineData("--demo-aim 45", "--demo-aim and --demo-shoot need --stage N")]
     [InlineData("--stage 1 --demo-shoot 190", "--demo-shoot wants an angle above the horizon")]
     public void A_command_line_the_game_cannot_follow_is_refused_before_a_window_opens(string line, string message)
@@ -52,6 +53,22 @@ public class BrickfallWindowTests
         var (exit, _, error) = GameProcess.Run(line.Split(' '));
         Assert.Equal(2, exit);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_stage_opened_from_the_command_line_shows_its_numbered_bricks()
+    {
+        var file = TempFile("stage.png");
+
+        var (exit, output, error) = GameProcess.Run("--stage", "1", "--screenshot", file, "--frames", "20");
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        Assert.Contains("Scenes/StageScene", output);
+        var png = PngImage.Read(file);
+        Assert.True(png.DistinctColours() > 100, "the stage screenshot is nearly one flat colour");
+        // Bricks fill the upper half of the play area; the lower half is the empty field.
+        bool Bright((byte r, byte g, byte b, byte a) p) => p.r + p.g + p.b > 300;
+        Assert.True(png.Count(320, 900, Bright) > 10 * png.Count(1000, 1500, Bright), "no bricks where the grid should be");
     }
 
     [Fact]
