@@ -11,5 +11,6 @@ public static class SceneCatalog
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
     }
 }
