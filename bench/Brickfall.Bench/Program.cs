@@ -7,6 +7,7 @@ public static class Program
     [
         new RenderBenchmark(),
         new PhysicsBenchmark(),
+        new UiPointerBenchmark(),
     ];
 
     public static int Main(string[] args)
