@@ -20,8 +20,14 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = DefaultWindowWidth;
     public int WindowHeight { get; init; } = DefaultWindowHeight;
 
+    /// <summary>With --stage: hold an aim at this angle (degrees) for a picture of the aim line.</summary>
+    public float? DemoAim { get; init; }
+
+    /// <summary>With --stage: fire the first turn at this angle (degrees) for a picture of the balls in flight.</summary>
+    public float? DemoShoot { get; init; }
+
     public const string Usage =
-        "usage: brickfall [--stage N | --scene NAME] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N]";
+        "usage: brickfall [--stage N | --scene NAME] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-aim DEG | --demo-shoot DEG]";
 
     /// <summary>Reads the options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -49,6 +55,8 @@ public sealed record LaunchOptions
                     "--screenshot" => options with { ScreenshotFile = NonEmpty(name, Value()) },
                     "--frames" => options with { Frames = ParseInt(name, Value(), min: 1) },
                     "--window" => WithWindow(options, Value()),
+                    "--demo-aim" => options with { DemoAim = ParseAngle(name, Value()) },
+                    "--demo-shoot" => options with { DemoShoot = ParseAngle(name, Value()) },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }
@@ -61,11 +69,19 @@ public sealed record LaunchOptions
 
         if (options.Stage != null && options.Scene != null) error = "--stage and --scene cannot be used together";
         else if (options.Frames != null && options.ScreenshotFile == null) error = "--frames needs --screenshot FILE";
+        else if ((options.DemoAim != null || options.DemoShoot != null) && options.Stage == null) error = "--demo-aim and --demo-shoot need --stage N";
         return error == null ? options : null;
     }
 
     /// <summary>Frames to draw before the screenshot is written.</summary>
     public int ScreenshotFrames => Frames ?? 30;
+
+    private static float ParseAngle(string name, string value)
+    {
+        if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) || degrees <= 0 || degrees >= 180)
+            throw new FormatException($"{name} wants an angle above the horizon, between 0 and 180 degrees, got '{value}'");
+        return degrees;
+    }
 
     private static LaunchOptions WithWindow(LaunchOptions options, string value)
     {

@@ -1,6 +1,8 @@
 using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Game.scenes;
+using Brickfall.Game.stage;
+using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Desktop.Launch;
 
@@ -54,10 +56,11 @@ public static class WindowLauncher
             if (name == null) problem = $"no scene called '{options.Scene}'; scenes: {string.Join(", ", registered.Order(StringComparer.Ordinal))}";
             return name;
         }
-        if (options.Stage != null)
+        if (options.Stage is { } stage)
         {
-            problem = $"stage {options.Stage} cannot be opened directly: this build has no stage scene";
-            return null;
+            StageDirectStart.Prepare(runtime, stage);
+            if (options.DemoAim != null || options.DemoShoot != null) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot);
+            return StageSceneBuilder.Name;
         }
         var start = SceneNames.Start(registered);
         if (start == null) problem = "no scene is registered";

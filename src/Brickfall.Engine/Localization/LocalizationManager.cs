@@ -117,6 +117,17 @@ public static class LocalizationManager
         }
     }
 
+    /// <summary>The text of a term in a named language (a side-by-side view of two languages), or its key when that table lacks it.</summary>
+    public static string GetTranslationIn(string language, string term)
+    {
+        EnsureLoaded();
+        lock (gate)
+        {
+            var resolved = Resolve(language);
+            return resolved != null && Find(resolved)!.TryGet(term, out var text) ? text : term;
+        }
+    }
+
     /// <summary>The text of a term with each "#NAME#" replaced by its value: ("VALUE", 3) fills "#VALUE#".</summary>
     public static string GetTranslation(string term, params (string name, object value)[] parameters)
     {

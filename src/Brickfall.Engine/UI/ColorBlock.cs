@@ -5,11 +5,12 @@ namespace Brickfall.Engine.UI;
 /// <summary>The tints a widget's graphic takes in each of its looks.</summary>
 public sealed record ColorBlock(Color normal, Color highlighted, Color pressed, Color disabled)
 {
+    /// <summary>At rest a little below full brightness, so that the pointer can light a widget up.</summary>
     public static readonly ColorBlock Default = new(
+        new Color(0.88f, 0.88f, 0.88f),
         Color.white,
-        new Color(0.92f, 0.92f, 0.92f),
-        new Color(0.72f, 0.72f, 0.72f),
-        new Color(0.6f, 0.6f, 0.6f, 0.5f));
+        new Color(0.66f, 0.66f, 0.66f),
+        new Color(0.55f, 0.55f, 0.55f, 0.55f));
 
     public Color For(SelectionState state) => state switch
     {

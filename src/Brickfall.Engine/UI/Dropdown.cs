@@ -97,7 +97,7 @@ public sealed class Dropdown : Selectable
         listRect.Place(Vector2.Zero, new Vector2(boxRect.width, height),
             below ? new Vector2(boxRect.xMin, boxRect.yMin) : new Vector2(boxRect.xMin, boxRect.yMax),
             pivot: below ? new Vector2(0, 1) : Vector2.Zero);
-        list.AddComponent<Image>().color = listColor;
+        Dress(list.AddComponent<Image>(), listColor);
 
         for (var i = 0; i < options.Count; i++)
         {
@@ -105,7 +105,7 @@ public sealed class Dropdown : Selectable
             var item = new GameObject(runtime, $"Item {i}: {options[i]}", list.transform);
             item.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1), new Vector2(boxRect.width - 8, itemHeight - 4),
                 new Vector2(0, -4 - itemHeight * i), pivot: new Vector2(0.5f, 1));
-            item.AddComponent<Image>().color = i == _value ? chosenItemColor : itemColor;
+            Dress(item.AddComponent<Image>(), i == _value ? chosenItemColor : itemColor);
             item.AddComponent<Button>().onClick.AddListener(() => Choose(index));
             var label = new GameObject(runtime, "Label", item.transform);
             label.AddComponent<RectTransform>().Stretch();
@@ -128,6 +128,13 @@ public sealed class Dropdown : Selectable
     {
         Hide();
         value = index;
+    }
+
+    private static void Dress(Image image, Color color)
+    {
+        image.color = color;
+        image.sprite = Widgets.Skin(Widgets.RoundedSprite);
+        if (image.sprite != null) image.type = ImageType.Sliced;
     }
 
     private Canvas? RootCanvas()

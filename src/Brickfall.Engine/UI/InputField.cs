@@ -89,6 +89,7 @@ public sealed class InputField : Selectable, ISelectHandler
     {
         base.Update();
         if (!isFocused) return;
+        ShowFocus();
         var input = runtime.Input;
         var dt = runtime.Time.unscaledDeltaTime;
         caretClock += dt;
@@ -110,6 +111,12 @@ public sealed class InputField : Selectable, ISelectHandler
         }
         else if (input.GetKeyDown(Key.Escape)) DeactivateInputField();
         else ShowText();
+    }
+
+    /// <summary>A field being typed into keeps its lit look whatever the pointer does.</summary>
+    private void ShowFocus()
+    {
+        if (targetGraphic != null && IsInteractable()) targetGraphic.stateTint = colors.highlighted;
     }
 
     private void Append(char ch)

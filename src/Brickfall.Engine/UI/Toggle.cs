@@ -6,8 +6,14 @@ public sealed class Toggle : Selectable
     private bool _isOn;
     private ToggleGroup? _group;
 
+    private Graphic? _graphic;
+
     /// <summary>The mark shown while on.</summary>
-    public Graphic? graphic { get; set; }
+    public Graphic? graphic
+    {
+        get => _graphic;
+        set { _graphic = value; ShowMark(); }
+    }
 
     public UIEvent<bool> onValueChanged { get; } = new();
 
@@ -47,7 +53,7 @@ public sealed class Toggle : Selectable
 
     private void Set(bool value, bool notify)
     {
-        if (_isOn == value) return;
+        if (_isOn == value) { ShowMark(); return; }
         _isOn = value;
         if (value) _group?.TurnOthersOff(this, notify);
         ShowMark();
@@ -56,6 +62,6 @@ public sealed class Toggle : Selectable
 
     private void ShowMark()
     {
-        if (graphic != null) graphic.enabled = _isOn;
+        if (_graphic != null) _graphic.enabled = _isOn;
     }
 }

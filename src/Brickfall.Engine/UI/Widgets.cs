@@ -5,12 +5,19 @@ using Brickfall.Engine.Rendering;
 namespace Brickfall.Engine.UI;
 
 /// <summary>
-/// Builds the standard widgets in code with the toolkit's plain look (coloured rectangles and the game
-/// font), ready to be placed with their <see cref="RectTransform"/> and dressed with sprites by the scene.
-/// Each returns the widget; its object is the widget's <c>gameObject</c>.
+/// Builds the standard widgets in code with the toolkit's look: the atlas's rounded UI pieces, tinted
+/// (plain coloured rectangles where the atlas lacks a piece), and the game font. Place them with their
+/// <see cref="RectTransform"/>. Each returns the widget; its object is the widget's <c>gameObject</c>.
 /// </summary>
 public static class Widgets
 {
+    public const string RoundedSprite = "ui_rounded";
+    public const string PanelSprite = "ui_panel";
+    public const string ButtonSprite = "ui_button_blue";
+    public const string TrackSprite = "ui_bar_bg";
+    public const string FillSprite = "ui_bar_fill";
+    public const string KnobSprite = "ui_circle";
+
     public static readonly Color PanelColor = new(0.12f, 0.14f, 0.26f, 0.96f);
     public static readonly Color ButtonColor = new(0.28f, 0.52f, 0.96f, 1f);
     public static readonly Color FieldColor = new(0.07f, 0.08f, 0.16f, 1f);
@@ -33,6 +40,18 @@ public static class Widgets
         var go = new GameObject(name, parent);
         return go.AddComponent<RectTransform>().Stretch();
     }
+
+    /// <summary>A UI piece of the atlas by name, or null (a plain rectangle then) when the atlas has none.</summary>
+    public static Sprite? Skin(string spriteName)
+    {
+        var runtime = Runtime.CurrentOrNull;
+        if (runtime == null) return null;
+        return SpriteAtlas.Of(runtime.Assets).TryGet(spriteName, out var sprite) ? sprite : null;
+    }
+
+    /// <summary>An image of the atlas piece <paramref name="spriteName"/>, tinted; a plain rectangle when the atlas lacks it.</summary>
+    public static Image Image(Transform parent, string name, Color color, string spriteName) =>
+        Image(parent, name, color, Skin(spriteName));
 
     public static Image Image(Transform parent, string name, Color color, Sprite? sprite = null)
     {
@@ -59,10 +78,11 @@ public static class Widgets
         return label;
     }
 
-    /// <summary>A button: a coloured box (its target graphic) with a label child named "Text".</summary>
+    /// <summary>A button: a box (its target graphic) with a label child named "Text"; a colour tints a grey box.</summary>
     public static Button Button(Transform parent, string name, string label, Color? color = null, float fontSize = 40)
     {
-        var image = Image(parent, name, color ?? ButtonColor);
+        var sprite = Skin(color == null ? ButtonSprite : "ui_button_gray");
+        var image = Image(parent, name, color ?? (sprite != null ? Color.white : ButtonColor), sprite);
         image.rectTransform.sizeDelta = new Vector2(320, 110);
         var text = Label(image.transform, "Text", label, fontSize);
         text.outlineWidth = 2;
@@ -77,12 +97,12 @@ public static class Widgets
     {
         var go = new GameObject(name, parent);
         go.AddComponent<RectTransform>().sizeDelta = new Vector2(360, 70);
-        var box = Image(go.transform, "Background", FieldColor);
+        var box = Image(go.transform, "Background", TrackColor, RoundedSprite);
         box.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(60, 60), new Vector2(5, 0));
-        var frame = Image(box.transform, "Frame", TrackColor);
-        frame.rectTransform.Stretch().SetOffsets(new Vector2(4, 4), new Vector2(-4, -4));
+        var frame = Image(box.transform, "Frame", FieldColor, RoundedSprite);
+        frame.rectTransform.Stretch().SetOffsets(new Vector2(5, 5), new Vector2(-5, -5));
         frame.raycastTarget = false;
-        var check = Image(box.transform, "Checkmark", AccentColor);
+        var check = Image(box.transform, "Checkmark", AccentColor, RoundedSprite);
         check.rectTransform.Stretch().SetOffsets(new Vector2(12, 12), new Vector2(-12, -12));
         check.raycastTarget = false;
         var text = Label(go.transform, "Label", label, fontSize, alignment: TextAlign.MiddleLeft);
@@ -103,17 +123,17 @@ public static class Widgets
         go.AddComponent<RectTransform>().sizeDelta = new Vector2(500, 60);
         var hit = go.AddComponent<Image>();
         hit.color = Color.clear;
-        var track = Image(go.transform, "Background", TrackColor);
+        var track = Image(go.transform, "Background", Color.white, TrackSprite);
         track.rectTransform.Stretch().SetOffsets(new Vector2(0, 18), new Vector2(0, -18));
         track.raycastTarget = false;
         var fillArea = Rect(go.transform, "Fill Area");
         fillArea.SetOffsets(new Vector2(0, 18), new Vector2(0, -18));
-        var fill = Image(fillArea.transform, "Fill", ButtonColor);
+        var fill = Image(fillArea.transform, "Fill", Color.white, FillSprite);
         fill.rectTransform.Stretch();
         fill.raycastTarget = false;
         var handleArea = Rect(go.transform, "Handle Slide Area");
-        var handle = Image(handleArea.transform, "Handle", Color.white);
-        handle.rectTransform.sizeDelta = new Vector2(44, 60);
+        var handle = Image(handleArea.transform, "Handle", Color.white, KnobSprite);
+        handle.rectTransform.sizeDelta = new Vector2(60, 60);
         handle.raycastTarget = false;
         var slider = go.AddComponent<Slider>();
         slider.targetGraphic = handle;
@@ -128,7 +148,7 @@ public static class Widgets
     /// <summary>A text box with a left-aligned text ("Text") and a grey placeholder ("Placeholder").</summary>
     public static InputField InputField(Transform parent, string name, string placeholder, float fontSize = 36)
     {
-        var box = Image(parent, name, FieldColor);
+        var box = Image(parent, name, FieldColor, RoundedSprite);
         box.rectTransform.sizeDelta = new Vector2(420, 80);
         var hint = Label(box.transform, "Placeholder", placeholder, fontSize, HintColor, TextAlign.MiddleLeft);
         hint.rectTransform.SetOffsets(new Vector2(20, 0), new Vector2(-20, 0));
@@ -145,7 +165,7 @@ public static class Widgets
     /// <summary>A dropdown: a box with the caption ("Label") and an arrow mark ("Arrow").</summary>
     public static Dropdown Dropdown(Transform parent, string name, IEnumerable<string> options, float fontSize = 36)
     {
-        var box = Image(parent, name, TrackColor);
+        var box = Image(parent, name, TrackColor, RoundedSprite);
         box.rectTransform.sizeDelta = new Vector2(420, 80);
         var caption = Label(box.transform, "Label", "", fontSize, alignment: TextAlign.MiddleLeft);
         caption.rectTransform.SetOffsets(new Vector2(20, 0), new Vector2(-70, 0));
@@ -161,7 +181,7 @@ public static class Widgets
     /// <summary>A vertical scroll area: a masked window with a "Content" child anchored at its top.</summary>
     public static ScrollRect ScrollArea(Transform parent, string name, float contentHeight)
     {
-        var window = Image(parent, name, FieldColor);
+        var window = Image(parent, name, FieldColor, RoundedSprite);
         window.rectTransform.sizeDelta = new Vector2(420, 300);
         window.gameObject.AddComponent<RectMask>();
         var content = new GameObject("Content", window.transform).AddComponent<RectTransform>();

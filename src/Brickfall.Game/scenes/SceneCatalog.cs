@@ -9,6 +9,8 @@ public static class SceneCatalog
     {
         // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
         scenes.Register(TitleScene.Name, TitleScene.Build);
+        scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
     }
 }

@@ -13,6 +13,7 @@ public static class StageArt
     public const string Wall = "wall";
     public const string WallGlow = "wall_glow";
     public const string Warning = "warning_overlay";
+    public const string DeadLine = "dead_line";
     public const string Star = "star_filled";
     public const string BigStar = "star_filled";
     public const string Panel = "ui_panel";
@@ -36,6 +37,21 @@ public static class StageArt
     public static readonly Color DotColor = new(1f, 1f, 1f, 0.9f);
     public static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
 
-    /// <summary>The sprite of that name; the desktop layer finds its pixels in the atlas.</summary>
-    public static Sprite Get(string name) => new(name, 64, 64, 64f);
+    /// <summary>The atlas sprite of that name (with its size and borders); a bare name when the atlas cannot be read.</summary>
+    public static Sprite Get(string name)
+    {
+        var runtime = Runtime.CurrentOrNull;
+        if (runtime != null)
+        {
+            try
+            {
+                if (SpriteAtlas.Of(runtime.Assets).TryGet(name, out var sprite)) return sprite;
+            }
+            catch (Exception ex) when (ex is IOException or FormatException or System.Text.Json.JsonException or ArgumentException)
+            {
+                // No atlas (a test's own assets folder): the name alone still draws as the fallback picture.
+            }
+        }
+        return new Sprite(name, 64, 64, 64f);
+    }
 }

@@ -12,9 +12,9 @@ public static class StageHudBuilder
 {
     public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results);
 
-    public static readonly Color ButtonColor = new(0.16f, 0.2f, 0.38f, 0.95f);
     public static readonly Color AccentColor = new(1f, 0.78f, 0.25f, 1f);
-    public static readonly Color CancelColor = new(0.6f, 0.14f, 0.2f, 0.9f);
+    public static readonly Color BarBackColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color DimLabel = new(1f, 1f, 1f, 0.7f);
 
     public static Hud Build()
     {
@@ -23,9 +23,11 @@ public static class StageHudBuilder
         var root = canvasObject.transform;
 
         var scoreBar = ScoreBar(root);
-        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f);
-        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f);
-        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "Speed ×2", 44f);
+        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
+        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
+        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "Speed ×2", 44f, StageArt.SpeedUpButton);
+        var stageLabel = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + StagePlayerLink.CurrentStage(), 44f);
+        stageLabel.color = DimLabel;
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
@@ -48,7 +50,7 @@ public static class StageHudBuilder
 
     private static ScoreBar ScoreBar(Transform root)
     {
-        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), new Color(1, 1, 1, 0.15f));
+        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), BarBackColor);
         var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), AccentColor);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
@@ -73,11 +75,19 @@ public static class StageHudBuilder
 
     private static CancelAimBtn CancelTarget(Transform root)
     {
-        var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.Button), CancelColor);
+        var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.CancelButton), Color.white);
         var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(StageArt.Pixel), Color.white with { a = 0 });
         icon.raycastTarget = false;
         var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, "Cancel", 44f, anchor: new Vector2(0.5f, 0.5f));
-        var cancel = back.gameObject.AddComponent(new CancelAimBtn { background = back, image = icon, label = label });
+        var cancel = back.gameObject.AddComponent(new CancelAimBtn
+        {
+            background = back,
+            image = icon,
+            label = label,
+            inactiveBackground = StageArt.Get(StageArt.CancelButton),
+            activeBackground = StageArt.Get(StageArt.SpeedUpButton),
+            inactiveLabelColor = DimLabel,
+        });
         back.gameObject.SetActive(false);
         return cancel;
     }
@@ -86,15 +96,16 @@ public static class StageHudBuilder
     {
         var holder = new GameObject("ResultMessage", root);
         holder.AddComponent<RectTransform>().Stretch();
-        var box = Image(holder.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), new Color(0.08f, 0.1f, 0.22f, 0.96f));
+        var shade = Image(holder.transform, "Shade", Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight), new Vector2(CanvasWidth / 2, CanvasHeight / 2), StageArt.Get(StageArt.Pixel), new Color(0, 0, 0, 0.55f));
+        var box = Image(shade.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), Color.white);
         var title = Label(box.transform, "Title", new Vector2(0, 170), new Vector2(800, 110), "", 80f, anchor: new Vector2(0.5f, 0.5f));
         title.color = AccentColor;
         var detail = Label(box.transform, "Detail", new Vector2(0, 50), new Vector2(800, 90), "", 46f, anchor: new Vector2(0.5f, 0.5f));
-        var first = Button(box.transform, "First", new Vector2(-200, -150), new Vector2(340, 120), "", 48f, anchor: new Vector2(0.5f, 0.5f));
-        var second = Button(box.transform, "Second", new Vector2(200, -150), new Vector2(340, 120), "", 48f, anchor: new Vector2(0.5f, 0.5f));
+        var first = Button(box.transform, "First", new Vector2(-200, -150), new Vector2(340, 120), "", 48f, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
+        var second = Button(box.transform, "Second", new Vector2(200, -150), new Vector2(340, 120), "", 48f, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
         return holder.AddComponent(new StageResultMessage
         {
-            box = box.gameObject,
+            box = shade.gameObject,
             title = title,
             detail = detail,
             first = first,
@@ -126,9 +137,10 @@ public static class StageHudBuilder
         return label;
     }
 
-    private static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
+    private static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, string sprite, Vector2? anchor = null)
     {
-        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(StageArt.Button), ButtonColor);
+        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(sprite), Color.white);
+        image.type = ImageType.Sliced;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));

@@ -37,6 +37,9 @@ public static class StageLayout
     /// <summary>The launch point of the first turn: the middle of the floor, a ball's radius up.</summary>
     public static Vector2 LaunchPoint => new(0f, BottomWallTop + BallRadius + RestGap);
 
+    /// <summary>Thickness of the faint mark drawn along the dead line.</summary>
+    public const float DeadLineMarkWidth = 0.03f;
+
     /// <summary>The ball counter floats this far above the anchor ball.</summary>
     public const float BallCounterRise = 0.25f;
 

@@ -29,6 +29,7 @@ public static class StageSceneBuilder
         startPos.transform.localPosition = LaunchPoint;
         var counter = BallCounter(area.transform);
         var warning = WarningOverlay();
+        DeadLineMark();
 
         var hud = StageHudBuilder.Build();
 
@@ -142,6 +143,17 @@ public static class StageSceneBuilder
         text.sortingOrder = CounterOrder;
         go.SetActive(false);
         return text;
+    }
+
+    /// <summary>A faint line where a brick loses the stage, so the player sees how close the grid is.</summary>
+    private static void DeadLineMark()
+    {
+        var line = new GameObject("DeadLine").AddComponent<SpriteRenderer>();
+        line.sprite = StageArt.Get(StageArt.DeadLine);
+        line.color = new Color(1f, 0.35f, 0.4f, 0.35f);
+        line.size = new Vector2(2 * SideWallInnerX, DeadLineMarkWidth);
+        line.transform.position = new Vector2(0, LaunchPoint.Y + BallRadius);
+        line.sortingOrder = WallOrder - 1;
     }
 
     private static SpriteRenderer WarningOverlay()

@@ -193,7 +193,8 @@ public class AimUtil : Component
         return runtime.Physics.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, Physics2D.GetMask("Default"));
     }
 
-    private void Aimed()
+    /// <summary>The finger lifted: fires along the last valid aim, or says why not.</summary>
+    public void Aimed()
     {
         if (!canAim)
         {

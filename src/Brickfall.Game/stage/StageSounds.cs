@@ -1,8 +1,10 @@
+using Brickfall.Game.core.audio;
+
 namespace Brickfall.Game.stage;
 
-/// <summary>The sounds of a normal stage, played through the game's sound player.</summary>
+/// <summary>The sounds of a normal stage, played through the game's sound player when there is one.</summary>
 public static class StageSounds
 {
     /// <summary>A ball touched anything but the floor.</summary>
-    public static void BallShootAndHit() { }
+    public static void BallShootAndHit() => AudioManager.Instance?.Play(AudioClipType.BallShootAndHit, 0f, 1f);
 }

@@ -45,12 +45,30 @@ public class BrickfallWindowTests
     [Theory]
     [InlineData("--scene nowhere", "no scene called 'nowhere'")]
     [InlineData("--window huge", "--window wants WIDTHxHEIGHT")]
-    [InlineData("--stage 3", "stage 3 cannot be opened directly")]
+    [InlineData("--stage 2 --scene title", "--stage and --scene cannot be used together")]
+    [InlineData("--demo-aim 45", "--demo-aim and --demo-shoot need --stage N")]
+    [InlineData("--stage 1 --demo-shoot 190", "--demo-shoot wants an angle above the horizon")]
     public void A_command_line_the_game_cannot_follow_is_refused_before_a_window_opens(string line, string message)
     {
         var (exit, _, error) = GameProcess.Run(line.Split(' '));
         Assert.Equal(2, exit);
         Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void A_stage_opened_from_the_command_line_shows_its_numbered_bricks()
+    {
+        var file = TempFile("stage.png");
+
+        var (exit, output, error) = GameProcess.Run("--stage", "1", "--screenshot", file, "--frames", "20");
+
+        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
+        Assert.Contains("Scenes/StageScene", output);
+        var png = PngImage.Read(file);
+        Assert.True(png.DistinctColours() > 100, "the stage screenshot is nearly one flat colour");
+        // Bricks fill the upper half of the play area; the lower half is the empty field.
+        bool Bright((byte r, byte g, byte b, byte a) p) => p.r + p.g + p.b > 300;
+        Assert.True(png.Count(320, 900, Bright) > 10 * png.Count(1000, 1500, Bright), "no bricks where the grid should be");
     }
 
     [Fact]
@@ -63,7 +81,7 @@ public class BrickfallWindowTests
 
     // MonoGame allows one game window per process: this is the only test that opens one in the test process.
     [Fact]
-    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_and_sits_between_black_bars()
+    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_skips_what_it_cannot_draw_and_sits_between_black_bars()
     {
         if (!GameProcess.HasDisplay) Assert.Skip("needs a display: run the tests under xvfb-run as the README says");
         var file = TempFile("window.png");
@@ -89,8 +107,12 @@ public class BrickfallWindowTests
             }
             var aim = new GameObject("aim").AddComponent<LineRenderer>();
             aim.SetPositions([new Vector2(0, -4), new Vector2(1, 0), new Vector2(2, 4)]);
+            // A mesh too big for one batch is left out; the rest of the frame still draws.
+            var huge = new GameObject("huge").AddComponent<MeshRenderer>();
+            huge.mesh = new MeshData { Vertices = new Vector2[70_000], Triangles = Enumerable.Range(0, 210_000).Select(i => i / 3).ToArray() };
         });
         runtime.Scenes.Load("Crowd");
+        using var log = new Brickfall.Engine.Logging.LogRecorder();
 
         using (var window = new BrickfallWindow(runtime, new WindowSettings { Width = 900, Height = 700, ScreenshotFile = file, ScreenshotFrames = 3, ScreenshotShowsWindow = true }))
         {
@@ -99,6 +121,7 @@ public class BrickfallWindowTests
             Assert.Equal(3, window.FramesDrawn);
             Assert.InRange(window.LastDrawCalls, 1, 4);
         }
+        Assert.Single(log.Errors, e => e.Contains("无法绘制 Mesh"));
 
         var png = PngImage.Read(file);
         Assert.Equal((900, 700), (png.Width, png.Height));

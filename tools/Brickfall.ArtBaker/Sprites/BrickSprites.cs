@@ -236,8 +236,8 @@ public static class BrickSprites
     private static void IceOverlay(Canvas c)
     {
         var body = Offset(Square, 2);
-        c.Fill(body, Paints.Linear(0, 0, Cell, Cell, (0, Rgba.Hex("#EFFFFF", 0.75f)), (0.55f, Rgba.Hex("#9FE8FF", 0.5f)), (1, Rgba.Hex("#5AB8F0", 0.65f))));
-        IceFacets(c, body, 0.8f);
+        c.Fill(body, Paints.Linear(0, 0, Cell, Cell, (0, Rgba.Hex("#EFFFFF", 0.6f)), (0.55f, Rgba.Hex("#9FE8FF", 0.32f)), (1, Rgba.Hex("#5AB8F0", 0.5f))));
+        IceFacets(c, body, 0.7f);
         c.Stroke(Offset(body, -1.5f), 3, Rgba.White.WithAlpha(0.85f));
         foreach (var (x, y, s) in new[] { (24f, 20f, 9f), (98f, 96f, 7f), (100f, 26f, 5f) })
             c.Fill(Star(x, y, s, s * 0.25f, 4), Rgba.White);

@@ -10,7 +10,6 @@ public static class PanelLook
 {
     public static readonly Color Backdrop = new(0.02f, 0.03f, 0.08f, 0.62f);
     public static readonly Color Box = new(0.13f, 0.16f, 0.30f, 0.98f);
-    public static readonly Color BoxEdge = new(0.42f, 0.55f, 1f, 1f);
     public static readonly Color Title = new(1f, 0.84f, 0.35f, 1f);
     public static readonly Color Confirm = new(0.26f, 0.72f, 0.42f, 1f);
     public static readonly Color Close = new(0.86f, 0.33f, 0.36f, 1f);
@@ -28,14 +27,12 @@ public static class PanelLook
         return go;
     }
 
-    /// <summary>The dialog box, the panel's first child, centred, with a bright edge.</summary>
+    /// <summary>The dialog box, the panel's first child, centred.</summary>
     public static RectTransform DialogBox(Transform panel, Vector2 size)
     {
-        var edge = Widgets.Image(panel, "Panel", BoxEdge);
-        edge.rectTransform.Place(new Vector2(0.5f, 0.5f), size + new Vector2(8, 8));
-        var box = Widgets.Image(edge.transform, "Box", Box);
-        box.rectTransform.Stretch().SetOffsets(new Vector2(4, 4), new Vector2(-4, -4));
-        return edge.rectTransform;
+        var box = Widgets.Image(panel, "Panel", Widgets.Skin(Widgets.PanelSprite) != null ? Color.white : Box, Widgets.PanelSprite);
+        box.rectTransform.Place(new Vector2(0.5f, 0.5f), size);
+        return box.rectTransform;
     }
 
     /// <summary>A label of the box at a height from its top, stretched across it with side margins.</summary>
@@ -51,9 +48,14 @@ public static class PanelLook
         return label;
     }
 
-    public static Button BottomButton(Transform box, string name, string label, Color color)
+    /// <summary>A button at the bottom of the box, of the atlas's button in that colour ("ui_button_green").</summary>
+    public static Button BottomButton(Transform box, string name, string label, string buttonSprite, Color plainColor)
     {
-        var button = Widgets.Button(box, name, label, color, ButtonSize);
+        var button = Widgets.Button(box, name, label, fontSize: ButtonSize);
+        var image = (Image)button.targetGraphic!;
+        var sprite = Widgets.Skin(buttonSprite);
+        image.sprite = sprite ?? image.sprite;
+        image.color = sprite != null ? Color.white : plainColor;
         button.gameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(360, 120), new Vector2(0, 50));
         return button;
     }
