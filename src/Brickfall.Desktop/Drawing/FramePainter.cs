@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Microsoft.Xna.Framework.Graphics;
 using EngineColor = Brickfall.Engine.Core.Color;
@@ -23,6 +24,7 @@ internal sealed class FramePainter : IDisposable
     private readonly List<GeoVertex> geometry = new();
     private readonly List<int> triangles = new();
     private readonly List<Vector2> lineVertices = new();
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private Vector2[] linePoints = new Vector2[16];
 
     public FramePainter(GraphicsDevice device, AtlasTexture atlas, IEnumerable<byte[]> fontFiles)
@@ -41,12 +43,20 @@ internal sealed class FramePainter : IDisposable
         {
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
             batch.SetClip(command.Clipped ? command.ClipRect : null);
-            switch (command.Kind)
+            try
             {
-                case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
-                case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
-                case DrawKind.Line: PaintLine(command, toCanvas); break;
-                case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
+                switch (command.Kind)
+                {
+                    case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
+                    case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
+                    case DrawKind.Line: PaintLine(command, toCanvas); break;
+                    case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
+                }
+            }
+            catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+            {
+                // A shape the batch cannot take (a mesh beyond its size, say) is skipped, not the frame.
+                if (reported.Add($"{command.Kind}: {ex.Message}")) Log.Error($"无法绘制 {command.Kind} {command.Sprite?.name ?? command.Text}: {ex.Message}");
             }
         }
         batch.SetClip(null);

@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
 
 namespace Brickfall.Engine.Rendering;
 
@@ -9,6 +10,7 @@ namespace Brickfall.Engine.Rendering;
 public sealed class RenderModel
 {
     private readonly List<DrawCommand> commands = new();
+    private readonly HashSet<Renderer> reportedFailures = new();
     private long sequence;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
@@ -35,8 +37,23 @@ public sealed class RenderModel
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
         foreach (var c in go.Components)
-            if (c is Renderer r && r.enabled && !r.IsDestroyed) r.Emit(this);
+            if (c is Renderer r && r.enabled && !r.IsDestroyed) Emit(r);
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i));
+    }
+
+    /// <summary>A renderer that fails is left out of the frame (the rest still draws) and reported once.</summary>
+    private void Emit(Renderer renderer)
+    {
+        var before = commands.Count;
+        try
+        {
+            renderer.Emit(this);
+        }
+        catch (Exception ex)
+        {
+            commands.RemoveRange(before, commands.Count - before);
+            if (reportedFailures.Add(renderer)) Log.Error($"{renderer} 绘制失败: {ex.Message}");
+        }
     }
 
     private static int Compare(DrawCommand x, DrawCommand y)

@@ -36,8 +36,8 @@ public abstract class Graphic : Renderer
     /// <summary>Whether a canvas point falls on it, its masks included; the caller checks it is shown.</summary>
     public virtual bool HitTest(Vector2 canvasPoint)
     {
-        if (RectMask.ClipOf(gameObject) is { } clip && !clip.Contains(canvasPoint)) return false;
-        return rectTransform.ContainsWorldPoint(canvasPoint);
+        if (!rectTransform.ContainsWorldPoint(canvasPoint)) return false;
+        return RectMask.ClipOf(gameObject) is not { } clip || clip.Contains(canvasPoint);
     }
 
     /// <summary>A command with this graphic's space, order, clip and placement (the box centred on the origin).</summary>

@@ -39,19 +39,27 @@ public static class UIRaycast
         return null;
     }
 
-    private static void Visit(Transform t, Vector2 point, List<UIRaycastHit> hits, ref int index)
+    // The canvas and whether groups let the pointer through are carried down the walk, so each graphic
+    // costs one rectangle test instead of a climb up its parents.
+    private static void Visit(Transform t, Vector2 point, List<UIRaycastHit> hits, ref int index, Canvas? canvas = null, bool blocks = true)
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
         foreach (var c in go.Components)
         {
-            if (c is not Graphic g || !g.enabled || g.IsDestroyed || !g.raycastTarget) continue;
-            var canvas = g.canvas;
-            if (canvas == null || !canvas.enabled) continue;
-            index++;
-            if (!CanvasGroup.BlocksRaycasts(go) || !g.HitTest(point)) continue;
-            hits.Add(new UIRaycastHit(g, canvas.sortingOrder, index));
+            if (c is Canvas own && !own.IsDestroyed) canvas = own;
+            else if (c is CanvasGroup { enabled: true, blocksRaycasts: false }) blocks = false;
         }
-        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), point, hits, ref index);
+        if (canvas != null && canvas.enabled)
+        {
+            foreach (var c in go.Components)
+            {
+                if (c is not Graphic g || !g.enabled || g.IsDestroyed || !g.raycastTarget) continue;
+                index++;
+                if (!blocks || !g.HitTest(point)) continue;
+                hits.Add(new UIRaycastHit(g, canvas.sortingOrder, index));
+            }
+        }
+        for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), point, hits, ref index, canvas, blocks);
     }
 }

@@ -81,7 +81,7 @@ public class BrickfallWindowTests
 
     // MonoGame allows one game window per process: this is the only test that opens one in the test process.
     [Fact]
-    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_and_sits_between_black_bars()
+    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_skips_what_it_cannot_draw_and_sits_between_black_bars()
     {
         if (!GameProcess.HasDisplay) Assert.Skip("needs a display: run the tests under xvfb-run as the README says");
         var file = TempFile("window.png");
@@ -107,8 +107,12 @@ public class BrickfallWindowTests
             }
             var aim = new GameObject("aim").AddComponent<LineRenderer>();
             aim.SetPositions([new Vector2(0, -4), new Vector2(1, 0), new Vector2(2, 4)]);
+            // A mesh too big for one batch is left out; the rest of the frame still draws.
+            var huge = new GameObject("huge").AddComponent<MeshRenderer>();
+            huge.mesh = new MeshData { Vertices = new Vector2[70_000], Triangles = Enumerable.Range(0, 210_000).Select(i => i / 3).ToArray() };
         });
         runtime.Scenes.Load("Crowd");
+        using var log = new Brickfall.Engine.Logging.LogRecorder();
 
         using (var window = new BrickfallWindow(runtime, new WindowSettings { Width = 900, Height = 700, ScreenshotFile = file, ScreenshotFrames = 3, ScreenshotShowsWindow = true }))
         {
@@ -117,6 +121,7 @@ public class BrickfallWindowTests
             Assert.Equal(3, window.FramesDrawn);
             Assert.InRange(window.LastDrawCalls, 1, 4);
         }
+        Assert.Single(log.Errors, e => e.Contains("无法绘制 Mesh"));
 
         var png = PngImage.Read(file);
         Assert.Equal((900, 700), (png.Width, png.Height));
