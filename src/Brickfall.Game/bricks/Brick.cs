@@ -3,7 +3,9 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
+using Brickfall.Game.content;
 using Brickfall.Game.core.events;
+using Brickfall.Game.player;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
 
@@ -44,6 +46,9 @@ public abstract class Brick : Component
 
     /// <summary>The grid that indexes this brick; none for a brick that was never placed.</summary>
     protected BricksCreator? bricksCreator;
+
+    /// <summary>The turn loop of the stage, set by the grid; it holds the skill handlers.</summary>
+    protected StageManager? _stageManager;
 
     private bool disposed;
 
@@ -133,8 +138,30 @@ public abstract class Brick : Component
 
     public BricksCreator? GetBricksCreator() => bricksCreator;
 
-    /// <summary>Room for the skill trigger: a skill ball touching a brick that sets <see cref="skillHit"/>.</summary>
-    protected virtual void SkillTrigger(Collider2D? other) { }
+    public void SetStageManager(StageManager? stageManager) => _stageManager = stageManager;
+
+    /// <summary>
+    /// A skill ball touching a brick that takes skills fires the equipped skill on it; a single-use skill
+    /// then leaves the ball, so the ball fires it once. Whatever touched us, tag or not, only a ball counts.
+    /// </summary>
+    protected void SkillTrigger(Collider2D? other)
+    {
+        if (other == null || !skillHit) return;
+        var ball = other.gameObject.GetComponent<Ball>();
+        if (ball == null || !ball.IsSkillBall()) return;
+        var skill = EquippedSkill();
+        if (skill == null) return;
+        if (_stageManager != null && _stageManager.skillEventDelegate.TryGetValue(skill.skillIndex, out var handler)) handler(this);
+        if (skill.singleSkill) ball.RemoveSkill();
+    }
+
+    /// <summary>The catalogue record of the player's equipped skill; none without player data.</summary>
+    protected static SkillData? EquippedSkill()
+    {
+        var manager = GameManager.instanceOrNull;
+        if (manager?.playerInfo?.equipSkill == null) return null;
+        return manager.GetSkillData(manager.playerInfo.equipSkill.skillIndex);
+    }
 
     public override string ToString() => $"({x}, {y})";
 }

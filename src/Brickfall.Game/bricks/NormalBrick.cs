@@ -5,6 +5,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.bricks;
 
@@ -63,6 +64,8 @@ public class NormalBrick : Brick
             _spriteGlowEffect.glowColor = colors[0];
         }
         score = 10;
+        var (_, skinEffect) = StagePlayerLink.CurrentSkin();
+        if (skinEffect != null) brickBrokenEffect = skinEffect;
     }
 
     public override void OnContact(Contact contact)
@@ -70,7 +73,8 @@ public class NormalBrick : Brick
         // The skill trigger runs first: a single-use skill may take the marker off this very ball.
         base.OnContact(contact);
         if (!contact.Other.CompareTag("Player")) return;
-        HitEvent(1);
+        var ball = contact.Other.GetComponent<Ball>();
+        HitEvent(ball != null && ball.IsSkillBall() ? EquippedSkill()?.skillDamage ?? 1 : 1);
     }
 
     public override void HitEvent(int damage = 1) => LifePointMinusOne(score, damage);

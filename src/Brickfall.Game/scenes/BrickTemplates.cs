@@ -53,6 +53,8 @@ public static class BrickTemplates
         Solid(go);
         go.AddComponent(new NormalBrick
         {
+            skillHit = true,
+            skillInfluence = true,
             defaultSprite = BrickArt.Square,
             newSprite = BrickArt.SquareHit,
             scoreText = ScorePopup,

@@ -21,6 +21,7 @@ public static class StageSceneBuilder
         _ = scene;
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
         camera.orthographicSize = 5f;
+        camera.gameObject.AddComponent<Brickfall.Game.core.effects.CameraShake>();
 
         Backdrop();
         var walls = Walls();

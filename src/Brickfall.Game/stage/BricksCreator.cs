@@ -134,6 +134,7 @@ public sealed class BricksCreator : Component
     {
         brick.SetCoordinate(x, y);
         brick.SetBricksCreator(this);
+        brick.SetStageManager(GetComponent<StageManager>());
         StoreRow(brick);
         StoreColumn(brick);
         allBricks.Add(brick);

@@ -122,4 +122,56 @@ public class ListViewTests
         Assert.Null(hit);
         Assert.NotNull(list);
     }
+
+    [Fact]
+    public void Dragging_the_list_from_a_card_button_scrolls_it_without_clicking_the_card()
+    {
+        using var ui = new UiHarness();
+        var built = new Built();
+        var list = CardList(ui, 100, built);
+        var clicks = 0;
+        foreach (var i in Enumerable.Range(0, list.ShownItemCount))
+            list.GetShownItemByIndex(i).gameObject.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        var card = list.GetShownItemByItemIndex(1)!.rectTransform.GetWorldRect().center;
+
+        ui.Pointer.Down(card).MoveTo(card - new Vector2(200, 0), frames: 5).Up();
+        Assert.Equal(0, clicks);
+        Assert.True(list.ScrollPosition > 150);
+
+        ui.Pointer.Click(list.GetShownItemByIndex(1).rectTransform.GetWorldRect().center);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_vertical_list_lays_rows_top_down_and_rebuilds_them_when_its_count_changes()
+    {
+        using var ui = new UiHarness();
+        var list = Widgets.ListView(ui.Root, "Skills", ListOrientation.Vertical, Widgets.FieldColor);
+        UiHarness.Place(list, Centre, new Vector2(900, 600));
+        list.AddItemTemplate(new Prefab("Row", parent =>
+        {
+            var row = Widgets.Image(parent!, "Row", Widgets.ButtonColor);
+            row.rectTransform.sizeDelta = new Vector2(860, 200);
+            return row.gameObject;
+        }));
+        var rows = 7;
+        var builtFor = new List<int>();
+        list.InitListView(rows, (lv, index) =>
+        {
+            builtFor.Add(index);
+            return index < rows ? lv.NewListViewItem("Row") : null;
+        });
+        Assert.Equal([0, 1, 2], Enumerable.Range(0, list.ShownItemCount).Select(i => list.GetShownItemByIndex(i).ItemIndex));
+        Assert.Equal(1160, list.GetShownItemByItemIndex(0)!.rectTransform.GetWorldRect().center.Y, precision: 2);
+        Assert.Equal(960, list.GetShownItemByItemIndex(1)!.rectTransform.GetWorldRect().center.Y, precision: 2);
+
+        list.MovePanelToItemIndex(5);
+        Assert.Equal(7 * 200 - 600, list.ScrollPosition, precision: 2);
+        rows = 2;
+        builtFor.Clear();
+        list.SetListItemCount(rows);
+        Assert.Equal([0, 1], builtFor.Order());
+        Assert.Equal(0, list.ScrollPosition);
+        Assert.Equal(2, list.ShownItemCount);
+    }
 }

@@ -16,15 +16,18 @@ public sealed class GridHarness : IDisposable
 
     private readonly TempAssets? assets;
 
-    public GridHarness(double wallGap = 9.0, TempAssets? assets = null)
+    private readonly bool ownsHost;
+
+    public GridHarness(double wallGap = 9.0, TempAssets? assets = null, HeadlessHost? host = null)
     {
         this.assets = assets;
-        Host = assets?.Host ?? new HeadlessHost();
+        ownsHost = assets == null && host == null;
+        Host = assets?.Host ?? host ?? new HeadlessHost();
         Host.Runtime.MakeCurrent();
         WallGap = wallGap;
         Container = new GameObject("PlayArea").transform;
-        var manager = new GameObject("StageManager");
-        Grid = manager.AddComponent<BricksCreator>();
+        Manager = new GameObject("StageManager");
+        Grid = Manager.AddComponent<BricksCreator>();
         var half = (float)(wallGap / 2);
         Grid.leftWall = new WallBox(new Vector2(-half - 0.5f, 0), new Vector2(1, 20));
         Grid.rightWall = new WallBox(new Vector2(half + 0.5f, 0), new Vector2(1, 20));
@@ -35,6 +38,7 @@ public sealed class GridHarness : IDisposable
     public HeadlessHost Host { get; }
     public double WallGap { get; }
     public Transform Container { get; }
+    public GameObject Manager { get; }
     public BricksCreator Grid { get; }
 
     public GridHarness Build(StageConfig config)
@@ -50,6 +54,6 @@ public sealed class GridHarness : IDisposable
 
     public void Dispose()
     {
-        if (assets == null) Host.Dispose();
+        if (ownsHost) Host.Dispose();
     }
 }

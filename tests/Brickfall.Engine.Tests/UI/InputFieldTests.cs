@@ -1,0 +1,63 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    private static readonly Vector2 Centre = new(540, 960);
+
+    [Fact]
+    public void Typing_into_a_pressed_input_field_with_backspace_and_enter_submits_the_text()
+    {
+        using var ui = new UiHarness();
+        var field = Widgets.InputField(ui.Root, "Stage number", "Stage");
+        UiHarness.Place(field, Centre, new Vector2(420, 80));
+        var submitted = new List<string>();
+        field.onSubmit.AddListener(submitted.Add);
+
+        ui.Pointer.Type("9");
+        Assert.Equal("", field.text);
+
+        ui.Pointer.Click(Centre);
+        Assert.True(field.isFocused);
+        ui.Pointer.Type("12a3");
+        ui.Pointer.Key(Key.Backspace);
+        ui.Pointer.Type("4");
+        ui.Pointer.Key(Key.Enter);
+
+        Assert.Equal(["12a4"], submitted);
+        Assert.False(field.isFocused);
+        Assert.Equal("12a4", field.textComponent!.text);
+    }
+
+    [Fact]
+    public void A_number_field_takes_only_digits_and_a_leading_minus_up_to_its_limit()
+    {
+        using var ui = new UiHarness();
+        var field = Widgets.InputField(ui.Root, "Hp", "0");
+        UiHarness.Place(field, Centre, new Vector2(420, 80));
+        field.contentType = InputContentType.IntegerNumber;
+        field.characterLimit = 4;
+        ui.Pointer.Click(Centre);
+        ui.Pointer.Type("-1x2-3\b45");
+        Assert.Equal("-123", field.text);
+    }
+
+    [Fact]
+    public void Pressing_elsewhere_ends_the_edit_and_reports_the_text()
+    {
+        using var ui = new UiHarness();
+        var field = Widgets.InputField(ui.Root, "Name", "");
+        UiHarness.Place(field, Centre, new Vector2(420, 80));
+        var ended = new List<string>();
+        field.onEndEdit.AddListener(ended.Add);
+        ui.Pointer.Click(Centre);
+        ui.Pointer.Type("ab");
+        ui.Pointer.Click(new Vector2(50, 50));
+        Assert.Equal(["ab"], ended);
+        Assert.False(field.isFocused);
+    }
+}
