@@ -71,8 +71,7 @@ public sealed class SaveCommand : IHeadlessCommand
             using var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataDirectory = dataDir });
             var manager = GameManager.Create(CatalogueLoader.Load(host.Runtime.Assets), new DataPaths(dataDir).OpenSettings(), new FixedClock(today.Date.AddHours(12)));
             manager.pastSeconds = closedSeconds;
-            manager.playerInfo.DataStr = saveString;
-            manager.LoadEndEvent();
+            manager.LoadSaveString(saveString);
             var snapshot = JsonSerializer.SerializeToNode(PlayerSnapshot.Of(manager.playerInfo))!.AsObject();
             snapshot["errors"] = new JsonArray(manager.loadErrors.Select(e => (JsonNode)JsonValue.Create(e)!).ToArray());
             manager.playerInfo.UpdateData();

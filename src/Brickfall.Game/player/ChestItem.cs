@@ -8,7 +8,8 @@ namespace Brickfall.Game.player;
 
 /// <summary>
 /// One owned chest. Its opening countdown runs on a timer under the game manager's timer holder, so it goes
-/// on in every scene; each whole second it reports the seconds left, and at the end the chest is open.
+/// on in every scene, and on the real-time clock, so neither the pause page nor the speed-up button changes
+/// it; each whole second it reports the seconds left, and at the end the chest is open.
 /// </summary>
 public sealed class ChestItem
 {
@@ -26,6 +27,7 @@ public sealed class ChestItem
     public int selfRank;
     public string selfSprite = "";
     public SelfTimer? timer;
+    private int reportedSeconds;
 
     public ChestItem(int rank)
     {
@@ -54,7 +56,10 @@ public sealed class ChestItem
         state = ChestState.IsOpening;
         timer = SelfTimer.createTimer("Timer");
         timer.transform.SetParent(GameManager.instance.timerTran, worldPositionStays: false);
-        timer.startTiming(countdown, OnCountdownEnded, OnSecond, isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isSecond: true);
+        reportedSeconds = 0;
+        // Whole-seconds timers count physics steps, which follow the game's time scale; the continuous mode
+        // reads the real-time clock, and the whole seconds are taken from it.
+        timer.startTiming(countdown, OnCountdownEnded, OnProgress, isIgnoreTimeScale: true, isRepeate: false, isDestory: true, isSecond: false);
     }
 
     /// <summary>Skips half an hour of the running countdown.</summary>
@@ -68,8 +73,13 @@ public sealed class ChestItem
         timer!.ResetTimer(SpeedUpSeconds);
     }
 
-    private void OnSecond(float secondsLeft) =>
-        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = Math.Max(0, (int)secondsLeft) });
+    private void OnProgress(float fraction)
+    {
+        var elapsed = (int)MathF.Floor(timer!.now + 1e-3f);
+        if (elapsed <= reportedSeconds) return;
+        reportedSeconds = elapsed;
+        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = Math.Max(0, (int)timer.timeTarget - elapsed) });
+    }
 
     private void OnCountdownEnded()
     {

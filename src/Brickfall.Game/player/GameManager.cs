@@ -114,6 +114,13 @@ public sealed class GameManager : Component
         if (isInstance) playerInfo.Release();
     }
 
+    /// <summary>Loads a save string at once, without the store and its loading bar (headless commands, tests, tools).</summary>
+    public void LoadSaveString(string data)
+    {
+        playerInfo.DataStr = data;
+        LoadEndEvent();
+    }
+
     /// <summary>Reads the save string in <see cref="PlayerInfo.DataStr"/>, applies the defaults, and tells the store that loading ended.</summary>
     public void LoadEndEvent()
     {

@@ -32,6 +32,9 @@ public sealed class PlayerInfo
     public int cutChestIndex;
     /// <summary>A skin lent for one stage by a free trial; balls and bricks use it in place of the equipped skin while set.</summary>
     public SkinInfo? trySkin;
+    /// <summary>The skin balls and bricks show: the free-trial skin while one is lent, else the equipped skin.</summary>
+    public SkinInfo SkinInUse => trySkin ?? equipSkin;
+
     /// <summary>The owned skins, each the catalogue's own record.</summary>
     public readonly List<SkinInfo> ownSkin = new();
     /// <summary>The current save string, always the plain one.</summary>

@@ -144,7 +144,12 @@ public partial class StageManager
     /// <summary>Height of the dead line: a template ball's radius above the launch point.</summary>
     public float DeadLineY => startPos.transform.position.Y + ballTemplateRadius * ballTemplateScaleY;
 
-    /// <summary>The bricks crossing a horizontal line across the whole play area.</summary>
+    /// <summary>
+    /// The bricks on a horizontal line across the whole play area: those a ray along it meets, and those
+    /// whose cell has reached it or gone past it. Bricks are drawn a little smaller than their cells, so on
+    /// some grid widths a row slides from just above the line to just below it without the ray touching it;
+    /// the cell test catches those.
+    /// </summary>
     private List<Brick> BricksOnLine(float y)
     {
         var found = new List<Brick>();
@@ -154,6 +159,12 @@ public partial class StageManager
         {
             var brick = hitBuffer[i].collider?.gameObject.GetComponentInParent<Brick>();
             if (brick != null && !brick.IsGone && !found.Contains(brick)) found.Add(brick);
+        }
+        var halfCell = (float)bricksCreator.GetWidthUnit() / 2;
+        foreach (var brick in bricksCreator.allBricks)
+        {
+            if (brick.IsGone || !brick.gameObject.activeInHierarchy || found.Contains(brick)) continue;
+            if (brick.transform.position.Y < y + halfCell) found.Add(brick);
         }
         return found;
     }

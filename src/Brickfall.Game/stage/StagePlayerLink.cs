@@ -1,39 +1,69 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
+using Brickfall.Game.content;
+using Brickfall.Game.player;
+using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
 /// What a normal stage reads from and writes to the player's data: the stage to play, the skin, the
-/// equipped skill and the stage records. A direct start without the main scene has only its session.
+/// equipped skill and the stage records. A stage opened directly, with no game manager, has only its
+/// session: the template's own skin, no skill, and nothing recorded.
 /// </summary>
 public static class StagePlayerLink
 {
-    private static Runtime? Current => Runtime.CurrentOrNull;
+    private static GameManager? Manager => GameManager.instanceOrNull;
 
     public static int CurrentStage()
     {
-        var runtime = Current;
-        return runtime == null ? 1 : StageSession.Of(runtime)?.currentStage ?? 1;
+        var runtime = Runtime.CurrentOrNull;
+        var session = runtime == null ? null : StageSession.Of(runtime);
+        if (session != null) return session.currentStage;
+        return Manager?.playerInfo?.GetCurrentStage() ?? 1;
     }
 
-    /// <summary>The trial skin's sprite and effect, else the equipped skin's; none draws the template's own skin.</summary>
-    public static (Sprite? sprite, Prefab? effect) CurrentSkin() => (null, null);
+    private static SkinInfo? WornSkin()
+    {
+        var player = Manager?.playerInfo;
+        return player == null ? null : player.trySkin ?? player.equipSkin;
+    }
 
-    public static Sprite? SuperSmallBallSprite() => null;
+    /// <summary>The trial skin's sprite, else the equipped skin's; none draws the template's own skin.</summary>
+    public static (Sprite? sprite, Prefab? effect) CurrentSkin()
+    {
+        var skin = WornSkin();
+        if (skin == null || string.IsNullOrEmpty(skin.sprite)) return (null, null);
+        // Skin effects (trails) come with the skins' own issue; until then a skin is its picture.
+        return (StageArt.Get(skin.sprite), null);
+    }
 
-    public static bool CurrentSkinIsSuperSmallBall() => false;
+    public static Sprite? SuperSmallBallSprite()
+    {
+        var small = Manager?.skins.smallBall;
+        return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(small.sprite);
+    }
+
+    public static bool CurrentSkinIsSuperSmallBall()
+    {
+        var skin = WornSkin();
+        var small = Manager?.skins.smallBall;
+        return skin != null && small != null && skin.index == small.index;
+    }
 
     /// <summary>How many balls of a shot carry the equipped skill.</summary>
-    public static int EquippedSkillLevel() => 0;
+    public static int EquippedSkillLevel() => Manager?.playerInfo?.equipSkill?.skillLevel ?? 0;
 
+    /// <summary>The marker a skill ball carries; the ball powers bring their templates with the skills' issue.</summary>
     public static Prefab? EquippedSkillMarker() => null;
 
-    public static void UpdateStageInfo(int stage, int stars, int score)
-    {
-        _ = stage; _ = stars; _ = score;
-    }
+    public static void UpdateStageInfo(int stage, int stars, int score) =>
+        Manager?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
 
     /// <summary>A skin lent for one stage goes back when the stage ends.</summary>
-    public static void EndSkinTrial() { }
+    public static void EndSkinTrial()
+    {
+        var player = Manager?.playerInfo;
+        if (player != null) player.trySkin = null;
+    }
 }

@@ -13,6 +13,9 @@ public class StageResultMessage : Component, IStagePanels
 {
     public const string StageSceneName = "Scenes/StageScene";
 
+    /// <summary>Two choices stand this far left and right of the box's middle; a single one in the middle.</summary>
+    public const float ChoiceSpacing = 200f;
+
     public GameObject box = null!;
     public Text title = null!;
     public Text detail = null!;
@@ -85,12 +88,18 @@ public class StageResultMessage : Component, IStagePanels
         title.text = heading;
         detail.text = line;
         Wire(first, firstLabel, a);
+        var place = first.GetComponent<RectTransform>();
         if (b is { } bb)
         {
             second.gameObject.SetActive(true);
             Wire(second, secondLabel, bb);
+            if (place != null) place.anchoredPosition = place.anchoredPosition with { X = -ChoiceSpacing };
         }
-        else second.gameObject.SetActive(false);
+        else
+        {
+            second.gameObject.SetActive(false);
+            if (place != null) place.anchoredPosition = place.anchoredPosition with { X = 0 };
+        }
         box.SetActive(true);
         transform.SetAsLastSibling();
     }

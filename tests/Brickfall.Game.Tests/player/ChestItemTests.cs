@@ -42,6 +42,44 @@ public class ChestItemTests
         Assert.False(chest.CountdownRunning);
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.5f)]
+    public void A_chest_counts_real_seconds_whatever_the_game_speed(float timeScale)
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = new ChestItem(1);
+        h.Player.AddChest(chest);
+        h.Host.Runtime.Time.timeScale = timeScale;
+        h.Host.FrameSeconds = 0.1f;
+
+        chest.BeginOpen();
+        h.Host.RunFor(295f);
+        Assert.Equal(ChestState.IsOpening, chest.state);
+
+        Assert.True(h.Host.RunUntil(() => chest.state == ChestState.Opened, maxSeconds: 10f));
+        Assert.InRange(h.Host.Time.realtimeSinceStartup, 299.9f, 300.4f);
+    }
+
+    [Fact]
+    public void A_paused_game_shows_the_time_that_passed_when_it_goes_on()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = new ChestItem(1);
+        h.Player.AddChest(chest);
+        var ticks = h.Record<UpdateChestTime>();
+        chest.BeginOpen();
+
+        h.Host.Runtime.Time.timeScale = 0;
+        h.Host.RunFor(100f);
+        h.Host.Runtime.Time.timeScale = 1;
+        h.Host.Step(2);
+
+        Assert.Equal(200, ticks[^1].second);
+    }
+
     [Fact]
     public void Opening_a_chest_again_never_runs_a_second_countdown()
     {

@@ -48,8 +48,7 @@ public sealed class PlayerHarness : IDisposable
     public PlayerHarness Load(string save, int closedSeconds = 0)
     {
         Manager.pastSeconds = closedSeconds;
-        Player.DataStr = save;
-        Manager.LoadEndEvent();
+        Manager.LoadSaveString(save);
         return this;
     }
 

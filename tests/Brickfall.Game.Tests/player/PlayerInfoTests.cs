@@ -80,4 +80,16 @@ public class PlayerInfoTests
         }
         Assert.Equal(11, h.Player.ownSkin.Count);
     }
+
+    [Fact]
+    public void A_lent_skin_is_shown_in_place_of_the_equipped_one_while_it_is_lent()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        Assert.Same(h.Skins.defaultBall, h.Player.SkinInUse);
+        h.Player.trySkin = h.Skins.pumpkin;
+        Assert.Same(h.Skins.pumpkin, h.Player.SkinInUse);
+        h.Player.trySkin = null;
+        Assert.Same(h.Skins.defaultBall, h.Player.SkinInUse);
+    }
 }

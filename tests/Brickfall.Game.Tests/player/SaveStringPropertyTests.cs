@@ -74,6 +74,8 @@ public class SaveStringPropertyTests
     public void Any_save_string_leaves_a_usable_player_whose_save_reads_back_the_same()
     {
         using var h = new PlayerHarness();
+        // Two hundred thousand loads write tens of millions of log lines; nobody reads them here.
+        h.Host.Log.Dispose();
         var count = 0;
 
         SaveStrings.Sample(text =>
@@ -88,7 +90,6 @@ public class SaveStringPropertyTests
             Assert.Empty(h.Manager.loadErrors);
             Assert.Equal(before, Normalised(h.Player));
             Assert.Equal(first, h.Save());
-            h.Host.Log.Clear();
         }, iter: Samples, threads: 1);
 
         Assert.True(count >= Samples, $"only {count} strings were read");

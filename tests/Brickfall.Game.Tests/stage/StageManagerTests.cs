@@ -118,6 +118,34 @@ public class StageManagerTests
         Assert.True(stage.Grid.GetBrick(1, 0) == null, "the fixed brick beside it was cleared away");
     }
 
+    [Theory]
+    [InlineData(7)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void On_any_grid_width_a_numbered_brick_sliding_down_loses_the_stage_at_the_dead_line_and_never_passes_it(int width)
+    {
+        var cells = Enumerable.Range(0, width).Select(_ => StageFile.Gap()).ToArray();
+        cells[width - 1] = StageFile.Cell(999);
+        var config = StageFile.Of(width, cells);
+        config.startBallNum = 1;
+        config.yOffset = 6;
+        using var stage = StageHarness.Load(config);
+        var brick = stage.Grid.allBricks.Single();
+        var lowestCentre = float.MaxValue;
+        for (var turn = 0; turn < 30 && stage.Results.Outcome == StageOutcome.Playing; turn++)
+        {
+            Assert.True(stage.RunUntil(() => stage.Aiming.IsCanAim() || stage.Results.Outcome != StageOutcome.Playing, 15));
+            if (stage.Results.Outcome != StageOutcome.Playing) break;
+            stage.Shoot(90);
+            Assert.True(stage.RunUntil(() => !stage.Aiming.IsCanAim(), 1));
+            lowestCentre = Math.Min(lowestCentre, brick.transform.position.Y);
+        }
+        Assert.Equal(StageOutcome.Lost, stage.Results.Outcome);
+        Assert.True(brick.transform.position.Y - stage.Grid.GetWidthUnit() / 2 <= stage.Stage.DeadLineY);
+        Assert.True(brick.transform.position.Y + stage.Grid.GetWidthUnit() / 2 >= stage.Stage.DeadLineY - 1e-3);
+    }
+
     [Fact]
     public void A_numbered_brick_one_cell_above_the_dead_line_blinks_the_warning_until_it_is_gone()
     {

@@ -1,0 +1,54 @@
+using Brickfall.Engine.Core;
+using Brickfall.Game.scenes;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.Tests.stage;
+
+public class StageResultMessageTests
+{
+    [Fact]
+    public void A_stage_whose_file_cannot_be_read_says_so_and_builds_nothing()
+    {
+        using var assets = new TempAssets();
+        assets.Write("StageConfig/stage-4", "{\"width\":");
+        var host = assets.Host;
+        host.Runtime.MakeCurrent();
+        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        StageSession.Begin(host.Runtime, 4);
+        host.LoadScene(StageSceneBuilder.Name);
+        host.Step(3);
+        var scene = StageScene.Find(host.Runtime)!;
+        try
+        {
+            Assert.Equal(StageOutcome.Unreadable, scene.Results.Outcome);
+            Assert.True(scene.Results.box.activeInHierarchy);
+            Assert.Contains("4", scene.Results.detail.text);
+            Assert.Empty(scene.Stage.allBalls);
+            Assert.Empty(scene.Grid.allBricks);
+            Assert.Contains(host.Log.Errors, e => e.Contains("第4关"));
+        }
+        finally
+        {
+            foreach (var root in host.Runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
+            foreach (var root in host.Runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
+        }
+    }
+
+    [Fact]
+    public void Retrying_a_lost_stage_builds_it_afresh()
+    {
+        using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50)));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
+        Assert.Equal("Retry", stage.Results.firstLabel.text);
+        stage.Results.first.Press();
+        stage.Step(3);
+        var again = StageScene.Find(stage.Runtime)!;
+        Assert.NotSame(stage.Stage, again.Stage);
+        Assert.Equal(StageOutcome.Playing, again.Results.Outcome);
+        Assert.False(again.Results.box.activeInHierarchy);
+        Assert.Single(again.Stage.allBalls);
+        Assert.Single(again.Grid.allBricks);
+        Assert.True(again.Aim.IsCanAim());
+    }
+}
