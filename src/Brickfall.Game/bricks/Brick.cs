@@ -3,6 +3,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Routines;
+using Brickfall.Engine.Tweens;
 using Brickfall.Game.content;
 using Brickfall.Game.core.events;
 using Brickfall.Game.player;
@@ -118,7 +119,10 @@ public abstract class Brick : Component
     public void DelayDispose(uint showScore, float seconds)
     {
         if (IsGone) return;
-        StartRoutine(DisposeLater(showScore, Math.Max(0f, seconds)));
+        seconds = Math.Max(0f, seconds);
+        // A brick of a row still hidden above the top wall runs no routines; its timer then runs as a tween.
+        if (gameObject.activeInHierarchy) StartRoutine(DisposeLater(showScore, seconds));
+        else Tween.DelayedCall(seconds, () => Dispose(showScore)).SetTarget(transform);
     }
 
     private IEnumerator DisposeLater(uint showScore, float seconds)

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Brickfall.Engine.Content;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
+using Brickfall.Engine.Storage;
 
 namespace Brickfall.Game.stage;
 
@@ -33,6 +34,10 @@ public sealed class StageReader : Component
     }
 
     private static Assets CurrentAssets => Runtime.Current.Assets;
+
+    /// <summary>The editor writes stages into the player's data folder, never into the shipped assets.</summary>
+    public override void OnCreated() =>
+        jsonFolder = Path.Combine(DataPaths.Resolve(runtime.Options.DataDirectory).Root, "Resources", "StageConfig") + Path.DirectorySeparatorChar;
 
     private static Cache CacheOf(Assets assets) => caches.GetValue(assets, _ => new Cache());
 

@@ -85,6 +85,19 @@ public class BrickTests
     }
 
     [Fact]
+    public void A_hidden_brick_is_still_disposed_after_its_delay()
+    {
+        using var grid = new GridHarness().Build(Of(1, Cell()));
+        var brick = grid.At(0, 0);
+        brick.gameObject.SetActive(false);
+        brick.DelayDispose(0, 0.5f);
+        grid.Step(20);
+        Assert.False(brick.IsDisposed);
+        grid.Step(12);
+        Assert.True(brick.IsDisposed);
+    }
+
+    [Fact]
     public void A_loop_over_a_copy_of_the_bricks_survives_disposals_and_skips_the_disposed()
     {
         using var grid = new GridHarness().Build(Filled(3, 2, number: 1));
