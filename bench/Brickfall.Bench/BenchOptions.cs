@@ -26,4 +26,12 @@ public sealed class BenchOptions
             throw new FormatException($"--{name} wants a whole number of at least {min}, got '{text}'");
         return n;
     }
+
+    public float Number(string name, float fallback, float min, float max)
+    {
+        if (!values.TryGetValue(name, out var text)) return fallback;
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var n) || !(n >= min && n <= max))
+            throw new FormatException($"--{name} wants a number from {min} to {max}, got '{text}'");
+        return n;
+    }
 }

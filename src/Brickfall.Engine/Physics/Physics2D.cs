@@ -32,7 +32,7 @@ public sealed partial class Physics2D : IRuntimeSystem
     public Physics2D(Runtime runtime)
     {
         this.runtime = runtime;
-        world = new World(AVector2.Zero);
+        world = new World(new GroupedBroadPhase()) { Gravity = AVector2.Zero };
         // Contacts must be reported on the game's thread, in a reproducible order.
         world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;

@@ -48,6 +48,21 @@ public class Physics2DTests
     }
 
     [Fact]
+    public void A_ball_taken_out_of_its_group_collides_with_the_others_and_casts_see_both()
+    {
+        using var host = new HeadlessHost();
+        var a = Arena.Ball(new Vector2(-1, 0), new Vector2(2, 0));
+        var b = Arena.Ball(new Vector2(1, 0), new Vector2(-2, 0));
+        a.levelGuardDegrees = b.levelGuardDegrees = 0;
+        host.Step();
+        Assert.Same(b.gameObject, host.Runtime.Physics.RayCast(new Vector2(1, -3), Vector2.UnitY).gameObject);
+        Assert.Same(a.gameObject, host.Runtime.Physics.CircleCast(new Vector2(-3, 0), 0.1f, Vector2.UnitX).gameObject);
+        b.GetComponent<CircleCollider2D>()!.nonCollidingGroup = 0;
+        host.RunFor(1f);
+        Assert.True(a.velocity.X < 0 && b.velocity.X > 0, $"{a.velocity} {b.velocity}: the balls should have bounced off each other");
+    }
+
+    [Fact]
     public void Layers_told_to_ignore_each_other_pass_through_and_others_still_collide()
     {
         using var host = new HeadlessHost();
