@@ -1,8 +1,5 @@
 namespace Brickfall.ArtBaker.Output;
 
-/// <summary>A placed rectangle: top-left pixel and size.</summary>
-public readonly record struct PackedRect(int X, int Y, int W, int H);
-
 /// <summary>
 /// Packs rectangles, tallest first, on a skyline: each goes where its top edge ends lowest (y grows down),
 /// leftmost on ties. It tries the smallest power-of-two sheets first. Each rectangle gets
