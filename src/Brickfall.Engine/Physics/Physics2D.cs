@@ -52,6 +52,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = SkipUnreachable;
         Array.Fill(collidesWith, AllLayers);
     }
 
@@ -115,6 +116,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         SyncTransforms();
         var substeps = SubstepsFor(dt);
         var h = dt / substeps;
+        substepSeconds = h;
         for (var s = 0; s < substeps; s++)
         {
             PrepareSubstep(firstOfStep: s == 0);
