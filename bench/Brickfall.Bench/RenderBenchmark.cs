@@ -59,8 +59,9 @@ public sealed class RenderBenchmark : IBenchmark
             return 1;
         }
         var median = times[times.Count / 2];
+        var drawing = window.DrawingMilliseconds.Skip(window.DrawingMilliseconds.Count / 4).Order().ToList();
         var p95 = times[(int)(times.Count * 0.95)];
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={window.FramesDrawn} timed={times.Count} p95_frame_ms={p95:0.00} max_frame_ms={times[^1]:0.00}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={window.FramesDrawn} timed={times.Count} p95_frame_ms={p95:0.00} max_frame_ms={times[^1]:0.00} median_cpu_drawing_ms={drawing[drawing.Count / 2]:0.00}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={median:0.00} draw_calls={window.LastDrawCalls}"));
         return 0;
     }

@@ -23,6 +23,12 @@ internal static class GameProcess
         }
         start.ArgumentList.Add(game);
         foreach (var a in args) start.ArgumentList.Add(a);
+        // Settings and the log go to a fresh folder, never the home folder of whoever runs the tests.
+        if (!args.Contains("--data-dir"))
+        {
+            start.ArgumentList.Add("--data-dir");
+            start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data"));
+        }
         start.Environment["ALSOFT_DRIVERS"] = "null";
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");

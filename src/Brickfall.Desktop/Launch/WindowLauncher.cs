@@ -1,5 +1,8 @@
 using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Storage;
+using Microsoft.Xna.Framework.Graphics;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -19,10 +22,11 @@ public static class WindowLauncher
             return 2;
         }
 
+        var data = DataPaths.Resolve(options.DataDirectory);
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = options.DataDirectory,
+            DataDirectory = data.Root,
         });
         SceneCatalog.RegisterAll(runtime.Scenes);
 
@@ -33,17 +37,48 @@ public static class WindowLauncher
             return 2;
         }
 
-        output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene}");
-        runtime.Scenes.Load(scene);
-        using var window = new BrickfallWindow(runtime, new WindowSettings
+        try
         {
-            Width = options.WindowWidth,
-            Height = options.WindowHeight,
-            ScreenshotFile = options.ScreenshotFile,
-            ScreenshotFrames = options.ScreenshotFrames,
-        });
-        window.Run();
-        return window.ExitCode;
+            data.EnsureExists();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"brickfall: cannot use the data folder {data.Root}: {ex.Message}");
+            return 2;
+        }
+        using var log = data.OpenLog();
+
+        output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene}");
+        try
+        {
+            runtime.Scenes.Load(scene);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"场景 {scene} 无法建立: {ex}");
+            error.WriteLine($"brickfall: the scene {scene} could not be built: {ex.Message}");
+            return 1;
+        }
+
+        try
+        {
+            using var window = new BrickfallWindow(runtime, new WindowSettings
+            {
+                Width = options.WindowWidth,
+                Height = options.WindowHeight,
+                ScreenshotFile = options.ScreenshotFile,
+                ScreenshotFrames = options.ScreenshotFrames,
+            });
+            window.Run();
+            return window.ExitCode;
+        }
+        catch (Exception ex) when (ex is NoSuitableGraphicsDeviceException or InvalidOperationException or PlatformNotSupportedException or DllNotFoundException)
+        {
+            // No display, no OpenGL: say so instead of a stack trace.
+            Log.Error($"无法打开窗口: {ex}");
+            error.WriteLine($"brickfall: cannot open the game window: {ex.Message}");
+            return 1;
+        }
     }
 
     private static string? ChooseScene(LaunchOptions options, Runtime runtime, out string? problem)

@@ -35,6 +35,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     private readonly RenderModel model = new();
     private readonly Stopwatch clock = new();
     private readonly List<double> frameMilliseconds = new();
+    private readonly List<double> drawingMilliseconds = new();
     private RenderTarget2D? canvas;
     private SpriteBatch? present;
     private AtlasTexture? atlas;
@@ -74,6 +75,9 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     /// <summary>Wall time between the ends of consecutive frames, in milliseconds.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
+    /// <summary>Per frame, the processor's share of drawing: collecting the render model and handing its triangles over.</summary>
+    public IReadOnlyList<double> DrawingMilliseconds => drawingMilliseconds;
+
     public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 
     protected override void LoadContent()
@@ -104,6 +108,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var drawingStart = clock.Elapsed.TotalMilliseconds;
         model.Build(runtime);
         var box = Letterbox;
         EnsureCanvasTarget(box);
@@ -112,6 +117,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(FramePainter.Premultiplied(camera?.backgroundColor ?? Background));
         var calls = painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, canvas!.Width, canvas.Height);
         GraphicsDevice.SetRenderTarget(null);
+        drawingMilliseconds.Add(clock.Elapsed.TotalMilliseconds - drawingStart);
 
         FramesDrawn++;
         GraphicsDevice.Clear(XnaColor.Black);

@@ -28,10 +28,10 @@ internal sealed class GalleryBoard(SpriteAtlas atlas)
     /// <summary>Starts a new section: a heading on its own line.</summary>
     public void Heading(string text)
     {
-        NewRow(gap: 10);
-        Label(text, Left, rowTop + 18, 30, new Color(0.55f, 0.92f, 1f), TextAlign.MiddleLeft);
-        rowHeight = 40;
-        NewRow(gap: 4);
+        NewRow(gap: 6);
+        Label(text, Left, rowTop + 16, 28, new Color(0.55f, 0.92f, 1f), TextAlign.MiddleLeft);
+        rowHeight = 34;
+        NewRow(gap: 2);
     }
 
     public void NewRow(float gap = 8)

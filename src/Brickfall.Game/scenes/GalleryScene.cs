@@ -247,5 +247,12 @@ public static class GalleryScene
         var warning = b.Slot(100, 70, 6);
         b.Picture("warning_overlay", warning, 100, 70);
         b.Picture("vignette", b.Slot(80, 70, 6), 80, 70);
+        b.Heading("章节 Chapters");
+        foreach (var (card, name) in new[] { ("chapter_0", "第一章 Neon City"), ("chapter_1", "第二章 Deep Space") })
+        {
+            var c = b.Slot(240, 150, 24);
+            b.Picture(card, c, 240, 150);
+            b.Label(name, c.X, c.Y + 52, 24, Color.white, order: 2, outline: 2);
+        }
     }
 }

@@ -13,7 +13,7 @@ public static class StageHudBuilder
     public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results);
 
     public static readonly Color AccentColor = new(1f, 0.78f, 0.25f, 1f);
-    public static readonly Color BarBackColor = new(1f, 1f, 1f, 0.35f);
+    public static readonly Color BarBackColor = new(0.55f, 0.65f, 1f, 0.45f);
     public static readonly Color DimLabel = new(1f, 1f, 1f, 0.7f);
 
     public static Hud Build()
@@ -51,7 +51,8 @@ public static class StageHudBuilder
     private static ScoreBar ScoreBar(Transform root)
     {
         var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), BarBackColor);
-        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), AccentColor);
+        back.type = ImageType.Sliced;
+        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), Color.white);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;

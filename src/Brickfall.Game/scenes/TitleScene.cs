@@ -30,6 +30,8 @@ public static class TitleScene
 
         Label("Title", "BRICKFALL", new Vector2(0, 2.9f), 0.78f, Color.white, outline: 0.03f);
         Label("Subtitle", "砖块坠落 · 一弹到底", new Vector2(0, 2.1f), 0.32f, new Color(0.75f, 0.85f, 1f));
+        Star("Star left", new Vector2(-2.15f, 2.1f));
+        Star("Star right", new Vector2(2.15f, 2.1f));
 
         var numbers = new[] { 12, 7, 31, 3, 18, 25 };
         for (var column = 0; column < numbers.Length; column++)
@@ -62,6 +64,32 @@ public static class TitleScene
         _ = scene;
     }
 
+    /// <summary>A five-pointed star, gold at the centre fading to orange at the tips, turning slowly.</summary>
+    private static void Star(string name, Vector2 position)
+    {
+        var go = new GameObject(name);
+        go.transform.localPosition = position;
+        var vertices = new Vector2[11];
+        var colors = new Color[11];
+        var triangles = new int[30];
+        vertices[0] = Vector2.Zero;
+        colors[0] = new Color(1f, 0.95f, 0.6f);
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = MathF.PI / 2 + i * MathF.PI / 5;
+            var radius = i % 2 == 0 ? 0.22f : 0.09f;
+            vertices[i + 1] = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+            colors[i + 1] = new Color(1f, 0.6f, 0.15f);
+            triangles[i * 3] = 0;
+            triangles[i * 3 + 1] = i + 1;
+            triangles[i * 3 + 2] = (i + 1) % 10 + 1;
+        }
+        var mesh = go.AddComponent<MeshRenderer>();
+        mesh.mesh = new MeshData { Vertices = vertices, Colors = colors, Triangles = triangles };
+        mesh.sortingOrder = 5;
+        go.AddComponent<Spin>();
+    }
+
     private static GameObject Quad(string name, string sprite, Vector2 position, Vector2 size, Color color, int order)
     {
         var go = new GameObject(name);
@@ -85,6 +113,11 @@ public static class TitleScene
         label.outlineWidth = outline;
         label.outlineColor = new Color(0.1f, 0.15f, 0.45f);
         label.sortingOrder = 5;
+    }
+
+    private sealed class Spin : Component
+    {
+        public override void Update() => transform.localRotation += 40f * runtime.Time.deltaTime;
     }
 
     /// <summary>Moves a title ball along its path and back, so the screen shows the game is running.</summary>

@@ -51,5 +51,7 @@ public class SoundEffectPlayerTests
             Assert.Equal(0, player.Playing);
         }
         Assert.Empty(host.Log.Errors);
+        // OpenAL's null driver is a real device that discards the sound: the player must not fall silent on it
+        if (Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") == "null") Assert.False(player.IsSilent);
     }
 }

@@ -24,6 +24,7 @@ public class TitleSceneTests
         Assert.Contains(texts, t => t.Contains("砖块"));
         Assert.True(texts.Count(t => int.TryParse(t, out _)) >= 10, "the bricks carry their numbers");
         Assert.Contains(model.Commands, c => c.Kind == DrawKind.Line);
+        Assert.Equal(2, model.Commands.Count(c => c.Kind == DrawKind.Mesh));
         Assert.NotEqual(ballBefore, model.Commands.First(c => c.Sprite?.name == "skin_defaultBall").Matrix.Translation);
     }
 }

@@ -4,6 +4,3 @@ namespace Brickfall.ArtBaker.Drawing;
 
 /// <summary>Signed distance in pixels from a point to a shape's edge: negative inside, positive outside.</summary>
 public delegate float Sdf(Vector2 p);
-
-/// <summary>The colour of a paint at a point.</summary>
-public delegate Rgba Paint(Vector2 p);

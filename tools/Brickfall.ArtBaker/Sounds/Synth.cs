@@ -83,5 +83,3 @@ public sealed class Synth
         return noiseState / (float)uint.MaxValue * 2 - 1;
     }
 }
-
-public enum Wave { Sine, Triangle, Square, Saw }

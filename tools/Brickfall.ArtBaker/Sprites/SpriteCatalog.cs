@@ -13,5 +13,6 @@ public static class SpriteCatalog
         .. SkillSprites.All(),
         .. UiSprites.All(),
         .. EffectSprites.All(),
+        .. ChapterSprites.All(),
     ];
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.core.ui;
 
@@ -15,7 +16,13 @@ public sealed class UIKit : Component
     /// <summary>The kit's canvas draws over the canvases of the scenes (which keep lower orders).</summary>
     public const int CanvasSortingOrder = 100;
 
-    public static UIKit? Instance => Runtime.CurrentOrNull?.GetSingleton<UIKit>();
+    /// <summary>The kit of the running game; built with every panel template the first time it is asked for.</summary>
+    public static UIKit Instance => Runtime.Current.GetSingleton<UIKit>() ?? Create(PanelCatalog.Factory());
+
+    public static UIKit instance => Instance;
+
+    /// <summary>The kit if one was built, without building one.</summary>
+    public static UIKit? Existing => Runtime.CurrentOrNull?.GetSingleton<UIKit>();
 
     public UIFactory uiFactory { get; set; } = new();
     public Dictionary<Type, UIPanel> panels { get; } = new();
@@ -26,7 +33,7 @@ public sealed class UIKit : Component
     /// <summary>Builds a kit: a kept canvas with the three layer containers, using <paramref name="factory"/>.</summary>
     public static UIKit Create(UIFactory factory)
     {
-        var existing = Instance;
+        var existing = Existing;
         if (existing != null) return existing;
         var canvas = Widgets.Canvas("UIKit", CanvasSortingOrder);
         var kit = canvas.gameObject.AddComponent<UIKit>();

@@ -18,7 +18,7 @@ public abstract class UIPanel : Component
 {
     public const float DialogAnimationSeconds = 0.5f;
 
-    private CanvasGroup group = null!;
+    private CanvasGroup? canvasGroup;
     private bool opening;
 
     public UIFactory? originFactory { get; internal set; }
@@ -32,10 +32,8 @@ public abstract class UIPanel : Component
     /// <summary>The dialog box: the first child, if any.</summary>
     public Transform? DialogBox => transform.childCount > 0 ? transform.GetChild(0) : null;
 
-    public override void OnCreated()
-    {
-        group = gameObject.GetOrAddComponent<CanvasGroup>();
-    }
+    /// <summary>Lets the pointer through while the panel is hidden (and its box still shrinking).</summary>
+    private CanvasGroup group => canvasGroup ??= gameObject.GetOrAddComponent<CanvasGroup>();
 
     protected virtual void OnInit(UIPanelData? data) { }
     protected virtual void OnOpen(UIPanelData? data) { }

@@ -16,5 +16,5 @@ public static class PanelCatalog
     }
 
     /// <summary>The runtime's panel kit with every template, created (kept across scene loads) when there is none yet.</summary>
-    public static UIKit EnsureKit() => UIKit.Instance ?? UIKit.Create(Factory());
+    public static UIKit EnsureKit() => UIKit.Instance;
 }

@@ -198,5 +198,16 @@ public class UIKitTests
         Assert.Equal(Vector2.One, panel.DialogBox!.localScale);
     }
 
+    [Fact]
+    public void Asking_for_the_kit_before_any_was_built_builds_one_that_knows_every_panel_template()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        Assert.Null(UIKit.Existing);
+        var kit = UIKit.Instance;
+        Assert.Same(kit, UIKit.Instance);
+        Assert.NotNull(kit.OpenPanel<Brickfall.Game.menus.WarningPromptPanel>(new Brickfall.Game.menus.WarningPromptPanelData { title = "Not Open" }));
+        Assert.Same(host.Runtime.Scenes.KeptScene, kit.gameObject.scene);
+    }
+
     private sealed class UnknownPanel : UIPanel;
 }

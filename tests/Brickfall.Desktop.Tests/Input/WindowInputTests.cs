@@ -1,0 +1,82 @@
+using System.Numerics;
+using Brickfall.Desktop.Input;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Rendering;
+using Microsoft.Xna.Framework.Input;
+using Keys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Brickfall.Desktop.Tests.Input;
+
+public class WindowInputTests
+{
+    private static readonly Letterbox HalfSizeWindow = Letterbox.Fit(540, 960);
+
+    private static MouseState Mouse(int x, int y, bool left = false, bool right = false, bool middle = false, int wheel = 0) =>
+        new(x, y, wheel, left ? ButtonState.Pressed : ButtonState.Released, middle ? ButtonState.Pressed : ButtonState.Released,
+            right ? ButtonState.Pressed : ButtonState.Released, ButtonState.Released, ButtonState.Released);
+
+    private static void Frame(HeadlessHost host, WindowInput input, MouseState mouse, KeyboardState keys = default, bool active = true)
+    {
+        input.Feed(host.Runtime.Input, mouse, keys, HalfSizeWindow, active);
+        host.Step();
+    }
+
+    [Fact]
+    public void A_press_drag_and_release_in_the_window_is_one_touch_at_the_canvas_points_under_the_mouse()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+
+        Frame(host, input, Mouse(270, 480, left: true));
+        var began = Assert.Single(host.Runtime.Input.Touches);
+        Frame(host, input, Mouse(300, 400, left: true));
+        var moved = Assert.Single(host.Runtime.Input.Touches);
+        Frame(host, input, Mouse(300, 400));
+        var ended = Assert.Single(host.Runtime.Input.Touches);
+
+        Assert.Equal((TouchPhase.Began, new Vector2(540, 960)), (began.phase, began.position));
+        Assert.Equal((TouchPhase.Moved, new Vector2(600, 1120)), (moved.phase, moved.position));
+        Assert.Equal(TouchPhase.Ended, ended.phase);
+    }
+
+    [Fact]
+    public void Right_and_middle_buttons_and_the_wheel_reach_the_game()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        Frame(host, input, Mouse(10, 10, wheel: 0));
+        Frame(host, input, Mouse(10, 10, right: true, middle: true, wheel: 240));
+
+        Assert.True(host.Runtime.Input.GetMouseButtonDown(1));
+        Assert.True(host.Runtime.Input.GetMouseButtonDown(2));
+        Assert.False(host.Runtime.Input.GetMouseButton(0));
+        Assert.Equal(2f, host.Runtime.Input.mouseScrollDelta);
+    }
+
+    [Fact]
+    public void Keys_and_typed_text_reach_the_game_and_control_characters_stay_keys()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        foreach (var c in "关卡 12\b\r") input.OnTextInput(c);
+
+        Frame(host, input, Mouse(0, 0), new KeyboardState(Keys.Back, Keys.LeftShift, Keys.F12));
+
+        Assert.Equal("关卡 12", host.Runtime.Input.inputString);
+        Assert.True(host.Runtime.Input.GetKeyDown(Key.Backspace));
+        Assert.True(host.Runtime.Input.GetKey(Key.LeftShift));
+        Assert.True(host.Runtime.Input.GetKey(Key.F12));
+        Assert.False(host.Runtime.Input.GetKey(Key.Enter));
+    }
+
+    [Fact]
+    public void A_window_in_the_background_holds_no_buttons_or_keys()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        Frame(host, input, Mouse(100, 100, left: true), new KeyboardState(Keys.Space), active: false);
+        Assert.Empty(host.Runtime.Input.Touches);
+        Assert.False(host.Runtime.Input.GetKey(Key.Space));
+    }
+}
