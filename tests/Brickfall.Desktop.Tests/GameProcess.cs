@@ -10,7 +10,10 @@ internal static class GameProcess
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    public static (int exitCode, string output, string error) Run(params string[] args)
+    public static (int exitCode, string output, string error) Run(params string[] args) => Run(args, assetsFolder: null);
+
+    /// <summary>Runs the game, reading its assets from <paramref name="assetsFolder"/> when given.</summary>
+    public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "brickfall.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
@@ -30,6 +33,7 @@ internal static class GameProcess
             start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data"));
         }
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        if (assetsFolder != null) start.Environment["BRICKFALL_ASSETS"] = assetsFolder;
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         var output = process.StandardOutput.ReadToEndAsync();

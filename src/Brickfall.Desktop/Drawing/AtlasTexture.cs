@@ -11,7 +11,10 @@ namespace Brickfall.Desktop.Drawing;
 internal sealed class AtlasTexture : IDisposable
 {
     private const int WhiteBlock = 4;
-    private const int GlyphRoom = 2048;
+    private const int MinGlyphRoom = 512;
+
+    /// <summary>Largest texture side every desktop graphics card takes.</summary>
+    private const int SafeTextureSide = 4096;
 
     private readonly Dictionary<string, SpriteFrame> frames = new(StringComparer.Ordinal);
 
@@ -19,7 +22,7 @@ internal sealed class AtlasTexture : IDisposable
     {
         var width = Math.Max(2048, sheet.Width);
         var usedHeight = sheet.Height + WhiteBlock + 2;
-        var height = usedHeight + GlyphRoom;
+        var height = Math.Max(SafeTextureSide, usedHeight + MinGlyphRoom);
         Texture = new Texture2D(device, width, height, false, SurfaceFormat.Color);
 
         var pixels = new byte[width * height * 4];

@@ -67,6 +67,8 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Width and height of a text at a font size, in the font size's units, as the text will be drawn.</summary>
     public Vector2 MeasureText(string value, float fontSize) => text.Measure(value, fontSize);
 
+    public bool HasFonts => text.HasFonts;
+
     public static XnaColor Premultiplied(EngineColor c)
     {
         var a = Math.Clamp(c.a, 0f, 1f);

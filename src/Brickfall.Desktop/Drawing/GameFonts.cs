@@ -5,7 +5,8 @@ namespace Brickfall.Desktop.Drawing;
 
 /// <summary>
 /// The bundled fonts, in the order glyphs are looked up: a bold Latin face for numbers and English, then
-/// a face with the Chinese and Japanese glyphs.
+/// a face with the Chinese and Japanese glyphs. A font that cannot be read is logged and left out; with
+/// none at all the game runs without its texts.
 /// </summary>
 public static class GameFonts
 {
@@ -22,7 +23,6 @@ public static class GameFonts
                 Log.Error($"字体读取失败 {file}: {ex.Message}");
             }
         }
-        if (loaded.Count == 0) throw new FileNotFoundException($"no font could be read from the assets folder {assets.Root}/fonts");
         return loaded;
     }
 }

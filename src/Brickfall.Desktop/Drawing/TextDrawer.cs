@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
@@ -36,10 +37,25 @@ internal sealed class TextDrawer : IFontStashRenderer2
             ExistingTextureUsedSpace = atlas.UsedSpace,
             PremultiplyAlpha = true,
         });
-        foreach (var file in fontFiles) fonts.AddFont(file);
+        foreach (var file in fontFiles)
+        {
+            try
+            {
+                fonts.AddFont(file);
+                HasFonts = true;
+            }
+            catch (Exception ex)
+            {
+                // The rasteriser reports a damaged font file with plain exceptions.
+                Log.Error($"字体无法使用: {ex.Message}");
+            }
+        }
     }
 
     public GraphicsDevice GraphicsDevice { get; }
+
+    /// <summary>False when no font could be read: texts are then left out of the frame.</summary>
+    public bool HasFonts { get; }
 
     /// <summary>Target pixels per canvas pixel this frame: glyphs are rasterised at the size they are shown.</summary>
     public float TargetPixelsPerCanvasPixel { get; set; } = 1f;
@@ -47,7 +63,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
     /// <summary>Draws a text command whose local units become canvas pixels through <paramref name="localToCanvas"/>.</summary>
     public void Draw(in DrawCommand command, Matrix3x2 localToCanvas, XnaColor fill, XnaColor outline)
     {
-        if (string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
+        if (!HasFonts || string.IsNullOrEmpty(command.Text) || command.FontSize <= 0) return;
         var canvasScale = MathF.Sqrt(MathF.Abs(localToCanvas.GetDeterminant())) * TargetPixelsPerCanvasPixel;
         if (canvasScale <= 0 || float.IsNaN(canvasScale)) return;
         var pixelSize = (int)Math.Clamp(MathF.Round(command.FontSize * canvasScale), 1, MaxPixelSize);

@@ -2,7 +2,6 @@ using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
-using Microsoft.Xna.Framework.Graphics;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -72,11 +71,11 @@ public static class WindowLauncher
             window.Run();
             return window.ExitCode;
         }
-        catch (Exception ex) when (ex is NoSuitableGraphicsDeviceException or InvalidOperationException or PlatformNotSupportedException or DllNotFoundException)
+        catch (Exception ex)
         {
-            // No display, no OpenGL: say so instead of a stack trace.
-            Log.Error($"无法打开窗口: {ex}");
-            error.WriteLine($"brickfall: cannot open the game window: {ex.Message}");
+            // No display, no OpenGL, no font: say so instead of a stack trace (the log keeps the whole story).
+            Log.Error($"窗口运行失败: {ex}");
+            error.WriteLine($"brickfall: the game window failed: {ex.Message}");
             return 1;
         }
     }

@@ -85,7 +85,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         present = new SpriteBatch(GraphicsDevice);
         atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
-        TextMetrics.Install(painter.MeasureText);
+        if (painter.HasFonts) TextMetrics.Install(painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
         AudioSystem.Of(runtime).Backend = sound;
         clock.Start();

@@ -127,11 +127,18 @@ public sealed class Transform
 
     public int GetSiblingIndex() => parent?.children.IndexOf(this) ?? gameObject.RootIndex();
 
+    /// <summary>Moves this transform among its siblings (or, for a root, among its scene's roots): draw order follows.</summary>
     public void SetSiblingIndex(int index)
     {
-        if (parent == null) return;
-        parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        if (parent == null)
+        {
+            gameObject.scene.MoveRoot(gameObject, index);
+        }
+        else
+        {
+            parent.children.Remove(this);
+            parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        }
         gameObject.runtime.HierarchyChanged();
     }
 

@@ -113,6 +113,8 @@ public sealed class StageCommandTests : IDisposable
         files.Add(Path.Combine(folder, "binary.json"));
         files.Add(FileWith("deep.json", new string('[', 100_000)));
         files.Add(folder);
+        files.Add("");
+        if (File.Exists("/dev/zero")) files.Add("/dev/zero");
 
         var (code, lines, _) = Run(["check", .. files]);
         Assert.InRange(code, 0, 1);
