@@ -64,4 +64,20 @@ public class ShippedStageTests
         Assert.Equal(config.brickconfigs.Count(c => !c.isCull), grid.Grid.allBricks.Count);
         Assert.Empty(grid.Host.Log.Errors);
     }
+
+    [Theory]
+    [MemberData(nameof(StageFiles))]
+    public void On_a_shipped_stage_only_the_rows_below_the_top_wall_show_at_the_start_and_each_turn_reveals_the_next(string file)
+    {
+        var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
+        using var stage = StageHarness.Load(config, config.idx);
+        var top = stage.Grid.GetTopPos();
+        foreach (var brick in stage.Grid.allBricks)
+            Assert.Equal(brick.transform.position.Y < top, brick.gameObject.activeSelf);
+        Assert.Equal(config.yOffset + 1, stage.Stage.topRowY);
+
+        stage.Stage.AddNewRow();
+        foreach (var brick in stage.Grid.allBricks)
+            Assert.Equal(brick.y <= config.yOffset + 1, brick.gameObject.activeSelf);
+    }
 }
