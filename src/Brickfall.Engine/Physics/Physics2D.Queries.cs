@@ -22,6 +22,11 @@ namespace Brickfall.Engine.Physics;
 /// upward. A circle whose centre lies inside a shape reports it at distance 0 with the reverse direction as
 /// the normal.
 /// </para>
+/// <para>
+/// A ray that runs exactly along the edge of a shape it does not start in grazes it: whether that counts as a
+/// hit depends on the last bit of the numbers, so cast through the middle of what you look for (half a cell
+/// above an edge, not on it).
+/// </para>
 /// </summary>
 public sealed partial class Physics2D
 {

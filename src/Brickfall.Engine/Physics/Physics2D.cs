@@ -29,6 +29,19 @@ public sealed partial class Physics2D : IRuntimeSystem
     private readonly int[] collidesWith = new int[MaxLayers];
     private bool filtersChanged;
 
+    /// <summary>
+    /// The game's contacts are nearly all one moving body against still ones, which the solver settles in a
+    /// few passes; Aether's defaults (8, 3, 8, 20) are made for stacks and cost a tenth more per step.
+    /// </summary>
+    private SolverIterations iterations = new()
+    {
+        VelocityIterations = 4,
+        PositionIterations = 2,
+        TOIVelocityIterations = 4,
+        TOIPositionIterations = 8,
+        AutoClearForces = true,
+    };
+
     public Physics2D(Runtime runtime)
     {
         this.runtime = runtime;
@@ -39,6 +52,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         world.ContactManager.BeginContact = OnBeginContact;
         world.ContactManager.EndContact = OnEndContact;
+        world.ContactManager.PreSolve = SkipUnreachable;
         Array.Fill(collidesWith, AllLayers);
     }
 
@@ -102,10 +116,11 @@ public sealed partial class Physics2D : IRuntimeSystem
         SyncTransforms();
         var substeps = SubstepsFor(dt);
         var h = dt / substeps;
+        substepSeconds = h;
         for (var s = 0; s < substeps; s++)
         {
             PrepareSubstep(firstOfStep: s == 0);
-            world.Step(h);
+            world.Step(h, ref iterations);
             KeepSpeeds();
         }
         ClearForces();

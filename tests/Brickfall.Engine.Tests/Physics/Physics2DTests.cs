@@ -106,6 +106,22 @@ public class Physics2DTests
     }
 
     [Fact]
+    public void A_collider_on_a_child_follows_its_moved_and_scaled_parent()
+    {
+        using var host = new HeadlessHost();
+        var container = new GameObject("container");
+        var brick = new GameObject("brick", container.transform);
+        brick.transform.localPosition = new Vector2(1, 0);
+        var box = brick.AddComponent<BoxCollider2D>();
+        host.Step();
+        container.transform.position = new Vector2(0, -2);
+        container.transform.localScale = new Vector2(2, 2);
+        var hit = host.Runtime.Physics.RayCast(new Vector2(2, -6), Vector2.UnitY);
+        Assert.Same(box, hit.collider);
+        Assert.Equal(3f, hit.distance, 1e-4f);
+    }
+
+    [Fact]
     public void A_kinematic_body_moves_by_its_velocity_and_writes_its_position_back()
     {
         using var host = new HeadlessHost();
