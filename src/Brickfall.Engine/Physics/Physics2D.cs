@@ -119,7 +119,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         substepSeconds = h;
         for (var s = 0; s < substeps; s++)
         {
-            PrepareSubstep(firstOfStep: s == 0);
+            PrepareSubstep();
             world.Step(h, ref iterations);
             KeepSpeeds();
         }
@@ -199,9 +199,9 @@ public sealed partial class Physics2D : IRuntimeSystem
         return Math.Clamp((int)MathF.Ceiling(travel / MaxTravelPerSubstep), 1, MaxSubsteps);
     }
 
-    private void PrepareSubstep(bool firstOfStep)
+    /// <summary>A force acts through every substep of its step; gravity only on bodies that are awake.</summary>
+    private void PrepareSubstep()
     {
-        _ = firstOfStep;
         foreach (var link in movingBodies)
         {
             var body = link.body!;
