@@ -111,8 +111,12 @@ public sealed partial class Physics2D : IRuntimeSystem
         }
     }
 
+    /// <summary>Wall-clock time of the last physics step, contact delivery included (for the benchmark).</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
     void IRuntimeSystem.FixedStep(float dt)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncTransforms();
         var substeps = SubstepsFor(dt);
         var h = dt / substeps;
@@ -127,6 +131,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         WriteBack();
         StepCount++;
         DispatchContacts();
+        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     void IRuntimeSystem.OnObjectsRemoved(IReadOnlyList<GameObject> removed)
