@@ -13,9 +13,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var what = args.Length > 0 ? args[0] : "all";
+        var assets = Path.Combine(FindRepositoryRoot(), "assets");
+        var fonts = Path.Combine(assets, "fonts");
         if (what == "preview" && args.Length >= 3)
         {
-            PreviewSheet.Write(SpriteCatalog.All(), args[1], args[2]);
+            PreviewSheet.Write(SpriteCatalog.All(fonts), args[1], args[2]);
             return 0;
         }
         if (what is not ("sprites" or "sounds" or "all"))
@@ -23,8 +25,7 @@ public static class Program
             Console.Error.WriteLine("usage: Brickfall.ArtBaker [sprites|sounds|all] | preview NAME-FILTER OUT.png");
             return 2;
         }
-        var assets = Path.Combine(FindRepositoryRoot(), "assets");
-        if (what is "sprites" or "all") AtlasWriter.Bake(SpriteCatalog.All(), Path.Combine(assets, "sprites"), Console.Out);
+        if (what is "sprites" or "all") AtlasWriter.Bake(SpriteCatalog.All(fonts), Path.Combine(assets, "sprites"), Console.Out);
         if (what is "sounds" or "all") SoundWriter.Bake(SoundCatalog.All(), Path.Combine(assets, "audio"), Console.Out);
         return 0;
     }

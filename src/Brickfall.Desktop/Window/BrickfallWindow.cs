@@ -103,6 +103,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
             // One broken frame must not close the game; the log says what went wrong.
             Log.Error($"帧运行失败: {ex}");
         }
+        if (runtime.QuitRequested) Exit();
         base.Update(gameTime);
     }
 
@@ -143,6 +144,26 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         var now = clock.Elapsed.TotalMilliseconds;
         if (lastFrameEnd >= 0) frameMilliseconds.Add(now - lastFrameEnd);
         lastFrameEnd = now;
+    }
+
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        runtime.PauseApplication(false);
+    }
+
+    /// <summary>The window lost the player (another window, minimised): the game hears it as going to the background.</summary>
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        runtime.PauseApplication(true);
+    }
+
+    /// <summary>Whether the player closed the window, the game asked to quit or a screenshot run is done, the game hears it once.</summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        runtime.QuitApplication();
+        base.OnExiting(sender, args);
     }
 
     protected override void UnloadContent()

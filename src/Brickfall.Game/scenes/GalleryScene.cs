@@ -248,11 +248,14 @@ public static class GalleryScene
         b.Picture("warning_overlay", warning, 100, 70);
         b.Picture("vignette", b.Slot(80, 70, 6), 80, 70);
         b.Heading("章节 Chapters");
-        foreach (var (card, name) in new[] { ("chapter_0", "第一章 Neon City"), ("chapter_1", "第二章 Deep Space") })
+        for (var chapter = 0; chapter < 2; chapter++)
         {
-            var c = b.Slot(240, 150, 24);
-            b.Picture(card, c, 240, 150);
-            b.Label(name, c.X, c.Y + 52, 24, Color.white, order: 2, outline: 2);
+            var card = b.Slot(240, 150, 8);
+            b.Picture($"chapter-{chapter}-card", card, 240, 150);
+            b.Picture($"chapter-{chapter}-name-en", card + new Vector2(0, 48), 220, 48, order: 2);
+            var names = b.Slot(176, 150, 24);
+            b.Picture($"chapter-{chapter}-name-zh", names - new Vector2(0, 24), 176, 39);
+            b.Picture($"chapter-{chapter}-name-tw", names + new Vector2(0, 24), 176, 39);
         }
     }
 }

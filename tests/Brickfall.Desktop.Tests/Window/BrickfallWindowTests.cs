@@ -81,7 +81,7 @@ public class BrickfallWindowTests
 
     // MonoGame allows one game window per process: this is the only test that opens one in the test process.
     [Fact]
-    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_skips_what_it_cannot_draw_and_sits_between_black_bars()
+    public void A_crowded_screen_in_a_wide_window_takes_a_handful_of_draw_calls_skips_what_it_cannot_draw_sits_between_black_bars_and_hears_the_quit_once()
     {
         if (!GameProcess.HasDisplay) Assert.Skip("needs a display: run the tests under xvfb-run as the README says");
         var file = TempFile("window.png");
@@ -108,6 +108,7 @@ public class BrickfallWindowTests
             var aim = new GameObject("aim").AddComponent<LineRenderer>();
             aim.SetPositions([new Vector2(0, -4), new Vector2(1, 0), new Vector2(2, 4)]);
             // A mesh too big for one batch is left out; the rest of the frame still draws.
+            new GameObject("quit listener").AddComponent<QuitListener>();
             var huge = new GameObject("huge").AddComponent<MeshRenderer>();
             huge.mesh = new MeshData { Vertices = new Vector2[70_000], Triangles = Enumerable.Range(0, 210_000).Select(i => i / 3).ToArray() };
         });
@@ -122,6 +123,7 @@ public class BrickfallWindowTests
             Assert.InRange(window.LastDrawCalls, 1, 4);
         }
         Assert.Single(log.Errors, e => e.Contains("无法绘制 Mesh"));
+        Assert.Equal(1, QuitListener.Calls);
 
         var png = PngImage.Read(file);
         Assert.Equal((900, 700), (png.Width, png.Height));
@@ -132,5 +134,11 @@ public class BrickfallWindowTests
             Assert.True(Black(png.At(5, y)) && Black(png.At(245, y)) && Black(png.At(655, y)) && Black(png.At(894, y)), $"row {y} has no bars");
             Assert.False(Black(png.At(450, y)), $"row {y} shows no canvas in the middle");
         }
+    }
+
+    private sealed class QuitListener : Component
+    {
+        public static int Calls;
+        public override void OnApplicationQuit() => Calls++;
     }
 }

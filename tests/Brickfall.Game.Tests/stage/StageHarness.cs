@@ -19,6 +19,9 @@ public sealed class StageHarness : IDisposable
         Scene = scene;
     }
 
+    [ThreadStatic] private static bool ownsHost;
+    private bool disposeHost = true;
+
     public HeadlessHost Host { get; }
     public StageScene Scene { get; }
     public StageManager Stage => Scene.Stage;
@@ -30,16 +33,18 @@ public sealed class StageHarness : IDisposable
     public Runtime Runtime => Host.Runtime;
     public Time Time => Host.Time;
 
-    public static StageHarness Load(StageConfig config, int stage = 1, float frameSeconds = 1f / 60f)
+    /// <param name="host">A host that already holds what the stage should find (a game manager); a new one when none.</param>
+    public static StageHarness Load(StageConfig config, int stage = 1, float frameSeconds = 1f / 60f, HeadlessHost? host = null)
     {
-        var host = new HeadlessHost(new RuntimeOptions { Seed = 1 }, frameSeconds);
+        ownsHost = host == null;
+        host ??= new HeadlessHost(new RuntimeOptions { Seed = 1 }, frameSeconds);
         host.Runtime.MakeCurrent();
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         StageReader.UseStageConfig(host.Runtime.Assets, stage, config);
         StageSession.Begin(host.Runtime, stage);
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
-        var harness = new StageHarness(host, scene);
+        var harness = new StageHarness(host, scene) { disposeHost = ownsHost };
         // The first frame builds the stage, the second starts its bricks.
         host.Step(2);
         return harness;
@@ -96,6 +101,6 @@ public sealed class StageHarness : IDisposable
         Runtime.Time.timeScale = 1f;
         foreach (var root in Runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
         foreach (var root in Runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
-        Host.Dispose();
+        if (disposeHost) Host.Dispose();
     }
 }

@@ -33,6 +33,16 @@ public sealed class Canvas
         });
     }
 
+    /// <summary>Paints through a coverage mask of the canvas's size (0..1 per pixel, rows top first).</summary>
+    public void FillCoverage(float[] coverage, Paint paint)
+    {
+        ForEach((p, i) =>
+        {
+            var k = coverage[i / 4];
+            if (k > 0) Blend(i, paint(p), k);
+        });
+    }
+
     /// <summary>Draws a colour whose alpha is a function of the distance to the shape (glows, inner shades).</summary>
     public void Shade(Sdf shape, Rgba color, Func<float, float> alphaByDistance)
     {

@@ -17,7 +17,7 @@ public static class BallSprites
     public static IEnumerable<SpriteSpec> All()
     {
         yield return Ball("skin_watermelon", Watermelon);
-        yield return Ball("skin_ball", Basketball);
+        yield return Ball("skin_ball", Football);
         yield return Ball("skin_pizza", Pizza);
         yield return Ball("skin_smallBall", SmallBall);
         yield return Ball("skin_feather", Feather);
@@ -63,15 +63,21 @@ public static class BallSprites
         Gloss(c);
     }
 
-    private static void Basketball(Canvas c)
+    private static void Football(Canvas c)
     {
-        c.Fill(Body, Paints.Radial(C - 9, C - 10, R * 1.7f, (0, Rgba.Hex("#FFB36B")), (0.6f, Palette.Orange), (1, Rgba.Hex("#A8400C"))));
-        var seam = Rgba.Hex("#2A1206");
+        c.Fill(Body, Paints.Radial(C - 9, C - 10, R * 1.8f, (0, Rgba.White), (0.6f, Rgba.Hex("#E9EEF6")), (1, Rgba.Hex("#8C97AD"))));
+        var ink = Rgba.Hex("#1B1F2E");
         var inside = Circle(C, C, R - 0.5f);
-        c.Fill(Intersect(inside, Capsule(C, 0, C, Size, 1.6f)), seam);
-        c.Fill(Intersect(inside, Capsule(0, C, Size, C, 1.6f)), seam);
-        c.Fill(Intersect(inside, Outline(Circle(C - R * 1.25f, C, R * 0.95f), 3.2f)), seam);
-        c.Fill(Intersect(inside, Outline(Circle(C + R * 1.25f, C, R * 0.95f), 3.2f)), seam);
+        var centre = Shapes.RegularPoints(C, C, R * 0.3f, 5);
+        c.Fill(Offset(Polygon(centre), 1), ink);
+        for (var i = 0; i < 5; i++)
+        {
+            var a = (i * 72 - 90) * MathF.PI / 180f;
+            var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var outer = new Vector2(C, C) + dir * R * 0.98f;
+            c.Fill(Intersect(inside, Offset(Polygon(Shapes.RegularPoints(outer.X, outer.Y, R * 0.3f, 5, i * 72 + 180)), 1)), ink);
+            c.Fill(Intersect(inside, Capsule(centre[i], centre[i] + dir * R * 0.38f, 1.1f)), ink);
+        }
         Gloss(c);
     }
 

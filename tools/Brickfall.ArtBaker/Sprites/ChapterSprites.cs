@@ -4,16 +4,67 @@ using static Brickfall.ArtBaker.Drawing.Shapes;
 
 namespace Brickfall.ArtBaker.Sprites;
 
-/// <summary>The chapter cards of the stage map: a neon city for the first chapter, deep space for the second.</summary>
+/// <summary>
+/// The chapter cards of the stage map (a starlit meadow, a midnight city) and each chapter's name as a
+/// picture per language, baked from the bundled fonts, as the chapter catalogue names them.
+/// </summary>
 public static class ChapterSprites
 {
     private const int W = 480;
     private const int H = 300;
 
-    public static IEnumerable<SpriteSpec> All()
+    private static readonly (string en, string zh, string tw, Rgba color)[] Names =
+    [
+        ("Starlit Meadow", "星光草原", "星光草原", Palette.Cyan),
+        ("Midnight City", "午夜之城", "午夜之城", Palette.Magenta),
+    ];
+
+    public static IEnumerable<SpriteSpec> All(string fontsFolder)
     {
-        yield return new SpriteSpec("chapter_0", W, H, City);
-        yield return new SpriteSpec("chapter_1", W, H, Space);
+        yield return new SpriteSpec("chapter-0-card", W, H, Meadow);
+        yield return new SpriteSpec("chapter-1-card", W, H, City);
+        for (var chapter = 0; chapter < Names.Length; chapter++)
+        {
+            var (en, zh, tw, color) = Names[chapter];
+            foreach (var (language, text) in new[] { ("en", en), ("zh", zh), ("tw", tw) })
+                yield return new SpriteSpec($"chapter-{chapter}-name-{language}", 400, 88, c => Name(c, text, color, fontsFolder));
+        }
+    }
+
+    private static void Name(Canvas c, string text, Rgba color, string fontsFolder)
+    {
+        using var latin = new FontFace(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"));
+        using var cjk = new FontFace(Path.Combine(fontsFolder, "DroidSansFallbackFull.ttf"));
+        var painter = new TextPainter(latin, cjk);
+        var fill = Paints.Vertical(16, 72, (0, Rgba.White), (1, color.Shade(0.35f)));
+        painter.Draw(c, text, c.CX, c.CY, 46, fill, Palette.Ink.WithAlpha(0.9f), 4);
+    }
+
+    private static void Meadow(Canvas c)
+    {
+        c.Fill(Card, Paints.Vertical(0, H, (0, Rgba.Hex("#050A24")), (0.55f, Rgba.Hex("#123A6A")), (1, Rgba.Hex("#1E6A7A"))));
+        var seq = Noise.Sequence(17).GetEnumerator();
+        float Next() { seq.MoveNext(); return seq.Current; }
+        for (var i = 0; i < 90; i++)
+        {
+            var (x, y, r) = (Next() * W, Next() * H * 0.6f, 0.5f + Next() * 1.3f);
+            c.Fill(Intersect(Card, Circle(x, y, r)), Rgba.White.WithAlpha(0.4f + Next() * 0.6f));
+            if (r > 1.6f) c.Fill(Intersect(Card, Star(x, y, r * 4, r * 0.5f, 4)), Rgba.White.WithAlpha(0.5f));
+        }
+        var moon = Circle(360, 80, 38);
+        c.Glow(Intersect(Card, moon), Palette.Ice, 40, 0.5f);
+        c.Fill(Intersect(Card, Subtract(moon, Circle(376, 70, 34))), Rgba.Hex("#FFF6D0"));
+        Sdf Hill(float baseY, float amp, float freq, float phase) => p => baseY + MathF.Sin(p.X * freq + phase) * amp + MathF.Sin(p.X * freq * 2.3f + phase * 1.7f) * amp * 0.35f - p.Y;
+        c.Fill(Intersect(Card, Hill(205, 22, 0.012f, 1.0f)), Rgba.Hex("#0F3A4A"));
+        c.Fill(Intersect(Card, Hill(238, 18, 0.016f, 2.6f)), Rgba.Hex("#0B2A38"));
+        c.Fill(Intersect(Card, Hill(268, 10, 0.03f, 0.3f)), Rgba.Hex("#071C26"));
+        for (var i = 0; i < 26; i++)
+        {
+            var (x, y) = (20 + Next() * (W - 40), 190 + Next() * 90);
+            c.Glow(Intersect(Card, Circle(x, y, 1.5f)), Palette.Lime, 7, 0.8f);
+            c.Fill(Intersect(Card, Circle(x, y, 1.6f)), Rgba.Hex("#F4FFC8"));
+        }
+        Frame(c, Palette.Cyan);
     }
 
     private static Sdf Card => RoundRect(W / 2f, H / 2f, W / 2f - 6, H / 2f - 6, 28);
@@ -47,32 +98,5 @@ public static class ChapterSprites
         }
         for (var i = 0; i < 40; i++) c.Fill(Intersect(Card, Circle(Next() * W, Next() * H * 0.45f, 0.6f + Next())), Rgba.White.WithAlpha(0.5f + Next() * 0.5f));
         Frame(c, Palette.Magenta);
-    }
-
-    private static void Space(Canvas c)
-    {
-        c.Fill(Card, p =>
-        {
-            var n = Noise.Fractal(p.X, p.Y, 90, 5);
-            var baseColor = Paints.Linear(0, 0, W, H, (0, Rgba.Hex("#050818")), (1, Rgba.Hex("#141A4A")))(p);
-            return Rgba.Lerp(baseColor, Rgba.Hex("#2C6BD8"), Math.Clamp((n - 0.5f) * 2.5f, 0, 0.6f));
-        });
-        var seq = Noise.Sequence(9).GetEnumerator();
-        float Next() { seq.MoveNext(); return seq.Current; }
-        for (var i = 0; i < 90; i++) c.Fill(Intersect(Card, Circle(Next() * W, Next() * H, 0.5f + Next() * 1.2f)), Rgba.White.WithAlpha(0.4f + Next() * 0.6f));
-        var planet = Circle(150, 170, 80);
-        c.Glow(Intersect(Card, Outline(planet, 2)), Palette.Cyan, 20, 0.5f);
-        c.Fill(Intersect(Card, planet), p =>
-        {
-            var band = MathF.Sin((p.Y - 170) / 9f + Noise.Value(p.X, p.Y, 30, 2) * 2f);
-            var col = Rgba.Lerp(Rgba.Hex("#1F8FD8"), Rgba.Hex("#7FF0FF"), 0.5f + band * 0.3f);
-            var light = Vector2.Distance(p, new Vector2(120, 130)) / 130f;
-            return col.Shade(-Math.Clamp(light - 0.4f, 0, 0.7f));
-        });
-        var ring = Intersect(Card, Subtract(Outline(Ellipse(150, 175, 125, 26), 6), Intersect(planet, p => p.Y < 175 ? -1 : 1)));
-        c.Fill(ring, Palette.Yellow.WithAlpha(0.8f));
-        Symbols.Sphere(c, 380, 80, 30, Palette.Magenta);
-        Symbols.Sphere(c, 330, 220, 14, Palette.Orange);
-        Frame(c, Palette.Cyan);
     }
 }

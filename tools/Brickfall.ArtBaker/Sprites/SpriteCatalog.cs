@@ -1,9 +1,9 @@
 namespace Brickfall.ArtBaker.Sprites;
 
-/// <summary>Every sprite of the game's atlas, in the order the atlas index lists them.</summary>
+/// <summary>Every sprite of the game's atlas, in the order the atlas index lists them; the chapter names are set in the bundled fonts.</summary>
 public static class SpriteCatalog
 {
-    public static IReadOnlyList<SpriteSpec> All() =>
+    public static IReadOnlyList<SpriteSpec> All(string fontsFolder) =>
     [
         .. BallSprites.All(),
         .. BrickSprites.All(),
@@ -13,6 +13,6 @@ public static class SpriteCatalog
         .. SkillSprites.All(),
         .. UiSprites.All(),
         .. EffectSprites.All(),
-        .. ChapterSprites.All(),
+        .. ChapterSprites.All(fontsFolder),
     ];
 }
