@@ -15,7 +15,8 @@ namespace Brickfall.Engine.Tweens;
 /// count on the timeline; one that loops for ever plays once). When a frame passes several moments, they
 /// happen in time order: nested tweens complete in the order of their end times, a callback runs after the
 /// tweens that end at its moment and before those that start there, and the sequence's own completion
-/// comes last. Build the sequence before it first plays; afterwards its timeline is fixed.
+/// comes last. Build the sequence before it first plays; afterwards its timeline is fixed. Give a tween its
+/// delay and loops before placing it: its place on the timeline is measured when it is placed.
 /// </summary>
 public sealed class Sequence : Tween
 {
