@@ -21,7 +21,7 @@ public sealed record PlayResult
     public int Stars { get; init; }
     public int Balls { get; init; }
     public double GameSeconds { get; init; }
-    /// <summary>Real seconds of play, from the stage's first frame to its end.</summary>
+    /// <summary>Real seconds of play, from the first turn (the stage built) to the end.</summary>
     public double WallSeconds { get; init; }
 
     /// <summary>Real seconds spent building the stage before play began (not in the JSON line).</summary>

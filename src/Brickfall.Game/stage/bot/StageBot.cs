@@ -53,6 +53,8 @@ public sealed class StageBot
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
+        // Building the stage happens in its first frame; play is timed from the first turn on.
+        host.Step();
         setUp.Stop();
         var watch = Stopwatch.StartNew();
         var turns = bot.Run();
