@@ -9,8 +9,9 @@ namespace Brickfall.Bench;
 
 /// <summary>
 /// Flying balls (constant speed, passing through each other) among static bricks in a walled 9 × 14 area,
-/// stepped frame by frame at 60 Hz in the headless host. Times every frame's physics step and counts balls
-/// that ever left the area.
+/// stepped frame by frame at 60 Hz in the headless host. Times every physics step (as the physics reports
+/// it: syncing the bodies, Aether's step, speed keeping, contact delivery) and counts balls that ever left the
+/// area; the whole frame's median is printed beside it.
 /// </summary>
 public sealed class PhysicsBenchmark : IBenchmark
 {
@@ -54,22 +55,27 @@ public sealed class PhysicsBenchmark : IBenchmark
         host.Step(60); // warm up the JIT and the broad phase
         var frames = (int)MathF.Ceiling(seconds * 60);
         var times = new double[frames];
+        var frameTimes = new double[frames];
         var clock = new Stopwatch();
+        var physics = host.Runtime.Physics;
         for (var f = 0; f < frames; f++)
         {
             clock.Restart();
+            var stepsBefore = physics.StepCount;
             host.Step();
-            times[f] = clock.Elapsed.TotalMilliseconds;
+            frameTimes[f] = clock.Elapsed.TotalMilliseconds;
+            times[f] = physics.StepCount == stepsBefore + 1 ? physics.LastStepDuration.TotalMilliseconds : frameTimes[f];
             for (var i = 0; i < balls.Count; i++)
                 if (!Inside(balls[i].transform.position)) escaped[i] = true;
         }
 
         Array.Sort(times);
+        Array.Sort(frameTimes);
         var median = times[frames / 2];
         var p99 = times[Math.Min(frames - 1, (int)MathF.Ceiling(frames * 0.99f) - 1)];
         var slowest = balls.Min(b => b.velocity.Length());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"steps={frames} bricks={brickCount} speed={speed} slowest_ball={slowest:0.000} bodies={host.Runtime.Physics.BodyCount}"));
+            $"steps={frames} bricks={brickCount} speed={speed} slowest_ball={slowest:0.000} bodies={physics.BodyCount} median_frame_ms={frameTimes[frames / 2]:0.000}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"physics balls={ballCount} median_step_ms={median:0.000} p99_step_ms={p99:0.000} escaped={escaped.Count(e => e)}"));
         return 0;

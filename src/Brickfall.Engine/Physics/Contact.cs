@@ -16,5 +16,8 @@ public sealed class Contact
     /// <summary>World points where the shapes touch (one or two).</summary>
     public IReadOnlyList<Vector2> Points { get; init; } = Array.Empty<Vector2>();
 
+    /// <summary>The first touching point, or zero for the end of a contact (which has no points).</summary>
+    public Vector2 Point => Points.Count > 0 ? Points[0] : Vector2.Zero;
+
     public bool CompareTag(string tag) => Other.CompareTag(tag);
 }

@@ -111,15 +111,19 @@ public sealed partial class Physics2D : IRuntimeSystem
         }
     }
 
+    /// <summary>Wall-clock time of the last physics step, contact delivery included (for the benchmark).</summary>
+    public TimeSpan LastStepDuration { get; private set; }
+
     void IRuntimeSystem.FixedStep(float dt)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         SyncTransforms();
         var substeps = SubstepsFor(dt);
         var h = dt / substeps;
         substepSeconds = h;
         for (var s = 0; s < substeps; s++)
         {
-            PrepareSubstep(firstOfStep: s == 0);
+            PrepareSubstep();
             world.Step(h, ref iterations);
             KeepSpeeds();
         }
@@ -127,6 +131,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         WriteBack();
         StepCount++;
         DispatchContacts();
+        LastStepDuration = System.Diagnostics.Stopwatch.GetElapsedTime(started);
     }
 
     void IRuntimeSystem.OnObjectsRemoved(IReadOnlyList<GameObject> removed)
@@ -199,9 +204,9 @@ public sealed partial class Physics2D : IRuntimeSystem
         return Math.Clamp((int)MathF.Ceiling(travel / MaxTravelPerSubstep), 1, MaxSubsteps);
     }
 
-    private void PrepareSubstep(bool firstOfStep)
+    /// <summary>A force acts through every substep of its step; gravity only on bodies that are awake.</summary>
+    private void PrepareSubstep()
     {
-        _ = firstOfStep;
         foreach (var link in movingBodies)
         {
             var body = link.body!;

@@ -33,6 +33,7 @@ public class ContactTests
         var contact = onBall.Contacts[0];
         Assert.Same(box, contact.OtherCollider);
         Assert.NotEmpty(contact.Points);
+        Assert.Equal(contact.Points[0], contact.Point);
         foreach (var p in contact.Points)
         {
             var local = p - new Vector2(0, 3);
