@@ -247,7 +247,7 @@ public static class GalleryScene
         var warning = b.Slot(100, 70, 6);
         b.Picture("warning_overlay", warning, 100, 70);
         b.Picture("vignette", b.Slot(80, 70, 6), 80, 70);
-        b.Heading("章节 Chapters");
+        b.Heading("章节与特殊关卡 Chapters & special stages");
         for (var chapter = 0; chapter < 2; chapter++)
         {
             var card = b.Slot(240, 150, 8);
@@ -257,5 +257,8 @@ public static class GalleryScene
             b.Picture($"chapter-{chapter}-name-zh", names - new Vector2(0, 24), 176, 39);
             b.Picture($"chapter-{chapter}-name-tw", names + new Vector2(0, 24), 176, 39);
         }
+        b.NewRow(gap: 6);
+        for (var special = 0; special < 22; special++)
+            b.Picture($"special-{special:00}-thumb", b.Slot(42, 42, 4), 42, 42);
     }
 }

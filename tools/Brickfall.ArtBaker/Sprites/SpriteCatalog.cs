@@ -14,5 +14,6 @@ public static class SpriteCatalog
         .. UiSprites.All(),
         .. EffectSprites.All(),
         .. ChapterSprites.All(fontsFolder),
+        .. SpecialStageSprites.All(),
     ];
 }
