@@ -54,6 +54,8 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         host.Step(60); // warm up the JIT and the broad phase
         var frames = (int)MathF.Ceiling(seconds * 60);
+        var gcBefore = GC.CollectionCount(0);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var times = new double[frames];
         var frameTimes = new double[frames];
         var clock = new Stopwatch();
@@ -69,13 +71,15 @@ public sealed class PhysicsBenchmark : IBenchmark
                 if (!Inside(balls[i].transform.position)) escaped[i] = true;
         }
 
+        var collections = GC.CollectionCount(0) - gcBefore;
+        var allocatedPerStep = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)frames;
         Array.Sort(times);
         Array.Sort(frameTimes);
         var median = times[frames / 2];
         var p99 = times[Math.Min(frames - 1, (int)MathF.Ceiling(frames * 0.99f) - 1)];
         var slowest = balls.Min(b => b.velocity.Length());
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"steps={frames} bricks={brickCount} speed={speed} slowest_ball={slowest:0.000} bodies={physics.BodyCount} median_frame_ms={frameTimes[frames / 2]:0.000}"));
+            $"steps={frames} bricks={brickCount} speed={speed} slowest_ball={slowest:0.000} bodies={physics.BodyCount} median_frame_ms={frameTimes[frames / 2]:0.000} gc0={collections} bytes_per_step={allocatedPerStep:0}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"physics balls={ballCount} median_step_ms={median:0.000} p99_step_ms={p99:0.000} escaped={escaped.Count(e => e)}"));
         return 0;

@@ -8,6 +8,7 @@ public static class Program
         new RenderBenchmark(),
         new PhysicsBenchmark(),
         new UiPointerBenchmark(),
+        new TweenBenchmark(),
     ];
 
     public static int Main(string[] args)

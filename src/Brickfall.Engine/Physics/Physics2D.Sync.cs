@@ -53,7 +53,7 @@ public sealed partial class Physics2D
                 if (c.fixture != null) { RemoveFixture(link, c); fixturesChanged = true; }
                 continue;
             }
-            if ((c.fixture == null && !c.shapeFailed) || c.shapeChanged || scaleChanged)
+            if (created || (c.fixture == null && !c.shapeFailed) || c.shapeChanged || scaleChanged)
             {
                 BuildFixture(link, c);
                 fixturesChanged = true;

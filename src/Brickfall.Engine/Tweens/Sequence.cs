@@ -119,8 +119,9 @@ public sealed class Sequence : Tween
             last = q;
             foreach (var item in items)
                 if (item.Start < q) Drive(item, q, silent);
+            // The timeline is fixed once playing, so the callback list cannot change under this loop.
             if (!silent)
-                foreach (var (at, action) in callbacks.ToArray())
+                foreach (var (at, action) in callbacks)
                     if (at == q && Reached(q)) Invoke(action);
             foreach (var item in items)
                 if (item.Start == q) Drive(item, q, silent);

@@ -22,7 +22,7 @@ public static class StageArt
     public const string SpeedUpButton = "ui_button_orange";
     public const string CancelButton = "ui_button_pink";
     public const string BarBack = "ui_rounded";
-    public const string BarFill = "ui_bar_fill";
+    public const string BarFill = "ui_rounded";
     public const string Hand = "hint_hand";
     public const string PauseIcon = "icon_pause";
     public const string SpeedUpIcon = "icon_speed_up";

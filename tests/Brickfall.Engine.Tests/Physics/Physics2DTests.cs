@@ -194,6 +194,15 @@ public class Physics2DTests
         box.transform.localScale = Vector2.One;
         host.Step();
         Assert.Same(box, host.Runtime.Physics.OverlapPoint(Vector2.Zero));
+
+        // hidden at nothing, shown again at full size in one go
+        box.transform.localScale = Vector2.Zero;
+        host.Step();
+        box.gameObject.SetActive(false);
+        host.Step();
+        box.transform.localScale = Vector2.One;
+        box.gameObject.SetActive(true);
+        Assert.Same(box, host.Runtime.Physics.OverlapPoint(Vector2.Zero));
     }
 
     private sealed class Vector2Comparer(float tolerance) : IEqualityComparer<Vector2>

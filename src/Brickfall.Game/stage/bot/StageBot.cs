@@ -56,30 +56,49 @@ public sealed class StageBot
         // Building the stage happens in its first frame; play is timed from the first turn on.
         host.Step();
         setUp.Stop();
-        var watch = Stopwatch.StartNew();
-        var turns = bot.Run();
-        watch.Stop();
-
-        var outcome = scene.Results.Outcome;
-        var result = outcome switch
+        try
         {
-            StageOutcome.Won => PlayResult.Won,
-            StageOutcome.Lost => PlayResult.Lost,
-            _ => PlayResult.Unfinished,
-        };
-        return new PlayOutcome(new PlayResult
+            var watch = Stopwatch.StartNew();
+            var turns = bot.Run();
+            watch.Stop();
+            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed), null);
+        }
+        finally
+        {
+            CloseScene(runtime);
+        }
+    }
+
+    /// <summary>Destroys what the run built, so that its components leave the process-wide event bus.</summary>
+    private static void CloseScene(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        runtime.Time.timeScale = 1f;
+        foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
+        foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
+    }
+
+    private static PlayResult Result(PlayOptions options, StageScene scene, int turns, HeadlessHost host, TimeSpan play, TimeSpan setUp)
+    {
+        var outcome = scene.Results.Outcome;
+        return new PlayResult
         {
             Stage = options.Stage,
-            Result = result,
+            Result = outcome switch
+            {
+                StageOutcome.Won => PlayResult.Won,
+                StageOutcome.Lost => PlayResult.Lost,
+                _ => PlayResult.Unfinished,
+            },
             Turns = turns,
             Score = scene.ScoreBar?.GetScore() ?? 0,
             Stars = outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
             Balls = scene.Stage.allBalls.Count,
-            GameSeconds = runtime.Time.timeAsDouble,
-            WallSeconds = watch.Elapsed.TotalSeconds,
-            SetUpSeconds = setUp.Elapsed.TotalSeconds,
+            GameSeconds = host.Time.timeAsDouble,
+            WallSeconds = play.TotalSeconds,
+            SetUpSeconds = setUp.TotalSeconds,
             Errors = host.Log.Errors.ToList(),
-        }, null);
+        };
     }
 
     /// <summary>Shoots until the stage ends or the turns run out; returns the shots fired.</summary>
