@@ -125,6 +125,28 @@ public class Ball : Component, ICircle
         return twin;
     }
 
+    /// <summary>How far past a wall's inner face a ball may be before it counts as out of the play area.</summary>
+    public const float EscapeMargin = 0.5f;
+
+    /// <summary>
+    /// A ball that somehow left the walled area (it should never) would keep its turn from ending: it is put
+    /// down on the floor where it crossed, as if it had landed there.
+    /// </summary>
+    public override void Update()
+    {
+        if (_status != BallStatus.Running || _stageManager == null) return;
+        var grid = _stageManager.bricksCreator;
+        var p = transform.localPosition;
+        var left = (float)grid.leftWall.Right - EscapeMargin;
+        var right = (float)grid.rightWall.Left + EscapeMargin;
+        var top = (float)grid.topWall.Bottom + EscapeMargin;
+        var bottom = (float)grid.bottomWall.Top - EscapeMargin;
+        if (p.X >= left && p.X <= right && p.Y >= bottom && p.Y <= top) return;
+        Log.Warning($"小球飞出场地 {transform.position}");
+        var inside = (float)Math.Clamp(transform.position.X, grid.leftWall.Right + GetRadius(), grid.rightWall.Left - GetRadius());
+        StopOnFloor(inside);
+    }
+
     public override void OnContactEnd(Contact contact) => isCanStop = true;
 
     public override void OnContact(Contact contact)

@@ -56,6 +56,19 @@ public class StageManagerTests
     }
 
     [Fact]
+    public void A_ball_that_left_the_play_area_is_put_down_on_the_floor_and_the_turn_ends()
+    {
+        using var stage = StageHarness.Load(Stages.With(1, 0, Stages.Keeper()));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => !stage.AllBallsResting, 1));
+        stage.Anchor.transform.position = new Vector2(9f, 0f);
+        Assert.True(stage.RunUntilNextTurn(3));
+        Assert.True(stage.Host.Log.Contains("小球飞出场地"));
+        Assert.InRange(stage.Anchor.transform.position.X, -2.7f, 2.7f);
+        Assert.Equal(stage.LaunchPoint.Y, stage.Anchor.transform.position.Y, 4);
+    }
+
+    [Fact]
     public void The_other_balls_glide_to_where_the_anchor_landed_in_half_a_second_and_the_next_turn_launches_from_there()
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
