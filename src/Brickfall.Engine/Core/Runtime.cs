@@ -36,7 +36,7 @@ public sealed class Runtime
         Input = new Input.InputState();
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
-        Physics = AddSystem(new Physics.Physics2D(this));
+        Physics = AddSystem(new Physics.Physics2D());
         Tweens = AddSystem(new Tweens.Tweens(this));
         MakeCurrent();
     }

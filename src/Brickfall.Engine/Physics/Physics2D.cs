@@ -21,7 +21,6 @@ public sealed partial class Physics2D : IRuntimeSystem
     private const float MaxTravelPerSubstep = 1.5f;
     private const int MaxSubsteps = 16;
 
-    private readonly Runtime runtime;
     private readonly World world;
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<GameObject, PhysicsBody> bodyOf = new();
@@ -42,9 +41,8 @@ public sealed partial class Physics2D : IRuntimeSystem
         AutoClearForces = true,
     };
 
-    public Physics2D(Runtime runtime)
+    public Physics2D()
     {
-        this.runtime = runtime;
         world = new World(new GroupedBroadPhase()) { Gravity = AVector2.Zero };
         // Contacts must be reported on the game's thread, in a reproducible order.
         world.ContactManager.CollideMultithreadThreshold = int.MaxValue;

@@ -77,7 +77,7 @@ public partial class StageManager
         moveDownSequence = sequence;
         var w = (float)(bricksCreator.GetStageWidth() / bricksCreator.column);
 
-        foreach (var (column, set) in bricksCreator.column2bricks.ToArray())
+        foreach (var set in bricksCreator.column2bricks.Values.ToArray())
         {
             var bricks = set.ToArray();
             Array.Sort(bricks, (a, b) => a.y.CompareTo(b.y));
@@ -101,7 +101,6 @@ public partial class StageManager
                 }
                 HoldFrozen(brick);
             }
-            _ = column;
         }
         sequence.OnComplete(() =>
         {
