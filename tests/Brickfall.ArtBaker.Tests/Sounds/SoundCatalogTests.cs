@@ -6,17 +6,16 @@ namespace Brickfall.ArtBaker.Tests.Sounds;
 public class SoundCatalogTests
 {
     [Fact]
-    public void Every_sound_is_audible_within_range_and_matches_its_committed_file()
+    public void Every_sound_peaks_at_its_level_and_matches_its_committed_file()
     {
         foreach (var sound in SoundCatalog.All())
         {
-            var synth = new Synth(sound.Seconds);
-            sound.Make(synth);
-            synth.Finish();
-            Assert.All(synth.Samples, v => Assert.InRange(v, -1f, 1f));
-            Assert.True(synth.Samples.Max(MathF.Abs) > 0.5f, $"{sound.Name} is nearly silent");
+            var samples = SoundWriter.Render(sound);
+            Assert.All(samples, v => Assert.InRange(v, -1f, 1f));
+            Assert.Equal(sound.Peak, samples.Max(MathF.Abs), 3);
+            Assert.InRange(sound.Peak, 0.3f, 0.9f);
 
-            var bytes = SoundWriter.Encode(synth.Samples);
+            var bytes = SoundWriter.Encode(samples);
             Assert.Equal(Synth.Rate, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(24)));
             var committed = File.ReadAllBytes(Path.Combine(Repository.Assets, "audio", sound.Name + ".wav"));
             Assert.Equal(committed.Length, bytes.Length);

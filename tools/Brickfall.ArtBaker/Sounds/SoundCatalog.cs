@@ -25,7 +25,7 @@ public static class SoundCatalog
         {
             s.Tone(0, 0.18f, 220, 200, 0.5f, Wave.Square, 0.005f, 6f);
             s.Tone(0.2f, 0.2f, 180, 150, 0.5f, Wave.Square, 0.005f, 6f);
-        }),
+        }, Peak: 0.4f),
         new("MissionSuccessOneStar", 0.6f, s => Chime(s, 784f)),
         new("MissionSuccessTwoStar", 0.6f, s => Chime(s, 988f)),
         new("MissionSuccessThreeStar", 0.8f, s =>

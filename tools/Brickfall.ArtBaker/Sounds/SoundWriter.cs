@@ -10,14 +10,20 @@ public static class SoundWriter
         Directory.CreateDirectory(folder);
         foreach (var sound in sounds)
         {
-            var synth = new Synth(sound.Seconds);
-            sound.Make(synth);
-            synth.Finish();
             var path = Path.Combine(folder, sound.Name + ".wav");
-            File.WriteAllBytes(path + ".tmp", Encode(synth.Samples));
+            File.WriteAllBytes(path + ".tmp", Encode(Render(sound)));
             File.Move(path + ".tmp", path, overwrite: true);
         }
         report.WriteLine($"{sounds.Count} sounds -> {folder}");
+    }
+
+    /// <summary>The clip's samples, levelled to its peak.</summary>
+    public static float[] Render(SoundSpec sound)
+    {
+        var synth = new Synth(sound.Seconds);
+        sound.Make(synth);
+        synth.Finish(sound.Peak);
+        return synth.Samples;
     }
 
     public static byte[] Encode(float[] samples)
