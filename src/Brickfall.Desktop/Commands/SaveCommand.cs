@@ -23,6 +23,7 @@ public sealed class SaveCommand : IHeadlessCommand
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
         if (args.Count == 0) return Fail(error, "missing sub-command");
+        if (args[0] is not ("new" or "decode")) return Fail(error, $"unknown sub-command '{args[0]}'");
         var rest = args.Skip(1).ToList();
         DateTime today = DateTime.Today;
         int closedSeconds = 0;
@@ -48,18 +49,14 @@ public sealed class SaveCommand : IHeadlessCommand
             }
         }
 
-        switch (args[0])
+        if (args[0] == "new")
         {
-            case "new":
-                output.WriteLine(SaveStringFormat.NewPlayerString(today));
-                return 0;
-            case "decode":
-                if (saveString == null) return Fail(error, "decode needs the save string");
-                output.WriteLine(Decode(saveString, closedSeconds, today));
-                return 0;
-            default:
-                return Fail(error, $"unknown sub-command '{args[0]}'");
+            output.WriteLine(SaveStringFormat.NewPlayerString(today));
+            return 0;
         }
+        if (saveString == null) return Fail(error, "decode needs the save string");
+        output.WriteLine(Decode(saveString, closedSeconds, today));
+        return 0;
     }
 
     /// <summary>Runs the game's reader and defaults on the string in a headless runtime and describes the player.</summary>

@@ -93,7 +93,9 @@ internal sealed class DrawBatch : IDisposable
         return vertexCount;
     }
 
-    public void AddVertex(in VertexPositionColorTexture v) => vertices[vertexCount++] = v;
+    /// <summary>A vertex at a canvas point.</summary>
+    public void AddVertex(System.Numerics.Vector2 position, Color color, Vector2 uv) =>
+        vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(position.X, position.Y, 0), color, uv);
 
     public void AddIndex(int i) => indices[indexCount++] = i;
 

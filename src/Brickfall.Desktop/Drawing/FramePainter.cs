@@ -5,7 +5,6 @@ using Microsoft.Xna.Framework.Graphics;
 using EngineColor = Brickfall.Engine.Core.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
-using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 
 namespace Brickfall.Desktop.Drawing;
 
@@ -93,8 +92,7 @@ internal sealed class FramePainter : IDisposable
         var first = batch.Reserve(atlas.Texture, geometry.Count, triangles.Count);
         foreach (var g in geometry)
         {
-            var p = Vector2.Transform(g.Position, matrix);
-            batch.AddVertex(new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), color, new XnaVector2(g.Uv.X, g.Uv.Y)));
+            batch.AddVertex(Vector2.Transform(g.Position, matrix), color, new XnaVector2(g.Uv.X, g.Uv.Y));
         }
         foreach (var t in triangles) batch.AddIndex(first + t);
     }
@@ -115,7 +113,7 @@ internal sealed class FramePainter : IDisposable
         var color = Premultiplied(command.Color);
         var uv = WhiteUv();
         var first = batch.Reserve(atlas.Texture, lineVertices.Count, triangles.Count);
-        foreach (var p in lineVertices) batch.AddVertex(new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), color, uv));
+        foreach (var p in lineVertices) batch.AddVertex(p, color, uv);
         foreach (var t in triangles) batch.AddIndex(first + t);
     }
 
@@ -134,9 +132,8 @@ internal sealed class FramePainter : IDisposable
         var first = batch.Reserve(atlas.Texture, mesh.Vertices.Length, usable);
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
-            var p = Vector2.Transform(mesh.Vertices[i], matrix);
             var c = i < mesh.Colors.Length ? mesh.Colors[i] * command.Color : command.Color;
-            batch.AddVertex(new VertexPositionColorTexture(new XnaVector3(p.X, p.Y, 0), Premultiplied(c), uv));
+            batch.AddVertex(Vector2.Transform(mesh.Vertices[i], matrix), Premultiplied(c), uv);
         }
         for (var i = 0; i < usable; i++) batch.AddIndex(first + tris[i]);
     }

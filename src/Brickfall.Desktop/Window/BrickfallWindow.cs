@@ -72,10 +72,16 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     /// <summary>Draw calls of the last frame: the canvas pass plus showing the canvas in the window.</summary>
     public int LastDrawCalls { get; private set; }
 
-    /// <summary>Wall time between the ends of consecutive frames, in milliseconds.</summary>
+    /// <summary>
+    /// Only a run of known length (a benchmark) keeps its frame times: a game played for hours would
+    /// otherwise grow these lists every frame.
+    /// </summary>
+    private bool MeasuresFrames => settings.CloseAfterFrames != null;
+
+    /// <summary>Wall time between the ends of consecutive frames, in milliseconds, on a run that closes after a set number of frames.</summary>
     public IReadOnlyList<double> FrameMilliseconds => frameMilliseconds;
 
-    /// <summary>Per frame, the processor's share of drawing: collecting the render model and handing its triangles over.</summary>
+    /// <summary>Per frame of such a run, the processor's share of drawing: collecting the render model and handing its triangles over.</summary>
     public IReadOnlyList<double> DrawingMilliseconds => drawingMilliseconds;
 
     public Letterbox Letterbox => Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -118,7 +124,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         GraphicsDevice.Clear(FramePainter.Premultiplied(camera?.backgroundColor ?? Background));
         var calls = painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, canvas!.Width, canvas.Height);
         GraphicsDevice.SetRenderTarget(null);
-        drawingMilliseconds.Add(clock.Elapsed.TotalMilliseconds - drawingStart);
+        if (MeasuresFrames) drawingMilliseconds.Add(clock.Elapsed.TotalMilliseconds - drawingStart);
 
         FramesDrawn++;
         GraphicsDevice.Clear(XnaColor.Black);
@@ -142,7 +148,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     {
         base.EndDraw();
         var now = clock.Elapsed.TotalMilliseconds;
-        if (lastFrameEnd >= 0) frameMilliseconds.Add(now - lastFrameEnd);
+        if (lastFrameEnd >= 0 && MeasuresFrames) frameMilliseconds.Add(now - lastFrameEnd);
         lastFrameEnd = now;
     }
 

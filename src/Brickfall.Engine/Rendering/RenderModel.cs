@@ -59,12 +59,9 @@ public sealed class RenderModel
     private static int Compare(DrawCommand x, DrawCommand y)
     {
         if (x.Space != y.Space) return x.Space.CompareTo(y.Space);
-        if (x.Space == DrawSpace.World)
-        {
-            if (x.SortingLayer != y.SortingLayer) return x.SortingLayer.CompareTo(y.SortingLayer);
-            if (x.SortingOrder != y.SortingOrder) return x.SortingOrder.CompareTo(y.SortingOrder);
-        }
-        else if (x.SortingLayer != y.SortingLayer) return x.SortingLayer.CompareTo(y.SortingLayer);
+        if (x.SortingLayer != y.SortingLayer) return x.SortingLayer.CompareTo(y.SortingLayer);
+        // Canvas graphics keep their hierarchy order within a canvas; only world renderers sort by order.
+        if (x.Space == DrawSpace.World && x.SortingOrder != y.SortingOrder) return x.SortingOrder.CompareTo(y.SortingOrder);
         return x.Sequence.CompareTo(y.Sequence);
     }
 }

@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
 
 namespace Brickfall.Engine.UI;
 
@@ -11,8 +12,8 @@ namespace Brickfall.Engine.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public const float Width = 1080f;
-    public const float Height = 1920f;
+    public const float Width = DesignCanvas.Width;
+    public const float Height = DesignCanvas.Height;
 
     public static Rect Bounds => new(0, 0, Width, Height);
 

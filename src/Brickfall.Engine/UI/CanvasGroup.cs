@@ -16,31 +16,24 @@ public sealed class CanvasGroup : Component
     public static float AlphaOf(GameObject go)
     {
         var a = 1f;
-        for (var t = go.transform; t != null; t = t.parent)
-        {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.enabled) a *= g.alpha;
-        }
+        for (var g = NextGroup(go.transform); g != null; g = NextGroup(g.transform.parent))
+            a *= g.alpha;
         return a;
     }
 
-    public static bool BlocksRaycasts(GameObject go)
+    /// <summary>False when any group at or above an object turns its widgets off.</summary>
+    public static bool Interactable(GameObject go)
     {
-        for (var t = go.transform; t != null; t = t.parent)
-        {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.enabled && !g.blocksRaycasts) return false;
-        }
+        for (var g = NextGroup(go.transform); g != null; g = NextGroup(g.transform.parent))
+            if (!g.interactable) return false;
         return true;
     }
 
-    public static bool Interactable(GameObject go)
+    /// <summary>The nearest enabled group at or above <paramref name="from"/>.</summary>
+    private static CanvasGroup? NextGroup(Transform? from)
     {
-        for (var t = go.transform; t != null; t = t.parent)
-        {
-            var g = t.gameObject.GetComponent<CanvasGroup>();
-            if (g != null && g.enabled && !g.interactable) return false;
-        }
-        return true;
+        for (var t = from; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<CanvasGroup>() is { enabled: true } g) return g;
+        return null;
     }
 }

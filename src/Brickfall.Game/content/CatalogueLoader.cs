@@ -62,8 +62,8 @@ public static class CatalogueLoader
         var normal = allItems.OfType<PlayerItem>().Select(i => i.id).Order();
         if (!normal.SequenceEqual(Enumerable.Range(0, 6))) problems.Add("items: 六个普通道具的编号必须是 0–5");
 
-        var skillOrder = new[] { c.skills.WaveBall, c.skills.FireBall, c.skills.PoisonBall, c.skills.LaserBall, c.skills.IceBall, c.skills.LightningBall, c.skills.MissileBall, c.skills.BlackHoleBall };
-        for (var k = 0; k < skillOrder.Length; k++)
+        var skillOrder = c.skills.InHandlerOrder();
+        for (var k = 0; k < skillOrder.Count; k++)
             if (skillOrder[k].skillIndex != k) problems.Add($"skills: 第 {k} 个技能的编号是 {skillOrder[k].skillIndex}, 应为 {k}");
 
         var skins = c.skins.GetAllSkin();

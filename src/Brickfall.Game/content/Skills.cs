@@ -18,11 +18,15 @@ public sealed class Skills
     /// <summary>The skills in handler order; filled by <see cref="Init"/>.</summary>
     public List<SkillData> skillList = new();
 
+    /// <summary>The eight skills in handler order, which is declaration order.</summary>
+    public IReadOnlyList<SkillData> InHandlerOrder() =>
+        [WaveBall, FireBall, PoisonBall, LaserBall, IceBall, LightningBall, MissileBall, BlackHoleBall];
+
     /// <summary>Rebuilds <see cref="skillList"/>; calling it again gives the same list.</summary>
     public void Init()
     {
         skillList.Clear();
-        skillList.AddRange([WaveBall, FireBall, PoisonBall, LaserBall, IceBall, LightningBall, MissileBall, BlackHoleBall]);
+        skillList.AddRange(InHandlerOrder());
     }
 
     /// <summary>The first skill of <see cref="skillList"/> with that index, or none.</summary>

@@ -84,4 +84,14 @@ public class SaveCommandTests
         Assert.Equal("", output);
         Assert.StartsWith("brickfall save: ", error);
     }
+
+    [Theory]
+    [InlineData("open", "123")]
+    [InlineData("open", "--closed-seconds", "5")]
+    public void An_unknown_sub_command_is_named_as_such_whatever_follows_it(params string[] args)
+    {
+        var (code, _, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Contains("unknown sub-command 'open'", error);
+    }
 }

@@ -121,6 +121,9 @@ public class BrickfallWindowTests
             Assert.Equal(0, window.ExitCode);
             Assert.Equal(3, window.FramesDrawn);
             Assert.InRange(window.LastDrawCalls, 1, 4);
+            // Only a run that closes after a set number of frames keeps frame times; a played game must not grow them.
+            Assert.Empty(window.FrameMilliseconds);
+            Assert.Empty(window.DrawingMilliseconds);
         }
         Assert.Single(log.Errors, e => e.Contains("无法绘制 Mesh"));
         Assert.Equal(1, QuitListener.Calls);

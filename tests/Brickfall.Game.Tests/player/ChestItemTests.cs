@@ -22,9 +22,8 @@ public class ChestItemTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        var chest = new ChestItem(1);
-        h.Player.AddChest(new ChestItem(1));
-        h.Player.AddChest(chest);
+        h.GiveChest(1);
+        var chest = h.GiveChest(1);
         var ticks = h.Record<UpdateChestTime>();
         var opened = h.Record<OpenChestEvent>();
         h.Host.FrameSeconds = 0.1f;
@@ -49,8 +48,7 @@ public class ChestItemTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        var chest = new ChestItem(1);
-        h.Player.AddChest(chest);
+        var chest = h.GiveChest(1);
         h.Host.Runtime.Time.timeScale = timeScale;
         h.Host.FrameSeconds = 0.1f;
 
@@ -67,8 +65,7 @@ public class ChestItemTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        var chest = new ChestItem(1);
-        h.Player.AddChest(chest);
+        var chest = h.GiveChest(1);
         var ticks = h.Record<UpdateChestTime>();
         chest.BeginOpen();
 
@@ -85,8 +82,7 @@ public class ChestItemTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        var chest = new ChestItem(1);
-        h.Player.AddChest(chest);
+        var chest = h.GiveChest(1);
         var ticks = h.Record<UpdateChestTime>();
 
         chest.BeginOpen();
@@ -103,8 +99,7 @@ public class ChestItemTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        var chest = new ChestItem(2);
-        h.Player.AddChest(chest);
+        var chest = h.GiveChest(2);
         h.Host.FrameSeconds = 0.1f;
         chest.BeginOpen();
 
@@ -121,8 +116,7 @@ public class ChestItemTests
         h.LoadNewPlayer();
         h.Host.Runtime.Scenes.Register("Empty", _ => { });
         h.Host.Step();
-        var chest = new ChestItem(1);
-        h.Player.AddChest(chest);
+        var chest = h.GiveChest(1);
         chest.BeginOpen();
 
         h.Host.LoadScene("Empty");

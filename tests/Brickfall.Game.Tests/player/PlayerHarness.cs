@@ -54,6 +54,14 @@ public sealed class PlayerHarness : IDisposable
 
     public PlayerHarness LoadNewPlayer() => Load(SaveStringFormat.NewPlayerString(Today));
 
+    /// <summary>A new chest of that rank, added to the player's chests.</summary>
+    public ChestItem GiveChest(int rank)
+    {
+        var chest = new ChestItem(rank);
+        Player.AddChest(chest);
+        return chest;
+    }
+
     /// <summary>Writes the save string from the player as a save point does.</summary>
     public string Save()
     {

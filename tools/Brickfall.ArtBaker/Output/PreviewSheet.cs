@@ -15,12 +15,12 @@ public static class PreviewSheet
         sheet.Fill(Symbols.Everywhere, Palette.SkyMid);
         for (var i = 0; i < chosen.Count; i++)
         {
-            var spec = chosen[i];
-            var c = new Canvas(spec.Width, spec.Height);
-            spec.Draw(c);
-            var scale = MathF.Min(1.5f, (cell - 16f) / MathF.Max(spec.Width, spec.Height));
-            var x = i % columns * cell + (cell - spec.Width * scale) / 2;
-            var y = i / columns * cell + (cell - spec.Height * scale) / 2;
+            var sprite = chosen[i];
+            var c = new Canvas(sprite.Width, sprite.Height);
+            sprite.Draw(c);
+            var scale = MathF.Min(1.5f, (cell - 16f) / MathF.Max(sprite.Width, sprite.Height));
+            var x = i % columns * cell + (cell - sprite.Width * scale) / 2;
+            var y = i / columns * cell + (cell - sprite.Height * scale) / 2;
             sheet.Draw(c, x, y, scale);
         }
         File.WriteAllBytes(path, PngWriter.Encode(sheet.Width, sheet.Height, sheet.ToRgba8()));
