@@ -134,7 +134,9 @@ internal sealed class GroupedBroadPhase : IBroadPhase
         Place(proxyId, proxy);
         if (proxy.Fixture != null)
         {
-            proxy.Fixture.GetAABB(out var box, proxy.ChildIndex);
+            // Aether's stored fixture box (Fixture.GetAABB) stays where the fixture was made; compute the current one.
+            proxy.Fixture.Body.GetTransform(out var placement);
+            proxy.Fixture.Shape.ComputeAABB(out var box, ref placement, proxy.ChildIndex);
             Fit(proxyId, proxy, box);
         }
         BufferMove(proxyId);
