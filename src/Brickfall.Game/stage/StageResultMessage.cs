@@ -2,6 +2,8 @@ using System.Globalization;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus;
 
 namespace Brickfall.Game.stage;
 
@@ -12,6 +14,7 @@ namespace Brickfall.Game.stage;
 public class StageResultMessage : Component, IStagePanels
 {
     public const string StageSceneName = "Scenes/StageScene";
+    public const string MainSceneName = "Scenes/Main";
 
     /// <summary>Two choices stand this far left and right of the box's middle; a single one in the middle.</summary>
     public const float ChoiceSpacing = 200f;
@@ -50,10 +53,19 @@ public class StageResultMessage : Component, IStagePanels
             next != null ? ("Retry", () => Restart(stageNumber)) : null);
     }
 
+    /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a
+    /// stage opened directly, back to the first stage.</summary>
     public void OpenFinalDialog(StageManager stage, string message)
     {
         Outcome = StageOutcome.Won;
-        Show("Well played", message, ("Play again", () => Restart(stage.currentStage)), null);
+        UIKit.Instance.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = message, onConfirm = LeaveForMain });
+    }
+
+    private void LeaveForMain()
+    {
+        runtime.Time.timeScale = 1f;
+        if (runtime.Scenes.IsRegistered(MainSceneName)) runtime.Scenes.Load(MainSceneName);
+        else Restart(FirstPlayableStage(-1) ?? 1);
     }
 
     public void OpenPause(StageManager stage)

@@ -35,6 +35,20 @@ public class StageResultMessageTests
     }
 
     [Fact]
+    public void Winning_a_stage_past_the_last_chapter_shows_the_final_dialog_instead_of_the_success_page()
+    {
+        using var stage = StageHarness.Load(Stages.With(10, 2, Stages.Numbered(4, 2, 1)), stage: 1034);
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Won, 5));
+        Assert.True(stage.Host.Log.Contains("没有更多关卡了！"));
+        var dialog = Brickfall.Game.core.ui.UIKit.Instance.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
+        Assert.NotNull(dialog);
+        Assert.True(dialog!.IsOpen);
+        Assert.Equal("Congratulations, you've completed all the stages!", dialog.messageText.text);
+        Assert.False(stage.Results.box.activeInHierarchy);
+    }
+
+    [Fact]
     public void Retrying_a_lost_stage_builds_it_afresh()
     {
         using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50)));

@@ -190,17 +190,25 @@ public static class BallSprites
 
     private static void Mouse(Canvas c)
     {
-        var ink = Rgba.Hex("#1B1C2E");
-        var ears = Union(Circle(15, 16, 12), Circle(49, 16, 12));
-        var head = Circle(C, 38, 22);
-        c.Fill(Union(ears, head), Paints.Radial(C - 8, 24, 40, (0, Rgba.Hex("#4A4E70")), (1, ink)));
-        var face = SmoothUnion(Ellipse(C, 45, 15, 12), Union(Ellipse(C - 7, 33, 7, 10), Ellipse(C + 7, 33, 7, 10)), 3);
-        c.Fill(face, Rgba.Hex("#FFD9B8"));
-        c.Fill(Ellipse(C - 6, 34, 2.6f, 4.5f), ink);
-        c.Fill(Ellipse(C + 6, 34, 2.6f, 4.5f), ink);
-        c.Fill(Ellipse(C, 43, 4.5f, 3.2f), ink);
-        c.Fill(Arc(C, 46, 8, 1.8f, 20, 160), ink);
-        c.Fill(Ellipse(9, 11, 4, 2.5f), Rgba.White.WithAlpha(0.3f));
-        c.Fill(Ellipse(C - 10, 22, 6, 3), Rgba.White.WithAlpha(0.25f));
+        // A grey field mouse curled into a ball: oval ears with pink insides, bead eyes, a pink nose and whiskers.
+        var fur = Rgba.Hex("#B9BDCC");
+        var furDark = Rgba.Hex("#6C7186");
+        var pink = Rgba.Hex("#FF9DB6");
+        var ink = Rgba.Hex("#23252F");
+        c.Fill(Body, Paints.Radial(C - 9, C - 10, R * 1.8f, (0, Rgba.White), (0.45f, fur), (1, furDark)));
+        var ears = Union(Ellipse(C - 15, C - 15, 9, 10), Ellipse(C + 15, C - 15, 9, 10));
+        c.Fill(Intersect(Body, ears), furDark.Shade(0.15f));
+        c.Fill(Union(Ellipse(C - 15, C - 14, 5, 6.5f), Ellipse(C + 15, C - 14, 5, 6.5f)), pink);
+        c.Fill(Circle(C - 8, C + 1, 3.2f), ink);
+        c.Fill(Circle(C + 8, C + 1, 3.2f), ink);
+        c.Fill(Circle(C - 9, C, 1.1f), Rgba.White.WithAlpha(0.9f));
+        c.Fill(Circle(C + 7, C, 1.1f), Rgba.White.WithAlpha(0.9f));
+        c.Fill(Ellipse(C, C + 9, 3.6f, 2.6f), pink);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            c.Fill(Intersect(Body, Capsule(C + side * 5, C + 10, C + side * 22, C + 7, 0.6f)), ink.WithAlpha(0.55f));
+            c.Fill(Intersect(Body, Capsule(C + side * 5, C + 11, C + side * 22, C + 13, 0.6f)), ink.WithAlpha(0.55f));
+        }
+        Gloss(c);
     }
 }
