@@ -60,4 +60,23 @@ public class InputFieldTests
         Assert.Equal(["ab"], ended);
         Assert.False(field.isFocused);
     }
+
+    [Fact]
+    public void A_field_removed_while_typed_into_gives_up_the_focus_without_reporting_an_edit_later()
+    {
+        using var ui = new UiHarness();
+        var field = Widgets.InputField(ui.Root, "Name", "");
+        UiHarness.Place(field, Centre, new Vector2(420, 80));
+        var ended = new List<string>();
+        field.onEndEdit.AddListener(ended.Add);
+        ui.Pointer.Click(Centre);
+        ui.Pointer.Type("ab");
+
+        GameObject.Destroy(field.gameObject);
+        ui.Host.Step();
+        Assert.Null(EventSystem.Of(ui.Host.Runtime)!.selected);
+
+        ui.Pointer.Click(new Vector2(50, 50));
+        Assert.Empty(ended);
+    }
 }
