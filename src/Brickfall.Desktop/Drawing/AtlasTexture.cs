@@ -48,8 +48,6 @@ internal sealed class AtlasTexture : IDisposable
     /// <summary>The part of the texture that glyphs must leave alone.</summary>
     public Rectangle UsedSpace { get; }
 
-    public int SpriteCount => frames.Count;
-
     public bool TryGetFrame(string name, out SpriteFrame frame) => frames.TryGetValue(name, out frame);
 
     public void Dispose() => Texture.Dispose();

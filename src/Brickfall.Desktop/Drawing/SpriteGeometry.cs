@@ -27,12 +27,12 @@ public static class SpriteGeometry
         switch (fill)
         {
             case FillMethod.Horizontal:
-                if (command.FillOrigin == 1) AddRect(min with { X = max.X - size.X * amount }, max, min, max, frame, vertices, triangles);
-                else AddRect(min, max with { X = min.X + size.X * amount }, min, max, frame, vertices, triangles);
+                if (command.FillOrigin == 1) AddBarPart(min with { X = max.X - size.X * amount }, max, min, max, command, frame, borderUnitsPerPixel, vertices, triangles);
+                else AddBarPart(min, max with { X = min.X + size.X * amount }, min, max, command, frame, borderUnitsPerPixel, vertices, triangles);
                 break;
             case FillMethod.Vertical:
-                if (command.FillOrigin == 1) AddRect(min with { Y = max.Y - size.Y * amount }, max, min, max, frame, vertices, triangles);
-                else AddRect(min, max with { Y = min.Y + size.Y * amount }, min, max, frame, vertices, triangles);
+                if (command.FillOrigin == 1) AddBarPart(min with { Y = max.Y - size.Y * amount }, max, min, max, command, frame, borderUnitsPerPixel, vertices, triangles);
+                else AddBarPart(min, max with { Y = min.Y + size.Y * amount }, min, max, command, frame, borderUnitsPerPixel, vertices, triangles);
                 break;
             case FillMethod.Radial360:
                 AddRadial(min, max, amount, command.FillOrigin, command.FillClockwise, frame, vertices, triangles);
@@ -57,6 +57,16 @@ public static class SpriteGeometry
         return new Vector2(f.U0 + (f.U1 - f.U0) * t.X, f.V1 + (f.V0 - f.V1) * t.Y);
     }
 
+    /// <summary>
+    /// The shown part of a bar fill: a crop of the stretched image, or, for a nine-sliced image, the whole
+    /// image sliced into the shown part, so a rounded bar keeps its round ends while it grows.
+    /// </summary>
+    private static void AddBarPart(Vector2 a, Vector2 b, Vector2 min, Vector2 max, in DrawCommand command, in SpriteFrame f, float unitsPerPixel, List<GeoVertex> v, List<int> t)
+    {
+        if (command.Sliced && f.Border != Vector4.Zero) AddSliced(a, b, f, unitsPerPixel, v, t);
+        else AddRect(a, b, min, max, f, v, t);
+    }
+
     private static void AddRect(Vector2 a, Vector2 b, Vector2 min, Vector2 max, in SpriteFrame f, List<GeoVertex> v, List<int> t)
     {
         var i = v.Count;
@@ -77,10 +87,11 @@ public static class SpriteGeometry
         if (b + top > size.Y) { var k = size.Y / (b + top); b *= k; top *= k; }
 
         float du = (f.U1 - f.U0) / f.Width, dv = (f.V1 - f.V0) / f.Height;
-        float[] xs = [min.X, min.X + l, max.X - r, max.X];
-        float[] ys = [min.Y, min.Y + b, max.Y - top, max.Y];
-        float[] us = [f.U0, f.U0 + f.Border.X * du, f.U1 - f.Border.Z * du, f.U1];
-        float[] vs = [f.V1, f.V1 - f.Border.Y * dv, f.V0 + f.Border.W * dv, f.V0];
+        // Every panel and button is sliced and drawn every frame: the grid lines stay on the stack.
+        ReadOnlySpan<float> xs = [min.X, min.X + l, max.X - r, max.X];
+        ReadOnlySpan<float> ys = [min.Y, min.Y + b, max.Y - top, max.Y];
+        ReadOnlySpan<float> us = [f.U0, f.U0 + f.Border.X * du, f.U1 - f.Border.Z * du, f.U1];
+        ReadOnlySpan<float> vs = [f.V1, f.V1 - f.Border.Y * dv, f.V0 + f.Border.W * dv, f.V0];
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {

@@ -279,13 +279,21 @@ public sealed class ListView : Component, IDragHandler, IScrollHandler
         }
         for (var index = first; index <= last; index++)
         {
-            if (shown.Any(s => s.ItemIndex == index)) continue;
+            if (IsShown(index)) continue;
             var item = Build(index);
             if (item == null) continue;
             shown.Add(item);
         }
         shown.Sort((a, b) => a.ItemIndex.CompareTo(b.ItemIndex));
         foreach (var item in shown) Place(item);
+    }
+
+    // Refresh runs every frame: a plain loop, where a lambda would allocate for each index in the window.
+    private bool IsShown(int index)
+    {
+        foreach (var item in shown)
+            if (item.ItemIndex == index) return true;
+        return false;
     }
 
     private ListViewItem? Build(int index)

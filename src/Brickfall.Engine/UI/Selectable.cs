@@ -10,6 +10,7 @@ namespace Brickfall.Engine.UI;
 public abstract class Selectable : Component, IPointerHandler
 {
     private bool _interactable = true;
+    private SelectionState? heldLook;
 
     public Graphic? targetGraphic { get; set; }
     public ColorBlock colors { get; set; } = ColorBlock.Default;
@@ -72,8 +73,4 @@ public abstract class Selectable : Component, IPointerHandler
         heldLook = state;
         RefreshLook();
     }
-
-    private SelectionState? heldLook;
-
-    public Color CurrentTint => targetGraphic?.stateTint ?? Color.white;
 }

@@ -14,6 +14,8 @@ public static class Widgets
     public const string RoundedSprite = "ui_rounded";
     public const string PanelSprite = "ui_panel";
     public const string ButtonSprite = "ui_button_blue";
+    /// <summary>The grey button a caller's colour tints.</summary>
+    public const string TintedButtonSprite = "ui_button_gray";
     public const string TrackSprite = "ui_bar_bg";
     public const string FillSprite = "ui_bar_fill";
     public const string KnobSprite = "ui_circle";
@@ -81,7 +83,7 @@ public static class Widgets
     /// <summary>A button: a box (its target graphic) with a label child named "Text"; a colour tints a grey box.</summary>
     public static Button Button(Transform parent, string name, string label, Color? color = null, float fontSize = 40)
     {
-        var sprite = Skin(color == null ? ButtonSprite : "ui_button_gray");
+        var sprite = Skin(color == null ? ButtonSprite : TintedButtonSprite);
         var image = Image(parent, name, color ?? (sprite != null ? Color.white : ButtonColor), sprite);
         image.rectTransform.sizeDelta = new Vector2(320, 110);
         var text = Label(image.transform, "Text", label, fontSize);

@@ -6,7 +6,6 @@ using Brickfall.Engine.Scenes;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
-using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.scenes;
 
@@ -50,7 +49,7 @@ public static class UiShowcaseScene
         ScrollArea(canvas);
         Carousel(canvas);
 
-        var kit = PanelCatalog.EnsureKit();
+        var kit = UIKit.Instance;
         var warning = kit.OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = "购买失败 · Purchase failed",

@@ -161,6 +161,7 @@ public partial class StageManager : Component, IShooter
         Log.Info("回合开始");
         var anchor = firstStopBall ?? allBalls[0];
         ShowBallNum("X" + ballCount, anchor);
+        aimHeldByFocus = false;
         _aimUtil.TurnStart(anchor);
         UiManager.instance?.TurnStart();
         StartRoutine(MissionCheck());
@@ -213,12 +214,6 @@ public partial class StageManager : Component, IShooter
         Log.Info("回合结束");
         StopAllRoutines();
         CollectBalls(AfterCollectBalls);
-    }
-
-    public void OnFocus(bool flag)
-    {
-        if (!flag) _aimUtil.StopAim();
-        else if (stopBalls.Count == allBalls.Count) _aimUtil.StartAim();
     }
 
     public void StopOrRecoverAllBalls()

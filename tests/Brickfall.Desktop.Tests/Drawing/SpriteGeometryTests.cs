@@ -111,6 +111,20 @@ public class SpriteGeometryTests
         Assert.Contains(v, x => x.Position == new Vector2(5, 5));
     }
 
+    [Theory]
+    [InlineData(0, 0.5f, 0f, 150f)]
+    [InlineData(1, 0.25f, 225f, 300f)]
+    public void A_sliced_bar_fill_keeps_its_round_ends_inside_the_shown_part(int origin, float amount, float from, float to)
+    {
+        var command = Image(new Vector2(300, 100), pivot: Vector2.Zero) with { Sliced = true, Fill = FillMethod.Horizontal, FillOrigin = origin, FillAmount = amount };
+        var (v, t) = Build(command, Framed);
+        Assert.Equal(300f * amount * 100f, Area(v, t), 1);
+        Assert.All(v, x => Assert.InRange(x.Position.X, from - 1e-3f, to + 1e-3f));
+        // The corner of the sprite lands on the corner of the shown part, not stretched over the whole bar.
+        Assert.Equal(0.25f + 10 * 0.005f, v.First(x => x.Position == new Vector2(from + 10, 20)).Uv.X, 5);
+        Assert.Equal(0.75f - 10 * 0.005f, v.First(x => x.Position == new Vector2(to - 10, 20)).Uv.X, 5);
+    }
+
     [Fact]
     public void Flipping_mirrors_the_image_about_its_origin()
     {

@@ -26,4 +26,22 @@ public class ImageTests
         Assert.True(cmd.Clipped);
         Assert.Equal(new Rect(330, 810, 420, 300), cmd.ClipRect);
     }
+
+    [Theory]
+    [InlineData(Brickfall.Engine.Rendering.FillMethod.Horizontal, true)]
+    [InlineData(Brickfall.Engine.Rendering.FillMethod.Vertical, true)]
+    [InlineData(Brickfall.Engine.Rendering.FillMethod.Radial360, false)]
+    public void A_bar_fill_of_a_rounded_sprite_is_drawn_sliced_so_its_ends_stay_round(Brickfall.Engine.Rendering.FillMethod method, bool sliced)
+    {
+        using var ui = new UiHarness();
+        var bar = Widgets.Image(ui.Root, "Bar", Color.green);
+        bar.sprite = new Brickfall.Engine.Rendering.Sprite("rounded", 64, 64) { border = new Vector4(24, 24, 24, 24) };
+        bar.type = ImageType.Filled;
+        bar.fillMethod = method;
+        bar.fillAmount = 0.1f;
+
+        var cmd = ui.CanvasCommands().Single(c => c.Color == Color.green);
+        Assert.Equal(sliced, cmd.Sliced);
+        Assert.Equal(0.1f, cmd.FillAmount);
+    }
 }

@@ -122,7 +122,9 @@ public class NormalBrickTests
         grid.Host.RunFor(0.5f);
         Assert.True(popup.position.Y > at.Y + 0.2f);
         Assert.True(label.color.a < 0.8f);
-        grid.Host.RunFor(1.6f);
+        grid.Host.RunFor(0.45f);
+        Assert.True(label.outlineColor.a < 0.1f, "the outline fades with the number, never left behind as a dark copy");
+        grid.Host.RunFor(1.15f);
         Assert.Null(grid.Container.Find("ScoreText"));
         Assert.Null(grid.Container.Find("BrickBrokenEffect"));
     }

@@ -26,7 +26,7 @@ public class CatalogueLoaderTests
     {
         var names = C.items.InDeclarationOrder().Select(i => i.names)
             .Concat(C.skins.GetAllSkin().Select(s => s.names))
-            .Concat(new[] { C.skills.WaveBall, C.skills.BlackHoleBall }.Select(s => s.names));
+            .Concat(C.skills.InHandlerOrder().Select(s => s.names));
         Assert.All(names, n => Assert.False(string.IsNullOrWhiteSpace(n.english) || string.IsNullOrWhiteSpace(n.chinese) || string.IsNullOrWhiteSpace(n.traditionalChinese)));
     }
 
@@ -34,10 +34,9 @@ public class CatalogueLoaderTests
     public void Every_item_skill_skin_and_chest_picture_is_in_the_shipped_atlas()
     {
         var atlas = SpriteAtlas.Of(new Assets(Assets.LocateRoot()));
-        var skills = new Skills[] { C.skills }.SelectMany(s => { s.Init(); return s.skillList; }).ToList();
         var pictures = C.items.InDeclarationOrder().Select(i => i.sprite)
             .Append(C.items.dartsSprite)
-            .Concat(skills.SelectMany(s => new[] { s.skillIconObj, s.skillParticleObj, s.skillHitObj }))
+            .Concat(C.skills.InHandlerOrder().SelectMany(s => new[] { s.skillIconObj, s.skillParticleObj, s.skillHitObj }))
             .Concat(C.skins.GetAllSkin().SelectMany(s => new[] { s.sprite, s.effectTemplate }).Where(n => n.Length > 0))
             .Concat(C.chests.chests.SelectMany(c => new[] { c.chestIcon, c.countDownImage }));
         Assert.All(pictures, name => Assert.True(atlas.Contains(name), $"{name} is not in the atlas"));

@@ -14,7 +14,4 @@ public static class PanelCatalog
         factory.Add<WarningPromptPanel>(MessagePanelTemplates.WarningPrompt);
         return factory;
     }
-
-    /// <summary>The runtime's panel kit with every template, created (kept across scene loads) when there is none yet.</summary>
-    public static UIKit EnsureKit() => UIKit.Instance;
 }
