@@ -52,6 +52,9 @@ public static class StageLayout
     /// <summary>Height of the ball counter's digits in world units.</summary>
     public const float CounterFontSize = 0.2f;
 
+    /// <summary>Half the width of the widest counter ("X100" and a little room), in world units.</summary>
+    public const float CounterHalfWidth = 0.3f;
+
     // ---- sorting orders of the world ----
     public const int AimDotOrder = -1;
     public const int BrickOrder = 0;
