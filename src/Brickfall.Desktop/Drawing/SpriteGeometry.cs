@@ -87,10 +87,11 @@ public static class SpriteGeometry
         if (b + top > size.Y) { var k = size.Y / (b + top); b *= k; top *= k; }
 
         float du = (f.U1 - f.U0) / f.Width, dv = (f.V1 - f.V0) / f.Height;
-        float[] xs = [min.X, min.X + l, max.X - r, max.X];
-        float[] ys = [min.Y, min.Y + b, max.Y - top, max.Y];
-        float[] us = [f.U0, f.U0 + f.Border.X * du, f.U1 - f.Border.Z * du, f.U1];
-        float[] vs = [f.V1, f.V1 - f.Border.Y * dv, f.V0 + f.Border.W * dv, f.V0];
+        // Every panel and button is sliced and drawn every frame: the grid lines stay on the stack.
+        ReadOnlySpan<float> xs = [min.X, min.X + l, max.X - r, max.X];
+        ReadOnlySpan<float> ys = [min.Y, min.Y + b, max.Y - top, max.Y];
+        ReadOnlySpan<float> us = [f.U0, f.U0 + f.Border.X * du, f.U1 - f.Border.Z * du, f.U1];
+        ReadOnlySpan<float> vs = [f.V1, f.V1 - f.Border.Y * dv, f.V0 + f.Border.W * dv, f.V0];
         for (var row = 0; row < 3; row++)
         for (var col = 0; col < 3; col++)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickfall.Desktop.Window;
 
 namespace Brickfall.Desktop.Launch;
 
@@ -8,17 +9,14 @@ namespace Brickfall.Desktop.Launch;
 /// </summary>
 public sealed record LaunchOptions
 {
-    public const int DefaultWindowWidth = 540;
-    public const int DefaultWindowHeight = 960;
-
     public int? Stage { get; init; }
     public string? Scene { get; init; }
     public string? DataDirectory { get; init; }
     public int? Seed { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
-    public int WindowWidth { get; init; } = DefaultWindowWidth;
-    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
+    public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;
 
     /// <summary>With --stage: hold an aim at this angle (degrees) for a picture of the aim line.</summary>
     public float? DemoAim { get; init; }
@@ -85,7 +83,7 @@ public sealed record LaunchOptions
     }
 
     /// <summary>Frames to draw before the screenshot is written.</summary>
-    public int ScreenshotFrames => Frames ?? 30;
+    public int ScreenshotFrames => Frames ?? WindowSettings.DefaultScreenshotFrames;
 
     private static float ParseAngle(string name, string value)
     {

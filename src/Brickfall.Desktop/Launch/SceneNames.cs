@@ -2,7 +2,7 @@ namespace Brickfall.Desktop.Launch;
 
 /// <summary>
 /// Finds a registered scene from what the player typed: the exact name, or a short one ("gallery" for
-/// "Scenes/Gallery", "ui" for "Scenes/UiGallery" only when it is the one scene so named).
+/// "Scenes/Gallery", "ui" for "Scenes/UiShowcase" only when it is the one scene so named).
 /// </summary>
 public static class SceneNames
 {

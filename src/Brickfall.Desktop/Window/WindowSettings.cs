@@ -3,12 +3,16 @@ namespace Brickfall.Desktop.Window;
 /// <summary>How the game window opens and when it closes by itself.</summary>
 public sealed record WindowSettings
 {
-    public int Width { get; init; } = 540;
-    public int Height { get; init; } = 960;
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int DefaultScreenshotFrames = 30;
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
 
     /// <summary>Write the canvas to this PNG after <see cref="ScreenshotFrames"/> frames and close.</summary>
     public string? ScreenshotFile { get; init; }
-    public int ScreenshotFrames { get; init; } = 30;
+    public int ScreenshotFrames { get; init; } = DefaultScreenshotFrames;
 
     /// <summary>The screenshot shows the window as the player sees it (bars included) instead of the full canvas.</summary>
     public bool ScreenshotShowsWindow { get; init; }

@@ -3,20 +3,6 @@ using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.Rendering;
 
-public enum DrawKind { Sprite, Text, Line, Mesh }
-
-/// <summary>World commands are in world units under the camera; canvas commands in canvas pixels (origin bottom left).</summary>
-public enum DrawSpace { World, Canvas }
-
-/// <summary>
-/// How much of an image shows. Horizontal fills from the left (origin 0) or the right (1); Vertical from the
-/// bottom (0) or the top (1); Radial360 sweeps round the centre starting at the bottom (0), right (1),
-/// top (2) or left (3), clockwise or not.
-/// </summary>
-public enum FillMethod { None, Horizontal, Vertical, Radial360 }
-
-public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// One thing to draw this frame. Renderers fill these in; the desktop layer draws them in the model's
 /// order. A sprite is a quad of <see cref="Size"/> placed by <see cref="Matrix"/>, its local origin at
@@ -89,12 +75,4 @@ public struct DrawCommand
 
     /// <summary>The pivot in effect: the given one, else the sprite's, else the centre.</summary>
     public readonly Vector2 EffectivePivot => Pivot ?? Sprite?.pivot ?? new Vector2(0.5f, 0.5f);
-}
-
-/// <summary>Vertices (in the owner's local space), per-vertex colours and triangle indices.</summary>
-public sealed class MeshData
-{
-    public Vector2[] Vertices = Array.Empty<Vector2>();
-    public Color[] Colors = Array.Empty<Color>();
-    public int[] Triangles = Array.Empty<int>();
 }

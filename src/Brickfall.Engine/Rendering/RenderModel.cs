@@ -27,9 +27,15 @@ public sealed class RenderModel
     {
         commands.Clear();
         sequence = 0;
-        foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) Visit(root.transform);
-        foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) Visit(root.transform);
+        VisitRoots(runtime.Scenes.KeptScene.Roots);
+        VisitRoots(runtime.Scenes.ActiveScene.Roots);
         commands.Sort(Compare);
+    }
+
+    // Drawing changes no hierarchy, so the roots are walked in place rather than copied every frame.
+    private void VisitRoots(IReadOnlyList<GameObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i].transform);
     }
 
     private void Visit(Transform t)

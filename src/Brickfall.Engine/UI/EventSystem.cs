@@ -22,8 +22,14 @@ public sealed class EventSystem : Component
     private bool eligibleForClick;
     private Vector2 lastPosition;
 
-    /// <summary>The widget holding the keyboard focus (an input field being typed into), if any.</summary>
-    public ISelectHandler? selected { get; private set; }
+    private ISelectHandler? selectedHandler;
+
+    /// <summary>
+    /// The widget holding the keyboard focus (an input field being typed into), if any. A destroyed widget
+    /// (its scene was unloaded while the player typed) holds it no more and is never told the edit ended.
+    /// </summary>
+    public ISelectHandler? selected =>
+        selectedHandler is Component { IsDestroyed: true } ? null : selectedHandler;
 
     public static EventSystem? Of(Runtime runtime) => runtime.GetSingleton<EventSystem>();
 
@@ -49,9 +55,9 @@ public sealed class EventSystem : Component
 
     public void SetSelected(ISelectHandler? handler)
     {
-        if (ReferenceEquals(selected, handler)) return;
         var old = selected;
-        selected = handler;
+        selectedHandler = handler;
+        if (ReferenceEquals(old, handler)) return;
         old?.OnDeselect();
         handler?.OnSelect();
     }

@@ -27,10 +27,13 @@ public abstract class Graphic : Renderer
     public override void OnCreated() => rectTransform = gameObject.GetOrAddComponent<RectTransform>();
 
     /// <summary>The colour it draws with: its colour, its widget's look and the alpha of its groups.</summary>
-    public Color EffectiveColor()
+    public Color EffectiveColor() => EffectiveColor(CanvasGroup.AlphaOf(gameObject));
+
+    /// <summary>The colour it draws with, the alpha of its groups already known.</summary>
+    protected Color EffectiveColor(float groupAlpha)
     {
         var c = color * stateTint;
-        return c with { a = c.a * CanvasGroup.AlphaOf(gameObject) };
+        return c with { a = c.a * groupAlpha };
     }
 
     /// <summary>Whether a canvas point falls on it, its masks included; the caller checks it is shown.</summary>
@@ -40,14 +43,14 @@ public abstract class Graphic : Renderer
         return RectMask.ClipOf(gameObject) is not { } clip || clip.Contains(canvasPoint);
     }
 
-    /// <summary>A command with this graphic's space, order, clip and placement (the box centred on the origin).</summary>
-    protected DrawCommand NewCommand(DrawKind kind, Vector2 originInRect)
+    /// <summary>A command in <paramref name="effectiveColor"/> with this graphic's space, order, clip and placement (the box centred on the origin).</summary>
+    protected DrawCommand NewCommand(DrawKind kind, Vector2 originInRect, Color effectiveColor)
     {
         var r = rectTransform.rect;
         var cmd = new DrawCommand
         {
             Kind = kind,
-            Color = EffectiveColor(),
+            Color = effectiveColor,
             Size = r.size,
             Matrix = Matrix3x2.CreateTranslation(r.PointAt(originInRect)) * transform.localToWorldMatrix,
         };

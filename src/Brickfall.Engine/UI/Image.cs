@@ -38,7 +38,7 @@ public sealed class Image : Graphic
         var c = EffectiveColor();
         if (c.a <= 0) return;
         if (type == ImageType.Filled && fillAmount <= 0) return;
-        var cmd = NewCommand(DrawKind.Sprite, sprite?.pivot ?? new Vector2(0.5f, 0.5f));
+        var cmd = NewCommand(DrawKind.Sprite, sprite?.pivot ?? new Vector2(0.5f, 0.5f), c);
         cmd.Sprite = sprite;
         // A bar fill of a nine-sliced sprite is sliced too, so its rounded ends stay round at any fill.
         var slicedBar = type == ImageType.Filled && fillMethod is FillMethod.Horizontal or FillMethod.Vertical;

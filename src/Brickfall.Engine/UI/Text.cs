@@ -31,16 +31,18 @@ public sealed class Text : Graphic
     public override void Emit(RenderModel model)
     {
         if (string.IsNullOrEmpty(text)) return;
-        var c = EffectiveColor();
+        // Labels are many and drawn every frame: the walk up their groups is made once for fill and outline.
+        var groupAlpha = CanvasGroup.AlphaOf(gameObject);
+        var c = EffectiveColor(groupAlpha);
         if (c.a <= 0) return;
-        var cmd = NewCommand(DrawKind.Text, new Vector2(0.5f, 0.5f));
+        var cmd = NewCommand(DrawKind.Text, new Vector2(0.5f, 0.5f), c);
         cmd.Text = text;
         cmd.FontSize = fontSize;
         cmd.Align = alignment;
         cmd.Wrap = wrap;
         if (outlineWidth > 0)
         {
-            cmd.OutlineColor = outlineColor with { a = outlineColor.a * stateTint.a * CanvasGroup.AlphaOf(gameObject) };
+            cmd.OutlineColor = outlineColor with { a = outlineColor.a * stateTint.a * groupAlpha };
             cmd.OutlineWidth = outlineWidth;
         }
         model.Add(cmd);

@@ -15,8 +15,8 @@ public static class UIRaycast
     {
         var hits = new List<UIRaycastHit>();
         var index = 0;
-        foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) Visit(root.transform, canvasPoint, hits, ref index);
-        foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) Visit(root.transform, canvasPoint, hits, ref index);
+        VisitRoots(runtime.Scenes.KeptScene.Roots, canvasPoint, hits, ref index);
+        VisitRoots(runtime.Scenes.ActiveScene.Roots, canvasPoint, hits, ref index);
         hits.Sort((a, b) => a.canvasOrder != b.canvasOrder ? b.canvasOrder.CompareTo(a.canvasOrder) : b.drawIndex.CompareTo(a.drawIndex));
         return hits;
     }
@@ -37,6 +37,12 @@ public static class UIRaycast
             foreach (var c in t.gameObject.Components)
                 if (c is T handler && c.isActiveAndEnabled) return handler;
         return null;
+    }
+
+    // A hit test changes no hierarchy, so the roots are walked in place rather than copied every frame.
+    private static void VisitRoots(IReadOnlyList<GameObject> roots, Vector2 point, List<UIRaycastHit> hits, ref int index)
+    {
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i].transform, point, hits, ref index);
     }
 
     // The canvas and whether groups let the pointer through are carried down the walk, so each graphic

@@ -8,7 +8,7 @@ namespace Brickfall.Game.content;
 public abstract class BaseItem
 {
     public int id;
-    public LocalizedText names = new();
+    public LocalizedNames names = new();
     public string sprite = "";
     public uint price;
 

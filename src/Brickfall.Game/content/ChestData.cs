@@ -15,5 +15,5 @@ public sealed class ChestData
     public int itemRange;
     public int skillRange;
     public int skinRange;
-    public LocalizedText names = new();
+    public LocalizedNames names = new();
 }

@@ -14,7 +14,7 @@ public sealed class SkillData
     /// <summary>When true a ball loses its skill after its first skill strike.</summary>
     public bool singleSkill;
     public int skillPrice;
-    public LocalizedText names = new();
+    public LocalizedNames names = new();
 
     /// <summary>The skill's working name, as skill cards and the load log show it.</summary>
     public string skillName => names.chinese;

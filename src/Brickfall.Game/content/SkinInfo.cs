@@ -10,7 +10,7 @@ public sealed class SkinInfo
     /// <summary>Template of the effect where a brick breaks while this skin is in use; may be empty.</summary>
     public string effectTemplate = "";
     public int price;
-    public LocalizedText names = new();
+    public LocalizedNames names = new();
 
     /// <summary>
     /// The order in which skins are saved: the equipped skin first, the others by rising index. The game

@@ -4,13 +4,13 @@ namespace Brickfall.Desktop.Tests.Launch;
 
 public class SceneNamesTests
 {
-    private static readonly string[] Registered = ["Scenes/Title", "Scenes/Gallery", "Scenes/UiGallery", "Scenes/StageScene", "SpecialScene", "Empty"];
+    private static readonly string[] Registered = ["Scenes/Title", "Scenes/Gallery", "Scenes/UiShowcase", "Scenes/StageScene", "SpecialScene", "Empty"];
 
     [Theory]
     [InlineData("Scenes/Gallery", "Scenes/Gallery")]
     [InlineData("gallery", "Scenes/Gallery")]
     [InlineData("GALLERY", "Scenes/Gallery")]
-    [InlineData("ui", "Scenes/UiGallery")]
+    [InlineData("ui", "Scenes/UiShowcase")]
     [InlineData("SpecialScene", "SpecialScene")]
     [InlineData("stage", "Scenes/StageScene")]
     [InlineData("empty", "Empty")]

@@ -45,4 +45,20 @@ public class CanvasGroupTests
         ui.Pointer.Click(Centre);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_fading_group_fades_a_labels_outline_with_its_text()
+    {
+        using var ui = new UiHarness();
+        var panel = Widgets.Rect(ui.Root, "Panel");
+        panel.gameObject.AddComponent<CanvasGroup>().alpha = 0.5f;
+        var label = Widgets.Label(panel.transform, "Title", "Stage 5");
+        label.outlineWidth = 2;
+        label.outlineColor = new Color(0, 0, 0, 0.8f);
+
+        var command = ui.CanvasCommands().Single(c => c.Text == "Stage 5");
+
+        Assert.Equal(0.5f, command.Color.a, precision: 5);
+        Assert.Equal(0.4f, command.OutlineColor.a, precision: 5);
+    }
 }

@@ -32,4 +32,23 @@ public class DropdownTests
         Assert.False(dropdown.IsExpanded);
         Assert.Equal([2], chosen);
     }
+
+    [Theory]
+    [InlineData(960f, false)]
+    [InlineData(100f, true)]
+    public void The_list_opens_below_the_box_unless_the_canvas_ends_there(float boxCentreY, bool opensAbove)
+    {
+        using var ui = new UiHarness();
+        var dropdown = Widgets.Dropdown(ui.Root, "Language", ["中文", "English", "繁體中文"]);
+        UiHarness.Place(dropdown, new Vector2(540, boxCentreY), new Vector2(420, 80));
+        var box = dropdown.gameObject.GetComponent<RectTransform>()!.GetWorldRect();
+
+        ui.Pointer.Click(new Vector2(540, boxCentreY));
+        var items = dropdown.ShownItems.Select(b => b.gameObject.GetComponent<RectTransform>()!.GetWorldRect()).ToList();
+
+        Assert.Equal(3, items.Count);
+        if (opensAbove) Assert.All(items, r => Assert.True(r.yMin >= box.yMax, $"{r} is not above the box {box}"));
+        else Assert.All(items, r => Assert.True(r.yMax <= box.yMin, $"{r} is not below the box {box}"));
+        Assert.All(items, r => Assert.True(r.yMin >= 0 && r.yMax <= Canvas.Height, $"{r} leaves the canvas"));
+    }
 }

@@ -46,18 +46,39 @@ public class InputFieldTests
         Assert.Equal("-123", field.text);
     }
 
-    [Fact]
-    public void Pressing_elsewhere_ends_the_edit_and_reports_the_text()
+    /// <summary>A name field in the middle of the canvas, pressed and typed "ab" into, and the edits it reports ending.</summary>
+    private static (InputField field, List<string> ended) NameFieldWithAbTyped(UiHarness ui)
     {
-        using var ui = new UiHarness();
         var field = Widgets.InputField(ui.Root, "Name", "");
         UiHarness.Place(field, Centre, new Vector2(420, 80));
         var ended = new List<string>();
         field.onEndEdit.AddListener(ended.Add);
         ui.Pointer.Click(Centre);
         ui.Pointer.Type("ab");
+        return (field, ended);
+    }
+
+    [Fact]
+    public void Pressing_elsewhere_ends_the_edit_and_reports_the_text()
+    {
+        using var ui = new UiHarness();
+        var (field, ended) = NameFieldWithAbTyped(ui);
         ui.Pointer.Click(new Vector2(50, 50));
         Assert.Equal(["ab"], ended);
         Assert.False(field.isFocused);
+    }
+
+    [Fact]
+    public void A_field_removed_while_typed_into_gives_up_the_focus_without_reporting_an_edit_later()
+    {
+        using var ui = new UiHarness();
+        var (field, ended) = NameFieldWithAbTyped(ui);
+
+        GameObject.Destroy(field.gameObject);
+        ui.Host.Step();
+        Assert.Null(EventSystem.Of(ui.Host.Runtime)!.selected);
+
+        ui.Pointer.Click(new Vector2(50, 50));
+        Assert.Empty(ended);
     }
 }

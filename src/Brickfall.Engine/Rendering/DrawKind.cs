@@ -1,0 +1,3 @@
+namespace Brickfall.Engine.Rendering;
+
+public enum DrawKind { Sprite, Text, Line, Mesh }
