@@ -24,8 +24,17 @@ public sealed record LaunchOptions
     /// <summary>With --stage: fire the first turn at this angle (degrees) for a picture of the balls in flight.</summary>
     public float? DemoShoot { get; init; }
 
+    /// <summary>With --stage: play this many turns fast at random angles first (a later turn, the warning, the result).</summary>
+    public int? DemoTurns { get; init; }
+
+    /// <summary>With --stage: press pause (after the demo turns, if any) for a picture of the pause page.</summary>
+    public bool DemoPause { get; init; }
+
+    /// <summary>Any scripted play was asked for.</summary>
+    public bool HasDemo => DemoAim != null || DemoShoot != null || DemoTurns != null || DemoPause;
+
     public const string Usage =
-        "usage: brickfall [--stage N | --scene NAME] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-aim DEG | --demo-shoot DEG]";
+        "usage: brickfall [--stage N | --scene NAME] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG]";
 
     /// <summary>Reads the options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -55,6 +64,8 @@ public sealed record LaunchOptions
                     "--window" => WithWindow(options, Value()),
                     "--demo-aim" => options with { DemoAim = ParseAngle(name, Value()) },
                     "--demo-shoot" => options with { DemoShoot = ParseAngle(name, Value()) },
+                    "--demo-turns" => options with { DemoTurns = ParseInt(name, Value(), min: 1) },
+                    "--demo-pause" => options with { DemoPause = true },
                     _ => throw new FormatException($"unknown option {name}"),
                 };
             }
@@ -67,7 +78,7 @@ public sealed record LaunchOptions
 
         if (options.Stage != null && options.Scene != null) error = "--stage and --scene cannot be used together";
         else if (options.Frames != null && options.ScreenshotFile == null) error = "--frames needs --screenshot FILE";
-        else if ((options.DemoAim != null || options.DemoShoot != null) && options.Stage == null) error = "--demo-aim and --demo-shoot need --stage N";
+        else if (options.HasDemo && options.Stage == null) error = "--demo-aim and --demo-shoot need --stage N (so do --demo-turns and --demo-pause)";
         return error == null ? options : null;
     }
 

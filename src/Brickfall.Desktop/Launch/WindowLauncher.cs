@@ -93,7 +93,7 @@ public static class WindowLauncher
         if (options.Stage is { } stage)
         {
             StageDirectStart.Prepare(runtime, stage);
-            if (options.DemoAim != null || options.DemoShoot != null) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot);
+            if (options.HasDemo) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot, options.DemoTurns ?? 0, options.DemoPause);
             return StageSceneBuilder.Name;
         }
         var start = SceneNames.Start(registered);

@@ -99,11 +99,11 @@ public static class StageHudBuilder
         holder.AddComponent<RectTransform>().Stretch();
         var shade = Image(holder.transform, "Shade", Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight), new Vector2(CanvasWidth / 2, CanvasHeight / 2), StageArt.Get(StageArt.Pixel), new Color(0, 0, 0, 0.55f));
         var box = Image(shade.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), Color.white);
-        var title = Label(box.transform, "Title", new Vector2(0, 170), new Vector2(800, 110), "", 80f, anchor: new Vector2(0.5f, 0.5f));
+        var title = Label(box.transform, "Title", ResultTitleOffset, ResultTextSize with { Y = 110 }, "", 80f, anchor: new Vector2(0.5f, 0.5f));
         title.color = AccentColor;
-        var detail = Label(box.transform, "Detail", new Vector2(0, 50), new Vector2(800, 90), "", 46f, anchor: new Vector2(0.5f, 0.5f));
-        var first = Button(box.transform, "First", new Vector2(-200, -150), new Vector2(340, 120), "", 48f, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
-        var second = Button(box.transform, "Second", new Vector2(200, -150), new Vector2(340, 120), "", 48f, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
+        var detail = Label(box.transform, "Detail", ResultDetailOffset, ResultTextSize, "", 44f, anchor: new Vector2(0.5f, 0.5f));
+        var first = Button(box.transform, "First", new Vector2(-StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", 48f, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
+        var second = Button(box.transform, "Second", new Vector2(StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", 48f, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
         return holder.AddComponent(new StageResultMessage
         {
             box = shade.gameObject,

@@ -52,6 +52,9 @@ public static class StageLayout
     /// <summary>Height of the ball counter's digits in world units.</summary>
     public const float CounterFontSize = 0.2f;
 
+    /// <summary>Half the width of the widest counter ("X100" and a little room), in world units.</summary>
+    public const float CounterHalfWidth = 0.3f;
+
     // ---- sorting orders of the world ----
     public const int AimDotOrder = -1;
     public const int BrickOrder = 0;
@@ -87,7 +90,15 @@ public static class StageLayout
     public static readonly Vector2 HintHandOffset = new(70f, -40f);
     public const float HintHandRestScale = 1.5f;
 
-    /// <summary>The result message of a direct start, in the middle of the screen.</summary>
+    /// <summary>
+    /// The result message of a direct start, in the middle of the screen. The panel's neon rim and glow take
+    /// about 80 pixels of each side, so the texts and choices keep inside the inner part.
+    /// </summary>
     public static readonly Vector2 ResultBoxCentre = new(540f, 1000f);
-    public static readonly Vector2 ResultBoxSize = new(860f, 560f);
+    public static readonly Vector2 ResultBoxSize = new(1000f, 720f);
+    public static readonly Vector2 ResultTitleOffset = new(0f, 170f);
+    public static readonly Vector2 ResultDetailOffset = new(0f, 55f);
+    public static readonly Vector2 ResultTextSize = new(820f, 100f);
+    public const float ResultChoiceDrop = -150f;
+    public static readonly Vector2 ResultChoiceSize = new(340f, 120f);
 }

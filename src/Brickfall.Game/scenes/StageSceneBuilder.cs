@@ -51,6 +51,7 @@ public static class StageSceneBuilder
             ballTemplateRadius = BallRadius,
             ballTemplateScaleY = 1f,
             ballNum = counter,
+            ballNumReachX = SideWallInnerX - CounterHalfWidth,
             startPos = startPos,
             scoreBar = hud.scoreBar,
             warningSprite = warning,

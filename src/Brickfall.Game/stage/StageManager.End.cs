@@ -27,6 +27,7 @@ public partial class StageManager
         if (GameOver())
         {
             Log.Info("游戏结束");
+            UiManager.instance?.StageOver();
             panels.OpenMissionFailed(this);
             return;
         }
@@ -36,6 +37,7 @@ public partial class StageManager
             return;
         }
         TypeEventSystem.Send(new StageEnd());
+        UiManager.instance?.StageOver();
         var stars = scoreBar?.GetStarNum() ?? 1;
         var score = scoreBar?.GetScore() ?? 0;
         StagePlayerLink.UpdateStageInfo(currentStage, stars, score);

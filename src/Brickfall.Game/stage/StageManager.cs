@@ -24,6 +24,8 @@ public partial class StageManager : Component, IShooter
     public float ballTemplateRadius;
     public float ballTemplateScaleY = 1f;
     public TextRenderer ballNum = null!;
+    /// <summary>The counter's centre stays within this distance of the field's middle, so over a ball at a wall it is not cut by the wall.</summary>
+    public float ballNumReachX = float.PositiveInfinity;
     public GameObject startPos = null!;
     public ScoreBar? scoreBar;
     public SpriteRenderer? warningSprite;
@@ -170,7 +172,8 @@ public partial class StageManager : Component, IShooter
     private void ShowBallNum(string text, Ball anchor)
     {
         ballNum.text = text;
-        ballNum.transform.position = anchor.transform.position + new Vector2(0, 0.25f);
+        var above = anchor.transform.position + new Vector2(0, 0.25f);
+        ballNum.transform.position = above with { X = Math.Clamp(above.X, -ballNumReachX, ballNumReachX) };
         ballNum.gameObject.SetActive(true);
     }
 

@@ -92,6 +92,13 @@ public class UiManager : Component
         EndSpeedUp();
     }
 
+    /// <summary>The stage is won or lost: no turn is left to collect or speed up.</summary>
+    public void StageOver()
+    {
+        collectBallBtn.gameObject.SetActive(false);
+        EndSpeedUp();
+    }
+
     public void BeforeShoot()
     {
         collectBallBtn.gameObject.SetActive(true);

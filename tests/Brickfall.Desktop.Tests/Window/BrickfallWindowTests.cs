@@ -47,6 +47,8 @@ public class BrickfallWindowTests
     [InlineData("--window huge", "--window wants WIDTHxHEIGHT")]
     [InlineData("--stage 2 --scene title", "--stage and --scene cannot be used together")]
     [InlineData("--demo-aim 45", "--demo-aim and --demo-shoot need --stage N")]
+    [InlineData("--demo-pause", "so do --demo-turns and --demo-pause")]
+    [InlineData("--stage 1 --demo-turns 0", "--demo-turns wants a whole number of at least 1")]
     [InlineData("--stage 1 --demo-shoot 190", "--demo-shoot wants an angle above the horizon")]
     public void A_command_line_the_game_cannot_follow_is_refused_before_a_window_opens(string line, string message)
     {

@@ -89,6 +89,23 @@ public class StageManagerTests
         Assert.Equal("X3", stage.Stage.ballNum.text);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void The_ball_counter_over_a_ball_that_landed_at_a_wall_stays_inside_the_field(int side)
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => !stage.AllBallsResting, 2));
+        var wallX = side * (Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.BallRadius);
+        foreach (var b in stage.Stage.allBalls.ToArray()) b.StopOnFloor(wallX);
+        Assert.True(stage.RunUntilNextTurn(2));
+
+        var counter = stage.Stage.ballNum.transform.position;
+        Assert.Equal(stage.Anchor.transform.position.Y + 0.25f, counter.Y, 4);
+        Assert.InRange(MathF.Abs(counter.X), 1f, Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.CounterHalfWidth);
+    }
+
     [Fact]
     public void A_single_ball_turn_goes_from_the_landing_straight_to_the_next_row_without_a_glide()
     {

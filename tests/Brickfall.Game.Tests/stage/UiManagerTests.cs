@@ -1,4 +1,5 @@
 using Brickfall.Engine.Input;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;
 
@@ -80,5 +81,25 @@ public class UiManagerTests
         stage.Results.first.Press();
         Assert.Equal(1f, stage.Time.timeScale);
         Assert.True(stage.Aiming.IsCanAim());
+    }
+
+    public static TheoryData<string> Endings => new() { "won", "lost" };
+
+    [Theory]
+    [MemberData(nameof(Endings))]
+    public void When_the_stage_is_over_no_collect_or_speed_up_button_is_left_behind_the_result(string ending)
+    {
+        var config = ending == "won"
+            ? Stages.With(10, 2, Stages.Numbered(4, 2, 1), Stages.Fixed(8, 0))
+            : Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50), Stages.Fixed(1, 0));
+        using var stage = StageHarness.Load(config);
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => stage.Ui.collectBallBtn.gameObject.activeSelf, 2));
+        Assert.True(stage.RunUntil(() => stage.Results.Outcome != StageOutcome.Playing, 15));
+
+        Assert.Equal(ending == "won" ? StageOutcome.Won : StageOutcome.Lost, stage.Results.Outcome);
+        Assert.False(stage.Ui.collectBallBtn.gameObject.activeSelf);
+        Assert.False(stage.Ui.speedUpBtn.gameObject.activeSelf);
+        Assert.Equal(1f, stage.Time.timeScale);
     }
 }
