@@ -30,7 +30,10 @@ public sealed partial class Physics2D
         if (moving.Shape is not CircleShape circle) return;
 
         var centre = moving.Body.GetWorldPoint(circle.Position);
-        still.GetAABB(out var box, still == a ? contact.ChildIndexA : contact.ChildIndexB);
+        // Aether's own fixture box (Fixture.GetAABB) stays where the fixture was made: a brick that slid down
+        // would be measured at its first place. The box from the body's transform is the current one.
+        still.Body.GetTransform(out var placement);
+        still.Shape.ComputeAABB(out var box, ref placement, still == a ? contact.ChildIndexA : contact.ChildIndexB);
         var dx = MathF.Max(MathF.Max(box.LowerBound.X - centre.X, centre.X - box.UpperBound.X), 0f);
         var dy = MathF.Max(MathF.Max(box.LowerBound.Y - centre.Y, centre.Y - box.UpperBound.Y), 0f);
         var gap = MathF.Sqrt(dx * dx + dy * dy) - circle.Radius;
