@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
@@ -35,6 +36,19 @@ public class StageResultMessage : Component, IStagePanels
     public override void OnFirstFrame()
     {
         if (Outcome == StageOutcome.Playing && !IsPaused) box.SetActive(false);
+    }
+
+    /// <summary>Desktop keys: Escape pauses a stage in play and resumes a paused one.</summary>
+    public override void Update()
+    {
+        if (!runtime.Input.GetKeyDown(Key.Escape) || Outcome != StageOutcome.Playing) return;
+        if (IsPaused)
+        {
+            Resume();
+            return;
+        }
+        var pause = UiManager.instance?.stopBtn;
+        if (pause != null && pause.gameObject.activeInHierarchy && pause.IsInteractable()) pause.Press();
     }
 
     public void OpenMissionFailed(StageManager stage)

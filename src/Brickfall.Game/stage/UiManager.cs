@@ -121,6 +121,8 @@ public class UiManager : Component
         isSpeedUp = true;
         runtime.Time.timeScale = SpeedUpTimeScale;
         StopHint();
+        // Once a turn: the button dims while the balls fly at double speed, so the player sees it took.
+        speedUpBtn.interactable = false;
     }
 
     private void OnBeforeStartAim(BeforeStartAim e) => collectBallBtn.gameObject.SetActive(false);
@@ -157,6 +159,7 @@ public class UiManager : Component
     private void EndSpeedUp()
     {
         speedUpBtn.gameObject.SetActive(false);
+        speedUpBtn.interactable = true;
         if (isSpeedUp)
         {
             runtime.Time.timeScale = 1f;

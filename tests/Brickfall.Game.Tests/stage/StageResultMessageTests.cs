@@ -65,4 +65,33 @@ public class StageResultMessageTests
         Assert.Single(again.Grid.allBricks);
         Assert.True(again.Aim.IsCanAim());
     }
+
+    [Fact]
+    public void Escape_pauses_a_stage_in_play_and_a_second_escape_resumes_it()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
+        Assert.True(stage.Results.IsPaused);
+        Assert.True(stage.Results.box.activeInHierarchy);
+        Assert.Equal(0f, stage.Time.timeScale);
+        Assert.False(stage.Aiming.IsCanAim());
+
+        stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
+        Assert.False(stage.Results.IsPaused);
+        Assert.False(stage.Results.box.activeInHierarchy);
+        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.True(stage.Aiming.IsCanAim());
+    }
+
+    [Fact]
+    public void Escape_leaves_a_finished_stage_on_its_result()
+    {
+        using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50), Stages.Fixed(1, 0)));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
+        stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
+        Assert.False(stage.Results.IsPaused);
+        Assert.Equal("Stage lost", stage.Results.title.text);
+        Assert.Equal(1f, stage.Time.timeScale);
+    }
 }

@@ -34,6 +34,23 @@ public class UiManagerTests
     }
 
     [Fact]
+    public void A_pressed_speed_up_dims_for_the_rest_of_the_turn_and_is_offered_fresh_in_the_next()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Shoot(85);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        Assert.True(stage.Ui.speedUpBtn.IsInteractable());
+        stage.Ui.speedUpBtn.Press();
+        Assert.False(stage.Ui.speedUpBtn.IsInteractable());
+
+        Assert.True(stage.RunUntilNextTurn(10));
+        stage.Shoot(85);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        Assert.True(stage.Ui.speedUpBtn.IsInteractable());
+        Assert.Equal(1f, stage.Time.timeScale);
+    }
+
+    [Fact]
     public void Space_presses_speed_up_once_it_is_offered()
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
