@@ -101,5 +101,5 @@ public static class StageLayout
     public static readonly Vector2 ResultDetailOffset = new(0f, 55f);
     public static readonly Vector2 ResultTextSize = new(820f, 100f);
     public const float ResultChoiceDrop = -150f;
-    public static readonly Vector2 ResultChoiceSize = new(340f, 120f);
+    public static readonly Vector2 ResultChoiceSize = new(320f, 120f);
 }

@@ -18,7 +18,7 @@ public class StageResultMessage : Component, IStagePanels
     public const string MainSceneName = "Scenes/Main";
 
     /// <summary>Two choices stand this far left and right of the box's middle; a single one in the middle.</summary>
-    public const float ChoiceSpacing = 200f;
+    public const float ChoiceSpacing = 180f;
 
     public GameObject box = null!;
     public Text title = null!;
