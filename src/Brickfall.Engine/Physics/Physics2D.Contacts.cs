@@ -1,3 +1,4 @@
+using System.Buffers;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using nkast.Aether.Physics2D.Collision.Shapes;
@@ -15,7 +16,8 @@ public sealed partial class Physics2D
     /// <summary>One contact event of a step; the normal points from a to b.</summary>
     private readonly record struct ContactEvent(ContactKind kind, Collider2D a, Collider2D b, Vector2 normal, Vector2[] points);
 
-    private readonly List<ContactEvent> events = new();
+    private List<ContactEvent> events = new();
+    private List<ContactEvent> delivering = new();
     private readonly HashSet<(Collider2D, Collider2D)> touching = new();
 
     private bool OnBeginContact(AContact contact)
@@ -76,9 +78,10 @@ public sealed partial class Physics2D
     private void DispatchContacts()
     {
         if (events.Count == 0) return;
-        var batch = events.ToArray();
+        // Handlers run outside the step, so nothing is added while this batch is delivered; the lists swap.
+        (events, delivering) = (delivering, events);
         events.Clear();
-        foreach (var e in batch)
+        foreach (var e in delivering)
         {
             switch (e.kind)
             {
@@ -98,37 +101,74 @@ public sealed partial class Physics2D
                     break;
             }
         }
+        delivering.Clear();
     }
 
     private static void DeliverContact(Collider2D receiver, Collider2D other, Vector2 normal, Vector2[] points, bool ended)
     {
         if (!receiver.isActiveAndEnabled) return;
         var contact = new Contact { Collider = receiver, OtherCollider = other, Normal = normal, Points = points };
-        foreach (var component in receiver.gameObject.Components.ToArray())
+        var (components, count) = Snapshot(receiver.gameObject);
+        try
         {
-            if (!receiver.isActiveAndEnabled) return;
-            if (component.IsDestroyed) continue;
-            try
+            for (var i = 0; i < count; i++)
             {
-                if (ended) component.OnContactEnd(contact);
-                else component.OnContact(contact);
+                var component = components[i];
+                if (!receiver.isActiveAndEnabled) return;
+                if (component.IsDestroyed) continue;
+                try
+                {
+                    if (ended) component.OnContactEnd(contact);
+                    else component.OnContact(contact);
+                }
+                catch (Exception ex)
+                {
+                    Log.Error($"{component} {(ended ? nameof(Component.OnContactEnd) : nameof(Component.OnContact))} failed: {ex}");
+                }
             }
-            catch (Exception ex)
-            {
-                Log.Error($"{component} {(ended ? nameof(Component.OnContactEnd) : nameof(Component.OnContact))} failed: {ex}");
-            }
+        }
+        finally
+        {
+            Release(components, count);
         }
     }
 
     private static void DeliverAreaEnter(Collider2D receiver, Collider2D other)
     {
         if (!receiver.isActiveAndEnabled) return;
-        foreach (var component in receiver.gameObject.Components.ToArray())
+        var (components, count) = Snapshot(receiver.gameObject);
+        try
         {
-            if (!receiver.isActiveAndEnabled) return;
-            if (component.IsDestroyed) continue;
-            try { component.OnAreaEnter(other); }
-            catch (Exception ex) { Log.Error($"{component} {nameof(Component.OnAreaEnter)} failed: {ex}"); }
+            for (var i = 0; i < count; i++)
+            {
+                var component = components[i];
+                if (!receiver.isActiveAndEnabled) return;
+                if (component.IsDestroyed) continue;
+                try { component.OnAreaEnter(other); }
+                catch (Exception ex) { Log.Error($"{component} {nameof(Component.OnAreaEnter)} failed: {ex}"); }
+            }
         }
+        finally
+        {
+            Release(components, count);
+        }
+    }
+
+    /// <summary>
+    /// The object's components as they are now (a handler may add or remove some), in a pooled array: a
+    /// step delivers hundreds of contacts, and a fresh copy for each was most of the physics' garbage.
+    /// </summary>
+    private static (Component[] components, int count) Snapshot(GameObject go)
+    {
+        var list = go.Components;
+        var array = ArrayPool<Component>.Shared.Rent(Math.Max(list.Count, 1));
+        for (var i = 0; i < list.Count; i++) array[i] = list[i];
+        return (array, list.Count);
+    }
+
+    private static void Release(Component[] components, int count)
+    {
+        Array.Clear(components, 0, count);
+        ArrayPool<Component>.Shared.Return(components);
     }
 }

@@ -50,11 +50,26 @@ public sealed partial class Physics2D
         return v;
     }
 
+    [ThreadStatic] private static float lastGuardDegrees;
+    [ThreadStatic] private static float lastGuardSin;
+    [ThreadStatic] private static float lastGuardCos;
+
+    /// <summary>Every ball of a game has the same guard angle: its sine and cosine are worked out once, not per ball and step.</summary>
+    private static (float sin, float cos) GuardSinCos(float guardDegrees)
+    {
+        if (guardDegrees != lastGuardDegrees)
+        {
+            (lastGuardSin, lastGuardCos) = MathF.SinCos(guardDegrees * AetherConvert.DegToRad);
+            lastGuardDegrees = guardDegrees;
+        }
+        return (lastGuardSin, lastGuardCos);
+    }
+
     /// <summary>A unit direction closer than the guard angle to horizontal becomes exactly that angle below it.</summary>
     internal static Vector2 BendOffLevel(Vector2 direction, float guardDegrees)
     {
         if (guardDegrees <= 0) return direction;
-        var (sin, cos) = MathF.SinCos(guardDegrees * AetherConvert.DegToRad);
+        var (sin, cos) = GuardSinCos(guardDegrees);
         if (MathF.Abs(direction.Y) >= sin) return direction;
         var side = direction.X < 0 ? -1f : 1f;
         return new Vector2(side * cos, -sin);
