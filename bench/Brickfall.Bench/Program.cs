@@ -9,6 +9,7 @@ public static class Program
         new PhysicsBenchmark(),
         new UiPointerBenchmark(),
         new TweenBenchmark(),
+        new PlayBenchmark(),
     ];
 
     public static int Main(string[] args)
