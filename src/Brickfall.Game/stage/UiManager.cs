@@ -108,6 +108,8 @@ public class UiManager : Component
     public void BeforeShoot()
     {
         collectBallBtn.gameObject.SetActive(true);
+        // A shot that did not come through a drag (the aim guide, a scripted shot) ends the how-to-play line too.
+        aimHint?.SetActive(false);
         itemBar?.BeforeShoot();
     }
 

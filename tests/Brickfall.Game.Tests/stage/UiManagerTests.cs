@@ -135,4 +135,16 @@ public class UiManagerTests
         Assert.True(stage.RunUntilNextTurn(20));
         Assert.False(hint.activeInHierarchy);
     }
+
+    [Fact]
+    public void The_how_to_play_line_goes_with_a_shot_that_came_without_a_drag()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        var hint = stage.Ui.aimHint!;
+        Assert.True(hint.activeInHierarchy);
+
+        stage.Stage.ShootAllBall(new System.Numerics.Vector2(0, 0.3f));
+        stage.Step();
+        Assert.False(hint.activeInHierarchy);
+    }
 }
