@@ -33,6 +33,10 @@ public static class StageHudBuilder
         hand.gameObject.SetActive(false);
         collect.gameObject.SetActive(false);
         speedUp.gameObject.SetActive(false);
+        var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, "Drag to aim, release to shoot", AimHintFontSize);
+        aimHint.color = DimLabel;
+        aimHint.raycastTarget = false;
+        aimHint.gameObject.SetActive(false);
 
         var cancel = CancelTarget(root);
         var results = ResultBox(root);
@@ -43,6 +47,7 @@ public static class StageHudBuilder
             stopBtn = stop,
             speedUpBtn = speedUp,
             hand = hand.gameObject,
+            aimHint = aimHint.gameObject,
             handRestScale = HintHandRestScale,
         });
         return new Hud(scoreBar, ui, cancel, results);

@@ -91,6 +91,11 @@ public static class StageLayout
     public static readonly Vector2 HintHandOffset = new(118f, -22f);
     public const float HintHandRestScale = 1.5f;
 
+    /// <summary>How to play, in the empty lower field of a stage's first turn.</summary>
+    public static readonly Vector2 AimHintCentre = new(540f, 640f);
+    public static readonly Vector2 AimHintSize = new(900f, 80f);
+    public const float AimHintFontSize = 46f;
+
     /// <summary>
     /// The result message of a direct start, in the middle of the screen. The panel's neon rim and glow take
     /// about 80 pixels of each side, so the texts and choices keep inside the inner part.

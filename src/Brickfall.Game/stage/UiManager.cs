@@ -27,6 +27,8 @@ public class UiManager : Component
     public Button stopBtn = null!;
     public Button speedUpBtn = null!;
     public GameObject hand = null!;
+    /// <summary>How to play, shown on a stage's first turn until the player starts an aim (scene data; may be none).</summary>
+    public GameObject? aimHint;
     public float handRestScale = 1.5f;
     public Tween? speedUpHint;
     private Tween? handPulse;
@@ -83,7 +85,11 @@ public class UiManager : Component
             speedUpBtn.Press();
     }
 
-    public void StageStart() => itemBar?.StageStart();
+    public void StageStart()
+    {
+        aimHint?.SetActive(true);
+        itemBar?.StageStart();
+    }
 
     public void TurnStart()
     {
@@ -102,6 +108,8 @@ public class UiManager : Component
     public void BeforeShoot()
     {
         collectBallBtn.gameObject.SetActive(true);
+        // A shot that did not come through a drag (the aim guide, a scripted shot) ends the how-to-play line too.
+        aimHint?.SetActive(false);
         itemBar?.BeforeShoot();
     }
 
@@ -125,7 +133,11 @@ public class UiManager : Component
         speedUpBtn.interactable = false;
     }
 
-    private void OnBeforeStartAim(BeforeStartAim e) => collectBallBtn.gameObject.SetActive(false);
+    private void OnBeforeStartAim(BeforeStartAim e)
+    {
+        collectBallBtn.gameObject.SetActive(false);
+        aimHint?.SetActive(false);
+    }
     private void OnAfterEndAim(AfterEndAim e) => collectBallBtn.gameObject.SetActive(true);
 
     private void OnAfterShootAllBalls(AfterShootAllBalls e)

@@ -26,6 +26,7 @@ public class StageHudBuilderTests
         AssertOnCanvas("the collect button", ui.collectBallBtn.gameObject);
         AssertOnCanvas("the speed-up button", ui.speedUpBtn.gameObject);
         AssertOnCanvas("the hint hand", ui.hand);
+        AssertOnCanvas("the how-to-play line", ui.aimHint!);
         AssertOnCanvas("the score bar", stage.ScoreBar.gameObject);
         AssertOnCanvas("the result box", stage.Results.title.transform.parent!.gameObject);
     }

@@ -119,4 +119,32 @@ public class UiManagerTests
         Assert.False(stage.Ui.speedUpBtn.gameObject.activeSelf);
         Assert.Equal(1f, stage.Time.timeScale);
     }
+
+    [Fact]
+    public void The_how_to_play_line_shows_on_the_first_turn_lets_an_aim_start_on_it_and_goes_for_good_with_the_first_aim()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        var hint = stage.Ui.aimHint!;
+        Assert.True(hint.activeInHierarchy);
+
+        stage.Drag(Brickfall.Game.scenes.StageLayout.AimHintCentre, Brickfall.Game.scenes.StageLayout.AimHintCentre + new System.Numerics.Vector2(-200, 200));
+        Assert.True(stage.Aiming.IsAiming, "the line does not catch the pointer");
+        Assert.False(hint.activeInHierarchy);
+        stage.Release();
+        Assert.True(stage.RunUntil(() => !stage.AllBallsResting, 2));
+        Assert.True(stage.RunUntilNextTurn(20));
+        Assert.False(hint.activeInHierarchy);
+    }
+
+    [Fact]
+    public void The_how_to_play_line_goes_with_a_shot_that_came_without_a_drag()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        var hint = stage.Ui.aimHint!;
+        Assert.True(hint.activeInHierarchy);
+
+        stage.Stage.ShootAllBall(new System.Numerics.Vector2(0, 0.3f));
+        stage.Step();
+        Assert.False(hint.activeInHierarchy);
+    }
 }
