@@ -123,17 +123,8 @@ public sealed class RenderBenchmark : IBenchmark
         Widgets.Label(canvas.transform, "Ball count", "x500", 40).rectTransform.Place(new Vector2(0.5f, 0f), new Vector2(200, 60), new Vector2(0, 140));
     }
 
-    private static GameObject Sprite(string name, string sprite, Vector2 position, Vector2 size, Color color, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = SpriteAtlas.Of(Runtime.Current.Assets).Get(sprite);
-        renderer.size = size;
-        renderer.color = color;
-        renderer.sortingOrder = order;
-        return go;
-    }
+    private static GameObject Sprite(string name, string sprite, Vector2 position, Vector2 size, Color color, int order) =>
+        SpriteObject.Create(name, sprite, position, size, color, order).gameObject;
 
     /// <summary>Flies a ball round the play area, bouncing off its edges, without the physics engine.</summary>
     private sealed class Bouncer : Component

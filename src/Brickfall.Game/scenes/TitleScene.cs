@@ -90,17 +90,8 @@ public static class TitleScene
         go.AddComponent<Spin>();
     }
 
-    private static GameObject Quad(string name, string sprite, Vector2 position, Vector2 size, Color color, int order)
-    {
-        var go = new GameObject(name);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = SpriteAtlas.Of(Runtime.Current.Assets).Get(sprite);
-        renderer.size = size;
-        renderer.color = color;
-        renderer.sortingOrder = order;
-        return go;
-    }
+    private static GameObject Quad(string name, string sprite, Vector2 position, Vector2 size, Color color, int order) =>
+        SpriteObject.Create(name, sprite, position, size, color, order).gameObject;
 
     private static void Label(string name, string text, Vector2 position, float size, Color color, float outline = 0f)
     {
