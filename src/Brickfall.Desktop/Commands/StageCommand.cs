@@ -1,3 +1,4 @@
+using Brickfall.Game.scenes;
 using System.Text.Json;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
@@ -19,7 +20,7 @@ public sealed class StageCommand : IHeadlessCommand
         switch (args.Count > 0 ? args[0] : null)
         {
             case "kinds" when args.Count == 1:
-                output.WriteLine(KindsJson(Bricks.Create()));
+                output.WriteLine(KindsJson(BrickCatalogue.Create()));
                 return 0;
             case "check" when args.Count > 1:
                 return Check(args.Skip(1), output);
@@ -46,7 +47,7 @@ public sealed class StageCommand : IHeadlessCommand
 
     private static int Check(IEnumerable<string> files, TextWriter output)
     {
-        var catalogue = Bricks.Create();
+        var catalogue = BrickCatalogue.Create();
         var allOk = true;
         foreach (var file in files)
         {
