@@ -71,7 +71,7 @@ public sealed class CensusBenchmark : IBenchmark
             if (hung) t.OpenTurns++;
             if (census.ShortTurns > 0 || hung)
                 error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"census: stage {stage} bot {bot} seed {seed}: {census.ShortTurns} short turns{(hung ? ", last turn never ended" : "")}, {outcome.Result.Result} after {census.Turns} turns"));
+                    $"census: stage {stage} bot {bot} seed {seed}: {census.ShortTurns} short turns [{string.Join(" ", census.ShortTurnList.Select(t => $"turn {t.turn}: {t.left}/{t.had}"))}]{(hung ? ", last turn never ended" : "")}, {outcome.Result.Result} after {census.Turns} turns"));
         }
 
         var all = new Tally();

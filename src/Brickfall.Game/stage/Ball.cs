@@ -27,14 +27,14 @@ public class Ball : Component, ICircle
 
     /// <summary>
     /// False while the ball rests, and after a launch until the ball has left the floor: a touch means
-    /// nothing until then. It comes true when a contact ends while the ball flies clear of the floor, so a
-    /// resting ball whose contacts end because its body was switched (kinematic at rest, or asleep) does
-    /// not land again on the first touch of its next launch.
+    /// nothing until then. Whether it has left is measured before each physics step, not taken from its
+    /// contacts: a resting ball's contacts end when its body is switched (kinematic at rest, or asleep), and
+    /// a ball launched from against a wall touches the floor, the wall and the floor again in one step.
     /// </summary>
     public bool isCanStop;
 
-    /// <summary>True while the ball touches the floor, whether or not the touch counts.</summary>
-    private bool touchingFloor;
+    /// <summary>A ball has left the floor once its lowest point is this far above the floor's top face.</summary>
+    public const float LeaveFloorGap = 0.02f;
 
     public float collectDuration = 0.5f;
 
@@ -136,23 +136,28 @@ public class Ball : Component, ICircle
         StopOnFloor(transform.position.X);
     }
 
-    public override void OnContactEnd(Contact contact)
-    {
-        if (IsFloor(contact.OtherCollider)) touchingFloor = false;
-        if (_status == BallStatus.Running && !touchingFloor) isCanStop = true;
-    }
+    /// <summary>
+    /// Before every physics step. Contacts are handed over after the step, when the ball may already have
+    /// bounced up off the wall it lay against: the landing rule must see where the ball was when the step began.
+    /// </summary>
+    public override void FixedUpdate() => NoteLeftFloor();
 
     public override void OnContact(Contact contact)
     {
-        var onFloor = IsFloor(contact.OtherCollider);
-        if (onFloor) touchingFloor = true;
         if (!isCanStop) return;
-        if (!onFloor)
+        if (!IsFloor(contact.OtherCollider))
         {
             StageSounds.BallShootAndHit();
             return;
         }
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);
+    }
+
+    /// <summary>A flying ball may stop once it is clear of the floor.</summary>
+    private void NoteLeftFloor()
+    {
+        if (isCanStop || _status != BallStatus.Running || _turnBalls == null) return;
+        if (transform.position.Y - GetRadius() * transform.lossyScale.Y > _turnBalls.FloorTop + LeaveFloorGap) isCanStop = true;
     }
 
     private bool IsFloor(Collider2D other) => _turnBalls?.floor != null && other == _turnBalls.floor;
@@ -192,6 +197,7 @@ public class Ball : Component, ICircle
         return transform.TweenMove(anchor.transform.position, collectDuration)
             .OnComplete(() => { if (!IsDestroyed) SetColliderEnabled(true); });
     }
+
     public void SetSkin(Sprite? sprite = null, Prefab? skinEffect = null)
     {
         if (skin == null) return;

@@ -68,6 +68,9 @@ public sealed class TurnBalls : Component
 
     public bool AllResting => stopBalls.Count == allBalls.Count;
 
+    /// <summary>The floor's top face, where balls land.</summary>
+    public float FloorTop => (float)bottomWall.Top;
+
     /// <summary>Height of the launch line: balls rest with their centre there.</summary>
     public float LaunchY => launchPoint.transform.position.Y;
 
