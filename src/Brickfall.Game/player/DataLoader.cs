@@ -52,6 +52,11 @@ public sealed class DataLoader : Component
 
     public void SaveData(string data)
     {
+        if (!Loaded)
+        {
+            Log.Warning(PlayerInfo.NotLoadedYet);
+            return;
+        }
         Log.Info("存档");
         Manager.playerInfo.DataStr = data;
         if (useRsa)
@@ -257,7 +262,9 @@ public sealed class DataLoader : Component
     private bool ReadKeys(ProtectedKeyStore keys)
     {
         da = keys.GetInt(PrivateKeyName, 0);
+        // Stores from before the scalar moved into the key file keep it in the settings.
         r = keys.GetInt(ScalarName, 0);
+        if (r == 0) r = Settings.GetInt(ScalarName, 0);
         var s = Settings;
         var read = new SaveCurve(s.GetInt("P", 0), s.GetInt("A", 0), s.GetInt("B", 0), new BigVector2(s.GetInt("BaseX", 0), s.GetInt("BaseY", 0)));
         pa = new BigVector2(s.GetInt("PaX", 0), s.GetInt("PaY", 0));
