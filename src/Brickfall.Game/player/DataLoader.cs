@@ -3,6 +3,9 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.core.events;
+using Brickfall.Game.menus;
+using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.player;
 
@@ -72,7 +75,20 @@ public sealed class DataLoader : Component
         {
             Settings.SetString(PlainKey, data);
         }
-        Settings.Save();
+        if (!Settings.Save()) ReportSaveFailure(Settings.LastSaveError ?? "未知原因");
+    }
+
+    /// <summary>The disk refused the save: the stored save stays the earlier one, and the player is told.</summary>
+    private static void ReportSaveFailure(string reason)
+    {
+        Log.Error("存档失败: " + reason);
+        TypeEventSystem.Send(new SaveFailed { reason = reason });
+    }
+
+    // Whatever builds the store also gets the warning that a save failed, for as long as the store lives.
+    public override void OnCreated()
+    {
+        if (gameObject.GetComponent<SaveFailedWarning>() == null) gameObject.AddComponent<SaveFailedWarning>();
     }
 
     public void LoadEndEvent()
