@@ -12,20 +12,18 @@ namespace Brickfall.Game.player;
 /// store and the timer holder under which chest countdowns and the action-point refill run. A second game
 /// manager (a later visit to the main scene) removes itself before doing anything else.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : SingleInstance<GameManager>
 {
     public const string QuitTimeKey = "QuitTime";
     public const string QuitTimeFormat = "yyyyMMddHHmmss";
     public const string UnreadableSaveKey = "unreadableSaveData";
     private const int KeptUnreadableSaves = 5;
 
-    private bool isInstance;
+    /// <summary>The game manager of the current runtime (<see cref="SingleInstance{T}.Required"/>): the game cannot go on without one.</summary>
+    public static GameManager instance => Required;
 
-    /// <summary>The live game manager of the current runtime.</summary>
-    public static GameManager instance =>
-        Runtime.Current.GetSingleton<GameManager>() ?? throw new InvalidOperationException("no game manager is running");
-
-    public static GameManager? instanceOrNull => Runtime.CurrentOrNull?.GetSingleton<GameManager>();
+    /// <summary>The game manager of the current runtime, or null (<see cref="SingleInstance{T}.Instance"/>).</summary>
+    public static GameManager? instanceOrNull => Instance;
 
     public bool loadFinish;
     public PlayerInfo playerInfo = null!;
@@ -85,15 +83,13 @@ public sealed class GameManager : Component
     public DateTime Now => clock.GetLocalNow().DateTime;
     public DateTime Today => Now.Date;
 
-    public override void OnCreated()
+    /// <summary>It moves to the kept objects at its first frame, with its timer holder.</summary>
+    protected override bool KeepAcrossSceneLoads => false;
+
+    protected override void OnCopyCreated() => Log.Info("进入主场景");
+
+    protected override void OnInstanceCreated()
     {
-        Log.Info("进入主场景");
-        if (!runtime.ClaimSingleton(this))
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        isInstance = true;
         timerTran ??= new GameObject("TimerHolder").transform;
         playerInfo = new PlayerInfo(this);
         skillData.Init();
@@ -109,10 +105,7 @@ public sealed class GameManager : Component
         timerTran.gameObject.DontDestroyOnLoad();
     }
 
-    public override void OnDestroyed()
-    {
-        if (isInstance) playerInfo.Release();
-    }
+    protected override void OnInstanceDestroyed() => playerInfo.Release();
 
     /// <summary>Loads a save string at once, without the store and its loading bar (headless commands, tests, tools).</summary>
     public void LoadSaveString(string data)
@@ -137,7 +130,7 @@ public sealed class GameManager : Component
     {
         var data = playerInfo.DataStr;
         Log.Info(settings.GetString(PlayerInfo.ReadableCopyKey, ""));
-        Log.Info(data);
+        Log.Info(SaveStringHead(data));
         var result = SaveStringReader.Parse(data, Today);
         loadErrors.Clear();
         foreach (var error in result.errors)
@@ -149,6 +142,12 @@ public sealed class GameManager : Component
         if (loadErrors.Count > 0) KeepUnreadable(data);
     }
 
+    /// <summary>The head of a stored text, as far as a save can reach; a longer one is never logged or kept whole.</summary>
+    private static string Head(string data, int length) =>
+        data.Length <= length ? data : data[..length] + $"…(共 {data.Length} 位)";
+
+    private static string SaveStringHead(string data) => Head(data, SaveStringReader.MaxLength);
+
     public SkillData? GetSkillData(int id) => skillData.GetSkillData(id);
 
     public SkillData GetEquipSkillData() =>
@@ -157,6 +156,8 @@ public sealed class GameManager : Component
     /// <summary>Keeps a save string the game could not fully use, with the latest few before it.</summary>
     public void KeepUnreadable(string data)
     {
+        // Plain or ciphered, a real save is never longer than this; anything beyond it is not a save.
+        data = Head(data, SaveCipherText.MaxLength(SaveCurve.Standard.p));
         var kept = settings.GetString(UnreadableSaveKey, "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
         if (kept.Any(line => line.EndsWith("\t" + data, StringComparison.Ordinal))) return;
         kept.Add(Now.ToString(QuitTimeFormat, CultureInfo.InvariantCulture) + "\t" + data);

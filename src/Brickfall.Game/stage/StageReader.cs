@@ -33,7 +33,6 @@ public sealed class StageReader : Component
         public readonly Lock gate = new();
     }
 
-    private static Assets CurrentAssets => Runtime.Current.Assets;
 
     /// <summary>The editor writes stages into the player's data folder, never into the shipped assets.</summary>
     public override void OnCreated() =>
@@ -42,8 +41,6 @@ public sealed class StageReader : Component
     private static Cache CacheOf(Assets assets) => caches.GetValue(assets, _ => new Cache());
 
     /// <summary>The stage's record, read once and then kept; none (with an error logged) when the file is missing or broken.</summary>
-    public static StageConfig? GetStageConfig(int stageIdx) => GetStageConfig(CurrentAssets, stageIdx);
-
     public static StageConfig? GetStageConfig(Assets assets, int stageIdx)
     {
         var key = unchecked((ushort)stageIdx);
@@ -103,26 +100,10 @@ public sealed class StageReader : Component
     /// <summary>Largest stage file a tool reads: far above any real stage, small enough that a device or a huge file cannot exhaust memory.</summary>
     public const int MaxStageFileBytes = 16 * 1024 * 1024;
 
-    private static string ReadBounded(string filePath)
-    {
-        if (Directory.Exists(filePath)) throw new IOException("a folder, not a file");
-        using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + read > MaxStageFileBytes) throw new IOException($"larger than {MaxStageFileBytes / (1024 * 1024)} MB, not a stage file");
-            buffer.Write(chunk, 0, read);
-        }
-        buffer.Position = 0;
-        using var reader = new StreamReader(buffer, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    // Only a plain file: a pipe in a stage file's place is refused instead of waited on.
+    private static string ReadBounded(string filePath) => RegularFile.ReadAllText(filePath, MaxStageFileBytes);
 
     /// <summary>Makes <paramref name="config"/> the record of stage <paramref name="stageIdx"/> for this runtime (a tool plays a given file as that stage).</summary>
-    public static void UseStageConfig(int stageIdx, StageConfig config) => UseStageConfig(CurrentAssets, stageIdx, config);
-
     public static void UseStageConfig(Assets assets, int stageIdx, StageConfig config)
     {
         var cache = CacheOf(assets);
@@ -130,8 +111,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>The list of all stages, read once; empty (with an error logged) when missing or broken.</summary>
-    public static GameConfig GetGameConfig() => GetGameConfig(CurrentAssets);
-
     public static GameConfig GetGameConfig(Assets assets)
     {
         var cache = CacheOf(assets);
@@ -153,8 +132,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>The largest stage number listed, as a 16-bit number; 0 when none is listed.</summary>
-    public static ushort GetLastStageIdx() => GetLastStageIdx(CurrentAssets);
-
     public static ushort GetLastStageIdx(Assets assets)
     {
         var all = GetGameConfig(assets).allStageIdx;
@@ -162,8 +139,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>Whether a stage awards a chest. A missing chest list means that no stage does.</summary>
-    public static bool IsChestStage(long index) => IsChestStage(CurrentAssets, index);
-
     public static bool IsChestStage(Assets assets, long index)
     {
         var cache = CacheOf(assets);
@@ -193,7 +168,7 @@ public sealed class StageReader : Component
             Log.Error($"没有第{stageIdx}关的图片");
             return new List<Color>();
         }
-        var config = GetStageConfig(stageIdx);
+        var config = GetStageConfig(runtime.Assets, stageIdx);
         if (config == null) return new List<Color>();
         return stagePics[stageIdx].SampleCells(config.width);
     }
