@@ -11,6 +11,8 @@ public static class Program
         new TweenBenchmark(),
         new PlayBenchmark(),
         new CensusBenchmark(),
+        new SaveStringBenchmark(),
+        new OutcomesBenchmark(),
     ];
 
     public static int Main(string[] args)
