@@ -11,6 +11,7 @@ public static class Program
         new TweenBenchmark(),
         new PlayBenchmark(),
         new SaveStringBenchmark(),
+        new FolderRaceBenchmark(),
     ];
 
     public static int Main(string[] args)
