@@ -10,6 +10,7 @@ public static class Program
         new UiPointerBenchmark(),
         new TweenBenchmark(),
         new PlayBenchmark(),
+        new SaveStringBenchmark(),
     ];
 
     public static int Main(string[] args)

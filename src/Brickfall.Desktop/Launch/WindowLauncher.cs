@@ -11,15 +11,9 @@ namespace Brickfall.Desktop.Launch;
 /// <summary>Opens the game window as the command line asks and returns the process exit code.</summary>
 public static class WindowLauncher
 {
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        var options = LaunchOptions.Parse(args, out var problem);
-        if (options == null)
-        {
-            error.WriteLine($"brickfall: {problem}");
-            error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
+        string? problem;
 
         var data = DataPaths.Resolve(options.DataDirectory);
         var runtime = new Runtime(new RuntimeOptions
@@ -45,7 +39,11 @@ public static class WindowLauncher
             error.WriteLine($"brickfall: cannot use the data folder {data.Root}: {ex.Message}");
             return 2;
         }
+        // One game per data folder: a second one says so and runs read-only instead of racing the first.
+        using var folderLock = data.Lock();
+        if (!folderLock.IsHeld) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
         using var log = data.OpenLog();
+        if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene}");
         try

@@ -7,10 +7,14 @@ public readonly record struct LogEntry(LogLevel Level, string Message, DateTime 
 
 /// <summary>
 /// The one logger every part of the game writes through. Sinks (the log file, the console, a test's
-/// recorder) subscribe; with no sink a line is simply dropped. The log is the one thing shared by the whole
-/// process on purpose: the log file of a game hears every part of it. It is safe on any thread: writers
-/// read an immutable array of sinks without a lock, and a test's <see cref="LogRecorder"/> keeps only the
-/// lines of its own thread.
+/// recorder) subscribe; with no sink a line is simply dropped. Logging never throws: every error handler
+/// of the game logs, so a sink that fails (a full disk, a device that refuses writes) is dropped with one
+/// line on stderr and the game goes on without it.
+/// <para>
+/// The log is the one thing shared by the whole process on purpose: the log file of a game hears every
+/// part of it. It is safe on any thread: writers read an immutable array of sinks without a lock, and a
+/// test's <see cref="LogRecorder"/> keeps only the lines of its own thread.
+/// </para>
 /// </summary>
 public static class Log
 {
@@ -26,7 +30,30 @@ public static class Log
         var snapshot = Volatile.Read(ref sinks);
         if (snapshot.Length == 0) return;
         var entry = new LogEntry(level, message, DateTime.Now);
-        foreach (var sink in snapshot) sink.Write(entry);
+        foreach (var sink in snapshot)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception ex)
+            {
+                Drop(sink, ex);
+            }
+        }
+    }
+
+    private static void Drop(ILogSink sink, Exception failure)
+    {
+        if (!Remove(sink)) return;
+        try
+        {
+            Console.Error.WriteLine($"brickfall: the log {sink} failed and is no longer written: {failure.Message}");
+        }
+        catch (Exception)
+        {
+            // stderr itself is gone: there is nowhere left to say it.
+        }
     }
 
     /// <summary>Adds a sink; disposing the returned handle removes it again.</summary>
@@ -36,6 +63,17 @@ public static class Log
         return new Subscription(sink);
     }
 
+    private static bool Remove(ILogSink sink)
+    {
+        lock (gate)
+        {
+            var index = Array.IndexOf(sinks, sink);
+            if (index < 0) return false;
+            Volatile.Write(ref sinks, [.. sinks[..index], .. sinks[(index + 1)..]]);
+            return true;
+        }
+    }
+
     private sealed class Subscription(ILogSink sink) : IDisposable
     {
         private bool disposed;
@@ -43,11 +81,7 @@ public static class Log
         {
             if (disposed) return;
             disposed = true;
-            lock (gate)
-            {
-                var index = Array.IndexOf(sinks, sink);
-                if (index >= 0) Volatile.Write(ref sinks, [.. sinks[..index], .. sinks[(index + 1)..]]);
-            }
+            Remove(sink);
         }
     }
 }
