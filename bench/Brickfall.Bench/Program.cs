@@ -13,6 +13,7 @@ public static class Program
         new CensusBenchmark(),
         new SaveStringBenchmark(),
         new OutcomesBenchmark(),
+        new FolderRaceBenchmark(),
     ];
 
     public static int Main(string[] args)

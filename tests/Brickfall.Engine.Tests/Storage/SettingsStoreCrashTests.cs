@@ -8,40 +8,30 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
 
-    /// <summary>
-    /// Each lane is a settings file of its own, killed in turn; the lanes run side by side, so the drill's 200
-    /// kills (each mostly the writer's start-up) take a fraction of the time they would one after another.
-    /// </summary>
-    private const int Lanes = 8;
+    /// <summary>Independent writers killed side by side, each on its own file: the same kills in a fraction of the time.</summary>
+    private const int Chains = 8;
 
     [Fact]
-    public async Task A_writer_killed_at_random_moments_always_leaves_the_last_or_the_previous_state()
+    public void A_writer_killed_at_random_moments_always_leaves_the_last_or_the_previous_state()
     {
         using var folder = new TempFolder();
         var clock = Stopwatch.StartNew();
-        var lanes = Enumerable.Range(0, Lanes)
-            // A lane mostly waits on its writer: a thread of its own each, not the test run's shared pool.
-            .Select(lane => Task.Factory.StartNew(() => KillOver(folder.File($"settings-{lane}.json"), new Random(20261223 + lane), Kills / Lanes + (lane < Kills % Lanes ? 1 : 0)),
-                CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default))
-            .ToArray();
-        var drill = (await Task.WhenAll(lanes)).Aggregate((a, b) => a + b);
-        Assert.Equal(Kills, drill.Kills);
-        output.WriteLine($"{drill.Kills} kills in {Lanes} lanes, {drill.Saves} saves, {drill.MidWrite} kills landed while a new file was being written, " +
-                         $"{drill.FromBackup} loads fell back to the backup, every load whole; {clock.Elapsed.TotalSeconds:0.0} s");
+        var results = new (int fromBackup, int midWrite, long savesSeen)[Chains];
+        Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Chains },
+            chain => results[chain] = KillRepeatedly(folder.File($"settings-{chain}.json"), new Random(20261223 + chain), Kills / Chains));
+
+        output.WriteLine($"{Kills} kills in {Chains} chains, {results.Sum(r => r.savesSeen)} saves, " +
+                         $"{results.Sum(r => r.midWrite)} kills landed while a new file was being written, " +
+                         $"{results.Sum(r => r.fromBackup)} loads fell back to the backup, every load whole; {clock.Elapsed.TotalSeconds:0.0} s");
     }
 
-    private readonly record struct Drill(int Kills, long Saves, int MidWrite, int FromBackup)
-    {
-        public static Drill operator +(Drill a, Drill b) => new(a.Kills + b.Kills, a.Saves + b.Saves, a.MidWrite + b.MidWrite, a.FromBackup + b.FromBackup);
-    }
-
-    /// <summary>Kills the writer of one settings file <paramref name="kills"/> times, checking the file after each kill.</summary>
-    private static Drill KillOver(string file, Random random, int kills)
+    private static (int fromBackup, int midWrite, long savesSeen) KillRepeatedly(string file, Random random, int kills)
     {
         var previous = 0;
         var fromBackup = 0;
         var midWrite = 0;
         var savesSeen = 0L;
+
         for (var kill = 1; kill <= kills; kill++)
         {
             var lastSaved = RunAndKill(file, random);
@@ -58,7 +48,7 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
             savesSeen += counter - previous;
             previous = counter;
         }
-        return new Drill(kills, savesSeen, midWrite, fromBackup);
+        return (fromBackup, midWrite, savesSeen);
     }
 
     /// <summary>Starts the writer, lets it save at least once, kills it at a random moment; returns the last counter it reported saved.</summary>
