@@ -117,6 +117,9 @@ public sealed class BricksCreator : Component
             numbered.SetStartColor(cell.color);
             numbered.SetHp(cell.number);
         }
+        if (brick.GetType() == typeof(BombBrick)) ((BombBrick)brick).SetBombType((BombType)cell.brickType2);
+        if (brick is BeamBrick beam) beam.SetBeamType((BeamType)cell.brickType2);
+        if (brick is BigBomb bigBomb) bigBomb.SetHp(unchecked((uint)cell.number));
         if (brick is FixedBrick fixedBrick) fixedBrick.SetStartColor(cell.color);
     }
 
@@ -260,6 +263,13 @@ public sealed class BricksCreator : Component
     /// <summary>A copy of the live bricks of one row.</summary>
     public List<Brick> LiveBricksOfRow(int row) =>
         row2bricks.TryGetValue(row, out var set) ? set.Where(b => !b.IsGone).ToList() : new List<Brick>();
+
+    /// <summary>A copy of the live bricks of one column.</summary>
+    public List<Brick> LiveBricksOfColumn(int col) =>
+        column2bricks.TryGetValue(col, out var set) ? set.Where(b => !b.IsGone).ToList() : new List<Brick>();
+
+    /// <summary>Height of the middle of the play field between the top wall and the floor, where lines across the whole field are centred.</summary>
+    public float FieldMiddleY() => (float)((topWall.Bottom + bottomWall.Top) / 2);
 
     /// <summary>Rows that hold bricks, lowest first.</summary>
     public List<int> Rows() => row2bricks.Keys.Order().ToList();
