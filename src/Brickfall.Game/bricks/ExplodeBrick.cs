@@ -97,9 +97,11 @@ public class ExplodeBrick : NormalBrick
 
     private void InitBall(int i)
     {
-        var template = ballTemplate ?? _stageManager?.ballTemplate;
-        if (template == null) return;
-        var container = _stageManager?.startPos?.transform.parent ?? transform.parent;
+        // Ring balls only mean something in a turn: a brick outside a stage makes none.
+        var stage = _stageManager;
+        var template = ballTemplate ?? stage?.ballTemplate;
+        if (stage == null || template == null) return;
+        var container = stage.startPos?.transform.parent ?? transform.parent;
         var go = template.Instantiate(container);
         go.SetActive(false);
         go.transform.position = transform.position;
@@ -109,7 +111,7 @@ public class ExplodeBrick : NormalBrick
             GameObject.Destroy(go);
             return;
         }
-        if (_stageManager != null) ball.SetStageManager(_stageManager);
+        ball.SetStageManager(stage);
         ball.SetSkin(StagePlayerLink.CurrentSkin().sprite, null);
         balls[i] = ball;
     }
