@@ -73,9 +73,9 @@ public class BeamBrick : Brick
     {
         var at = transform.localPosition;
         if (_beamType == BeamType.Vertical)
-            BlastEffects.Spawn(beamEffect, transform.parent, new Vector2(at.X, bricksCreator?.FieldMiddleY() ?? 0f), 90f, beamEffectSeconds);
+            BlastEffects.Spawn(beamEffect, transform.parent, new Vector2(at.X, bricksCreator?.FieldMiddleY() ?? 0f), 90f, beamEffectSeconds, bricksCreator?.FieldHeight());
         else
-            BlastEffects.Spawn(beamEffect, transform.parent, new Vector2(0f, at.Y), 0f, beamEffectSeconds);
+            BlastEffects.Spawn(beamEffect, transform.parent, new Vector2(0f, at.Y), 0f, beamEffectSeconds, (float?)bricksCreator?.GetStageWidth());
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e)

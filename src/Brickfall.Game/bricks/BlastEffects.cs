@@ -19,13 +19,17 @@ public static class BlastEffects
 
     private static CameraShake? Shake(Runtime runtime) => runtime.GetSingleton<Camera>()?.GetComponent<CameraShake>();
 
-    /// <summary>An effect under <paramref name="parent"/> at a local position and turn, gone after <paramref name="seconds"/>.</summary>
-    public static GameObject? Spawn(Prefab? effect, Transform? parent, Vector2 localPosition, float degrees, float seconds)
+    /// <summary>
+    /// An effect under <paramref name="parent"/> at a local position and turn, gone after <paramref name="seconds"/>;
+    /// a strip given a <paramref name="length"/> is stretched to it (a line across the field from wall to wall).
+    /// </summary>
+    public static GameObject? Spawn(Prefab? effect, Transform? parent, Vector2 localPosition, float degrees, float seconds, float? length = null)
     {
         if (effect == null) return null;
         var go = effect.Instantiate(parent);
         go.transform.localPosition = localPosition;
         go.transform.localRotation = degrees;
+        if (length is { } l && go.GetComponent<SpriteRenderer>() is { } strip) strip.size = strip.size with { X = l };
         GameObject.Destroy(go, seconds);
         return go;
     }

@@ -157,17 +157,19 @@ public class BombBrick : NormalBrick
         var parent = transform.parent;
         var at = transform.localPosition;
         var fieldMiddle = bricksCreator?.FieldMiddleY() ?? 0f;
+        float? across = bricksCreator == null ? null : (float)bricksCreator.GetStageWidth();
+        float? upright = bricksCreator?.FieldHeight();
         switch (_bombType)
         {
             case BombType.Cross:
-                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(0, at.Y), 0f, LineEffectSeconds);
-                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(at.X, fieldMiddle), 90f, LineEffectSeconds);
+                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(0, at.Y), 0f, LineEffectSeconds, across);
+                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(at.X, fieldMiddle), 90f, LineEffectSeconds, upright);
                 break;
             case BombType.Horizontal:
-                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(0, at.Y), 0f, LineEffectSeconds);
+                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(0, at.Y), 0f, LineEffectSeconds, across);
                 break;
             case BombType.Vertical:
-                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(at.X, fieldMiddle), 90f, LineEffectSeconds);
+                BlastEffects.Spawn(horizontalBombVfx, parent, new Vector2(at.X, fieldMiddle), 90f, LineEffectSeconds, upright);
                 break;
             case BombType.Thirteen:
                 BlastEffects.Spawn(bombEffect, parent, at, 0f, ThirteenEffectSeconds);

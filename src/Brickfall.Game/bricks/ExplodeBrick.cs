@@ -212,7 +212,12 @@ public class ExplodeBrick : NormalBrick
         if (label != null)
         {
             label.text = showScore.ToString(CultureInfo.InvariantCulture);
-            sequence.Join(Tween.Alpha(() => label.color, c => label.color = c, 0f, 1f).SetTarget(label));
+            var outlineAlpha = label.outlineColor.a;
+            sequence.Join(Tween.Alpha(() => label.color, c =>
+            {
+                label.color = c;
+                label.outlineColor = label.outlineColor with { a = outlineAlpha * c.a };
+            }, 0f, 1f).SetTarget(label));
         }
         sequence.Join(t.TweenScale(t.localScale * 0.5f, 1f));
         sequence.SetTarget(t).OnComplete(() => GameObject.Destroy(popup));
