@@ -7,7 +7,9 @@ public readonly record struct LogEntry(LogLevel Level, string Message, DateTime 
 
 /// <summary>
 /// The one logger every part of the game writes through. Sinks (the log file, the console, a test's
-/// recorder) subscribe; with no sink a line is simply dropped.
+/// recorder) subscribe; with no sink a line is simply dropped. Logging never throws: every error handler
+/// of the game logs, so a sink that fails (a full disk, a device that refuses writes) is dropped with one
+/// line on stderr and the game goes on without it.
 /// </summary>
 public static class Log
 {
@@ -23,7 +25,32 @@ public static class Log
         var entry = new LogEntry(level, message, DateTime.Now);
         ILogSink[] snapshot;
         lock (gate) snapshot = sinks.ToArray();
-        foreach (var sink in snapshot) sink.Write(entry);
+        foreach (var sink in snapshot)
+        {
+            try
+            {
+                sink.Write(entry);
+            }
+            catch (Exception ex)
+            {
+                Drop(sink, ex);
+            }
+        }
+    }
+
+    private static void Drop(ILogSink sink, Exception failure)
+    {
+        bool removed;
+        lock (gate) removed = sinks.Remove(sink);
+        if (!removed) return;
+        try
+        {
+            Console.Error.WriteLine($"brickfall: the log {sink} failed and is no longer written: {failure.Message}");
+        }
+        catch (Exception)
+        {
+            // stderr itself is gone: there is nowhere left to say it.
+        }
     }
 
     /// <summary>Adds a sink; disposing the returned handle removes it again.</summary>
