@@ -17,7 +17,6 @@ public static class BlastArt
     public static readonly Sprite Beam = Cell("brick_beam");
 
     public static readonly Sprite Explosion = new("fx_explosion", 256, 256, 192f);
-    public static readonly Sprite Ring = new("fx_ring", 128, 128, 192f);
 
     /// <summary>The sliced strips are looked up with their borders, so they stretch across the field without smearing their ends.</summary>
     public static Sprite LineExplosion => StageArt.Get("fx_line_explosion");

@@ -81,6 +81,26 @@ public class BigBombTests
         Assert.Equal("大炸弹", bomb.GetName(null));
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(2f, 2f)]
+    public void The_game_comes_back_at_the_speed_it_had_before_the_swell(float before, float after)
+    {
+        using var stage = StageHarness.Load(BlastLayout.Of(1,
+            ".  .  .",
+            ".  G  .",
+            ".  .  .",
+            "N  .  ."));
+        var bomb = (BigBomb)stage.At(1, 2);
+        stage.Time.timeScale = before;
+
+        bomb.HitEvent(1);
+        Assert.Equal(0f, stage.Time.timeScale);
+        Assert.True(stage.RunUntil(() => bomb.IsGone, 2));
+
+        Assert.Equal(after, stage.Time.timeScale);
+    }
+
     [Fact]
     public void A_big_bomb_covers_its_three_by_three_cells()
     {
