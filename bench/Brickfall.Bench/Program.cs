@@ -11,6 +11,7 @@ public static class Program
         new TweenBenchmark(),
         new PlayBenchmark(),
         new RingBenchmark(),
+        new CensusBenchmark(),
         new SaveStringBenchmark(),
     ];
 

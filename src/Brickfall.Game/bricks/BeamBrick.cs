@@ -30,6 +30,9 @@ public class BeamBrick : Brick
 
     public override double GetScaleFactor() => 0.7;
 
+    /// <summary>The cell's variant is the beam's line.</summary>
+    public override void ApplyCell(CellBuild build) => SetBeamType((BeamType)build.cell.brickType2);
+
     public void SetBeamType(BeamType type)
     {
         _beamType = type;
@@ -55,12 +58,12 @@ public class BeamBrick : Brick
         if (IsGone) return;
         if (!flag)
         {
-            TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+            TypeEventSystem.Of(runtime).RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
             flag = true;
         }
         ShowBeamEffect();
         if (bricksCreator == null) return;
-        var line = _beamType == BeamType.Vertical ? bricksCreator.LiveBricksOfColumn(x) : bricksCreator.LiveBricksOfRow(y);
+        var line = _beamType == BeamType.Vertical ? bricksCreator.ColumnBricks(x) : bricksCreator.RowBricks(y);
         foreach (var b in line)
         {
             if (b.IsGone) continue;
@@ -80,9 +83,9 @@ public class BeamBrick : Brick
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        TypeEventSystem.Of(runtime).UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         Dispose(0);
     }
 
-    public override void OnDestroyed() => TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+    public override void OnDestroyed() => TypeEventSystem.Of(runtime).UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
 }

@@ -52,6 +52,9 @@ public class BigBomb : Brick
         if (_hp != null) orginScale = _hp.transform.localScale;
     }
 
+    /// <summary>The cell's number is the big bomb's; its colour and variant mean nothing to it.</summary>
+    public override void ApplyCell(CellBuild build) => SetHp(unchecked((uint)build.cell.number));
+
     public void SetHp(uint hp)
     {
         if (_hp != null) _hp.text = hp.ToString(CultureInfo.InvariantCulture);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Game.core.audio;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.bricks;
 
@@ -37,6 +38,13 @@ public class BombBrick : NormalBrick
         BombType.Thirteen => "十三格炸弹",
         _ => "炸弹",
     };
+
+    /// <summary>Colour and number as any numbered brick, then the cell's variant is the bomb's pattern.</summary>
+    public override void ApplyCell(CellBuild build)
+    {
+        base.ApplyCell(build);
+        SetBombType((BombType)build.cell.brickType2);
+    }
 
     public void SetBombType(BombType type)
     {
@@ -112,42 +120,20 @@ public class BombBrick : NormalBrick
     public List<Brick> CollectTargets()
     {
         var found = new List<Brick>();
-        var seen = new HashSet<Brick>();
-        void Add(Brick? b)
-        {
-            if (b != null && !b.IsGone && seen.Add(b)) found.Add(b);
-        }
         var grid = bricksCreator;
         if (grid != null)
         {
-            switch (_bombType)
+            found = _bombType switch
             {
-                case BombType.Cross:
-                    foreach (var b in grid.LiveBricksOfColumn(x)) Add(b);
-                    foreach (var b in grid.LiveBricksOfRow(y)) Add(b);
-                    break;
-                case BombType.Horizontal:
-                    foreach (var b in grid.LiveBricksOfRow(y)) Add(b);
-                    break;
-                case BombType.Vertical:
-                    foreach (var b in grid.LiveBricksOfColumn(x)) Add(b);
-                    break;
-                case BombType.Thirteen:
-                    for (var i = -2; i <= 2; i++)
-                    {
-                        Add(grid.GetBrick(x + i, y));
-                        Add(grid.GetBrick(x, y + i));
-                    }
-                    for (var i = -1; i <= 1; i++)
-                    {
-                        Add(grid.GetBrick(x + i, y + 1));
-                        Add(grid.GetBrick(x + i, y - 1));
-                    }
-                    break;
-            }
+                BombType.Cross => grid.ColumnBricks(x).Concat(grid.RowBricks(y)).Distinct().ToList(),
+                BombType.Horizontal => grid.RowBricks(y),
+                BombType.Vertical => grid.ColumnBricks(x),
+                BombType.Thirteen => grid.BricksAround(x, y, CellPattern.Thirteen),
+                _ => found,
+            };
         }
         // A bomb outside any grid still goes, alone, rather than stay to explode again.
-        Add(this);
+        if (!found.Contains(this)) found.Add(this);
         return found;
     }
 

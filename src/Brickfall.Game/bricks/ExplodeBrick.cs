@@ -35,9 +35,6 @@ public class ExplodeBrick : NormalBrick
     public BrickGlow? spriteGlowEffect;
     public bool isGlowing;
 
-    /// <summary>The ball to preload.</summary>
-    public Prefab? ballTemplate;
-
     /// <summary>A ring ball's shot is its direction × the stage's shot strength × this.</summary>
     public float shotScale = 0.1875f;
 
@@ -98,20 +95,10 @@ public class ExplodeBrick : NormalBrick
     private void InitBall(int i)
     {
         // Ring balls only mean something in a turn: a brick outside a stage makes none.
-        var stage = _stageManager;
-        var template = ballTemplate ?? stage?.ballTemplate;
-        if (stage == null || template == null) return;
-        var container = stage.startPos?.transform.parent ?? transform.parent;
-        var go = template.Instantiate(container);
-        go.SetActive(false);
-        go.transform.position = transform.position;
-        var ball = go.GetComponent<Ball>();
-        if (ball == null)
-        {
-            GameObject.Destroy(go);
-            return;
-        }
-        ball.SetStageManager(stage);
+        var turn = _stageManager?.balls;
+        if (turn == null) return;
+        var ball = turn.MakeHidden(transform.position);
+        ball.SetStageManager(_stageManager);
         ball.SetSkin(StagePlayerLink.CurrentSkin().sprite, null);
         balls[i] = ball;
     }
@@ -182,9 +169,7 @@ public class ExplodeBrick : NormalBrick
             ball.transform.position = from;
             ball.gameObject.SetActive(true);
             ball.Shoot(directions[i] * strength * shotScale);
-            ball.AfterCollectDispose();
-            ball.Status = BallStatus.Running;
-            _stageManager?.allBalls.Add(ball);
+            _stageManager?.balls.JoinTurn(ball);
         }
         Dispose(score);
     }

@@ -105,7 +105,6 @@ public static class BlastBrickTemplates
             skillInfluence = true,
             scoreText = ScorePopup,
             brickBrokenEffect = BrokenEffect,
-            ballTemplate = BallTemplate.Prefab,
             // Ring balls fly as fast as the player's shots: the aim hands the turn loop a shot of this length per unit of strength.
             shotScale = BallTemplate.ShotImpulse / 10f,
         });

@@ -13,7 +13,7 @@ public class BeamBrickTests
             "N99 .  .   .  .",
             ".   .  F   .  .",
             "N   F  B-  F  N"));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         var beam = (BeamBrick)stage.At(2, 0);
 
         stage.Shoot(90);

@@ -22,7 +22,7 @@ public class BigBombTests
     public void A_big_bomb_showing_one_touched_by_a_ball_stops_the_game_swells_and_breaks_every_brick_with_points_in_a_wave()
     {
         using var stage = StageHarness.Load(BlastLayout.Of(1, Field));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         var bomb = (BigBomb)stage.At(4, 2);
         var numbered = stage.Grid.allBricks.OfType<NormalBrick>().ToList();
         var size = bomb.transform.localScale;

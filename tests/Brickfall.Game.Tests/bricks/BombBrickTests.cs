@@ -15,7 +15,7 @@ public class BombBrickTests
             ".  .  N  .  .",
             "L5 N  X+ N  N",
             ".  .  N  .  N"));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         var lightning = (LightingBrick)stage.At(0, 1);
 
         stage.At(2, 1).HitEvent(1);
@@ -35,7 +35,7 @@ public class BombBrickTests
         using var stage = StageHarness.Load(BlastLayout.Of(1,
             "N  .  N",
             "N  X- N"));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => scores.Scores.Count == 3, 5));
@@ -54,7 +54,7 @@ public class BombBrickTests
             "N  .  X* .  .",
             ".  .  .  N  .",
             "N  .  .  .  ."));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         stage.At(2, 2).HitEvent(1);
 
@@ -71,7 +71,7 @@ public class BombBrickTests
         using var stage = StageHarness.Load(BlastLayout.Of(1,
             ".  .  N",
             "X- N  X|"));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         stage.At(0, 0).HitEvent(1);
 
@@ -87,7 +87,7 @@ public class BombBrickTests
         using var stage = StageHarness.Load(BlastLayout.Of(1,
             ".  N  N",
             "X- X+ X|"));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         var bricks = stage.Grid.allBricks.Count;
 
         stage.At(0, 0).HitEvent(1);
@@ -101,7 +101,7 @@ public class BombBrickTests
     public void Bombs_pass_over_bricks_worth_nothing_but_count_them()
     {
         using var stage = StageHarness.Load(BlastLayout.Of(1, "F  X- B-  N"));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         stage.At(1, 0).HitEvent(1);
 

@@ -58,7 +58,7 @@ public class ExplodeBrickTests
             ".   .   .",
             ".   E1  ."));
         stage.Step(100);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Stage.allBalls.Count == 102, 5));
