@@ -13,6 +13,7 @@ public static class Program
         new RingBenchmark(),
         new CensusBenchmark(),
         new SaveStringBenchmark(),
+        new FolderRaceBenchmark(),
     ];
 
     public static int Main(string[] args)
