@@ -110,7 +110,7 @@ public class Ball : Component, ICircle
     }
 
     /// <summary>A temporary copy of this ball at its place, in the registry, gone after the turn's collection.</summary>
-    private Ball Clone()
+    public Ball Clone()
     {
         var stage = _stageManager!;
         var go = GameObject.Instantiate(stage.ballTemplate, transform.parent);

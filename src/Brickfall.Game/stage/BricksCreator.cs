@@ -74,6 +74,7 @@ public sealed class BricksCreator : Component
             return;
         }
         var geometry = Geometry;
+        PortalBrick? pendingPortal = null;
         for (var i = 0; i < stageConfig.brickconfigs.Count; i++)
         {
             var cell = stageConfig.brickconfigs[i];
@@ -81,6 +82,7 @@ public sealed class BricksCreator : Component
             var brick = Instantiate(cell.brickType, parent, i);
             if (brick == null) continue;
             ApplyCell(brick, cell);
+            if (brick is PortalBrick portal) PairPortal(portal, ref pendingPortal);
             DoSetting(brick, geometry, row: i / column, indexOfRow: i % column, yOffset);
         }
         Log.Info($"生成了{allBricks.Count}个砖块");
@@ -117,7 +119,25 @@ public sealed class BricksCreator : Component
             numbered.SetStartColor(cell.color);
             numbered.SetHp(cell.number);
         }
+        if (brick.GetType() == typeof(TriangleBrick)) ((TriangleBrick)brick).SetTriangleDirection(cell.brickType2);
+        if (brick is TreasureBrick treasure) treasure.SetChestRank(cell.brickType2 + 1);
         if (brick is FixedBrick fixedBrick) fixedBrick.SetStartColor(cell.color);
+        if (brick is PortalBrick portal) portal.SetPortalType(cell.brickType2);
+    }
+
+    /// <summary>
+    /// The stage's first portal waits for a partner; every later portal is paired both ways with it, so the
+    /// first portal's partner is the latest one. A stage is laid out with one entrance and one exit.
+    /// </summary>
+    private static void PairPortal(PortalBrick portal, ref PortalBrick? pendingPortal)
+    {
+        if (pendingPortal == null)
+        {
+            pendingPortal = portal;
+            return;
+        }
+        pendingPortal.SetMatchingPortal(portal);
+        portal.SetMatchingPortal(pendingPortal);
     }
 
     public void DoSetting(Brick brick, double stageWidth, double widthUnit, int row, int indexOfRow, int yOffset) =>
