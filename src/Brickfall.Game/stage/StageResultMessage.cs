@@ -72,7 +72,7 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenFinalDialog(StageManager stage, string message)
     {
         Outcome = StageOutcome.Won;
-        UIKit.Instance.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = message, onConfirm = LeaveForMain });
+        UIKit.GetOrCreate(runtime).OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = message, onConfirm = LeaveForMain });
     }
 
     private void LeaveForMain()
@@ -146,18 +146,18 @@ public class StageResultMessage : Component, IStagePanels
     }
 
     /// <summary>The next stage listed after <paramref name="stage"/>, if any.</summary>
-    private static int? NextStage(int stage)
+    private int? NextStage(int stage)
     {
         int? best = null;
-        foreach (var idx in StageReader.GetGameConfig().allStageIdx)
+        foreach (var idx in StageReader.GetGameConfig(runtime.Assets).allStageIdx)
             if (idx > stage && (best == null || idx < best)) best = (int)idx;
         return best;
     }
 
-    private static int? FirstPlayableStage(int except)
+    private int? FirstPlayableStage(int except)
     {
-        foreach (var idx in StageReader.GetGameConfig().allStageIdx.Order())
-            if (idx != except && StageReader.GetStageConfig((int)idx) != null) return (int)idx;
+        foreach (var idx in StageReader.GetGameConfig(runtime.Assets).allStageIdx.Order())
+            if (idx != except && StageReader.GetStageConfig(runtime.Assets, (int)idx) != null) return (int)idx;
         return null;
     }
 }

@@ -41,7 +41,7 @@ public class StageResultMessageTests
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Won, 5));
         Assert.True(stage.Host.Log.Contains("没有更多关卡了！"));
-        var dialog = Brickfall.Game.core.ui.UIKit.Instance.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
+        var dialog = Brickfall.Game.core.ui.UIKit.Instance!.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
         Assert.NotNull(dialog);
         Assert.True(dialog!.IsOpen);
         Assert.Equal("Congratulations, you've completed all the stages!", dialog.messageText.text);
