@@ -60,11 +60,15 @@ public class PortalBrick : Brick
         matchingPortal = other;
     }
 
-    /// <summary>A ball entering a paired entrance is moved to the exit; an exit never sends it back.</summary>
+    /// <summary>
+    /// A ball entering a paired entrance is moved to the exit; an exit never sends it back. An exit still in
+    /// a row hidden above the top wall takes no ball: it would come out beyond the field.
+    /// </summary>
     public override void OnAreaEnter(Collider2D other)
     {
         base.OnAreaEnter(other);
         if (type == PortalType.Export || matchingPortal == null || matchingPortal.IsGone) return;
+        if (!matchingPortal.gameObject.activeInHierarchy) return;
         if (!other.gameObject.CompareTag(Ball.PlayerTag)) return;
         other.transform.localPosition = matchingPortal.transform.localPosition;
     }

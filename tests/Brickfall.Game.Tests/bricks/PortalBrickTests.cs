@@ -87,6 +87,16 @@ public class PortalBrickTests
     }
 
     [Fact]
+    public void An_entrance_whose_exit_is_still_hidden_above_the_top_wall_lets_balls_pass()
+    {
+        using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), Portal(4, 1, PortalType.Entrance), Portal(7, 6, PortalType.Export)));
+        Assert.False(stage.At(7, 6).gameObject.activeInHierarchy);
+        var xs = ShootUpAndTrackX(stage);
+        Assert.All(xs, x => Assert.Equal(0f, x, 2));
+        Assert.False(stage.Host.Log.Contains("小球飞出场地"));
+    }
+
+    [Fact]
     public void Either_portal_of_a_pair_takes_the_other_with_it_for_no_points()
     {
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), Portal(4, 1, PortalType.Entrance), Portal(7, 3, PortalType.Export)));
