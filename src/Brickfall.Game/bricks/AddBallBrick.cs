@@ -66,14 +66,15 @@ public class AddBallBrick : Brick
     {
         var stage = _stageManager;
         if (stage == null || IsGone) return;
+        var turnInFlight = !stage.balls.AllResting;
         var made = stage.AddNewBall(addBallCount);
         if (made != null)
         {
-            var turnInFlight = stage.stopBalls.Count < stage.allBalls.Count;
+            var anchor = stage.firstStopBall;
             foreach (var ball in made)
             {
-                if (turnInFlight || stage.firstStopBall == null) ball.transform.localPosition = transform.localPosition;
-                else ball.transform.position = stage.firstStopBall.transform.position;
+                if (turnInFlight || anchor == null) ball.transform.localPosition = transform.localPosition;
+                else ball.transform.position = anchor.transform.position;
             }
         }
         Dispose(0);

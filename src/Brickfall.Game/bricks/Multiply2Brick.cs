@@ -40,13 +40,13 @@ public class Multiply2Brick : Brick
     /// <summary>Splits a flying ball: it takes the right half, a temporary twin at its place the left.</summary>
     public static void BallTimesTwo(Ball ball)
     {
+        var turnBalls = ball.GetTurnBalls();
+        if (turnBalls == null) return;
         var body = ball.GetRigidBody();
         var (first, second) = Bifurcation(body.velocity);
         body.velocity = first;
-        var twin = ball.Clone();
-        var twinBody = twin.GetRigidBody();
+        var twinBody = turnBalls.AddTwin(ball).GetRigidBody();
         twinBody.isKinematic = false;
         twinBody.velocity = second;
-        twin.isCanStop = true;
     }
 }

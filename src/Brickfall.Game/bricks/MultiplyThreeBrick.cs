@@ -41,16 +41,17 @@ public class MultiplyThreeBrick : Brick
         if (!subscribed)
         {
             subscribed = true;
-            TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+            TypeEventSystem.Of(runtime).RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         }
         var ball = other.gameObject.GetComponent<Ball>();
-        if (ball == null || !ballsSet.Remove(ball)) return;
+        var turnBalls = ball?.GetTurnBalls();
+        if (ball == null || turnBalls == null || !ballsSet.Remove(ball)) return;
         ball.transform.localPosition = transform.localPosition;
         var body = ball.GetRigidBody();
         var speed = body.velocity.Length();
         body.velocity = speed * directionCenter;
-        Launch(ball.Clone(), speed * directionLeft);
-        Launch(ball.Clone(), speed * directionRight);
+        Launch(turnBalls.AddTwin(ball), speed * directionLeft);
+        Launch(turnBalls.AddTwin(ball), speed * directionRight);
     }
 
     private static void Launch(Ball copy, Vector2 velocity)
@@ -59,18 +60,17 @@ public class MultiplyThreeBrick : Brick
         body.isKinematic = false;
         body.velocity = velocity;
         copy.Status = BallStatus.Running;
-        copy.isCanStop = true;
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        TypeEventSystem.Of(runtime).UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         Dispose(0);
     }
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        TypeEventSystem.Of(runtime).UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         base.OnDestroyed();
     }
 }

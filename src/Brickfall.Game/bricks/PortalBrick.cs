@@ -38,6 +38,24 @@ public class PortalBrick : Brick
 
     public Sprite? GetExportSprite() => exportSprite;
 
+    /// <summary>
+    /// Takes the variant as the portal's type and pairs it: the stage's first portal waits for a partner, and
+    /// every later portal is paired both ways with it, so the first portal's partner is the latest one. A
+    /// stage is laid out with one entrance and one exit.
+    /// </summary>
+    public override void ApplyCell(CellBuild build)
+    {
+        SetPortalType(build.cell.brickType2);
+        var first = build.Waiting<PortalBrick>();
+        if (first == null)
+        {
+            build.Wait(this);
+            return;
+        }
+        first.SetMatchingPortal(this);
+        SetMatchingPortal(first);
+    }
+
     public void SetPortalType(int portalType)
     {
         type = (PortalType)portalType;

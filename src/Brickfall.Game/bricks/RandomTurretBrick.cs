@@ -47,19 +47,19 @@ public class RandomTurretBrick : Brick
         body.velocity = body.velocity.Length() * MuzzleDirection(transform.localRotation);
         if (fired) return;
         fired = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        TypeEventSystem.Of(runtime).RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        TypeEventSystem.Of(runtime).UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         Dispose(0);
     }
 
     public override void OnDestroyed()
     {
         spin?.Kill();
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        TypeEventSystem.Of(runtime).UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         base.OnDestroyed();
     }
 }

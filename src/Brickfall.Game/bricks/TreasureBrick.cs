@@ -34,6 +34,13 @@ public class TreasureBrick : CountingBrick
 
     public Sprite[] GetTreasureSprites() => treasureSprites;
 
+    /// <summary>The cell's colour and number, then its variant 0, 1 or 2 as rank 1, 2 or 3.</summary>
+    public override void ApplyCell(CellBuild build)
+    {
+        base.ApplyCell(build);
+        SetChestRank(build.cell.brickType2 + 1);
+    }
+
     /// <summary>Sets the rank and shows its picture; a rank without a picture keeps the one shown.</summary>
     public void SetChestRank(int chestRank)
     {

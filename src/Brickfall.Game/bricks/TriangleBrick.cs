@@ -33,6 +33,13 @@ public class TriangleBrick : NormalBrick
     /// <summary>The stage editor takes no number for a triangle cell; in play it counts down like any numbered brick.</summary>
     public override bool HasNumber() => false;
 
+    /// <summary>The cell's colour and number, then its variant as the orientation.</summary>
+    public override void ApplyCell(CellBuild build)
+    {
+        base.ApplyCell(build);
+        SetTriangleDirection(build.cell.brickType2);
+    }
+
     /// <summary>Turns the brick from its drawn right-top orientation, and its number back by as much.</summary>
     public void SetTriangleDirection(int direction)
     {

@@ -13,7 +13,7 @@ public class AddBallBrickTests
         using var stage = StageHarness.Load(Stages.With(1, 6, Stages.Keeper(), (4, 1, Cell(brickType: AddBall))));
         var brick = (AddBallBrick)stage.At(4, 1);
         var height = brick.transform.position.Y - stage.LaunchPoint.Y;
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         var start = stage.Time.timeAsDouble;
 
         brick.HitEvent(1);

@@ -14,7 +14,7 @@ public class DiamondBrickTests
     {
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), (4, 2, Cell(3, Diamond))));
         var diamond = stage.At(4, 2);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         diamond.HitEvent(999);
         Assert.True(diamond.IsDisposed);
         Assert.Equal([10u], scores.Scores);
@@ -30,7 +30,7 @@ public class DiamondBrickTests
     public void Broken_by_a_bomb_it_scores_what_the_bomb_says()
     {
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), (4, 2, Cell(3, Diamond))));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         stage.At(4, 2).Dispose(40);
         Assert.Equal([40u], scores.Scores);
     }

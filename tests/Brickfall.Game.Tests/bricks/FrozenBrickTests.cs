@@ -53,7 +53,7 @@ public class FrozenBrickTests
         alreadyFrozen.ChangeState(BrickState.Frozen);
         alreadyFrozen.frozenCounter = 1;
         var plain = stage.At(6, 2);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         stage.At(4, 2).HitEvent(1);
 
@@ -113,7 +113,7 @@ public class FrozenBrickTests
     public void Ice_with_no_plain_numbered_brick_left_breaks_without_shards()
     {
         using var stage = StageHarness.Load(Stages.With(1, 5, Ice(4, 2, 1), (6, 2, Cell(5, Diamond))));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         stage.At(4, 2).HitEvent(1);
         Assert.Empty(Shards(stage));
         Assert.Equal([10u], scores.Scores);

@@ -34,7 +34,7 @@ public class Multiply2BrickTests
             balls[i].transform.position = new Vector2(-1.5f + i * 0.6f, 0);
             speeds[balls[i]] = body.velocity.Length();
         }
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         doubling.OnAreaEnter(balls[0].GetCollider());
 

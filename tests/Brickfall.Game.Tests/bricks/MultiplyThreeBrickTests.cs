@@ -37,7 +37,7 @@ public class MultiplyThreeBrickTests
         foreach (var copy in stage.Stage.allBalls.Skip(1).ToArray()) triple.OnAreaEnter(copy.GetCollider());
         Assert.Equal(3, stage.Stage.allBalls.Count);
         Assert.False(triple.IsGone);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
 
         Assert.True(stage.RunUntilNextTurn());
 

@@ -102,7 +102,7 @@ public class PortalBrickTests
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), Portal(4, 1, PortalType.Entrance), Portal(7, 3, PortalType.Export)));
         var entrance = stage.At(4, 1);
         var exit = stage.At(7, 3);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         exit.Dispose(50);
         Assert.True(entrance.IsDisposed);
         Assert.True(exit.IsDisposed);

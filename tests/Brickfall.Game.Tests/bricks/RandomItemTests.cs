@@ -15,7 +15,7 @@ public class RandomItemTests
         var before = stageItems.Sum(i => player.Items.GetItemAmount(i));
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), (4, 2, Cell(brickType: RandomItem))), host: player.Host);
         var box = stage.At(4, 2);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => box.IsDisposed, 3));
         Assert.Equal(before + 1, stageItems.Sum(i => player.Items.GetItemAmount(i)));

@@ -43,7 +43,7 @@ public class RandomTurretBrickTests
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), (4, 2, Cell(brickType: RandomTurret)), (8, 2, Cell(brickType: RandomTurret))));
         var hit = (RandomTurretBrick)stage.At(4, 2);
         var missed = stage.At(8, 2);
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => hit.HasFired, 3));
         Assert.True(stage.RunUntilNextTurn());

@@ -26,7 +26,7 @@ public class TreasureBrickTests
     public void A_treasure_brick_taken_by_a_blast_still_scores_its_ten_and_its_chest_flies_off()
     {
         using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), (4, 2, Cell(4, Treasure, variant: 2))));
-        using var scores = new ScoreListener();
+        using var scores = new ScoreListener(stage.Runtime);
         var treasure = stage.At(4, 2);
         treasure.Dispose(80);
         treasure.Dispose(80);

@@ -1,3 +1,4 @@
+using Brickfall.Game.scenes;
 using Brickfall.Engine.Content;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
@@ -25,7 +26,7 @@ public class ShippedStageTests
         var config = StageReader.ParseStage(text, out var error);
         Assert.Null(error);
         Assert.Equal(text, StageJson.Write(config));
-        Assert.Null(StageFileCheck.FindProblem(config!, Bricks.Create()));
+        Assert.Null(StageFileCheck.FindProblem(config!, BrickCatalogue.Create()));
         Assert.Equal($"stage-{config!.idx}.json", file);
     }
 
@@ -35,7 +36,7 @@ public class ShippedStageTests
     {
         var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
         Assert.True(config.idx % 2 == 1 && config.idx < 30, "chapter 0's even stages are special stages");
-        var catalogue = Bricks.Create();
+        var catalogue = BrickCatalogue.Create();
         var templates = config.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType]).ToList();
         Assert.All(templates, t => Assert.NotNull(t.prefab));
         // Every numbered kind is worth ten points when it breaks.
@@ -50,7 +51,7 @@ public class ShippedStageTests
     [InlineData(29, "PortalBrick", "RandomTurretBrick", "RandomItem")]
     public void A_new_kind_is_introduced_by_its_own_stage(int stage, params string[] kinds)
     {
-        var catalogue = Bricks.Create();
+        var catalogue = BrickCatalogue.Create();
         var kindsOf = (string f) => StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, f)), out _)!
             .brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType].kind).ToHashSet();
         var own = kindsOf($"stage-{stage}.json");
