@@ -32,15 +32,15 @@ public class ShippedStageTests
 
     [Theory]
     [MemberData(nameof(StageFiles))]
-    public void A_shipped_stage_is_a_normal_stage_of_built_kinds_whose_three_stars_need_every_numbered_brick(string file)
+    public void A_shipped_stage_is_a_normal_stage_of_kinds_the_game_builds_that_can_be_won(string file)
     {
         var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
         Assert.True(config.idx % 2 == 1 && config.idx < 30, "chapter 0's even stages are special stages");
         var catalogue = BrickCatalogue.Create();
-        var templates = config.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType]).ToList();
-        Assert.All(templates, t => Assert.NotNull(t.prefab));
-        // Every numbered kind is worth ten points when it breaks.
-        Assert.Equal(10 * templates.Count(t => typeof(NormalBrick).IsAssignableFrom(t.type)), config.threeStarScore);
+        var built = config.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType]).ToList();
+        Assert.All(built, t => Assert.True(t.prefab != null, $"{t.kind} is not built by the game yet"));
+        // Three stars for breaking every numbered brick once at its plain ten points; bombs and beams only add to that.
+        Assert.Equal(10 * built.Count(t => t.Builds<NormalBrick>()), config.threeStarScore);
     }
 
     /// <summary>Each of these kinds first shows up in the shipped stage that introduces it.</summary>

@@ -60,6 +60,7 @@ public static class TurnTrace
         else json.WriteNull("variant");
         // A triangle counts down like any numbered brick; it only keeps the editor from taking a number.
         if (brick is NormalBrick numbered) json.WriteNumber("number", numbered.GetHp());
+        else if (brick is BigBomb bigBomb) json.WriteNumber("number", bigBomb.GetHp());
         else json.WriteNull("number");
         json.WriteNumber("frozen", brick.state == BrickState.Frozen ? brick.frozenCounter : 0);
         json.WriteNumber("x", Rounded(brick.transform.position.X));
