@@ -15,5 +15,6 @@ public static class SceneCatalog
         scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
     }
 }
