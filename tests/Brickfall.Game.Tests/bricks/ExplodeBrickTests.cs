@@ -71,6 +71,16 @@ public class ExplodeBrickTests
     }
 
     [Fact]
+    public void An_explode_brick_made_during_play_shows_sixty_and_makes_its_ring_like_one_from_the_file()
+    {
+        using var stage = StageHarness.Load(BlastLayout.Of(1, "N  ."));
+        var made = stage.Grid.CreateSingleBrick<ExplodeBrick>(1, 0)!;
+        Assert.Equal(60, made.GetHp());
+        stage.Step(101);
+        Assert.Equal(100, made.initBallCount);
+    }
+
+    [Fact]
     public void The_ring_flies_for_the_turn_and_its_balls_are_gone_once_the_turn_is_collected()
     {
         using var stage = StageHarness.Load(BlastLayout.Of(2,
