@@ -1,96 +1,81 @@
-using System.Globalization;
+using System.CommandLine;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Desktop.Commands;
 
 /// <summary>
-/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest] [--max-turns T]</c>:
+/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--trace FILE]</c>:
 /// a bot plays one stage without a window and prints the outcome as one JSON line.
 /// </summary>
-public sealed class PlayCommand : IHeadlessCommand
+public static class PlayCommand
 {
-    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest] [--max-turns T]";
+    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--trace FILE]";
 
-    public string Name => "play";
-
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static Command Build(TextWriter output, TextWriter error)
     {
-        if (!TryParse(args, out var options, out var problem))
+        var stage = OptionValues.Stage("--stage", "The stage to play (required).");
+        var stageFile = OptionValues.Text("--stage-file", "FILE", "Read the stage from FILE instead of the shipped stage N.");
+        var seed = OptionValues.Whole("--seed", "S", "Seed of the game's random numbers (1).");
+        var bot = OptionValues.Bot("--bot", "How the bot aims: up, random, lowest (default), cell:C:R (the brick the file put in column C, row R) or angle:DEG.");
+        var maxTurns = OptionValues.Whole("--max-turns", "T", "Stop after T shots (200).", min: 1, max: 100_000);
+        var trace = OptionValues.Text("--trace", "FILE", "Write one JSON line per turn (and one at the start) to FILE.");
+        var command = new Command("play", "A bot plays a stage without a window and prints the result as one JSON line.");
+        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, trace }) command.Add(option);
+        command.Validators.Add(result =>
         {
-            error.WriteLine($"brickfall play: {problem}");
-            error.WriteLine(Usage);
-            return 2;
-        }
+            if (result.GetResult(stage) == null) result.AddError("--stage is required");
+        });
+        command.SetAction(result =>
+        {
+            var options = new PlayOptions
+            {
+                Stage = result.GetValue(stage) ?? 1,
+                StageFile = result.GetValue(stageFile),
+                Seed = result.GetValue(seed) ?? 1,
+                MaxTurns = result.GetValue(maxTurns) ?? 200,
+            };
+            options = (result.GetValue(bot) ?? new BotChoice(BotAim.Lowest)).ApplyTo(options);
+            return Play(options, result.GetValue(trace), output, error);
+        });
+        return command;
+    }
+
+    /// <summary>Runs <c>brickfall play</c> with the words after "play".</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
+        BrickfallCommandLine.Run(["play", .. args], output, error);
+
+    private static int Play(PlayOptions options, string? traceFile, TextWriter output, TextWriter error)
+    {
         if (options.StageFile != null && !File.Exists(options.StageFile))
         {
             error.WriteLine($"brickfall play: cannot read stage file '{options.StageFile}'");
             return 3;
         }
-        var outcome = StageBot.Play(options);
-        if (outcome.Failure != null)
+        StreamWriter? trace = null;
+        try
         {
-            error.WriteLine($"brickfall play: {outcome.Failure}");
-            return 3;
+            if (traceFile != null)
+            {
+                try { trace = new StreamWriter(traceFile, append: false); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+                {
+                    error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {ex.Message}");
+                    return 3;
+                }
+                options = options with { Trace = trace.WriteLine };
+            }
+            var outcome = StageBot.Play(options);
+            if (outcome.Failure != null)
+            {
+                error.WriteLine($"brickfall play: {outcome.Failure}");
+                return 3;
+            }
+            output.WriteLine(outcome.Result!.ToJson());
+            return 0;
         }
-        output.WriteLine(outcome.Result!.ToJson());
-        return 0;
-    }
-
-    internal static bool TryParse(IReadOnlyList<string> args, out PlayOptions options, out string problem)
-    {
-        options = new PlayOptions();
-        problem = "";
-        int? stage = null;
-        for (var i = 0; i < args.Count; i++)
+        finally
         {
-            var word = args[i];
-            if (i + 1 >= args.Count)
-            {
-                problem = word.StartsWith("--", StringComparison.Ordinal) ? $"{word} needs a value" : $"unexpected argument '{word}'";
-                return false;
-            }
-            var value = args[++i];
-            switch (word)
-            {
-                case "--stage":
-                    if (!TryNumber(value, 0, ushort.MaxValue, out var n)) { problem = $"--stage wants a stage number from 0 to {ushort.MaxValue}, not '{value}'"; return false; }
-                    stage = n;
-                    break;
-                case "--stage-file":
-                    options = options with { StageFile = value };
-                    break;
-                case "--seed":
-                    if (!TryNumber(value, int.MinValue, int.MaxValue, out var seed)) { problem = $"--seed wants a whole number, not '{value}'"; return false; }
-                    options = options with { Seed = seed };
-                    break;
-                case "--bot":
-                    switch (value)
-                    {
-                        case "up": options = options with { Aim = BotAim.Up }; break;
-                        case "random": options = options with { Aim = BotAim.Random }; break;
-                        case "lowest": options = options with { Aim = BotAim.Lowest }; break;
-                        default: problem = $"--bot wants up, random or lowest, not '{value}'"; return false;
-                    }
-                    break;
-                case "--max-turns":
-                    if (!TryNumber(value, 1, 100_000, out var turns)) { problem = $"--max-turns wants a number from 1 to 100000, not '{value}'"; return false; }
-                    options = options with { MaxTurns = turns };
-                    break;
-                default:
-                    problem = $"unknown option '{word}'";
-                    return false;
-            }
+            trace?.Dispose();
         }
-        if (stage == null) { problem = "--stage is required"; return false; }
-        options = options with { Stage = stage.Value };
-        return true;
-    }
-
-    private static bool TryNumber(string text, long min, long max, out int value)
-    {
-        value = 0;
-        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || n < min || n > max) return false;
-        value = (int)n;
-        return true;
     }
 }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using System.CommandLine;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Brickfall.Engine.Core;
@@ -10,57 +10,151 @@ using Brickfall.Game.player;
 namespace Brickfall.Desktop.Commands;
 
 /// <summary>
-/// <c>brickfall save new [--today YYYY-MM-DD]</c> prints the new-player save string of that day;
-/// <c>brickfall save decode STRING [--closed-seconds N] [--today YYYY-MM-DD]</c> loads STRING into a fresh
-/// player the way the game does and prints the player as one JSON object.
+/// Save tools: <c>save new</c> prints the new-player save string of a day; <c>save decode STRING</c> loads a
+/// string into a fresh player the way the game does and prints the player as one JSON object; <c>save show</c>
+/// prints the stored player of a data folder; <c>save import STRING</c> stores a string as the game would.
 /// </summary>
-public sealed class SaveCommand : IHeadlessCommand
+public static class SaveCommand
 {
-    private const string Usage = "usage: brickfall save new [--today YYYY-MM-DD] | brickfall save decode STRING [--closed-seconds N] [--today YYYY-MM-DD]";
+    public const string Usage =
+        "usage: brickfall save new [--today YYYY-MM-DD] | save decode STRING [--closed-seconds N] [--today YYYY-MM-DD] | save show [--data-dir D] | save import STRING [--data-dir D] [--force]";
 
-    public string Name => "save";
+    public const string SourcePlain = "plain";
+    public const string SourceCipher = "cipher";
+    public const string SourceNew = "new";
 
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static Command Build(TextWriter output, TextWriter error)
     {
-        if (args.Count == 0) return Fail(error, "missing sub-command");
-        if (args[0] is not ("new" or "decode")) return Fail(error, $"unknown sub-command '{args[0]}'");
-        var rest = args.Skip(1).ToList();
-        DateTime today = DateTime.Today;
-        int closedSeconds = 0;
-        string? saveString = null;
-        for (var i = 0; i < rest.Count; i++)
+        var save = new Command("save", "Save-string tools: make, decode, show and import the player's save.");
+        save.Add(New(output));
+        save.Add(Decode(output));
+        save.Add(Show(output, error));
+        save.Add(Import(output, error));
+        save.SetAction(_ =>
         {
-            switch (rest[i])
-            {
-                case "--today":
-                    if (i + 1 >= rest.Count || !DateTime.TryParseExact(rest[++i], "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out today))
-                        return Fail(error, "--today needs a date written YYYY-MM-DD");
-                    break;
-                case "--closed-seconds":
-                    if (args[0] != "decode") return Fail(error, "--closed-seconds belongs to decode");
-                    if (i + 1 >= rest.Count || !int.TryParse(rest[++i], NumberStyles.None, CultureInfo.InvariantCulture, out closedSeconds))
-                        return Fail(error, "--closed-seconds needs a whole number of seconds, 0 or more");
-                    break;
-                default:
-                    if (args[0] != "decode" || saveString != null || rest[i].StartsWith("--", StringComparison.Ordinal))
-                        return Fail(error, $"unexpected argument '{rest[i]}'");
-                    saveString = rest[i];
-                    break;
-            }
-        }
-
-        if (args[0] == "new")
-        {
-            output.WriteLine(SaveStringFormat.NewPlayerString(today));
-            return 0;
-        }
-        if (saveString == null) return Fail(error, "decode needs the save string");
-        output.WriteLine(Decode(saveString, closedSeconds, today));
-        return 0;
+            error.WriteLine("brickfall save: missing sub-command");
+            error.WriteLine(Usage);
+            return BrickfallCommandLine.BadCommandLine;
+        });
+        return save;
     }
 
-    /// <summary>Runs the game's reader and defaults on the string in a headless runtime and describes the player.</summary>
-    public static string Decode(string saveString, int closedSeconds, DateTime today)
+    /// <summary>Runs <c>brickfall save</c> with the words after "save".</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
+        BrickfallCommandLine.Run(["save", .. args], output, error);
+
+    private static Option<DateTime?> Today() => OptionValues.Day("--today", "The day the game thinks it is (today).");
+
+    private static Option<string?> DataDir() => OptionValues.Text("--data-dir", "DIR", "The game's data folder (the usual one when not given).");
+
+    private static Argument<string> SaveString() => new("STRING") { Description = "A save string." };
+
+    private static Command New(TextWriter output)
+    {
+        var today = Today();
+        var command = new Command("new", "Print the new-player save string of that day.") { today };
+        command.SetAction(result =>
+        {
+            output.WriteLine(SaveStringFormat.NewPlayerString(result.GetValue(today) ?? DateTime.Today));
+            return 0;
+        });
+        return command;
+    }
+
+    private static Command Decode(TextWriter output)
+    {
+        var text = SaveString();
+        var closed = OptionValues.Whole("--closed-seconds", "N", "Seconds the game was closed before this start (0).", min: 0);
+        var today = Today();
+        var command = new Command("decode", "Load STRING into a fresh player as the game does and print the player as JSON.") { text, closed, today };
+        command.SetAction(result =>
+        {
+            output.WriteLine(Describe(result.GetValue(text)!, result.GetValue(closed) ?? 0, result.GetValue(today) ?? DateTime.Today).ToJsonString(JsonOptions));
+            return 0;
+        });
+        return command;
+    }
+
+    private static Command Show(TextWriter output, TextWriter error)
+    {
+        var dataDir = DataDir();
+        var today = Today();
+        var command = new Command("show", "Print the player stored in the data folder, with \"source\": plain, cipher or new.") { dataDir, today };
+        command.SetAction(result =>
+        {
+            var data = DataPaths.Resolve(result.GetValue(dataDir));
+            var day = result.GetValue(today) ?? DateTime.Today;
+            if (Const.useRsa)
+            {
+                error.WriteLine("brickfall save: this build keeps saves enciphered, and the save tools cannot open the protected key store");
+                return 1;
+            }
+            var stored = File.Exists(data.SettingsFile) ? data.OpenSettings().GetString(DataLoader.PlainKey, "") : "";
+            var source = string.IsNullOrEmpty(stored) ? SourceNew : SourcePlain;
+            var player = Describe(source == SourceNew ? SaveStringFormat.NewPlayerString(day) : stored, 0, day);
+            player["source"] = source;
+            output.WriteLine(player.ToJsonString(JsonOptions));
+            return 0;
+        });
+        return command;
+    }
+
+    private static Command Import(TextWriter output, TextWriter error)
+    {
+        var text = SaveString();
+        var dataDir = DataDir();
+        var force = OptionValues.Flag("--force", "Store the string even when it does not read cleanly.");
+        var command = new Command("import", "Store STRING as the player's save in the data folder, as the game stores it.") { text, dataDir, force };
+        command.SetAction(result =>
+        {
+            var saveString = result.GetValue(text)!;
+            var data = DataPaths.Resolve(result.GetValue(dataDir));
+            var (player, readable) = Load(saveString, 0, DateTime.Today);
+            var problems = player["errors"]!.AsArray().Select(e => e!.GetValue<string>()).ToList();
+            if (!saveString.All(char.IsAsciiDigit)) problems.Insert(0, "a save string has only the digits 0 to 9");
+            if (problems.Count > 0 && !result.GetValue(force))
+            {
+                error.WriteLine("brickfall save: the string does not read cleanly, nothing was stored (--force stores it anyway):");
+                foreach (var p in problems) error.WriteLine("  " + p);
+                return BrickfallCommandLine.BadCommandLine;
+            }
+            if (Const.useRsa)
+            {
+                error.WriteLine("brickfall save: this build keeps saves enciphered, and the save tools cannot open the protected key store");
+                return 1;
+            }
+            try
+            {
+                data.EnsureExists();
+                var settings = data.OpenSettings();
+                settings.SetString(DataLoader.PlainKey, saveString);
+                settings.SetString(PlayerInfo.ReadableCopyKey, readable);
+                if (!settings.Save())
+                {
+                    error.WriteLine($"brickfall save: could not write {data.SettingsFile}");
+                    return 1;
+                }
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                error.WriteLine($"brickfall save: cannot use the data folder {data.Root}: {ex.Message}");
+                return 1;
+            }
+            output.WriteLine($"stored in {data.SettingsFile}");
+            return 0;
+        });
+        return command;
+    }
+
+    private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    /// <summary>Loads the string into a fresh player the way the game does; the player's JSON with its errors and the string it saves back.</summary>
+    public static string Decode(string saveString, int closedSeconds, DateTime today) => Describe(saveString, closedSeconds, today).ToJsonString(JsonOptions);
+
+    private static JsonObject Describe(string saveString, int closedSeconds, DateTime today) => Load(saveString, closedSeconds, today).player;
+
+    /// <summary>The player's JSON and the readable copy the game writes beside the save.</summary>
+    private static (JsonObject player, string readable) Load(string saveString, int closedSeconds, DateTime today)
     {
         var dataDir = Directory.CreateTempSubdirectory("brickfall-save-").FullName;
         try
@@ -73,18 +167,11 @@ public sealed class SaveCommand : IHeadlessCommand
             snapshot["errors"] = new JsonArray(manager.loadErrors.Select(e => (JsonNode)JsonValue.Create(e)!).ToArray());
             manager.playerInfo.UpdateData();
             snapshot["resaved"] = manager.playerInfo.DataStr;
-            return snapshot.ToJsonString(new JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+            return (snapshot, manager.settings.GetString(PlayerInfo.ReadableCopyKey, ""));
         }
         finally
         {
             try { Directory.Delete(dataDir, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
-    }
-
-    private static int Fail(TextWriter error, string message)
-    {
-        error.WriteLine("brickfall save: " + message);
-        error.WriteLine(Usage);
-        return 2;
     }
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text.Json;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
@@ -8,26 +9,37 @@ namespace Brickfall.Desktop.Commands;
 /// Tools for stage designers: "stage kinds" lists the brick catalogue (which brickType is which kind);
 /// "stage check FILE…" reads stage files through the game's reader and says whether the game can build them.
 /// </summary>
-public sealed class StageCommand : IHeadlessCommand
+public static class StageCommand
 {
     public const string Usage = "usage: brickfall stage kinds | brickfall stage check FILE...";
 
-    public string Name => "stage";
-
-    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static Command Build(TextWriter output, TextWriter error)
     {
-        switch (args.Count > 0 ? args[0] : null)
+        var kinds = new Command("kinds", "List the brick catalogue as JSON: which brickType is which kind.");
+        kinds.SetAction(_ =>
         {
-            case "kinds" when args.Count == 1:
-                output.WriteLine(KindsJson(Bricks.Create()));
-                return 0;
-            case "check" when args.Count > 1:
-                return Check(args.Skip(1), output);
-            default:
-                error.WriteLine(Usage);
-                return 2;
-        }
+            output.WriteLine(KindsJson(Bricks.Create()));
+            return 0;
+        });
+        var files = new Argument<string[]>("FILE") { Description = "Stage files to check.", Arity = ArgumentArity.OneOrMore };
+        var check = new Command("check", "Read stage files as the game does; one ok/error line each, exit 1 when any is bad.");
+        check.Add(files);
+        check.SetAction(result => Check(result.GetValue(files) ?? [], output));
+        var stage = new Command("stage", "Tools for stage designers.");
+        stage.Add(kinds);
+        stage.Add(check);
+        stage.SetAction(_ =>
+        {
+            error.WriteLine("brickfall stage: missing sub-command");
+            error.WriteLine(Usage);
+            return BrickfallCommandLine.BadCommandLine;
+        });
+        return stage;
     }
+
+    /// <summary>Runs <c>brickfall stage</c> with the words after "stage".</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
+        BrickfallCommandLine.Run(["stage", .. args], output, error);
 
     /// <summary>One object per catalogue position, in catalogue order.</summary>
     public static string KindsJson(Bricks catalogue)

@@ -11,15 +11,9 @@ namespace Brickfall.Desktop.Launch;
 /// <summary>Opens the game window as the command line asks and returns the process exit code.</summary>
 public static class WindowLauncher
 {
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
-        var options = LaunchOptions.Parse(args, out var problem);
-        if (options == null)
-        {
-            error.WriteLine($"brickfall: {problem}");
-            error.WriteLine(LaunchOptions.Usage);
-            return 2;
-        }
+        string? problem;
 
         var data = DataPaths.Resolve(options.DataDirectory);
         var runtime = new Runtime(new RuntimeOptions

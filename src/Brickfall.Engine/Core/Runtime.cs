@@ -22,6 +22,7 @@ public sealed class Runtime
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
     private readonly List<IRuntimeSystem> systems = new();
     private readonly Dictionary<Type, Component> singletons = new();
+    private readonly Dictionary<Type, object> locals = new();
     private long nextCreationIndex;
     private double fixedAccumulator;
     private bool quitNotified;
@@ -95,6 +96,15 @@ public sealed class Runtime
 
     public T? GetSingleton<T>() where T : Component =>
         singletons.TryGetValue(typeof(T), out var c) && !c.IsDestroyed ? (T)c : null;
+
+    /// <summary>This runtime's own copy of <typeparamref name="T"/>, made on first use (<see cref="RuntimeLocal{T}"/>).</summary>
+    public T Local<T>() where T : class, new()
+    {
+        if (locals.TryGetValue(typeof(T), out var held)) return (T)held;
+        var made = new T();
+        locals.Add(typeof(T), made);
+        return made;
+    }
 
     /// <summary>True between <see cref="PauseApplication"/>(true) and (false).</summary>
     public bool IsApplicationPaused { get; private set; }

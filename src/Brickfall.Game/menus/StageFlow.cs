@@ -56,14 +56,14 @@ public static class StageFlow
     /// <summary>Makes <paramref name="stage"/> the one to play, for the player and for a stage opened directly.</summary>
     public static void SetCurrentStage(Runtime runtime, int stage)
     {
-        GameManager.instanceOrNull?.playerInfo?.SetCurrentStage(stage);
+        GameManager.Of(runtime)?.playerInfo?.SetCurrentStage(stage);
         var session = StageSession.Of(runtime);
         if (session != null) session.currentStage = stage;
     }
 
     /// <summary>The stage being played or last chosen.</summary>
     public static int CurrentStage(Runtime runtime) =>
-        StageSession.Of(runtime)?.currentStage ?? GameManager.instanceOrNull?.playerInfo?.GetCurrentStage() ?? 1;
+        StageSession.Of(runtime)?.currentStage ?? GameManager.Of(runtime)?.playerInfo?.GetCurrentStage() ?? 1;
 
     /// <summary>Loads the scene that plays the current stage.</summary>
     public static void LoadCurrentStage(Runtime runtime, bool background = false, Action? onCompleted = null)
@@ -82,7 +82,7 @@ public static class StageFlow
     public static void LoadMain(Runtime runtime, bool background = false, Action? onCompleted = null)
     {
         runtime.Time.timeScale = 1f;
-        if (!runtime.Scenes.IsRegistered(MainScene) || GameManager.instanceOrNull == null)
+        if (!runtime.Scenes.IsRegistered(MainScene) || GameManager.Of(runtime) == null)
         {
             LoadCurrentStage(runtime, background, onCompleted);
             return;
@@ -92,12 +92,12 @@ public static class StageFlow
     }
 
     /// <summary>The player's action points; a stage opened directly, with no player, never runs short.</summary>
-    public static bool HasActionPoint() => GameManager.instanceOrNull?.playerInfo is not { } p || p.GetActionPoint() > 0;
+    public static bool HasActionPoint(Runtime runtime) => GameManager.Of(runtime)?.playerInfo is not { } p || p.GetActionPoint() > 0;
 
-    public static void SpendActionPoint() => GameManager.instanceOrNull?.playerInfo?.ActionPointMinusOne();
+    public static void SpendActionPoint(Runtime runtime) => GameManager.Of(runtime)?.playerInfo?.ActionPointMinusOne();
 
-    public static void PlayClick() => AudioManager.Instance?.Play(AudioClipType.ClickBtn);
+    public static void PlayClick(Runtime runtime) => AudioManager.Of(runtime)?.Play(AudioClipType.ClickBtn);
 
     /// <summary>Closes every panel once the new scene stands (the kit closes them on the load itself as well).</summary>
-    public static void CloseAllPanels() => UIKit.Existing?.CloseAllPanel();
+    public static void CloseAllPanels(Runtime runtime) => UIKit.Of(runtime)?.CloseAllPanel();
 }

@@ -27,7 +27,7 @@ public sealed partial class GameManager
     /// Whether something else answers the back key just now. On the desktop the back key is Escape, which a
     /// stage in play keeps for its pause page; everywhere else it quits.
     /// </summary>
-    public Func<bool> backKeyTakenElsewhere = () => UiManager.instance != null;
+    public Func<bool>? backKeyTakenElsewhere;
 
     private IEnumerator InitImageLocalizationAtEndOfFrame()
     {
@@ -40,7 +40,7 @@ public sealed partial class GameManager
         var screen = dataLoader?.loadingDataPanel;
         if (screen == null || loadFinish) return;
         screen.Show();
-        AudioManager.Instance?.Play(AudioClipType.Loading, 1f, 1f);
+        AudioManager.Of(runtime)?.Play(AudioClipType.Loading, 1f, 1f);
     }
 
     /// <summary>The player entered: the sign-in offer from the second start on, then the counters refresh.</summary>
@@ -50,7 +50,7 @@ public sealed partial class GameManager
         var signIn = playerInfo.SignInManager;
         if (settings.GetInt(FirstTimeEnterTheGameKey, 1) == 0 && signIn is { TodayHasSignIn: false })
         {
-            var panel = UIKit.Instance.OpenPanel<SignInPanel>(new SignInPanelData(), UILayer.Common);
+            var panel = UIKit.GetOrCreate(runtime).OpenPanel<SignInPanel>(new SignInPanelData(), UILayer.Common);
             if (panel?.data != null) panel.data.FirstOpenPanel = true;
         }
         settings.SetInt(FirstTimeEnterTheGameKey, 0);
@@ -60,7 +60,8 @@ public sealed partial class GameManager
 
     public override void Update()
     {
-        if (!isInstance || !runtime.Input.GetKeyDown(Key.Escape) || backKeyTakenElsewhere()) return;
+        if (IsDuplicate || !runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (backKeyTakenElsewhere?.Invoke() ?? UiManager.Of(runtime) != null) return;
         Log.Info("返回键: 退出游戏");
         runtime.RequestQuit();
     }
@@ -68,7 +69,7 @@ public sealed partial class GameManager
     /// <summary>The quit saves the player, then the time of closing (which shortens opening chests at the next start).</summary>
     public override void OnApplicationQuit()
     {
-        if (!isInstance) return;
+        if (IsDuplicate) return;
         // Before the load has finished the player in memory is not the stored one: writing it would replace the
         // real save, and a new quit time would make the next start forget the time the chests already had.
         if (!loadFinish)

@@ -15,20 +15,18 @@ namespace Brickfall.Game.player;
 /// store and the timer holder under which chest countdowns and the action-point refill run. A second game
 /// manager (a later visit to the main scene) removes itself before doing anything else.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : SingleInstance<GameManager>
 {
     public const string QuitTimeKey = "QuitTime";
     public const string QuitTimeFormat = "yyyyMMddHHmmss";
     public const string UnreadableSaveKey = "unreadableSaveData";
     private const int KeptUnreadableSaves = 5;
 
-    private bool isInstance;
+    /// <summary>The game manager of the current runtime (<see cref="SingleInstance{T}.Required"/>): the game cannot go on without one.</summary>
+    public static GameManager instance => Required;
 
-    /// <summary>The live game manager of the current runtime.</summary>
-    public static GameManager instance =>
-        Runtime.Current.GetSingleton<GameManager>() ?? throw new InvalidOperationException("no game manager is running");
-
-    public static GameManager? instanceOrNull => Runtime.CurrentOrNull?.GetSingleton<GameManager>();
+    /// <summary>The game manager of the current runtime, or null (<see cref="SingleInstance{T}.Instance"/>).</summary>
+    public static GameManager? instanceOrNull => Instance;
 
     public bool loadFinish;
     public PlayerInfo playerInfo = null!;
@@ -88,15 +86,13 @@ public sealed partial class GameManager : Component
     public DateTime Now => clock.GetLocalNow().DateTime;
     public DateTime Today => Now.Date;
 
-    public override void OnCreated()
+    /// <summary>It moves to the kept objects at its first frame, with its timer holder.</summary>
+    protected override bool KeepAcrossSceneLoads => false;
+
+    protected override void OnCopyCreated() => Log.Info("进入主场景");
+
+    protected override void OnInstanceCreated()
     {
-        Log.Info("进入主场景");
-        if (!runtime.ClaimSingleton(this))
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        isInstance = true;
         timerTran ??= new GameObject("TimerHolder").transform;
         playerInfo = new PlayerInfo(this);
         skillData.Init();
@@ -116,9 +112,8 @@ public sealed partial class GameManager : Component
         ShowLoadingScreen();
     }
 
-    public override void OnDestroyed()
+    protected override void OnInstanceDestroyed()
     {
-        if (!isInstance) return;
         loadDataFinish?.Dispose();
         playerInfo.Release();
     }

@@ -57,7 +57,7 @@ public static class MainSceneBuilder
             ads.AddComponent(new AdManager { settings = setup.ads ?? AdSettings.Load(runtime.Assets) });
             ads.AddComponent<GooglePush>();
         }
-        _ = UIKit.Instance;
+        _ = UIKit.GetOrCreate(runtime);
 
         var existing = GameManager.instanceOrNull;
         DataLoader? loader = null;

@@ -49,7 +49,7 @@ public static class UiShowcaseScene
         ScrollArea(canvas);
         Carousel(canvas);
 
-        var kit = UIKit.Instance;
+        var kit = UIKit.GetOrCreate(Runtime.Current);
         var warning = kit.OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = "购买失败 · Purchase failed",

@@ -11,7 +11,7 @@ namespace Brickfall.Game.services;
 /// settings say so, answers that none can be served), and draws the banner as a bar at the bottom of the
 /// canvas. One manager per run; a second destroys itself when created.
 /// </summary>
-public sealed class AdManager : Component
+public sealed class AdManager : SingleInstance<AdManager>
 {
     /// <summary>The banner's canvas draws over the scenes and the panel kit.</summary>
     public const int BannerSortingOrder = 200;
@@ -23,11 +23,8 @@ public sealed class AdManager : Component
     public Action? stopAction;
     public Action? notReadyAction;
 
-    private bool isInstance;
     private GameObject? banner;
     private bool interstitialLoaded;
-
-    public static AdManager? Instance => Runtime.CurrentOrNull?.GetSingleton<AdManager>();
 
     /// <summary>True while the banner is on screen.</summary>
     public bool IsBannerShown => banner != null && !banner.IsDestroyed;
@@ -35,26 +32,13 @@ public sealed class AdManager : Component
     /// <summary>Rewarded requests made this run (granted or not).</summary>
     public int RewardRequests { get; private set; }
 
-    public override void OnCreated()
-    {
-        Log.Info("加载广告模组");
-        if (!runtime.ClaimSingleton(this))
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        isInstance = true;
-        Init();
-    }
+    protected override void OnCopyCreated() => Log.Info("加载广告模组");
 
-    public override void OnFirstFrame()
-    {
-        if (isInstance) gameObject.DontDestroyOnLoad();
-    }
+    protected override void OnInstanceCreated() => Init();
 
-    public override void OnDestroyed()
+    protected override void OnInstanceDestroyed()
     {
-        if (isInstance && IsBannerShown) GameObject.Destroy(banner!);
+        if (IsBannerShown) GameObject.Destroy(banner!);
     }
 
     private void Init()

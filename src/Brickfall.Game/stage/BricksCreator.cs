@@ -50,7 +50,7 @@ public sealed class BricksCreator : Component
     public bool StageStart(int currentStage, Transform parent)
     {
         ClearIndexes();
-        var config = StageReader.GetStageConfig(unchecked((ushort)currentStage));
+        var config = StageReader.GetStageConfig(runtime.Assets, unchecked((ushort)currentStage));
         if (config == null) return false;
         column = config.width;
         BuildBricks(config, config.yOffset, parent);

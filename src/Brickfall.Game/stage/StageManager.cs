@@ -81,8 +81,8 @@ public partial class StageManager : Component, IShooter
     /// <summary>Builds the stage; false (with the warning shown) when its file cannot be read.</summary>
     public bool StageStart()
     {
-        currentStage = StagePlayerLink.CurrentStage();
-        _config = StageReader.GetStageConfig((ushort)currentStage);
+        currentStage = StagePlayerLink.CurrentStage(runtime);
+        _config = StageReader.GetStageConfig(runtime.Assets, (ushort)currentStage);
         if (_config == null)
         {
             Log.Error($"第{currentStage}关的关卡文件无法读取");

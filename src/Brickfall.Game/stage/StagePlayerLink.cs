@@ -15,12 +15,11 @@ public static class StagePlayerLink
 {
     private static GameManager? Manager => GameManager.instanceOrNull;
 
-    public static int CurrentStage()
+    public static int CurrentStage(Runtime runtime)
     {
-        var runtime = Runtime.CurrentOrNull;
-        var session = runtime == null ? null : StageSession.Of(runtime);
+        var session = StageSession.Of(runtime);
         if (session != null) return session.currentStage;
-        return Manager?.playerInfo?.GetCurrentStage() ?? 1;
+        return GameManager.Of(runtime)?.playerInfo?.GetCurrentStage() ?? 1;
     }
 
     private static SkinInfo? WornSkin()

@@ -33,7 +33,6 @@ public sealed class StageReader : Component
         public readonly Lock gate = new();
     }
 
-    private static Assets CurrentAssets => Runtime.Current.Assets;
 
     /// <summary>The editor writes stages into the player's data folder, never into the shipped assets.</summary>
     public override void OnCreated() =>
@@ -42,8 +41,6 @@ public sealed class StageReader : Component
     private static Cache CacheOf(Assets assets) => caches.GetValue(assets, _ => new Cache());
 
     /// <summary>The stage's record, read once and then kept; none (with an error logged) when the file is missing or broken.</summary>
-    public static StageConfig? GetStageConfig(int stageIdx) => GetStageConfig(CurrentAssets, stageIdx);
-
     public static StageConfig? GetStageConfig(Assets assets, int stageIdx)
     {
         var key = unchecked((ushort)stageIdx);
@@ -121,8 +118,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>Makes <paramref name="config"/> the record of stage <paramref name="stageIdx"/> for this runtime (a tool plays a given file as that stage).</summary>
-    public static void UseStageConfig(int stageIdx, StageConfig config) => UseStageConfig(CurrentAssets, stageIdx, config);
-
     public static void UseStageConfig(Assets assets, int stageIdx, StageConfig config)
     {
         var cache = CacheOf(assets);
@@ -130,8 +125,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>The list of all stages, read once; empty (with an error logged) when missing or broken.</summary>
-    public static GameConfig GetGameConfig() => GetGameConfig(CurrentAssets);
-
     public static GameConfig GetGameConfig(Assets assets)
     {
         var cache = CacheOf(assets);
@@ -153,8 +146,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>The largest stage number listed, as a 16-bit number; 0 when none is listed.</summary>
-    public static ushort GetLastStageIdx() => GetLastStageIdx(CurrentAssets);
-
     public static ushort GetLastStageIdx(Assets assets)
     {
         var all = GetGameConfig(assets).allStageIdx;
@@ -162,8 +153,6 @@ public sealed class StageReader : Component
     }
 
     /// <summary>Whether a stage awards a chest. A missing chest list means that no stage does.</summary>
-    public static bool IsChestStage(long index) => IsChestStage(CurrentAssets, index);
-
     public static bool IsChestStage(Assets assets, long index)
     {
         var cache = CacheOf(assets);
@@ -193,7 +182,7 @@ public sealed class StageReader : Component
             Log.Error($"没有第{stageIdx}关的图片");
             return new List<Color>();
         }
-        var config = GetStageConfig(stageIdx);
+        var config = GetStageConfig(runtime.Assets, stageIdx);
         if (config == null) return new List<Color>();
         return stagePics[stageIdx].SampleCells(config.width);
     }

@@ -35,7 +35,7 @@ public class StageResultMessage : Component, IStagePanels
     /// <summary>True while the pause page is up.</summary>
     public bool IsPaused => PausePage is { IsOpen: true };
 
-    public PausePage? PausePage => UIKit.Existing?.GetPanel<PausePage>();
+    public PausePage? PausePage => UIKit.Of(runtime)?.GetPanel<PausePage>();
 
     public override void OnFirstFrame()
     {
@@ -58,7 +58,7 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionFailed(StageManager stage)
     {
         Outcome = StageOutcome.Lost;
-        var panel = UIKit.Instance.OpenPanel<MissionFailedPanel>(new MissionFailedPanelData(), UILayer.Common);
+        var panel = UIKit.GetOrCreate(runtime).OpenPanel<MissionFailedPanel>(new MissionFailedPanelData(), UILayer.Common);
         if (panel == null) return;
         panel.stageManager = stage;
         panel.onResurrected = () => Outcome = StageOutcome.Playing;
@@ -67,7 +67,7 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
-        UIKit.Instance.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber }, UILayer.Common);
+        UIKit.GetOrCreate(runtime).OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber }, UILayer.Common);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a
@@ -75,19 +75,19 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenFinalDialog(StageManager stage, string message)
     {
         Outcome = StageOutcome.Won;
-        UIKit.Instance.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = message, onConfirm = LeaveForMain });
+        UIKit.GetOrCreate(runtime).OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = message, onConfirm = LeaveForMain });
     }
 
     private void LeaveForMain()
     {
         runtime.Time.timeScale = 1f;
-        if (runtime.Scenes.IsRegistered(MainSceneName) && GameManager.instanceOrNull != null) runtime.Scenes.Load(MainSceneName);
+        if (runtime.Scenes.IsRegistered(MainSceneName) && GameManager.Of(runtime) != null) runtime.Scenes.Load(MainSceneName);
         else Restart(FirstPlayableStage(-1) ?? 1);
     }
 
     public void OpenPause(StageManager stage)
     {
-        var page = UIKit.Instance.OpenPanel<PausePage>(null, UILayer.Common);
+        var page = UIKit.GetOrCreate(runtime).OpenPanel<PausePage>(null, UILayer.Common);
         if (page != null) page._stageManager = stage;
     }
 
@@ -135,10 +135,10 @@ public class StageResultMessage : Component, IStagePanels
         runtime.Scenes.Load(StageSceneName);
     }
 
-    private static int? FirstPlayableStage(int except)
+    private int? FirstPlayableStage(int except)
     {
-        foreach (var idx in StageReader.GetGameConfig().allStageIdx.Order())
-            if (idx != except && StageReader.GetStageConfig((int)idx) != null) return (int)idx;
+        foreach (var idx in StageReader.GetGameConfig(runtime.Assets).allStageIdx.Order())
+            if (idx != except && StageReader.GetStageConfig(runtime.Assets, (int)idx) != null) return (int)idx;
         return null;
     }
 }

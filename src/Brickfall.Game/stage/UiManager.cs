@@ -12,15 +12,15 @@ namespace Brickfall.Game.stage;
 /// The stage screen's controls: collect (ends a turn early), pause, speed-up with its pointing hint, and the
 /// turn moments passed on to the item bar.
 /// </summary>
-public class UiManager : Component
+public class UiManager : SingleInstance<UiManager>
 {
     /// <summary>The hint shows this long after the last ball left, unless the player sped up.</summary>
     public const float SpeedUpHintDelay = 5f;
     public const float HintPulseSeconds = 1f;
     public const float SpeedUpTimeScale = 2f;
 
-    /// <summary>The stage's HUD in the running game.</summary>
-    public static UiManager? instance => Runtime.CurrentOrNull?.GetSingleton<UiManager>();
+    /// <summary>The stage's HUD in the current runtime (<see cref="SingleInstance{T}.Instance"/>).</summary>
+    public static UiManager? instance => Instance;
 
     private StageManager? _stageManager;
     public Button collectBallBtn = null!;
@@ -35,13 +35,11 @@ public class UiManager : Component
     public bool isSpeedUp;
     public IStageItemBar? itemBar;
 
-    public override void OnCreated()
+    /// <summary>The HUD belongs to its stage scene.</summary>
+    protected override bool KeepAcrossSceneLoads => false;
+
+    protected override void OnInstanceCreated()
     {
-        if (!runtime.ClaimSingleton(this))
-        {
-            GameObject.Destroy(this);
-            return;
-        }
         TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
         TypeEventSystem.Register<AfterEndAim>(OnAfterEndAim);
         TypeEventSystem.Register<AfterShootAllBalls>(OnAfterShootAllBalls);
@@ -56,7 +54,7 @@ public class UiManager : Component
         speedUpBtn.onClick.AddListener(OnSpeedUpBtnClick);
     }
 
-    public override void OnDestroyed()
+    protected override void OnInstanceDestroyed()
     {
         TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
         TypeEventSystem.UnRegister<AfterEndAim>(OnAfterEndAim);

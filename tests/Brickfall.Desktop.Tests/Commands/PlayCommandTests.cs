@@ -9,7 +9,7 @@ public sealed class PlayCommandTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = new PlayCommand().Run(args, output, error);
+        var code = PlayCommand.Run(args, output, error);
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), error.ToString());
     }
 
@@ -31,8 +31,13 @@ public sealed class PlayCommandTests
     [Theory]
     [InlineData("--bot lowest", "--stage is required")]
     [InlineData("--stage one", "--stage wants a stage number")]
-    [InlineData("--stage 1 --bot sideways", "--bot wants up, random or lowest")]
-    [InlineData("--stage 1 --max-turns 0", "--max-turns wants a number")]
+    [InlineData("--stage 1 --bot sideways", "--bot wants up, random, lowest, cell:C:R or angle:DEG")]
+    [InlineData("--stage 1 --bot cell:4", "--bot wants up, random, lowest, cell:C:R or angle:DEG")]
+    [InlineData("--stage 1 --bot cell:a:0", "--bot cell:C:R wants a column and a row")]
+    [InlineData("--stage 1 --bot angle:NaN", "--bot wants an angle above the horizon")]
+    [InlineData("--stage 1 --bot angle:180", "--bot wants an angle above the horizon")]
+    [InlineData("--stage 70000", "--stage wants a stage number from 0 to 65535, got '70000'")]
+    [InlineData("--stage 1 --max-turns 0", "--max-turns wants a whole number from 1 to 100000")]
     [InlineData("--stage 1 --seed", "--seed needs a value")]
     [InlineData("--stage 1 --fast yes", "unknown option '--fast'")]
     public void Bad_arguments_are_refused_with_a_reason_and_the_usage(string line, string message)

@@ -9,7 +9,7 @@ public class SaveCommandTests
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = new SaveCommand().Run(args, output, error);
+        var code = SaveCommand.Run(args, output, error);
         return (code, output.ToString().TrimEnd(), error.ToString());
     }
 

@@ -32,7 +32,7 @@ public sealed class StageCommandTests : IDisposable
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = new StageCommand().Run(args, output, error);
+        var code = StageCommand.Run(args, output, error);
         return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.TrimEnd('\r')).ToArray(), error.ToString());
     }
 

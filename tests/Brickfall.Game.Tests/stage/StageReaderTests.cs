@@ -9,9 +9,9 @@ public class StageReaderTests
     public void Two_requests_for_a_stage_return_the_same_record_without_reading_the_file_twice()
     {
         using var assets = new TempAssets().Write("StageConfig/stage-3", StageJson.Write(StageFile.Filled(9, 2)));
-        var first = StageReader.GetStageConfig(3);
+        var first = StageReader.GetStageConfig(assets.Host.Runtime.Assets, 3);
         assets.Delete("StageConfig/stage-3");
-        var second = StageReader.GetStageConfig(3);
+        var second = StageReader.GetStageConfig(assets.Host.Runtime.Assets, 3);
         Assert.NotNull(first);
         Assert.Same(first, second);
         Assert.Equal(1, assets.Host.Log.Count("开始加载第3关"));
@@ -25,7 +25,7 @@ public class StageReaderTests
     {
         using var assets = new TempAssets();
         if (text != null) assets.Write("StageConfig/stage-5", text);
-        Assert.Null(StageReader.GetStageConfig(5));
+        Assert.Null(StageReader.GetStageConfig(assets.Host.Runtime.Assets, 5));
         Assert.Contains(assets.Host.Log.Errors, line => line.Contains("第5关"));
     }
 
@@ -33,15 +33,15 @@ public class StageReaderTests
     public void The_last_stage_is_the_largest_number_listed_in_any_order()
     {
         using var assets = new TempAssets().Write("StageConfig/game-config", "{\"allStageIdx\":[3,12,7]}");
-        Assert.Equal((ushort)12, StageReader.GetLastStageIdx());
+        Assert.Equal((ushort)12, StageReader.GetLastStageIdx(assets.Host.Runtime.Assets));
     }
 
     [Fact]
     public void A_missing_stage_list_has_no_stages_and_says_so()
     {
         using var assets = new TempAssets();
-        Assert.Empty(StageReader.GetGameConfig().allStageIdx);
-        Assert.Equal((ushort)0, StageReader.GetLastStageIdx());
+        Assert.Empty(StageReader.GetGameConfig(assets.Host.Runtime.Assets).allStageIdx);
+        Assert.Equal((ushort)0, StageReader.GetLastStageIdx(assets.Host.Runtime.Assets));
         Assert.NotEmpty(assets.Host.Log.Errors);
     }
 
@@ -49,16 +49,16 @@ public class StageReaderTests
     public void Chest_stages_are_those_of_the_chest_list()
     {
         using var assets = new TempAssets().Write("StageConfig/chest-stage-config", "{\"stages\":[4,9]}");
-        Assert.True(StageReader.IsChestStage(9));
-        Assert.False(StageReader.IsChestStage(5));
-        Assert.False(StageReader.IsChestStage(-4));
+        Assert.True(StageReader.IsChestStage(assets.Host.Runtime.Assets, 9));
+        Assert.False(StageReader.IsChestStage(assets.Host.Runtime.Assets, 5));
+        Assert.False(StageReader.IsChestStage(assets.Host.Runtime.Assets, -4));
     }
 
     [Fact]
     public void Without_a_chest_list_no_stage_awards_a_chest_and_nothing_is_an_error()
     {
         using var assets = new TempAssets();
-        Assert.False(StageReader.IsChestStage(4));
+        Assert.False(StageReader.IsChestStage(assets.Host.Runtime.Assets, 4));
         Assert.Empty(assets.Host.Log.Errors);
     }
 
@@ -68,8 +68,8 @@ public class StageReaderTests
         using var assets = new TempAssets().Write("elsewhere", StageJson.Write(StageFile.Filled(5, 1)));
         var config = StageReader.ReadStageFile(assets.PathOf("elsewhere"), out var error);
         Assert.Null(error);
-        StageReader.UseStageConfig(42, config!);
-        Assert.Same(config, StageReader.GetStageConfig(42));
+        StageReader.UseStageConfig(assets.Host.Runtime.Assets, 42, config!);
+        Assert.Same(config, StageReader.GetStageConfig(assets.Host.Runtime.Assets, 42));
         Assert.Null(StageReader.ReadStageFile(assets.PathOf("nothing-here"), out error));
         Assert.NotNull(error);
     }

@@ -43,7 +43,7 @@ public class StageResultMessageTests
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Won, 5));
         Assert.True(stage.Host.Log.Contains("没有更多关卡了！"));
-        var dialog = UIKit.Instance.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
+        var dialog = UIKit.Instance!.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
         Assert.NotNull(dialog);
         Assert.True(dialog!.IsOpen);
         Assert.Equal("Congratulations, you've completed all the stages!", dialog.messageText.text);
@@ -56,7 +56,7 @@ public class StageResultMessageTests
         using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50)));
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
-        var failed = UIKit.Instance.GetPanel<MissionFailedPanel>();
+        var failed = UIKit.Instance!.GetPanel<MissionFailedPanel>();
         Assert.True(failed is { IsOpen: true });
         failed!.retryBtn.Press();
         stage.Step(3);
@@ -93,7 +93,7 @@ public class StageResultMessageTests
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.False(stage.Results.IsPaused);
-        Assert.True(UIKit.Instance.GetPanel<MissionFailedPanel>() is { IsOpen: true });
+        Assert.True(UIKit.Instance!.GetPanel<MissionFailedPanel>() is { IsOpen: true });
         Assert.Equal(1f, stage.Time.timeScale);
     }
 }

@@ -11,7 +11,7 @@ namespace Brickfall.Game.core.audio;
 /// ten made at start, more on demand up to fifty, free ones kept in a linked free list. A source goes back
 /// to the list once its clip (and its delay) has played out; when all fifty are busy a sound is dropped.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed class AudioManager : SingleInstance<AudioManager>
 {
     public const int INIT_SIZE = 10;
     public const int MAX_SIZE = 50;
@@ -25,21 +25,11 @@ public sealed class AudioManager : Component
     public AudioSourceObj? firstAvailable;
     public bool playAudio = true;
 
-    /// <summary>The sound player of the runtime on this thread, if one was created.</summary>
-    public static AudioManager? Instance => Runtime.CurrentOrNull?.GetSingleton<AudioManager>();
+    /// <summary>The sound player of the current runtime, if one was created (<see cref="SingleInstance{T}.Instance"/>).</summary>
+    public static AudioManager? instance => Instance;
 
-    /// <summary>Set when this copy found another sound player and removed itself.</summary>
-    public bool IsDuplicate { get; private set; }
-
-    public override void OnCreated()
+    protected override void OnInstanceCreated()
     {
-        if (!runtime.ClaimSingleton(this))
-        {
-            IsDuplicate = true;
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        if (transform.parent == null) gameObject.DontDestroyOnLoad();
         foreach (var resource in audioResources?.audios ?? [])
             if (resource.audioClip != null) audioClips.TryAdd(resource.type, resource.audioClip);
 

@@ -11,18 +11,16 @@ namespace Brickfall.Game.core.ui;
 /// them by type until they are closed. It lives on its own canvas above every scene's UI and survives
 /// scene loads; a scene load closes all its panels first. A second kit destroys itself at once.
 /// </summary>
-public sealed class UIKit : Component
+public sealed class UIKit : SingleInstance<UIKit>
 {
     /// <summary>The kit's canvas draws over the canvases of the scenes (which keep lower orders).</summary>
     public const int CanvasSortingOrder = 100;
 
-    /// <summary>The kit of the running game; built with every panel template the first time it is asked for.</summary>
-    public static UIKit Instance => Runtime.Current.GetSingleton<UIKit>() ?? Create(PanelCatalog.Factory());
+    /// <summary>The kit of the current runtime, if one was built (<see cref="SingleInstance{T}.Instance"/>).</summary>
+    public static UIKit? instance => Instance;
 
-    public static UIKit instance => Instance;
-
-    /// <summary>The kit if one was built, without building one.</summary>
-    public static UIKit? Existing => Runtime.CurrentOrNull?.GetSingleton<UIKit>();
+    /// <summary>The kit of <paramref name="runtime"/>; built with every panel template the first time it is asked for.</summary>
+    public static UIKit GetOrCreate(Runtime runtime) => Of(runtime) ?? Create(PanelCatalog.Factory());
 
     public UIFactory uiFactory { get; set; } = new();
     public Dictionary<Type, UIPanel> panels { get; } = new();
@@ -33,7 +31,7 @@ public sealed class UIKit : Component
     /// <summary>Builds a kit: a kept canvas with the three layer containers, using <paramref name="factory"/>.</summary>
     public static UIKit Create(UIFactory factory)
     {
-        var existing = Existing;
+        var existing = Instance;
         if (existing != null) return existing;
         var canvas = Widgets.Canvas("UIKit", CanvasSortingOrder);
         var kit = canvas.gameObject.AddComponent<UIKit>();
@@ -41,22 +39,16 @@ public sealed class UIKit : Component
         return kit;
     }
 
-    public override void OnCreated()
+    protected override void OnInstanceCreated()
     {
-        if (!runtime.ClaimSingleton(this))
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
         if (gameObject.GetComponent<Canvas>() == null) gameObject.AddComponent<Canvas>().sortingOrder = CanvasSortingOrder;
         backgroundLayer = Layer("Background");
         commonLayer = Layer("Common");
         forwardLayer = Layer("Forward");
-        if (transform.parent == null) gameObject.DontDestroyOnLoad();
         runtime.Scenes.SceneChanging += OnSceneChanging;
     }
 
-    public override void OnDestroyed() => runtime.Scenes.SceneChanging -= OnSceneChanging;
+    protected override void OnInstanceDestroyed() => runtime.Scenes.SceneChanging -= OnSceneChanging;
 
     public T? OpenPanel<T>(UIPanelData? data = null, UILayer layer = UILayer.Common) where T : UIPanel
     {

@@ -18,7 +18,7 @@ public class UIAddActionPoint : UIPanel
 
     protected override void OnOpen(UIPanelData? data)
     {
-        var points = GameManager.instanceOrNull?.playerInfo?.GetActionPoint() ?? 0;
+        var points = GameManager.Of(runtime)?.playerInfo?.GetActionPoint() ?? 0;
         countText.text = $"Action points: {points} / {ActionPointManager.maxActionPoint}\nOne more every 5 minutes of play.";
     }
 

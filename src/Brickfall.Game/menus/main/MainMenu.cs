@@ -34,7 +34,7 @@ public sealed class MainMenu : Component
 
     public override void OnFirstFrame()
     {
-        selectedChapter = GameManager.instanceOrNull?.playerInfo?.StageInfoManager.GetCurrentChapter() ?? 0;
+        selectedChapter = GameManager.Of(runtime)?.playerInfo?.StageInfoManager.GetCurrentChapter() ?? 0;
         Refresh();
     }
 
@@ -47,8 +47,8 @@ public sealed class MainMenu : Component
 
     public void OnStartBtnClick()
     {
-        StageFlow.PlayClick();
-        var kit = UIKit.Instance;
+        StageFlow.PlayClick(runtime);
+        var kit = UIKit.GetOrCreate(runtime);
         kit.CloseAllPanel();
         kit.OpenPanel<SelectStagePanel>(new SelectStagePanelData { chapter = selectedChapter }, UILayer.Common);
     }
@@ -56,7 +56,7 @@ public sealed class MainMenu : Component
     private void Refresh()
     {
         if (IsDestroyed) return;
-        var player = GameManager.instanceOrNull?.playerInfo;
+        var player = GameManager.Of(runtime)?.playerInfo;
         chapterText.text = "Chapter " + (selectedChapter + 1);
         actionPointText.text = "Action points " + (player?.GetActionPoint() ?? 0);
         diamondText.text = "Diamonds " + (player?.GetDiamondNum() ?? 0);

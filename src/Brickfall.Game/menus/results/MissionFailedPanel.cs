@@ -54,21 +54,21 @@ public class MissionFailedPanel : UIPanel
     /// <summary>The same stage again for one action point; with none, the action point panel opens instead.</summary>
     public void OnRetryBtnClick()
     {
-        if (!StageFlow.HasActionPoint())
+        if (!StageFlow.HasActionPoint(runtime))
         {
-            UIKit.Instance.OpenPanel<UIAddActionPoint>(null, UILayer.Common);
+            UIKit.GetOrCreate(runtime).OpenPanel<UIAddActionPoint>(null, UILayer.Common);
             return;
         }
-        StageFlow.CloseAllPanels();
+        StageFlow.CloseAllPanels(runtime);
         StageFlow.LoadCurrentStage(runtime);
-        StageFlow.SpendActionPoint();
+        StageFlow.SpendActionPoint(runtime);
     }
 
     public void OnCloseBtnClick() => ShrinkThen(() => StageFlow.LoadMain(runtime));
 
     public void OnResurrectionBtnClick()
     {
-        var ads = AdManager.Instance;
+        var ads = AdManager.Of(runtime);
         if (ads == null)
         {
             Log.Error("没有广告模组, 无法复活");

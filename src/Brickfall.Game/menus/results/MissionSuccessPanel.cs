@@ -72,7 +72,7 @@ public class MissionSuccessPanel : UIPanel
         runtime.Tweens.Sequence().AppendInterval(DialogAnimationSeconds).AppendCallback(() => ShowStar(data.starNum)).SetId(tweenId);
     }
 
-    private static StageInfoManager? Records => GameManager.instanceOrNull?.playerInfo?.StageInfoManager;
+    private StageInfoManager? Records => GameManager.Of(runtime)?.playerInfo?.StageInfoManager;
 
     public void UpdateChestProgress()
     {
@@ -90,7 +90,7 @@ public class MissionSuccessPanel : UIPanel
     public void ShowStar(int n)
     {
         if (IsDestroyed) return;
-        AudioManager.Instance?.Play(AudioClipType.MissionSuccessApplaud);
+        AudioManager.Of(runtime)?.Play(AudioClipType.MissionSuccessApplaud);
         if (n > 0) PopStar(0, n);
         GlowLoop(light1, 0f);
         GlowLoop(light2, GlowSeconds);
@@ -104,7 +104,7 @@ public class MissionSuccessPanel : UIPanel
         var star = starImages[index];
         star.gameObject.SetActive(true);
         star.transform.localScale = new Vector2(StarPopScale);
-        AudioManager.Instance?.Play(index switch
+        AudioManager.Of(runtime)?.Play(index switch
         {
             0 => AudioClipType.MissionSuccessOneStar,
             1 => AudioClipType.MissionSuccessTwoStar,
@@ -172,7 +172,7 @@ public class MissionSuccessPanel : UIPanel
             return;
         }
         records.chestStarProgress = 0;
-        GameManager.instanceOrNull!.playerInfo.AddChest(new ChestItem(ChestRank));
+        GameManager.Of(runtime)!.playerInfo.AddChest(new ChestItem(ChestRank));
         Log.Info("获得宝箱");
         var chest = treasureChest.transform;
         chest.TweenScale(ChestFlightScale, ChestFlightSeconds).SetId(tweenId);
@@ -189,23 +189,23 @@ public class MissionSuccessPanel : UIPanel
     /// <summary>On to the next stage (across into the next chapter after a chapter's last), free of action points.</summary>
     public void OnNextStageBtnClick()
     {
-        StageFlow.PlayClick();
+        StageFlow.PlayClick(runtime);
         var next = StageFlow.NextPlayableStage(runtime, StageFlow.CurrentStage(runtime));
         StageFlow.SetCurrentStage(runtime, next);
         ShrinkThen(DialogAnimationSeconds, () =>
         {
             StageFlow.LoadCurrentStage(runtime);
-            AudioManager.Instance?.StopAllAudio();
+            AudioManager.Of(runtime)?.StopAllAudio();
         });
     }
 
     public void OnReplayBtnClick()
     {
-        StageFlow.PlayClick();
+        StageFlow.PlayClick(runtime);
         ShrinkThen(1f, () => StageFlow.LoadCurrentStage(runtime));
     }
 
-    public void OnShopBtnClick() => StageFlow.LoadMain(runtime, background: true, StageFlow.CloseAllPanels);
+    public void OnShopBtnClick() => StageFlow.LoadMain(runtime, background: true, () => StageFlow.CloseAllPanels(runtime));
 
     /// <summary>Shrinks the box over <paramref name="seconds"/>, then hides the panel and goes on.</summary>
     private void ShrinkThen(float seconds, Action then)

@@ -42,18 +42,18 @@ public class PausePage : UIPanel
         shopBtn.onClick.AddListener(NothingYet);
         level.text = "Level:" + StageNumber.Text(StageFlow.CurrentStage(runtime));
         var mark = seBtn.transform.childCount > 0 ? seBtn.transform.GetChild(0).gameObject : null;
-        mark?.SetActive(AudioManager.Instance is { playAudio: false });
+        mark?.SetActive(AudioManager.Of(runtime) is { playAudio: false });
     }
 
     protected override void OnOpen(UIPanelData? data)
     {
-        AdManager.Instance?.ShowBannerAd();
+        AdManager.Of(runtime)?.ShowBannerAd();
         gameObject.SetActive(true);
         ScrollCaption();
         if (twinkle != null) twinkle.allowTwinkle = true;
     }
 
-    protected override void OnHide() => AdManager.Instance?.HideBannerAd();
+    protected override void OnHide() => AdManager.Of(runtime)?.HideBannerAd();
 
     private static void NothingYet() { }
 
@@ -71,8 +71,8 @@ public class PausePage : UIPanel
         if (seBtn.transform.childCount == 0) return;
         var mark = seBtn.transform.GetChild(0).gameObject;
         mark.SetActive(!mark.activeSelf);
-        if (mark.activeSelf) AudioManager.Instance?.TurnOff();
-        else AudioManager.Instance?.TurnOn();
+        if (mark.activeSelf) AudioManager.Of(runtime)?.TurnOff();
+        else AudioManager.Of(runtime)?.TurnOn();
     }
 
     public void OnBgmBtnClick()
@@ -115,7 +115,7 @@ public class PausePage : UIPanel
         _adTextTween?.Kill();
         runtime.Time.timeScale = 1f;
         StageFlow.LoadMain(runtime);
-        StageFlow.CloseAllPanels();
+        StageFlow.CloseAllPanels(runtime);
     }
 
     private void ToggleTimeScale() => runtime.Time.timeScale = runtime.Time.timeScale <= PausedScale ? 1f : 0f;

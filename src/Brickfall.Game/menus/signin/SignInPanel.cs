@@ -21,7 +21,7 @@ public class SignInPanel : UIPanel
     protected override void OnInit(UIPanelData? uiData)
     {
         data = DataOrDefault<SignInPanelData>(uiData);
-        player ??= GameManager.instanceOrNull?.playerInfo;
+        player ??= GameManager.Of(runtime)?.playerInfo;
         signInBtn.onClick.AddListener(OnSignInBtnClick);
         closeBtn.onClick.AddListener(Hide);
     }
@@ -29,13 +29,13 @@ public class SignInPanel : UIPanel
     protected override void OnOpen(UIPanelData? uiData)
     {
         data = DataOrDefault<SignInPanelData>(uiData);
-        AdManager.Instance?.ShowBannerAd();
+        AdManager.Of(runtime)?.ShowBannerAd();
         var days = player?.SignInManager?.ContinueSignInDays ?? 0;
         dayText.text = $"Day {Math.Min(days, 6) + 1} of 7";
         signInBtn.interactable = player?.SignInManager is { TodayHasSignIn: false } && days <= 6;
     }
 
-    protected override void OnHide() => AdManager.Instance?.HideBannerAd();
+    protected override void OnHide() => AdManager.Of(runtime)?.HideBannerAd();
 
     protected override void OnClose()
     {

@@ -61,7 +61,7 @@ public class SelectStagePanel : UIPanel
     protected override void OnInit(UIPanelData? uiData)
     {
         data = DataOrDefault<SelectStagePanelData>(uiData);
-        stageInfoManager = GameManager.instanceOrNull?.playerInfo?.StageInfoManager;
+        stageInfoManager = GameManager.Of(runtime)?.playerInfo?.StageInfoManager;
         popupSubscription = TypeEventSystem.Register<OpenStageInfoPanel>(OnOpenStageInfoPanel);
         closeBtn.onClick.AddListener(OnCloseBtnClick);
         startBtn.onClick.AddListener(OnStartClicked);
@@ -189,7 +189,7 @@ public class SelectStagePanel : UIPanel
 
     private void OnStartClicked()
     {
-        StageFlow.PlayClick();
+        StageFlow.PlayClick(runtime);
         OnStartBtnClick(null);
     }
 
@@ -197,12 +197,12 @@ public class SelectStagePanel : UIPanel
     public void OnStartBtnClick(Action? onCompleted)
     {
         Log.Info("点击开始按钮进入关卡");
-        if (!StageFlow.HasActionPoint())
+        if (!StageFlow.HasActionPoint(runtime))
         {
-            UIKit.Instance.OpenPanel<UIAddActionPoint>(null, UILayer.Common);
+            UIKit.GetOrCreate(runtime).OpenPanel<UIAddActionPoint>(null, UILayer.Common);
             return;
         }
-        StageFlow.SpendActionPoint();
+        StageFlow.SpendActionPoint(runtime);
         StageFlow.SetCurrentStage(runtime, selectStage);
         if (!isSpecialStage)
         {
@@ -210,7 +210,7 @@ public class SelectStagePanel : UIPanel
             return;
         }
         Log.Info("加载特殊关卡");
-        StageFlow.LoadCurrentStage(runtime, background: true, StageFlow.CloseAllPanels);
+        StageFlow.LoadCurrentStage(runtime, background: true, () => StageFlow.CloseAllPanels(runtime));
     }
 
     public void OpenFreeTrialSkinPanel(Action? onCompleted)
@@ -228,24 +228,24 @@ public class SelectStagePanel : UIPanel
     /// <summary>The stage scene loads in the background; the panels close once it stands.</summary>
     public static void LoadSceneAsync(Runtime runtime, Action? onCompleted)
     {
-        AudioManager.Instance?.Play(AudioClipType.Loading);
+        AudioManager.Of(runtime)?.Play(AudioClipType.Loading);
         runtime.Scenes.LoadAsync(StageFlow.StageScene, () =>
         {
             onCompleted?.Invoke();
-            StageFlow.CloseAllPanels();
+            StageFlow.CloseAllPanels(runtime);
         });
     }
 
     /// <summary>Fifty more balls for this start, through a rewarded request; it costs the start's action point like any start.</summary>
     public void OnAddBallBtnClick()
     {
-        StageFlow.PlayClick();
-        if (!StageFlow.HasActionPoint())
+        StageFlow.PlayClick(runtime);
+        if (!StageFlow.HasActionPoint(runtime))
         {
-            UIKit.Instance.OpenPanel<UIAddActionPoint>(null, UILayer.Common);
+            UIKit.GetOrCreate(runtime).OpenPanel<UIAddActionPoint>(null, UILayer.Common);
             return;
         }
-        var ads = AdManager.Instance;
+        var ads = AdManager.Of(runtime);
         if (ads == null)
         {
             Log.Error("没有广告模组, 无法获得50个小球");

@@ -103,7 +103,7 @@ public sealed class StageBtn : Component
     public void LoadStage()
     {
         if (stage > openUpTo || !playable) return;
-        StageFlow.PlayClick();
+        StageFlow.PlayClick(runtime);
         TypeEventSystem.Send(new OpenStageInfoPanel(stage, null, isSpecialStage));
     }
 

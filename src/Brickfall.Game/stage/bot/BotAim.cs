@@ -11,4 +11,10 @@ public enum BotAim
 
     /// <summary>At the centre of the lowest dangerous brick.</summary>
     Lowest,
+
+    /// <summary>At the brick the stage file put in one cell, wherever it has moved; the lowest once it is gone.</summary>
+    Cell,
+
+    /// <summary>Every turn at one fixed angle.</summary>
+    Angle,
 }

@@ -10,8 +10,19 @@ public sealed record PlayOptions
 
     public int Seed { get; init; } = 1;
     public BotAim Aim { get; init; } = BotAim.Lowest;
+
+    /// <summary>With <see cref="BotAim.Cell"/>: the stage file's column and row of the brick aimed at.</summary>
+    public int TargetColumn { get; init; }
+    public int TargetRow { get; init; }
+
+    /// <summary>With <see cref="BotAim.Angle"/>: degrees above the horizon of every shot.</summary>
+    public float FixedDegrees { get; init; } = 90f;
+
     public int MaxTurns { get; init; } = 200;
 
     /// <summary>Folder of the game's assets; found next to the program or in the source tree when null.</summary>
     public string? AssetsRoot { get; init; }
+
+    /// <summary>Receives one JSON line when the stage starts and one after every turn.</summary>
+    public Action<string>? Trace { get; init; }
 }

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Game.bricks;
 using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.stage.bot;
@@ -24,12 +23,18 @@ public sealed class StageBot
     private readonly HeadlessHost host;
     private readonly PlayOptions options;
     private readonly StageScene scene;
+    private readonly BrickCells cells = new();
+    private readonly BotAimer aimer;
+    private readonly BotChoice choice;
+    private readonly HashSet<Ball> launched = new(ReferenceEqualityComparer.Instance);
 
     private StageBot(HeadlessHost host, PlayOptions options, StageScene scene)
     {
         this.host = host;
         this.options = options;
         this.scene = scene;
+        aimer = new BotAimer(scene, host.Runtime, cells);
+        choice = new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -106,16 +111,27 @@ public sealed class StageBot
     {
         var turns = 0;
         var misses = 0;
+        cells.Learn(scene.Grid);
+        options.Trace?.Invoke(TurnTrace.Line(scene, cells, 0, null, 0));
+        float? angle = null;
         while (true)
         {
-            if (!WaitForAim()) return turns;
-            if (turns >= options.MaxTurns) return turns;
+            var playing = WaitForAim();
+            if (turns > 0 && angle != null)
+            {
+                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count));
+                angle = null;
+            }
+            if (!playing || turns >= options.MaxTurns) return turns;
             // A drag the aiming refused (too level, or started on a button) is tried again straight up.
-            if (!Shoot(misses == 0 ? ChooseAngle() : 90f))
+            launched.Clear();
+            var shot = Shoot(misses == 0 ? aimer.ChooseAngle(choice) : 90f);
+            if (shot == null)
             {
                 if (++misses > MaxMisses) return turns;
                 continue;
             }
+            angle = shot;
             misses = 0;
             turns++;
         }
@@ -127,6 +143,7 @@ public sealed class StageBot
         var flightStart = host.Time.timeAsDouble;
         while (true)
         {
+            NoteLaunchedBalls();
             if (scene.Results.Outcome != StageOutcome.Playing) return false;
             if (scene.Aim.IsCanAim() && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count) return true;
             if (host.Time.timeAsDouble - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
@@ -138,38 +155,15 @@ public sealed class StageBot
         }
     }
 
-    private float ChooseAngle()
+    /// <summary>Balls of the stock seen flying this turn have left the launch point.</summary>
+    private void NoteLaunchedBalls()
     {
-        switch (options.Aim)
-        {
-            case BotAim.Up:
-                return 90f;
-            case BotAim.Random:
-                return host.Runtime.Random.Range(AimUtil.MinAimDegrees, 180f - AimUtil.MinAimDegrees);
-            default:
-                var target = LowestDangerousBrick();
-                if (target == null) return 90f;
-                var from = scene.Aim.ball!.GetTransform().position;
-                var to = target.transform.position - from;
-                return MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
-        }
+        foreach (var ball in scene.Stage.allBalls)
+            if (ball.Status == BallStatus.Running) launched.Add(ball);
     }
 
-    private Brick? LowestDangerousBrick()
-    {
-        Brick? lowest = null;
-        foreach (var brick in scene.Grid.allBricks)
-        {
-            if (brick.IsGone || !brick.gameObject.activeInHierarchy || !StageManager.IsDangerous(brick)) continue;
-            if (lowest == null || brick.transform.position.Y < lowest.transform.position.Y - 1e-4f ||
-                (MathF.Abs(brick.transform.position.Y - lowest.transform.position.Y) <= 1e-4f && MathF.Abs(brick.transform.position.X) < MathF.Abs(lowest.transform.position.X)))
-                lowest = brick;
-        }
-        return lowest;
-    }
-
-    /// <summary>Touch down just above the ball, drag out along the angle, let go: true when the shot went off.</summary>
-    private bool Shoot(float degrees)
+    /// <summary>Touch down just above the ball, drag out along the angle, let go: the angle fired, or null when no shot went off.</summary>
+    private float? Shoot(float degrees)
     {
         var safe = Math.Clamp(degrees, AimUtil.MinAimDegrees + 0.05f, 180f - AimUtil.MinAimDegrees - 0.05f);
         var (sin, cos) = MathF.SinCos(safe * MathF.PI / 180f);
@@ -177,10 +171,20 @@ public sealed class StageBot
         var ballScreen = scene.Camera.WorldToScreenPoint(scene.Aim.ball!.GetTransform().position);
         var reach = ReachInsideCanvas(ballScreen, direction, 400f);
         var ballsBefore = scene.Stage.stopBalls.Count;
+        var launchPoint = scene.Aim.ball.GetTransform().position;
         host.Pointer.Down(ballScreen + direction * (reach * 0.25f));
         host.Pointer.MoveTo(ballScreen + direction * reach, frames: 2);
         host.Pointer.Up();
-        return !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+        NoteLaunchedBalls();
+        var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+        return fired ? ShotAngle(launchPoint) : null;
+    }
+
+    /// <summary>The direction the aiming fired in, from the launch point to its aim point.</summary>
+    private float ShotAngle(Vector2 launchPoint)
+    {
+        var to = scene.Aim.newWorldPos0 - launchPoint;
+        return MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
     }
 
     /// <summary>How far from <paramref name="from"/> along <paramref name="direction"/> the canvas goes on, at most <paramref name="wanted"/>.</summary>

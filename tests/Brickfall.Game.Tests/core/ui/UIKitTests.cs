@@ -202,9 +202,10 @@ public class UIKitTests
     public void Asking_for_the_kit_before_any_was_built_builds_one_that_knows_every_panel_template()
     {
         using var host = new Engine.Hosting.HeadlessHost();
-        Assert.Null(UIKit.Existing);
-        var kit = UIKit.Instance;
+        Assert.Null(UIKit.Instance);
+        var kit = UIKit.GetOrCreate(host.Runtime);
         Assert.Same(kit, UIKit.Instance);
+        Assert.Same(kit, UIKit.GetOrCreate(host.Runtime));
         Assert.NotNull(kit.OpenPanel<Brickfall.Game.menus.WarningPromptPanel>(new Brickfall.Game.menus.WarningPromptPanelData { title = "Not Open" }));
         Assert.Same(host.Runtime.Scenes.KeptScene, kit.gameObject.scene);
     }
