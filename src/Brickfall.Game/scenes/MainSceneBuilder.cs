@@ -106,17 +106,17 @@ public static class MainSceneBuilder
         var screen = Widgets.Image(canvas.transform, "LoadingScreen", new Color(0.04f, 0.05f, 0.12f, 1f), "ui_white");
         screen.rectTransform.Stretch();
         var title = Widgets.Label(screen.transform, "Title", "BRICKFALL", 130, Color.white);
-        title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 380));
+        title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 560));
         title.outlineWidth = 5;
         title.outlineColor = new Color(0.1f, 0.15f, 0.45f);
         var subtitle = Widgets.Label(screen.transform, "Subtitle", "砖块坠落 · 一弹到底", 52, new Color(0.75f, 0.85f, 1f));
-        subtitle.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 100), new Vector2(0, 240));
+        subtitle.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 100), new Vector2(0, 420));
 
         var lights = new List<Image>();
         for (var i = 0; i < 7; i++)
         {
             var light = Widgets.Image(screen.transform, "Light" + i, Color.white, "fx_flare");
-            light.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2((i - 3) * 140, 560 + (i % 2) * 50));
+            light.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2((i - 3) * 140, 740 + (i % 2) * 50));
             light.raycastTarget = false;
             lights.Add(light);
         }
@@ -125,6 +125,7 @@ public static class MainSceneBuilder
         var bar = Widgets.Slider(screen.transform, "LoadingSlider");
         bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), LoadingBarSize, new Vector2(0, -380));
         bar.interactable = false;
+        bar.transform.Find("Handle Slide Area")!.gameObject.SetActive(false);
         var state = Widgets.Label(screen.transform, "StateText", "Loading…  加载中", 44, new Color(1, 1, 1, 0.75f));
         state.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -300));
         var start = Widgets.Button(screen.transform, "StartButton", "Start 开始游戏", null, 60);

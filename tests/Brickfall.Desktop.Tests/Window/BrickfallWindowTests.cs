@@ -11,9 +11,9 @@ public class BrickfallWindowTests
         Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), name);
 
     [Fact]
-    public void The_game_opens_draws_the_title_screen_writes_a_canvas_screenshot_and_quits()
+    public void The_game_opens_at_its_loading_screen_writes_a_canvas_screenshot_and_quits()
     {
-        var file = TempFile("title.png");
+        var file = TempFile("loading.png");
 
         var (exit, output, error) = GameProcess.Run("--screenshot", file, "--frames", "30");
 
