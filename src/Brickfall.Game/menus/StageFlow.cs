@@ -39,7 +39,7 @@ public static class StageFlow
     public static int NextPlayableStage(Runtime runtime, int stage)
     {
         var next = NextStage(stage);
-        for (var guard = 0; guard < 8 && !IsPlayable(runtime, next) && next < StageInfoManager.LAST_STAGE_INDEX; guard++)
+        for (var guard = 0; guard < 8 && IsInItsChapter(next) && !IsPlayable(runtime, next); guard++)
             next = NextStage(next);
         return next;
     }
@@ -48,10 +48,13 @@ public static class StageFlow
     public static int OpenUpTo(Runtime runtime, int reachStage)
     {
         var open = reachStage;
-        for (var guard = 0; guard < 8 && !IsPlayable(runtime, open) && open < StageInfoManager.LAST_STAGE_INDEX; guard++)
+        for (var guard = 0; guard < 8 && IsInItsChapter(open) && !IsPlayable(runtime, open); guard++)
             open = NextStage(open);
         return open;
     }
+
+    private static bool IsInItsChapter(int stage) =>
+        stage >= 0 && stage / 1000 < StageInfoManager.CHAPTER_COUNT && stage % 1000 < StageInfoManager.GetChapterStageCount(stage / 1000);
 
     /// <summary>Makes <paramref name="stage"/> the one to play, for the player and for a stage opened directly.</summary>
     public static void SetCurrentStage(Runtime runtime, int stage)
