@@ -114,7 +114,7 @@ public sealed class AdManager : SingleInstance<AdManager>
         var canvas = new GameObject(runtime, "AdBanner", transform).AddComponent<Canvas>();
         canvas.sortingOrder = BannerSortingOrder;
         var bar = Widgets.Image(canvas.transform, "Banner", new Engine.Core.Color(0.05f, 0.06f, 0.1f, 0.96f), Widgets.RoundedSprite);
-        bar.rectTransform.Place(new Vector2(0.5f, 0), BannerSize, new Vector2(0, BannerSize.Y / 2));
+        bar.rectTransform.Place(new Vector2(0.5f, 0), BannerSize);
         var label = Widgets.Label(bar.transform, "Label", "Advert  ·  广告", 40, new Engine.Core.Color(1, 1, 1, 0.55f));
         label.raycastTarget = false;
         return canvas.gameObject;

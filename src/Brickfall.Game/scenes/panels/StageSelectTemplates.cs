@@ -36,7 +36,7 @@ public static class StageSelectTemplates
     public static Prefab StageButton { get; } = new("StageBtn", parent =>
     {
         var image = Widgets.Image(parent!, "StageBtn", Cleared, "ui_stage_node");
-        image.rectTransform.Place(Vector2.Zero, ButtonSize);
+        image.rectTransform.Place(new Vector2(0.5f, 0), ButtonSize, Vector2.Zero, new Vector2(0.5f, 0.5f));
         var glow = Widgets.Image(image.transform, "Glow", Color.clear, "ui_circle");
         glow.rectTransform.Stretch().SetOffsets(new Vector2(-14, -14), new Vector2(14, 14));
         glow.raycastTarget = false;
