@@ -12,7 +12,7 @@ namespace Brickfall.Game.scenes.panels;
 public static class ResultPanelTemplates
 {
     public static readonly Vector2 SuccessBox = new(900, 1180);
-    public static readonly Vector2 FailedBox = new(860, 820);
+    public static readonly Vector2 FailedBox = new(860, 760);
     public static readonly Vector2 PauseBox = new(860, 1100);
     public static readonly Vector2 WideButton = new(340, 120);
     public const float BigStar = 170f;
@@ -52,7 +52,7 @@ public static class ResultPanelTemplates
         progress.interactable = false;
         progress.transform.Find("Handle Slide Area")!.gameObject.SetActive(false);
         var count = Widgets.Label(progress.transform, "StarCountText", "", 40, Color.white);
-        count.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(90, 0));
+        count.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(20, 0), new Vector2(0, 0.5f));
 
         var mask = Widgets.Rect(box.transform, "ScrollTextMask");
         mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -790));
@@ -101,13 +101,14 @@ public static class ResultPanelTemplates
         title.text = "Stage lost  闯关失败";
         var line = PanelLook.Line(box.transform, "Detail", 180, 120, PanelLook.BodySize, Color.white);
         line.text = "A brick reached the line.\n砖块到达了底线";
-        var resurrection = Choice(box.transform, "ResurrectionBtn", "Second chance 复活", "ui_button_orange", new Vector2(0, 330));
-        resurrection.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 120);
+        var resurrection = Choice(box.transform, "ResurrectionBtn", "Second chance 复活", "ui_button_orange", new Vector2(0, 230));
+        resurrection.GetComponent<RectTransform>()!.sizeDelta = new Vector2(620, 120);
+        resurrection.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!.SetOffsets(new Vector2(80, 0), Vector2.Zero);
         var ad = Widgets.Image(resurrection.transform, "AdMark", Color.white, "icon_ad");
-        ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(55, 0));
+        ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
         ad.raycastTarget = false;
-        var retry = Choice(box.transform, "RetryBtn", "Retry 重试", "ui_button_green", new Vector2(-190, 150));
-        var close = Choice(box.transform, "CloseBtn", "Close 返回", "ui_button_pink", new Vector2(190, 150));
+        var retry = Choice(box.transform, "RetryBtn", "Retry 重试", "ui_button_green", new Vector2(-190, 60));
+        var close = Choice(box.transform, "CloseBtn", "Close 返回", "ui_button_pink", new Vector2(190, 60));
         var panel = root.AddComponent(new MissionFailedPanel
         {
             closeBtn = close,
@@ -137,14 +138,14 @@ public static class ResultPanelTemplates
         adText.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         adText.rectTransform.sizeDelta = new Vector2(760, 0);
 
-        var bgm = Toggle(box.transform, "BgmBtn", "Music", "icon_sound_on", new Vector2(-130, -450));
-        var se = Toggle(box.transform, "SeBtn", "Sound", "icon_sound_on", new Vector2(130, -450));
+        var bgm = Toggle(box.transform, "BgmBtn", "Music", "icon_sound_on", new Vector2(-130, -400));
+        var se = Toggle(box.transform, "SeBtn", "Sound", "icon_sound_on", new Vector2(130, -400));
 
-        var recover = Choice(box.transform, "RecoverBtn", "Resume 继续", "ui_button_green", new Vector2(0, 420));
+        var recover = Choice(box.transform, "RecoverBtn", "Resume 继续", "ui_button_green", new Vector2(0, 340));
         recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
-        var replay = Choice(box.transform, "RePlayBtn", "Restart 重来", "ui_button_blue", new Vector2(-190, 250));
-        var exit = Choice(box.transform, "ExitBtn", "Exit 退出", "ui_button_pink", new Vector2(190, 250));
-        var shop = Choice(box.transform, "ShopBtn", "Shop 商店", "ui_button_orange", new Vector2(0, 90));
+        var replay = Choice(box.transform, "RePlayBtn", "Restart 重来", "ui_button_blue", new Vector2(-190, 190));
+        var exit = Choice(box.transform, "ExitBtn", "Exit 退出", "ui_button_pink", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", "Shop 商店", "ui_button_orange", new Vector2(0, 50));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var lamps = new List<Image>();
@@ -203,7 +204,7 @@ public static class ResultPanelTemplates
         on.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90));
         on.raycastTarget = false;
         var text = Widgets.Label(image.transform, "Label", label, 36, Color.white);
-        text.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 50), new Vector2(0, -35));
+        text.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 50), new Vector2(0, -8), new Vector2(0.5f, 1));
         text.raycastTarget = false;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
