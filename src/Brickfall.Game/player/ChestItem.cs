@@ -16,7 +16,7 @@ public sealed class ChestItem
     public const int SpeedUpSeconds = 1800;
 
     public ChestState state;
-    /// <summary>Seconds left before the chest opens, as last shown.</summary>
+    /// <summary>Seconds left before the chest opens; the running countdown keeps it up to date, so a save holds the time really left.</summary>
     public int countdown;
     /// <summary>The opening time the chest had when it was created or loaded.</summary>
     public int totalCountdown;
@@ -71,18 +71,26 @@ public sealed class ChestItem
             return;
         }
         timer!.ResetTimer(SpeedUpSeconds);
+        // A save in this very frame must already see the half hour gone.
+        countdown = SecondsLeft(WholeSecondsElapsed());
     }
 
     private void OnProgress(float fraction)
     {
-        var elapsed = (int)MathF.Floor(timer!.now + 1e-3f);
+        var elapsed = WholeSecondsElapsed();
         if (elapsed <= reportedSeconds) return;
         reportedSeconds = elapsed;
-        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = Math.Max(0, (int)timer.timeTarget - elapsed) });
+        countdown = SecondsLeft(elapsed);
+        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = countdown });
     }
+
+    private int WholeSecondsElapsed() => (int)MathF.Floor(timer!.now + 1e-3f);
+
+    private int SecondsLeft(int elapsed) => Math.Max(0, (int)timer!.timeTarget - elapsed);
 
     private void OnCountdownEnded()
     {
+        countdown = 0;
         TypeEventSystem.Send(new OpenChestEvent { index = selfIndex });
         state = ChestState.Opened;
     }

@@ -30,6 +30,9 @@ public class StageResultMessage : Component, IStagePanels
     public Button second = null!;
     public Text secondLabel = null!;
 
+    /// <summary>The HUD's pause button, which Escape presses (linked by the scene).</summary>
+    public Button? pauseButton;
+
     public StageOutcome Outcome { get; private set; } = StageOutcome.Playing;
 
     /// <summary>True while the pause page is up.</summary>
@@ -51,7 +54,7 @@ public class StageResultMessage : Component, IStagePanels
             PausePage!.OnRecoverBtnClick();
             return;
         }
-        var pause = UiManager.instance?.stopBtn;
+        var pause = pauseButton;
         if (pause != null && pause.gameObject.activeInHierarchy && pause.IsInteractable()) pause.Press();
     }
 
