@@ -33,8 +33,9 @@ public class BrickfallWindowTests
         var normal = TempFile("normal.png");
         var wide = TempFile("wide.png");
 
-        Assert.Equal(0, GameProcess.Run("--screenshot", normal, "--frames", "5").exitCode);
-        Assert.Equal(0, GameProcess.Run("--screenshot", wide, "--frames", "5", "--window", "900x700").exitCode);
+        // One seed for both: the loading screen's lights twinkle at random.
+        Assert.Equal(0, GameProcess.Run("--screenshot", normal, "--frames", "5", "--seed", "1").exitCode);
+        Assert.Equal(0, GameProcess.Run("--screenshot", wide, "--frames", "5", "--window", "900x700", "--seed", "1").exitCode);
 
         var a = PngImage.Read(normal);
         var b = PngImage.Read(wide);
