@@ -2,6 +2,7 @@ using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.core.audio;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -46,6 +47,7 @@ public static class WindowLauncher
         if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene}");
+        MusicPlayer.Ensure(runtime);
         try
         {
             runtime.Scenes.Load(scene);
