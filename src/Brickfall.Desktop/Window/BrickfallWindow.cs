@@ -64,8 +64,11 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
 
-    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
+    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written or the script failed.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>Plays the frames in place of the player (a script); the window closes when it is done.</summary>
+    public IWindowDriver? Driver { get; init; }
 
     public int FramesDrawn { get; private set; }
 
@@ -99,7 +102,13 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+        if (Driver == null) input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+        else if (!Driver.BeforeFrame(this))
+        {
+            ExitCode = Driver.ExitCode;
+            Exit();
+            return;
+        }
         try
         {
             runtime.Step(FrameSeconds);
@@ -215,10 +224,18 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         return WriteScreenshot(copy, file);
     }
 
+    /// <summary>Writes the canvas as last drawn to a PNG; 0, or 1 when it could not be written.</summary>
+    public int WriteCanvasScreenshot(string file) => canvas == null ? 1 : WriteScreenshot(canvas, file);
+
     /// <summary>Writes the picture as a PNG through a temporary file, so a failed write leaves no half file; 0 or 1 as an exit code.</summary>
     private int WriteScreenshot(Texture2D picture, string file)
     {
         var full = Path.GetFullPath(file);
+        if (ScreenshotTarget.Refusal(full) is { } refusal)
+        {
+            Console.Error.WriteLine($"brickfall: will not write the screenshot there: {refusal}");
+            return 1;
+        }
         var temporary = full + ".tmp";
         try
         {
