@@ -45,4 +45,22 @@ internal static class GameProcess
         }
         return (process.ExitCode, output.Result, error.Result);
     }
+
+    /// <summary>Runs the game with no display at all (no X, no Wayland, no chosen video driver).</summary>
+    public static (int exitCode, string output, string error) RunWithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER" }) start.Environment.Remove(name);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game kept running without a display");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
 }
