@@ -41,6 +41,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     private AtlasTexture? atlas;
     private FramePainter? painter;
     private SoundEffectPlayer? sound;
+    private SdlPointerEvents? pointerEvents;
     private double lastFrameEnd = -1;
     private bool resizing;
 
@@ -61,6 +62,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Brickfall.Game.GameInfo.Title;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
 
@@ -96,6 +98,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         if (painter.HasFonts) TextMetrics.Install(painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
+        pointerEvents = SdlPointerEvents.Watch(Window.Handle, input);
         AudioSystem.Of(runtime).Backend = sound;
         clock.Start();
     }
@@ -184,6 +187,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         TextMetrics.Install(null);
+        pointerEvents?.Dispose();
         AudioSystem.Of(runtime).Backend = null;
         sound?.Dispose();
         painter?.Dispose();

@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Brickfall.Desktop.Tests.Input;
+
+/// <summary>
+/// Drives a real game window with X events (the X test extension through xdotool), the way a remote
+/// desktop or a person does: the window must take its pointer from those events.
+/// </summary>
+public class RealPointerTests
+{
+    private static string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "xdotool hung");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
+        return output.Trim();
+    }
+
+    private static bool LogSays(string log, string line, int times = 1) =>
+        File.Exists(log) && File.ReadAllLines(log).Count(l => l.Contains(line, StringComparison.Ordinal)) >= times;
+
+    [Fact]
+    public void A_drag_with_real_x_events_aims_the_release_fires_and_a_turn_is_played()
+    {
+        Assert.True(GameProcess.HasDisplay, "this test needs an X display (run the tests under xvfb-run)");
+        var data = Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data");
+        var log = Path.Combine(data, "brickfall.log");
+        using var game = GameProcess.Start("--stage", "1", "--data-dir", data);
+        try
+        {
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            Assert.True(SpinWait.SpinUntil(() => LogSays(log, "可以瞄准"), TimeSpan.FromSeconds(30)), "the stage never took an aim");
+
+            // The launch ball stands at the bottom middle of the 540 x 960 window: press above it, drag up and right, let go.
+            Xdotool("mousemove", "--window", window, "270", "780");
+            Thread.Sleep(200);
+            Xdotool("mousedown", "1");
+            for (var i = 1; i <= 10; i++)
+            {
+                Xdotool("mousemove", "--window", window, (270 + i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture), (780 - i * 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Thread.Sleep(30);
+            }
+            Thread.Sleep(200);
+            Xdotool("mouseup", "1");
+
+            Assert.True(SpinWait.SpinUntil(() => LogSays(log, "发射"), TimeSpan.FromSeconds(10)), "the release fired nothing: " + File.ReadAllText(log));
+            Assert.False(LogSays(log, "获取不到瞄准点"));
+            Assert.True(SpinWait.SpinUntil(() => LogSays(log, "回合开始", times: 2), TimeSpan.FromSeconds(60)), "the turn never ended and the next began");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+}
