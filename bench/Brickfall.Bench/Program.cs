@@ -10,6 +10,8 @@ public static class Program
         new UiPointerBenchmark(),
         new TweenBenchmark(),
         new PlayBenchmark(),
+        new CensusBenchmark(),
+        new SaveStringBenchmark(),
     ];
 
     public static int Main(string[] args)

@@ -131,7 +131,7 @@ public static class SaveCommand
                 settings.SetString(PlayerInfo.ReadableCopyKey, readable);
                 if (!settings.Save())
                 {
-                    error.WriteLine($"brickfall save: could not write {data.SettingsFile}");
+                    error.WriteLine($"brickfall save: could not write {data.SettingsFile}: {settings.LastSaveError}");
                     return 1;
                 }
             }

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Text.Json;
 using Brickfall.Game.bricks;
+using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Desktop.Commands;
@@ -18,7 +19,7 @@ public static class StageCommand
         var kinds = new Command("kinds", "List the brick catalogue as JSON: which brickType is which kind.");
         kinds.SetAction(_ =>
         {
-            output.WriteLine(KindsJson(Bricks.Create()));
+            output.WriteLine(KindsJson(BrickCatalogue.Create()));
             return 0;
         });
         var files = new Argument<string[]>("FILE") { Description = "Stage files to check.", Arity = ArgumentArity.OneOrMore };
@@ -58,7 +59,7 @@ public static class StageCommand
 
     private static int Check(IEnumerable<string> files, TextWriter output)
     {
-        var catalogue = Bricks.Create();
+        var catalogue = BrickCatalogue.Create();
         var allOk = true;
         foreach (var file in files)
         {

@@ -69,7 +69,11 @@ public static class WindowLauncher
             error.WriteLine($"brickfall: cannot use the data folder {data.Root}: {ex.Message}");
             return 2;
         }
+        // One game per data folder: a second one says so and runs read-only instead of racing the first.
+        using var folderLock = data.Lock();
+        if (!folderLock.IsHeld) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
         using var log = data.OpenLog();
+        if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
         try

@@ -96,7 +96,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
         present = new SpriteBatch(GraphicsDevice);
         atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
-        if (painter.HasFonts) TextMetrics.Install(painter.MeasureText);
+        if (painter.HasFonts) TextMetrics.Install(runtime, painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
         pointerEvents = SdlPointerEvents.Watch(Window.Handle, input);
         AudioSystem.Of(runtime).Backend = sound;
@@ -186,7 +186,7 @@ public sealed class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
-        TextMetrics.Install(null);
+        TextMetrics.Install(runtime, null);
         pointerEvents?.Dispose();
         AudioSystem.Of(runtime).Backend = null;
         sound?.Dispose();

@@ -1,3 +1,5 @@
+using Brickfall.Engine.Storage;
+
 namespace Brickfall.Engine.Content;
 
 /// <summary>
@@ -12,8 +14,11 @@ public sealed class Assets
 
     public string Root { get; }
 
-    /// <summary>Text of a JSON asset, the path given without its extension.</summary>
-    public string LoadText(string path) => File.ReadAllText(Resolve(path, ".json"));
+    /// <summary>Largest text asset read: far above any stage or catalogue, small enough that a huge file or a device cannot exhaust memory.</summary>
+    public const long MaxTextBytes = 16 * 1024 * 1024;
+
+    /// <summary>Text of a JSON asset, the path given without its extension; only a plain file is read (a pipe in its place is refused, not waited on).</summary>
+    public string LoadText(string path) => RegularFile.ReadAllText(Resolve(path, ".json"), MaxTextBytes);
 
     public bool TryLoadText(string path, out string text, out string? error)
     {

@@ -40,8 +40,22 @@ public sealed class DataPaths
         return this;
     }
 
-    /// <summary>Opens the settings store of this folder.</summary>
-    public SettingsStore OpenSettings() => new(SettingsFile);
+    /// <summary>
+    /// Opens the settings store of this folder: read-only while another instance of the game holds the
+    /// folder (<see cref="DataFolderLock"/>), so the two never race on its files.
+    /// </summary>
+    public SettingsStore OpenSettings()
+    {
+        var mayWrite = DataFolderLock.MayWrite(Root);
+        if (!mayWrite) Log.Warning($"数据文件夹 {Root} 正被另一个 Brickfall 使用, 设置以只读方式打开");
+        return new SettingsStore(SettingsFile, readOnly: !mayWrite);
+    }
+
+    /// <summary>Opens the protected key store of this folder, read-only on the same terms as the settings.</summary>
+    public ProtectedKeyStore OpenKeys() => new(Root, readOnly: !DataFolderLock.MayWrite(Root));
+
+    /// <summary>Takes this folder for the running game (see <see cref="DataFolderLock"/>); dispose at exit.</summary>
+    public DataFolderLock Lock() => DataFolderLock.Acquire(Root);
 
     /// <summary>Starts writing every log line to <see cref="LogFile"/> (and the console when asked); dispose to stop.</summary>
     public IDisposable OpenLog(bool toConsole = false)

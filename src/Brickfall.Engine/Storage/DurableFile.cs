@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Brickfall.Engine.Logging;
 
 namespace Brickfall.Engine.Storage;
 
@@ -12,6 +13,11 @@ internal static class DurableFile
     public static void Write(string path, ReadOnlySpan<byte> bytes, string backupPath, bool keepBackup)
     {
         var temp = path + ".tmp";
+        // Something other than a stale temporary file (a folder, a pipe, a link) would fail every save from
+        // now on, or send the bytes somewhere else: it goes aside, whole, and the save goes on.
+        if (RegularFile.KindOf(temp) is not (FileKind.Missing or FileKind.Regular)) MoveAsideAndSay(temp);
+        if (keepBackup && RegularFile.KindOf(backupPath) == FileKind.Directory) MoveAsideAndSay(backupPath);
+        if (RegularFile.KindOf(path) == FileKind.Directory) MoveAsideAndSay(path);
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
         {
             stream.Write(bytes);
@@ -29,6 +35,17 @@ internal static class DurableFile
         }
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
     }
+
+    /// <summary>Renames whatever is at <paramref name="path"/> to a dated name beside it; its content is never touched.</summary>
+    public static string MoveAside(string path, string label = "aside")
+    {
+        var aside = $"{path}.{label}-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        if (RegularFile.KindOf(path) == FileKind.Directory) Directory.Move(path, aside);
+        else File.Move(path, aside);
+        return aside;
+    }
+
+    private static void MoveAsideAndSay(string path) => Log.Warning($"{path} 不是文件, 已移到 {MoveAside(path)}");
 
     /// <summary>Flushes the folder's entries, so the rename itself survives a power cut.</summary>
     private static void SyncFolder(string folder)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Brickfall.Engine.Logging;
 
 namespace Brickfall.Engine.Storage;
 
@@ -6,23 +7,34 @@ namespace Brickfall.Engine.Storage;
 /// Secrets kept apart from the settings: one file in the data folder that only its owner may read or write
 /// (mode 600 on Unix, created with that mode so it is never readable by others, even for a moment). Writes
 /// go to a temporary file that is flushed to disk and then replaces the old one. Values never reach a log.
+/// Only a plain file of this user is read: a link is not followed (its target's mode is never changed), a
+/// pipe or a folder is not waited on; such a thing, or a damaged file, is moved aside before a new file
+/// takes its place.
 /// </summary>
 public sealed class ProtectedKeyStore
 {
     public const string FileName = "protected-keys.json";
 
+    /// <summary>Far above the few numbers the file holds.</summary>
+    private const long MaxFileBytes = 64 * 1024;
+
     private static readonly UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+    private bool keepAsideBeforeWriting;
 
-    public ProtectedKeyStore(string dataDirectory)
+    /// <param name="readOnly">True: secrets are read but never written (another instance holds the data folder).</param>
+    public ProtectedKeyStore(string dataDirectory, bool readOnly = false)
     {
-        Directory.CreateDirectory(dataDirectory);
+        IsReadOnly = readOnly;
+        if (!readOnly) Directory.CreateDirectory(dataDirectory);
         FilePath = Path.Combine(dataDirectory, FileName);
         Load();
     }
 
     public string FilePath { get; }
+
+    public bool IsReadOnly { get; }
 
     /// <summary>True when the file existed but could not be read; its secrets are then treated as missing.</summary>
     public bool WasDamaged { get; private set; }
@@ -47,37 +59,52 @@ public sealed class ProtectedKeyStore
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        if (RegularFile.KindOf(FilePath) == FileKind.Missing) return;
         try
         {
-            RestrictToOwner(FilePath);
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(FilePath));
-            if (loaded == null) { WasDamaged = true; return; }
+            using var stream = RegularFile.OpenRead(FilePath, followLinks: false, mustBeOurs: true);
+            // The mode is put right on the opened file itself, never through a name a link could redirect.
+            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+            var bytes = new byte[MaxFileBytes + 1];
+            var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > MaxFileBytes) throw new IOException($"{FilePath} is larger than any key file");
+            var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes.AsSpan(0, length));
+            if (loaded == null) throw new JsonException("the file holds no keys");
             foreach (var (k, v) in loaded) values[k] = v;
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
             WasDamaged = true;
+            keepAsideBeforeWriting = true;
+            Log.Warning($"密钥文件不可用 {FilePath}: {ex.Message}");
         }
     }
 
     private void Write()
     {
+        if (IsReadOnly)
+        {
+            Log.Warning($"密钥文件为只读, 没有写入 {FilePath}");
+            return;
+        }
+        if (keepAsideBeforeWriting)
+        {
+            // Whatever was there (a damaged file, a link, a pipe) is kept, renamed, never followed or read.
+            var aside = DurableFile.MoveAside(FilePath, "damaged");
+            Log.Warning($"不可用的密钥文件已留存为 {aside}");
+            keepAsideBeforeWriting = false;
+        }
         var temp = FilePath + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+        if (RegularFile.KindOf(temp) == FileKind.Directory) Log.Warning($"{temp} 不是文件, 已移到 {DurableFile.MoveAside(temp)}");
+        else File.Delete(temp);
+        // A new file of our own (never an existing one or a link's target), created owner-only.
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        File.Delete(temp);
         using (var stream = new FileStream(temp, options))
         {
             JsonSerializer.Serialize(stream, values);
             stream.Flush(flushToDisk: true);
         }
-        RestrictToOwner(temp);
         File.Move(temp, FilePath, overwrite: true);
-    }
-
-    private static void RestrictToOwner(string path)
-    {
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, OwnerOnly);
     }
 }

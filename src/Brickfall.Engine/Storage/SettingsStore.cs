@@ -10,7 +10,9 @@ namespace Brickfall.Engine.Storage;
 /// both. Changes live in memory until <see cref="Save"/>, which replaces the file durably and keeps the
 /// previous file as a backup ("settings.json.bak"). Loading falls back to the backup when the file is
 /// missing, empty or damaged (each file carries a checksum of its content), and says so in the log; a
-/// damaged file is kept aside under a ".damaged" name rather than overwritten.
+/// damaged file is moved aside under a ".damaged" name rather than overwritten (moved, not copied: once,
+/// and at no cost however large it is). Only plain files are read, and none larger than
+/// <see cref="MaxFileBytes"/>. A read-only store (another instance holds the data folder) never writes.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -22,13 +24,24 @@ public sealed class SettingsStore
     private readonly Lock gate = new();
     private bool mainIsDamaged;
 
+    /// <summary>Far above any settings the game writes; a file beyond it is not a settings file and is not read.</summary>
+    public const long MaxFileBytes = 16 * 1024 * 1024;
+
     /// <summary>Opens (and loads) the store kept in <paramref name="path"/>; the folder is created when missing.</summary>
-    public SettingsStore(string path)
+    /// <param name="readOnly">True: changes stay in memory; <see cref="Save"/> refuses and nothing on disk is touched.</param>
+    public SettingsStore(string path, bool readOnly = false)
     {
         FilePath = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        IsReadOnly = readOnly;
+        if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         Load();
     }
+
+    /// <summary>True when this store may not write (another instance of the game holds the data folder).</summary>
+    public bool IsReadOnly { get; }
+
+    /// <summary>Why the last <see cref="Save"/> failed; none after a save that worked.</summary>
+    public string? LastSaveError { get; private set; }
 
     public string FilePath { get; }
     public string BackupPath => FilePath + ".bak";
@@ -92,6 +105,12 @@ public sealed class SettingsStore
     {
         lock (gate)
         {
+            if (IsReadOnly)
+            {
+                LastSaveError = "数据文件夹正被另一个 Brickfall 使用, 本游戏只读运行";
+                Log.Warning($"设置为只读, 没有保存 {FilePath}: {LastSaveError}");
+                return false;
+            }
             try
             {
                 var bytes = Encode();
@@ -99,10 +118,12 @@ public sealed class SettingsStore
                 if (mainIsDamaged && File.Exists(FilePath)) File.Delete(FilePath);
                 DurableFile.Write(FilePath, bytes, BackupPath, keepBackup: true);
                 mainIsDamaged = false;
+                LastSaveError = null;
                 return true;
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
             {
+                LastSaveError = ex.Message;
                 Log.Error($"设置保存失败 {FilePath}: {ex.Message}");
                 return false;
             }
@@ -124,8 +145,8 @@ public sealed class SettingsStore
             LoadedFrom = SettingsSource.Nothing;
             return;
         }
-        if (mainProblem != null && mainProblem != Missing) KeepDamaged(FilePath);
         mainIsDamaged = mainProblem != null && mainProblem != Missing;
+        if (mainIsDamaged) KeepDamaged(FilePath);
         if (backup != null)
         {
             Apply(backup);
@@ -144,8 +165,12 @@ public sealed class SettingsStore
         byte[] bytes;
         try
         {
-            if (!File.Exists(path)) { problem = Missing; return null; }
-            bytes = File.ReadAllBytes(path);
+            bytes = RegularFile.ReadAllBytes(path, MaxFileBytes);
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            problem = Missing;
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -192,12 +217,13 @@ public sealed class SettingsStore
         return [.. body, .. checksum];
     }
 
-    private static void KeepDamaged(string path)
+    private void KeepDamaged(string path)
     {
+        // The instance that holds the data folder keeps it aside; a read-only one leaves the folder as it is.
+        if (IsReadOnly) return;
         try
         {
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
-            File.Copy(path, aside, overwrite: false);
+            var aside = DurableFile.MoveAside(path, "damaged");
             Log.Warning($"损坏的设置文件已留存为 {aside}");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

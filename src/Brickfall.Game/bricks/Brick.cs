@@ -16,6 +16,28 @@ namespace Brickfall.Game.bricks;
 /// Anything that occupies a grid cell. The grid places it, gives it its coordinates and keeps it in its
 /// row, column and creation-order indexes; from then on the brick reacts to balls and effects by itself and,
 /// when it goes, takes itself out of the indexes exactly once, reports its points and shows them.
+///
+/// A new kind plugs in like this:
+/// <list type="number">
+/// <item>Derive from <see cref="Brick"/>, or from <see cref="NormalBrick"/> for a kind that shows a number,
+/// and override the kind's constants: <see cref="GetBrickType"/>, <see cref="GetName"/>,
+/// <see cref="GetScaleFactor"/>, <see cref="GetWidth"/>, <see cref="HasNumber"/>.</item>
+/// <item>Read its own cell in <see cref="ApplyCell"/>: call the base first (a numbered kind then has its
+/// colour and number), then take the variant (<c>build.cell.brickType2</c>). A kind that pairs with a later
+/// cell of the same file leaves itself in <see cref="CellBuild.Wait{T}"/> and finds its partner with
+/// <see cref="CellBuild.Waiting{T}"/>.</item>
+/// <item>React in <see cref="OnContact"/> (solid kinds) or <see cref="OnAreaEnter"/> (trigger kinds),
+/// calling the base for the skill trigger unless the kind leaves it out, and in <see cref="HitEvent"/>,
+/// <see cref="HitByBeam"/>, <see cref="HitByLighting"/>, <see cref="HitByBomb"/>. An override of
+/// <see cref="Dispose"/> returns at once when <see cref="IsGone"/> and otherwise ends with the base call.</item>
+/// <item>Reach other bricks through <see cref="bricksCreator"/>: <c>GetBrick(x, y)</c>,
+/// <c>BricksAround(x, y, CellPattern.Thirteen)</c>, <c>RowBricks(y)</c>, <c>ColumnBricks(x)</c>,
+/// <c>LiveBricks()</c>; each returns a copy of the live bricks, safe while the effect disposes them. A kind
+/// with a score of 0 (<see cref="GetScore"/>) is passed over by every area effect.</item>
+/// <item>Reach the balls and the turn through <see cref="_stageManager"/>.</item>
+/// <item>Give it a template in <c>scenes/BrickTemplates</c> and its place in <c>scenes/BrickCatalogue</c>
+/// (the kind's class and template); the stage check then builds it instead of warning about it.</item>
+/// </list>
 /// </summary>
 public abstract class Brick : Component
 {
@@ -51,6 +73,9 @@ public abstract class Brick : Component
     /// <summary>The turn loop of the stage, set by the grid; it holds the skill handlers.</summary>
     protected StageManager? _stageManager;
 
+    /// <summary>Where the stage file put this brick; none for a brick made during play.</summary>
+    public FileCell? fileCell;
+
     private bool disposed;
 
     /// <summary>Where the brick stood when it was disposed: its parent, local and world position (its popup and effect appear there).</summary>
@@ -76,6 +101,9 @@ public abstract class Brick : Component
     public virtual double GetScaleFactor() => 0.75;
 
     public virtual bool HasNumber() => false;
+
+    /// <summary>Takes what the stage file's cell says for this kind; called once, before the brick is placed. Base: nothing.</summary>
+    public virtual void ApplyCell(CellBuild build) { }
 
     public override void OnContact(Contact contact) => SkillTrigger(contact.OtherCollider);
 

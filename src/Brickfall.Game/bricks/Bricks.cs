@@ -1,11 +1,10 @@
-using Brickfall.Engine.Core;
-using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.bricks;
 
 /// <summary>
 /// The brick catalogue: one template per kind, in the fixed order that a stage cell's brickType indexes.
-/// The game and the editor use this same list. Position 0 is the editor's blank cell; the kinds drawn in a
+/// The game and the editor use this same list; the scenes build it (<c>scenes/BrickCatalogue</c>) and hand
+/// it to the grid. Position 0 is the editor's blank cell; the kinds drawn in a
 /// fixed thumbnail colour (not the cell colour) sit at positions 2, 3, 4, 7 and 10 to 16.
 /// </summary>
 public sealed class Bricks
@@ -16,30 +15,8 @@ public sealed class Bricks
 
     public Bricks(IReadOnlyList<BrickTemplate> brickList) => this.brickList = brickList;
 
-    /// <summary>The game's catalogue with the templates built in code.</summary>
-    public static Bricks Create() => new(
-    [
-        new("BlackBrick"),
-        new("NormalBrick", readsNumber: true) { type = typeof(NormalBrick), prefab = BrickTemplates.Normal },
-        new("AddBallBrick"),
-        new("LightingBrick", readsNumber: true),
-        new("EmptyBrick") { type = typeof(EmptyBrick), prefab = BrickTemplates.Empty },
-        new("FixedBrick") { type = typeof(FixedBrick), prefab = BrickTemplates.Fixed },
-        new("TriangleBrick", variantCount: 4, readsNumber: true),
-        new("BombBrick", variantCount: 4, readsNumber: true),
-        new("InterceptBrick") { type = typeof(InterceptBrick), prefab = BrickTemplates.Intercept },
-        new("DiamondBrick", readsNumber: true),
-        new("BigBomb", readsNumber: true),
-        new("ExplodeBrick", readsNumber: true),
-        new("TreasureBrick", variantCount: 3, readsNumber: true),
-        new("FrozenBrick", readsNumber: true),
-        new("BeamBrick", variantCount: 2),
-        new("Multiply2Brick"),
-        new("PortalBrick", variantCount: 2),
-        new("MultiplyThreeBrick"),
-        new("RandomTurretBrick"),
-        new("RandomItem"),
-    ]);
+    /// <summary>A catalogue with no kinds: a grid given none builds nothing.</summary>
+    public static readonly Bricks None = new(Array.Empty<BrickTemplate>());
 
     public int Count => brickList.Count;
 

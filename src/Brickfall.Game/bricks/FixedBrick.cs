@@ -13,6 +13,8 @@ public class FixedBrick : Brick
 
     public override string GetName(object? variant) => "固定格子";
 
+    public override void ApplyCell(CellBuild build) => SetStartColor(build.cell.color);
+
     public override void OnFirstFrame() => transform.Find(LineName)?.gameObject.SetActive(true);
 
     public virtual void SetStartColor(Color color)

@@ -45,6 +45,13 @@ public class NormalBrick : Brick
 
     public override bool HasNumber() => true;
 
+    /// <summary>The cell's colour first, then its number as hit points.</summary>
+    public override void ApplyCell(CellBuild build)
+    {
+        SetStartColor(build.cell.color);
+        SetHp(build.cell.number);
+    }
+
     public override void OnCreated()
     {
         _hp = gameObject.GetComponentInChildren<TextRenderer>(includeInactive: true);

@@ -50,10 +50,20 @@ public sealed class ActionPointManager
         TypeEventSystem.Send(new UpdateActionPoint { actionPoint = actionPoint });
     }
 
-    /// <summary>One point less; never below 0.</summary>
+    /// <summary>
+    /// One point less, announced; never below 0. Points a reward put above 40 are spent one at a time:
+    /// writing 41 through <see cref="ActionPoint"/> would keep 40 and say nothing, a start costing two.
+    /// </summary>
     public void MinusOne()
     {
-        if (actionPoint > 0) ActionPoint = (ushort)(actionPoint - 1);
+        if (actionPoint == 0) return;
+        if (actionPoint > maxActionPoint)
+        {
+            actionPoint -= 1;
+            TypeEventSystem.Send(new UpdateActionPoint { actionPoint = actionPoint });
+            return;
+        }
+        ActionPoint = (ushort)(actionPoint - 1);
     }
 
     /// <summary>Puts back the saved points as they were, also above 40, and announces them.</summary>

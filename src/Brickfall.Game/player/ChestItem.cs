@@ -16,7 +16,7 @@ public sealed class ChestItem
     public const int SpeedUpSeconds = 1800;
 
     public ChestState state;
-    /// <summary>Seconds left before the chest opens, as last shown.</summary>
+    /// <summary>Seconds left before the chest opens; the running countdown keeps it up to date, so a save holds the time really left.</summary>
     public int countdown;
     /// <summary>The opening time the chest had when it was created or loaded.</summary>
     public int totalCountdown;
@@ -78,11 +78,13 @@ public sealed class ChestItem
         var elapsed = (int)MathF.Floor(timer!.now + 1e-3f);
         if (elapsed <= reportedSeconds) return;
         reportedSeconds = elapsed;
-        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = Math.Max(0, (int)timer.timeTarget - elapsed) });
+        countdown = Math.Max(0, (int)timer.timeTarget - elapsed);
+        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = countdown });
     }
 
     private void OnCountdownEnded()
     {
+        countdown = 0;
         TypeEventSystem.Send(new OpenChestEvent { index = selfIndex });
         state = ChestState.Opened;
     }

@@ -3,6 +3,9 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.core.events;
+using Brickfall.Game.menus;
+using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.player;
 
@@ -52,6 +55,11 @@ public sealed class DataLoader : Component
 
     public void SaveData(string data)
     {
+        if (!Loaded)
+        {
+            Log.Warning(PlayerInfo.NotLoadedYet);
+            return;
+        }
         Log.Info("存档");
         Manager.playerInfo.DataStr = data;
         if (useRsa)
@@ -67,7 +75,20 @@ public sealed class DataLoader : Component
         {
             Settings.SetString(PlainKey, data);
         }
-        Settings.Save();
+        if (!Settings.Save()) ReportSaveFailure(Settings.LastSaveError ?? "未知原因");
+    }
+
+    /// <summary>The disk refused the save: the stored save stays the earlier one, and the player is told.</summary>
+    private static void ReportSaveFailure(string reason)
+    {
+        Log.Error("存档失败: " + reason);
+        TypeEventSystem.Send(new SaveFailed { reason = reason });
+    }
+
+    // Whatever builds the store also gets the warning that a save failed, for as long as the store lives.
+    public override void OnCreated()
+    {
+        if (gameObject.GetComponent<SaveFailedWarning>() == null) gameObject.AddComponent<SaveFailedWarning>();
     }
 
     public void LoadEndEvent()
@@ -257,7 +278,9 @@ public sealed class DataLoader : Component
     private bool ReadKeys(ProtectedKeyStore keys)
     {
         da = keys.GetInt(PrivateKeyName, 0);
+        // Stores from before the scalar moved into the key file keep it in the settings.
         r = keys.GetInt(ScalarName, 0);
+        if (r == 0) r = Settings.GetInt(ScalarName, 0);
         var s = Settings;
         var read = new SaveCurve(s.GetInt("P", 0), s.GetInt("A", 0), s.GetInt("B", 0), new BigVector2(s.GetInt("BaseX", 0), s.GetInt("BaseY", 0)));
         pa = new BigVector2(s.GetInt("PaX", 0), s.GetInt("PaY", 0));

@@ -130,7 +130,7 @@ public sealed class GameManager : SingleInstance<GameManager>
     {
         var data = playerInfo.DataStr;
         Log.Info(settings.GetString(PlayerInfo.ReadableCopyKey, ""));
-        Log.Info(data);
+        Log.Info(SaveStringHead(data));
         var result = SaveStringReader.Parse(data, Today);
         loadErrors.Clear();
         foreach (var error in result.errors)
@@ -142,6 +142,12 @@ public sealed class GameManager : SingleInstance<GameManager>
         if (loadErrors.Count > 0) KeepUnreadable(data);
     }
 
+    /// <summary>The head of a stored text, as far as a save can reach; a longer one is never logged or kept whole.</summary>
+    private static string Head(string data, int length) =>
+        data.Length <= length ? data : data[..length] + $"…(共 {data.Length} 位)";
+
+    private static string SaveStringHead(string data) => Head(data, SaveStringReader.MaxLength);
+
     public SkillData? GetSkillData(int id) => skillData.GetSkillData(id);
 
     public SkillData GetEquipSkillData() =>
@@ -150,6 +156,8 @@ public sealed class GameManager : SingleInstance<GameManager>
     /// <summary>Keeps a save string the game could not fully use, with the latest few before it.</summary>
     public void KeepUnreadable(string data)
     {
+        // Plain or ciphered, a real save is never longer than this; anything beyond it is not a save.
+        data = Head(data, SaveCipherText.MaxLength(SaveCurve.Standard.p));
         var kept = settings.GetString(UnreadableSaveKey, "").Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
         if (kept.Any(line => line.EndsWith("\t" + data, StringComparison.Ordinal))) return;
         kept.Add(Now.ToString(QuitTimeFormat, CultureInfo.InvariantCulture) + "\t" + data);

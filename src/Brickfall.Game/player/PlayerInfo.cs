@@ -17,6 +17,7 @@ public sealed class PlayerInfo
     public const uint MaxDiamonds = 99999;
     public const int MaxSkills = 999;
     public const string ReadableCopyKey = "tempSaveData";
+    public const string NotLoadedYet = "存档还没有读完, 这次存档没有写入";
 
     public readonly PlayerItems playerItems;
     /// <summary>The equipped skill, always one of the skill list; set by the load.</summary>
@@ -138,6 +139,13 @@ public sealed class PlayerInfo
     /// <summary>Writes the save string and its readable copy, and hands the string to the save-data store.</summary>
     public void UpdateData()
     {
+        // Until the stored save has been read this player is empty: writing it would wipe the real save
+        // (a quit during the loading bar).
+        if (!manager.loadFinish)
+        {
+            Log.Warning(NotLoadedYet);
+            return;
+        }
         playerItems.skillList.Sort(SkillObjData.SavedOrder(equipSkill));
         var record = ToRecord();
         var clamped = new List<string>();

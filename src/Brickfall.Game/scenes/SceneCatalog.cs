@@ -1,16 +1,20 @@
 using Brickfall.Engine.Scenes;
+using Brickfall.Game.core;
 
 namespace Brickfall.Game.scenes;
 
 /// <summary>Every scene of the game by name, each built in code by its builder.</summary>
 public static class SceneCatalog
 {
+    /// <summary>Registers every scene with <paramref name="scenes"/>, and names the game's physics layers in their runtime.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
+        GameLayers.NameIn(scenes.Runtime.Physics.Layers);
         // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
     }
 }

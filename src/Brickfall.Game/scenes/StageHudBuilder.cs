@@ -40,6 +40,7 @@ public static class StageHudBuilder
 
         var cancel = CancelTarget(root);
         var results = ResultBox(root);
+        results.pauseButton = stop;
 
         var ui = canvasObject.AddComponent(new UiManager
         {

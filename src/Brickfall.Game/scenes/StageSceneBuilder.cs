@@ -10,7 +10,8 @@ namespace Brickfall.Game.scenes;
 
 /// <summary>
 /// Builds "Scenes/StageScene": the walled play area with its launch point, the stage's manager object
-/// (reader, grid, aiming, turn loop), and the HUD with the score bar and the buttons.
+/// (reader, grid, balls, dead line, aiming, turn loop), and the HUD with the score bar and the buttons.
+/// Every link between them is made here.
 /// </summary>
 public static class StageSceneBuilder
 {
@@ -37,28 +38,44 @@ public static class StageSceneBuilder
         var manager = new GameObject("StageManager");
         manager.AddComponent<StageReader>();
         var grid = manager.AddComponent<BricksCreator>();
+        grid.bricks = BrickCatalogue.Create();
         grid.leftWall = walls.left.box;
         grid.rightWall = walls.right.box;
         grid.topWall = walls.top.box;
         grid.bottomWall = walls.bottom.box;
         grid.container = area.transform;
+        manager.AddComponent(new TurnBalls
+        {
+            ballTemplate = BallTemplate.Prefab,
+            launchPoint = startPos,
+            floor = walls.bottom.collider,
+            leftWall = walls.left.box,
+            rightWall = walls.right.box,
+            topWall = walls.top.box,
+            bottomWall = walls.bottom.box,
+        });
+        manager.AddComponent(new DeadLine
+        {
+            startPos = startPos,
+            ballTemplateRadius = BallRadius,
+            ballTemplateScaleY = 1f,
+            warningSprite = warning,
+        });
         var aim = manager.AddComponent<AimUtil>();
         aim.dotSprite = StageArt.Get(StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
         var stage = new StageManager
         {
-            ballTemplate = BallTemplate.Prefab,
-            ballTemplateRadius = BallRadius,
-            ballTemplateScaleY = 1f,
             ballNum = counter,
+            ballNumRise = BallCounterRise,
             ballNumReachX = SideWallInnerX - CounterHalfWidth,
             startPos = startPos,
             scoreBar = hud.scoreBar,
-            warningSprite = warning,
-            floor = walls.bottom.collider,
             resultPanels = hud.results,
+            hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        hud.uiManager._stageManager = stage;
         hud.cancelAim.aimUtil = aim;
     }
 

@@ -10,21 +10,31 @@ using Brickfall.Game.stage.events;
 namespace Brickfall.Game.stage;
 
 /// <summary>
-/// One ball of a normal stage: launched by the turn loop, bouncing under the physics, stopping on the floor.
-/// A ball's status is <see cref="BallStatus.Stop"/> exactly while it is in the turn loop's stopped set.
+/// One ball of a stage: launched by its turn, bouncing under the physics, stopping on the floor. The
+/// turn's registry (<see cref="TurnBalls"/>) keeps the lists; a ball only tells it of its status and its
+/// landing. A ball's status is <see cref="BallStatus.Stop"/> exactly while it is in the stopped set.
 /// </summary>
 public class Ball : Component, ICircle
 {
     public const string PlayerTag = "Player";
 
     private StageManager? _stageManager;
+    private TurnBalls? _turnBalls;
     private Rigidbody2D _body = null!;
     private CircleCollider2D _collider = null!;
     private BallStatus _status = BallStatus.Stop;
     private bool _disposeAfterCollect;
 
-    /// <summary>False while the ball rests: a touch means nothing until the ball has moved off what it lay on.</summary>
+    /// <summary>
+    /// False while the ball rests, and after a launch until the ball has left the floor: a touch means
+    /// nothing until then. Whether it has left is measured before each physics step, not taken from its
+    /// contacts: a resting ball's contacts end when its body is switched (kinematic at rest, or asleep), and
+    /// a ball launched from against a wall touches the floor, the wall and the floor again in one step.
+    /// </summary>
     public bool isCanStop;
+
+    /// <summary>A ball has left the floor once its lowest point is this far above the floor's top face.</summary>
+    public const float LeaveFloorGap = 0.02f;
 
     public float collectDuration = 0.5f;
 
@@ -59,9 +69,7 @@ public class Ball : Component, ICircle
         {
             if (_status == value) return;
             _status = value;
-            if (_stageManager == null) return;
-            if (value == BallStatus.Stop) _stageManager.stopBalls.Add(this);
-            else _stageManager.stopBalls.Remove(this);
+            _turnBalls?.NoteStatus(this, value);
         }
     }
 
@@ -69,12 +77,15 @@ public class Ball : Component, ICircle
     internal void ForceStatus(BallStatus status)
     {
         _status = status;
-        if (_stageManager == null) return;
-        if (status == BallStatus.Stop) _stageManager.stopBalls.Add(this);
-        else _stageManager.stopBalls.Remove(this);
+        _turnBalls?.NoteStatus(this, status);
     }
 
-    public void SetStageManager(StageManager stageManager) => _stageManager = stageManager;
+    /// <summary>The registry this ball belongs to; it reports its status and landing there.</summary>
+    public void SetTurnBalls(TurnBalls turnBalls) => _turnBalls = turnBalls;
+    public TurnBalls? GetTurnBalls() => _turnBalls;
+
+    /// <summary>The turn loop whose skills this ball carries.</summary>
+    public void SetStageManager(StageManager? stageManager) => _stageManager = stageManager;
     public StageManager? GetStageManager() => _stageManager;
 
     public void Shoot(Vector2 direction)
@@ -84,8 +95,8 @@ public class Ball : Component, ICircle
             isMultiplyTwo = false;
             var (right, left) = SplitUpwards(direction);
             LaunchAlong(right);
-            var twin = Clone();
-            twin.LaunchAlong(left);
+            var twin = _turnBalls?.AddTwin(this);
+            twin?.LaunchAlong(left);
             return;
         }
         LaunchAlong(direction);
@@ -103,26 +114,11 @@ public class Ball : Component, ICircle
     private void LaunchAlong(Vector2 impulse)
     {
         gameObject.SetActive(true);
+        isCanStop = false;
         _body.isKinematic = false;
         _body.velocity = Vector2.Zero;
         _body.AddForce(impulse, ForceMode2D.Impulse);
         Status = BallStatus.Running;
-    }
-
-    /// <summary>A temporary copy of this ball at its place, in the registry, gone after the turn's collection.</summary>
-    private Ball Clone()
-    {
-        var stage = _stageManager!;
-        var go = GameObject.Instantiate(stage.ballTemplate, transform.parent);
-        go.transform.position = transform.position;
-        go.transform.localScale = transform.localScale;
-        var twin = go.GetComponent<Ball>()!;
-        twin.SetStageManager(stage);
-        stage.allBalls.Add(twin);
-        twin.ForceStatus(_status);
-        twin.SetSkin(skin?.sprite, _skinEffect);
-        twin.AfterCollectDispose();
-        return twin;
     }
 
     /// <summary>How far past a wall's inner face a ball may be before it counts as out of the play area.</summary>
@@ -134,26 +130,22 @@ public class Ball : Component, ICircle
     /// </summary>
     public override void Update()
     {
-        if (_status != BallStatus.Running || _stageManager == null) return;
-        var grid = _stageManager.bricksCreator;
-        var p = transform.localPosition;
-        var left = (float)grid.leftWall.Right - EscapeMargin;
-        var right = (float)grid.rightWall.Left + EscapeMargin;
-        var top = (float)grid.topWall.Bottom + EscapeMargin;
-        var bottom = (float)grid.bottomWall.Top - EscapeMargin;
-        if (p.X >= left && p.X <= right && p.Y >= bottom && p.Y <= top) return;
+        if (_status != BallStatus.Running || _turnBalls == null) return;
+        if (_turnBalls.IsInsideField(transform.localPosition, EscapeMargin)) return;
         Log.Warning($"小球飞出场地 {transform.position}");
-        var inside = (float)Math.Clamp(transform.position.X, grid.leftWall.Right + GetRadius(), grid.rightWall.Left - GetRadius());
-        StopOnFloor(inside);
+        StopOnFloor(transform.position.X);
     }
 
-    public override void OnContactEnd(Contact contact) => isCanStop = true;
+    /// <summary>
+    /// Before every physics step. Contacts are handed over after the step, when the ball may already have
+    /// bounced up off the wall it lay against: the landing rule must see where the ball was when the step began.
+    /// </summary>
+    public override void FixedUpdate() => NoteLeftFloor();
 
     public override void OnContact(Contact contact)
     {
         if (!isCanStop) return;
-        var floor = _stageManager?.floor;
-        if (floor == null || contact.OtherCollider != floor)
+        if (!IsFloor(contact.OtherCollider))
         {
             StageSounds.BallShootAndHit();
             return;
@@ -161,29 +153,45 @@ public class Ball : Component, ICircle
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);
     }
 
-    /// <summary>Lands the ball at <paramref name="x"/> on the launch line; the first to land with no anchor becomes it.</summary>
-    internal void StopOnFloor(float x)
+    /// <summary>A flying ball may stop once it is clear of the floor.</summary>
+    private void NoteLeftFloor()
     {
-        var stage = _stageManager!;
-        _body.velocity = Vector2.Zero;
-        _body.isKinematic = true;
-        transform.position = new Vector2(x, stage.startPos.transform.position.Y);
-        isCanStop = false;
-        if (stage.firstStopBall == null || stage.firstStopBall.IsDestroyed) stage.firstStopBall = this;
-        Status = BallStatus.Stop;
-        CheckIsAllBallStop();
+        if (isCanStop || _status != BallStatus.Running || _turnBalls == null) return;
+        if (transform.position.Y - GetRadius() * transform.lossyScale.Y > _turnBalls.FloorTop + LeaveFloorGap) isCanStop = true;
     }
 
-    public void CheckIsAllBallStop()
+    private bool IsFloor(Collider2D other) => _turnBalls?.floor != null && other == _turnBalls.floor;
+
+    /// <summary>Lands the ball on the launch line where it touched the floor, never inside a side wall.</summary>
+    internal void StopOnFloor(float x)
     {
-        var stage = _stageManager;
-        if (stage != null && stage.stopBalls.Count == stage.allBalls.Count) stage.TurnEnd();
+        _body.velocity = Vector2.Zero;
+        _body.isKinematic = true;
+        isCanStop = false;
+        if (_turnBalls == null)
+        {
+            Status = BallStatus.Stop;
+            return;
+        }
+        transform.position = _turnBalls.RestingPlace(x, GetRadius() * transform.lossyScale.X);
+        _turnBalls.Land(this);
     }
+
+    /// <summary>Stops the ball where it is for an early collection: no velocity, no collider, no landing.</summary>
+    internal void HoldForCollection()
+    {
+        _body.velocity = Vector2.Zero;
+        _body.isKinematic = true;
+        SetColliderEnabled(false);
+        isCanStop = false;
+    }
+
+    public void CheckIsAllBallStop() => _turnBalls?.CheckTurnOver();
 
     /// <summary>Glides to the anchor ball; the anchor itself stays and gives none.</summary>
     public Tween? CollectBall()
     {
-        var anchor = _stageManager?.firstStopBall;
+        var anchor = _turnBalls?.firstStopBall;
         if (anchor == null || anchor == this) return null;
         SetColliderEnabled(false);
         return transform.TweenMove(anchor.transform.position, collectDuration)
@@ -261,11 +269,7 @@ public class Ball : Component, ICircle
 
     public void Dispose()
     {
-        if (_stageManager != null)
-        {
-            _stageManager.allBalls.Remove(this);
-            _stageManager.stopBalls.Remove(this);
-        }
+        _turnBalls?.Remove(this);
         GameObject.Destroy(gameObject);
     }
 }

@@ -11,8 +11,8 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public sealed class BricksCreator : Component
 {
-    /// <summary>The brick catalogue; brickList[brickType] builds a cell of that kind.</summary>
-    public Bricks bricks = Bricks.Create();
+    /// <summary>The brick catalogue, handed over by the scene; brickList[brickType] builds a cell of that kind.</summary>
+    public Bricks bricks = Bricks.None;
 
     /// <summary>Columns of the current grid; 20 until a stage sets it.</summary>
     public int column = 20;
@@ -74,14 +74,18 @@ public sealed class BricksCreator : Component
             return;
         }
         var geometry = Geometry;
+        var build = new CellBuild();
         for (var i = 0; i < stageConfig.brickconfigs.Count; i++)
         {
             var cell = stageConfig.brickconfigs[i];
             if (cell.isCull) continue;
             var brick = Instantiate(cell.brickType, parent, i);
             if (brick == null) continue;
-            ApplyCell(brick, cell);
-            DoSetting(brick, geometry, row: i / column, indexOfRow: i % column, yOffset);
+            var at = new FileCell(i, i % column, i / column);
+            build.Next(cell, at);
+            brick.ApplyCell(build);
+            brick.fileCell = at;
+            DoSetting(brick, geometry, row: at.row, indexOfRow: at.column, yOffset);
         }
         Log.Info($"生成了{allBricks.Count}个砖块");
     }
@@ -109,17 +113,6 @@ public sealed class BricksCreator : Component
         return brick;
     }
 
-    /// <summary>Gives a fresh brick what its cell says, by kind, in the fixed order of the kinds.</summary>
-    private static void ApplyCell(Brick brick, BrickConfig cell)
-    {
-        if (brick is NormalBrick numbered)
-        {
-            numbered.SetStartColor(cell.color);
-            numbered.SetHp(cell.number);
-        }
-        if (brick is FixedBrick fixedBrick) fixedBrick.SetStartColor(cell.color);
-    }
-
     public void DoSetting(Brick brick, double stageWidth, double widthUnit, int row, int indexOfRow, int yOffset) =>
         DoSetting(brick, new GridGeometry(stageWidth, widthUnit, GetTopPos()), row, indexOfRow, yOffset);
 
@@ -143,11 +136,8 @@ public sealed class BricksCreator : Component
     public void SetBrickPos(Brick brick, double stageWidth, double widthUnit, int columnIdx, int rowIdx, int yOffset) =>
         brick.transform.localPosition = new GridGeometry(stageWidth, widthUnit, GetTopPos()).CellCentre(columnIdx, rowIdx, yOffset);
 
-    public void SetBrickScale(Brick brick, double widthUnit)
-    {
-        var s = (float)(widthUnit * 0.5 * brick.GetScaleFactor());
-        brick.transform.localScale = new Vector2(s, s);
-    }
+    public void SetBrickScale(Brick brick, double widthUnit) =>
+        SetBrickScale(brick, new GridGeometry(GetStageWidth(), widthUnit, GetTopPos()));
 
     private static void SetBrickScale(Brick brick, GridGeometry geometry)
     {
@@ -235,11 +225,9 @@ public sealed class BricksCreator : Component
             GameObject.Destroy(go);
             return null;
         }
-        var w = GetWidthUnit();
-        var px = (float)(w * x + (w / 2 - GetStageWidth() / 2));
-        var py = reference.transform.localPosition.Y + (float)w * (y - reference.y);
-        brick.transform.localPosition = new Vector2(px, py);
-        SetBrickScale(brick, w);
+        var geometry = Geometry;
+        brick.transform.localPosition = geometry.CellCentreBeside(x, y, reference.y, reference.transform.localPosition.Y);
+        SetBrickScale(brick, geometry);
         Place(brick, x, y);
         return brick;
     }
@@ -254,13 +242,102 @@ public sealed class BricksCreator : Component
         }
     }
 
-    /// <summary>A copy of every live brick, safe to loop over while bricks are disposed.</summary>
+    // ---- queries: every one returns a copy of live bricks, safe to loop over while bricks are disposed ----
+
+    /// <summary>Every live brick, in creation order.</summary>
     public List<Brick> LiveBricks() => allBricks.Where(b => !b.IsGone).ToList();
 
-    /// <summary>A copy of the live bricks of one row.</summary>
-    public List<Brick> LiveBricksOfRow(int row) =>
-        row2bricks.TryGetValue(row, out var set) ? set.Where(b => !b.IsGone).ToList() : new List<Brick>();
+    /// <summary>The live bricks of one row.</summary>
+    public List<Brick> LiveBricksOfRow(int row) => RowBricks(row);
+
+    /// <summary>The live bricks of row <paramref name="y"/>, in no particular order.</summary>
+    public List<Brick> RowBricks(int y) =>
+        row2bricks.TryGetValue(y, out var set) ? set.Where(b => !b.IsGone).ToList() : new List<Brick>();
+
+    /// <summary>The live bricks of column <paramref name="x"/>, in no particular order.</summary>
+    public List<Brick> ColumnBricks(int x) =>
+        column2bricks.TryGetValue(x, out var set) ? set.Where(b => !b.IsGone).ToList() : new List<Brick>();
+
+    /// <summary>
+    /// The live bricks in the cells of <paramref name="pattern"/> around (<paramref name="x"/>,
+    /// <paramref name="y"/>), in the pattern's order, each once; empty cells add nothing.
+    /// </summary>
+    public List<Brick> BricksAround(int x, int y, CellPattern pattern)
+    {
+        var found = new List<Brick>();
+        foreach (var (dx, dy) in pattern.offsets)
+        {
+            var brick = GetBrick(x + dx, y + dy);
+            if (brick != null && !found.Contains(brick)) found.Add(brick);
+        }
+        return found;
+    }
 
     /// <summary>Rows that hold bricks, lowest first.</summary>
     public List<int> Rows() => row2bricks.Keys.Order().ToList();
+
+    /// <summary>The highest row that holds a brick, or <see cref="int.MinValue"/> on an empty grid.</summary>
+    public int HighestRow()
+    {
+        var highest = int.MinValue;
+        foreach (var brick in allBricks)
+            if (!brick.IsGone) highest = Math.Max(highest, brick.y);
+        return highest;
+    }
+
+    /// <summary>
+    /// Each column's live bricks, lowest row first, for a pass that moves the grid. Bricks gone by other
+    /// means than their disposal leave the column's set on the way.
+    /// </summary>
+    public List<Brick[]> ColumnsLowestFirst()
+    {
+        var columns = new List<Brick[]>(column2bricks.Count);
+        foreach (var set in column2bricks.Values.ToArray())
+        {
+            set.RemoveWhere(b => b.IsGone);
+            var bricks = set.ToArray();
+            Array.Sort(bricks, (a, b) => a.y.CompareTo(b.y));
+            columns.Add(bricks);
+        }
+        return columns;
+    }
+
+    /// <summary>The lowest row standing wholly above the top wall now, or none on an empty grid.</summary>
+    public int? LowestRowAboveTop()
+    {
+        var reference = allBricks.FirstOrDefault(b => !b.IsGone);
+        if (reference == null) return null;
+        return Geometry.RowAboveTop(reference.y, reference.transform.localPosition.Y);
+    }
+
+    /// <summary>Shows or hides every brick of a row (rows above the top wall wait hidden).</summary>
+    public void SetRowShown(int row, bool shown)
+    {
+        foreach (var brick in RowBricks(row)) brick.gameObject.SetActive(shown);
+    }
+
+    // ---- row clearing ----
+
+    /// <summary>Removes a whole row for points: each brick that scores is worth its score times the row's brick count.</summary>
+    public void ClearRow(int index) => ClearRow(index, row2bricks.TryGetValue(index, out var set) ? set.Count : 0);
+
+    /// <summary>Removes a whole row for points: each brick that scores is worth its score times <paramref name="count"/>; those that score nothing stay.</summary>
+    public void ClearRow(int index, int count)
+    {
+        foreach (var brick in RowBricks(index))
+        {
+            if (brick.IsGone) continue;
+            var own = brick.GetScore();
+            if (own != 0) brick.Dispose((uint)(count * own));
+        }
+    }
+
+    /// <summary>Removes several rows; every brick is worth its score times the bricks of all of them together.</summary>
+    public void ClearRows(IReadOnlyList<int> indexes)
+    {
+        var count = 0;
+        foreach (var i in indexes)
+            if (row2bricks.TryGetValue(i, out var set)) count += set.Count;
+        foreach (var i in indexes) ClearRow(i, count);
+    }
 }

@@ -1,6 +1,4 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
-using Brickfall.Engine.Tweens;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
@@ -11,14 +9,6 @@ public partial class StageManager
     /// <summary>Stages from this number on are past the last chapter: winning one ends the game's journey.</summary>
     public const int FinalStage = 1034;
 
-    /// <summary>One half of the warning's blink: fade in, then out, in a second each.</summary>
-    public const float WarningFadeSeconds = 1f;
-
-    private Sequence? warningBlink;
-
-    /// <summary>True while the warning overlay blinks.</summary>
-    public bool IsWarning => warningBlink != null && warningBlink.IsActive;
-
     /// <summary>After each slide: lost, won, or the next turn.</summary>
     public void CheckIsGameOver()
     {
@@ -27,7 +17,7 @@ public partial class StageManager
         if (GameOver())
         {
             Log.Info("游戏结束");
-            UiManager.instance?.StageOver();
+            hud?.StageOver();
             panels.OpenMissionFailed(this);
             return;
         }
@@ -37,7 +27,7 @@ public partial class StageManager
             return;
         }
         TypeEventSystem.Send(new StageEnd());
-        UiManager.instance?.StageOver();
+        hud?.StageOver();
         var stars = scoreBar?.GetStarNum() ?? 1;
         var score = scoreBar?.GetScore() ?? 0;
         StagePlayerLink.UpdateStageInfo(currentStage, stars, score);
@@ -49,55 +39,24 @@ public partial class StageManager
         }
     }
 
-    public void ShowWarning()
-    {
-        if (warningSprite == null || IsWarning) return;
-        var white = Color.white;
-        var clear = white with { a = 0f };
-        warningSprite.color = clear;
-        warningBlink = Tween.Sequence()
-            .Append(FadeWarning(white))
-            .Append(FadeWarning(clear))
-            .SetLoops(-1, LoopType.Restart);
-    }
+    /// <summary>True when a dangerous brick reached the dead line; harmless ones there are cleared away without points.</summary>
+    public bool GameOver() => deadLine.GameOver();
 
-    private Tween FadeWarning(Color to)
-    {
-        var sprite = warningSprite!;
-        return Tween.Color(() => sprite.color, c => sprite.color = c, to, WarningFadeSeconds).SetTarget(sprite);
-    }
+    /// <summary>Blinks the warning while a dangerous brick stands one cell above the dead line.</summary>
+    public void DamageNotice() => deadLine.DamageNotice();
 
-    public void HideWarning()
-    {
-        StopWarningBlink();
-        if (warningSprite != null) warningSprite.color = Color.white with { a = 0f };
-    }
+    public void ShowWarning() => deadLine.ShowWarning();
+    public void HideWarning() => deadLine.HideWarning();
 
-    private void StopWarningBlink()
-    {
-        warningBlink?.Kill();
-        warningBlink = null;
-    }
+    /// <summary>True while the warning overlay blinks.</summary>
+    public bool IsWarning => deadLine.IsWarning;
+
+    /// <summary>Removes a whole row for points: each brick that scores is worth its score times the row's brick count.</summary>
+    public void ClearRow(int index) => bricksCreator.ClearRow(index);
 
     /// <summary>Removes a whole row for points: each brick that scores is worth its score times <paramref name="count"/>.</summary>
-    public void ClearRow(int index) => ClearRow(index, bricksCreator.row2bricks.TryGetValue(index, out var set) ? set.Count : 0);
+    public void ClearRow(int index, int count) => bricksCreator.ClearRow(index, count);
 
-    public void ClearRow(int index, int count)
-    {
-        if (!bricksCreator.row2bricks.TryGetValue(index, out var set)) return;
-        foreach (var brick in set.ToArray())
-        {
-            if (brick.IsGone) continue;
-            var own = brick.GetScore();
-            if (own != 0) brick.Dispose((uint)(count * own));
-        }
-    }
-
-    public void ClearRows(IReadOnlyList<int> indexes)
-    {
-        var count = 0;
-        foreach (var i in indexes)
-            if (bricksCreator.row2bricks.TryGetValue(i, out var set)) count += set.Count;
-        foreach (var i in indexes) ClearRow(i, count);
-    }
+    /// <summary>Removes several rows; every brick is worth its score times the bricks of all of them together.</summary>
+    public void ClearRows(IReadOnlyList<int> indexes) => bricksCreator.ClearRows(indexes);
 }

@@ -29,4 +29,11 @@ public partial class StageManager
         aimHeldByFocus = false;
         _aimUtil.StartAim();
     }
+
+    /// <summary>Pauses the game's time, or lets it run again.</summary>
+    public void StopOrRecoverAllBalls()
+    {
+        var time = runtime.Time;
+        time.timeScale = time.timeScale > 0.0001f ? 0f : 1f;
+    }
 }

@@ -4,7 +4,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
-using Brickfall.Engine.Tweens;
 using Brickfall.Game.bricks;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
@@ -14,64 +13,74 @@ namespace Brickfall.Game.stage;
 /// <summary>
 /// Runs a normal stage: builds it, then repeats the turn — aim, fire every ball one after another, wait for
 /// all of them on the floor, gather them at the anchor, reveal a row, slide the grid down — and after
-/// each slide decides whether the stage is lost, won or goes on.
+/// each slide decides whether the stage is lost, won or goes on. The balls are its <see cref="TurnBalls"/>,
+/// the grid its <see cref="BricksCreator"/>, the dead line and warning its <see cref="DeadLine"/>, all on
+/// the same object; this class holds the order of a turn and passes the spec's names on to them.
 /// </summary>
 public partial class StageManager : Component, IShooter
 {
     // ---- scene data ----
-    public Prefab ballTemplate = null!;
-    /// <summary>The template ball's collider radius and y scale: the dead line runs that high above the launch point.</summary>
-    public float ballTemplateRadius;
-    public float ballTemplateScaleY = 1f;
     public TextRenderer ballNum = null!;
+    /// <summary>The counter floats this far above the anchor ball.</summary>
+    public float ballNumRise = 0.25f;
     /// <summary>The counter's centre stays within this distance of the field's middle, so over a ball at a wall it is not cut by the wall.</summary>
     public float ballNumReachX = float.PositiveInfinity;
     public GameObject startPos = null!;
     public ScoreBar? scoreBar;
-    public SpriteRenderer? warningSprite;
-    /// <summary>The floor balls land on (the bottom wall's collider).</summary>
-    public Brickfall.Engine.Physics.Collider2D? floor;
     /// <summary>Where the stage shows its outcome and pause page.</summary>
     public IStagePanels resultPanels = null!;
+    /// <summary>The stage's controls (collect, pause, speed-up), told of the turn's moments; none in a bare scene.</summary>
+    public IStageHud? hud;
 
-    // ---- the ball registry ----
-    public ushort ballCount = 20;
-    public readonly List<Ball> allBalls = new();
-    public readonly HashSet<Ball> stopBalls = new();
-    public Ball? firstStopBall;
-
-    public float shootStrength = 10f;
-    public float shootDuration = 0.2f;
-    public float ballOriginY;
     public int currentStage;
     public int topRowY = -1;
     public const float moveDownDuration = 0.5f;
 
     public BricksCreator bricksCreator = null!;
+    public TurnBalls balls = null!;
+    public DeadLine deadLine = null!;
     public readonly Dictionary<int, SkillEvent> skillEventDelegate = new();
 
     private AimUtil _aimUtil = null!;
     private StageConfig? _config;
 
+    // ---- the ball registry, kept by the turn's balls ----
+    public List<Ball> allBalls => balls.allBalls;
+    public HashSet<Ball> stopBalls => balls.stopBalls;
+    public Ball? firstStopBall => balls.firstStopBall;
+    public int ballCount => balls.ballCount;
+    public float shootStrength => balls.shootStrength;
+    public float shootDuration => balls.shootDuration;
+
+    /// <summary>Height at which collected balls rest: the launch line.</summary>
+    public float ballOriginY => balls.LaunchY;
+
     public override void OnCreated()
     {
-        _aimUtil = GetComponent<AimUtil>() ?? throw new InvalidOperationException("the stage needs its aiming on the same object");
-        bricksCreator = GetComponent<BricksCreator>() ?? throw new InvalidOperationException("the stage needs its grid on the same object");
-        if (startPos != null) ballOriginY = startPos.transform.position.Y;
+        _aimUtil = Sibling<AimUtil>();
+        bricksCreator = Sibling<BricksCreator>();
+        balls = Sibling<TurnBalls>();
+        deadLine = Sibling<DeadLine>();
+        balls.Launched += OnBallLaunched;
+        balls.AllLaunched += OnAllBallsLaunched;
+        balls.TurnOver += TurnEnd;
     }
+
+    private T Sibling<T>() where T : Component =>
+        GetComponent<T>() ?? throw new InvalidOperationException($"the stage needs its {typeof(T).Name} on the same object");
 
     public override void OnFirstFrame()
     {
-        ballOriginY = startPos.transform.position.Y;
         if (!StageStart()) return;
         TurnStart();
     }
 
     public override void OnDestroyed()
     {
-        StopWarningBlink();
+        balls.Launched -= OnBallLaunched;
+        balls.AllLaunched -= OnAllBallsLaunched;
+        balls.TurnOver -= TurnEnd;
         moveDownSequence?.Kill();
-        collectSequence?.Kill();
         StagePlayerLink.EndSkinTrial();
     }
 
@@ -90,14 +99,14 @@ public partial class StageManager : Component, IShooter
             return false;
         }
         moveDownStartTime = null;
-        ballCount = (ushort)_config.GetStartBalls();
+        turnNumber = 0;
 
         TypeEventSystem.Send(new StageStart());
         StopAllRoutines();
         ClearStage();
-        InitBalls(ballCount, true);
+        InitBalls(_config.GetStartBalls(), true);
         bricksCreator.StageStart(currentStage, startPos.transform.parent!);
-        UiManager.instance?.StageStart();
+        hud?.StageStart();
         _aimUtil.SetBall(allBalls[0]);
         _aimUtil.Init(this);
         InitScore();
@@ -109,9 +118,8 @@ public partial class StageManager : Component, IShooter
     /// <summary>Everything under the play area goes, except the launch point and the counter.</summary>
     private void ClearStage()
     {
-        allBalls.Clear();
-        stopBalls.Clear();
-        firstStopBall = null;
+        balls.Clear();
+        balls.ballCount = 0;
         var area = startPos.transform.parent;
         if (area == null) return;
         foreach (var child in area.Children.ToArray())
@@ -121,19 +129,10 @@ public partial class StageManager : Component, IShooter
         }
     }
 
+    /// <summary>Makes <paramref name="count"/> balls of this stage, with the skin and the skill of the turn.</summary>
     public void InitBalls(int count, bool setFirstBall = true, Vector2? position = null)
     {
-        var area = startPos.transform.parent;
-        for (var i = 0; i < count; i++)
-        {
-            var go = GameObject.Instantiate(ballTemplate, area);
-            go.transform.position = position ?? startPos.transform.position;
-            var ball = go.GetComponent<Ball>()!;
-            ball.SetStageManager(this);
-            allBalls.Add(ball);
-            ball.ForceStatus(BallStatus.Stop);
-            if (setFirstBall && i == 0) firstStopBall = ball;
-        }
+        foreach (var ball in balls.Spawn(count, position, anchorFirst: setFirstBall)) ball.SetStageManager(this);
         SetBallSkin();
         SetBallSkill();
     }
@@ -161,18 +160,20 @@ public partial class StageManager : Component, IShooter
     public void TurnStart()
     {
         Log.Info("回合开始");
-        var anchor = firstStopBall ?? allBalls[0];
-        ShowBallNum("X" + ballCount, anchor);
+        turnNumber++;
+        var anchor = balls.LaunchBall!;
+        ShowBallNum(ballCount, anchor);
         aimHeldByFocus = false;
         _aimUtil.TurnStart(anchor);
-        UiManager.instance?.TurnStart();
+        hud?.TurnStart();
         StartRoutine(MissionCheck());
     }
 
-    private void ShowBallNum(string text, Ball anchor)
+    /// <summary>The counter shows a number of balls above the anchor, kept clear of the walls.</summary>
+    private void ShowBallNum(int count, Ball anchor)
     {
-        ballNum.text = text;
-        var above = anchor.transform.position + new Vector2(0, 0.25f);
+        ballNum.text = "X" + count;
+        var above = anchor.transform.position + new Vector2(0, ballNumRise);
         ballNum.transform.position = above with { X = Math.Clamp(above.X, -ballNumReachX, ballNumReachX) };
         ballNum.gameObject.SetActive(true);
     }
@@ -191,38 +192,34 @@ public partial class StageManager : Component, IShooter
 
     public void ShootAllBall(Vector2 direction)
     {
-        UiManager.instance?.BeforeShoot();
-        for (var i = 0; i < allBalls.Count; i++) StartRoutine(Launch(i, allBalls[i], direction));
+        hud?.BeforeShoot();
+        balls.Launch(direction, ReapplySkin);
     }
 
-    private IEnumerator Launch(int index, Ball ball, Vector2 direction)
+    /// <summary>Every ball but the first takes the current skin again as it leaves (a trial may have begun meanwhile).</summary>
+    private static void ReapplySkin(Ball ball, int index)
     {
-        if (index > 0) yield return Wait.Seconds(shootDuration * index);
-        if (ball.IsDestroyed) yield break;
         if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin().sprite, ball.GetSkinEffect());
-        ball.Shoot(direction * shootStrength);
-        var text = ballNum.text ?? "";
-        var n = text.Length > 1 && int.TryParse(text.AsSpan(1), out var parsed) ? parsed : 0;
-        ballNum.text = "X" + (n - 1);
-        if (n <= 1)
-        {
-            HideBallNum();
-            TypeEventSystem.Send(new AfterShootAllBalls());
-        }
     }
 
-    /// <summary>Called by the ball that lands last.</summary>
+    private void OnBallLaunched(int left)
+    {
+        if (left > 0) ballNum.text = "X" + left;
+    }
+
+    private void OnAllBallsLaunched()
+    {
+        HideBallNum();
+        TypeEventSystem.Send(new AfterShootAllBalls());
+    }
+
+    /// <summary>Called when every ball of the turn has left and landed.</summary>
     public void TurnEnd()
     {
         Log.Info("回合结束");
         StopAllRoutines();
+        balls.StopLaunching();
         CollectBalls(AfterCollectBalls);
-    }
-
-    public void StopOrRecoverAllBalls()
-    {
-        var time = runtime.Time;
-        time.timeScale = time.timeScale > 0.0001f ? 0f : 1f;
     }
 
     public int GetBallCount() => ballCount;
@@ -232,9 +229,11 @@ public partial class StageManager : Component, IShooter
 
     public void AddBallCount(int count)
     {
-        ballCount = (ushort)(ballCount + count);
+        var at = allBalls.Count > 0 ? allBalls[0].transform.position : (Vector2?)null;
+        foreach (var ball in balls.Spawn(count, at)) ball.SetStageManager(this);
+        SetBallSkin();
+        SetBallSkill();
         Log.Info("小球数量变成了" + ballCount);
-        InitBalls(count, false, allBalls.Count > 0 ? allBalls[0].transform.position : null);
         ballNum.text = "X" + ballCount;
     }
 
@@ -245,21 +244,13 @@ public partial class StageManager : Component, IShooter
             Log.Error("添加球的数量必须大于0");
             return null;
         }
-        var made = new List<Ball>();
-        var area = startPos.transform.parent;
+        var made = balls.Spawn(count);
         var (sprite, effect) = StagePlayerLink.CurrentSkin();
-        for (var i = 0; i < count; i++)
+        foreach (var ball in made)
         {
-            var go = GameObject.Instantiate(ballTemplate, area);
-            go.transform.position = startPos.transform.position;
-            var ball = go.GetComponent<Ball>()!;
             ball.SetStageManager(this);
-            allBalls.Add(ball);
-            ball.ForceStatus(BallStatus.Stop);
             ball.SetSkin(sprite, effect);
-            made.Add(ball);
         }
-        ballCount = (ushort)(ballCount + count);
         return made;
     }
 

@@ -100,22 +100,8 @@ public sealed class StageReader : Component
     /// <summary>Largest stage file a tool reads: far above any real stage, small enough that a device or a huge file cannot exhaust memory.</summary>
     public const int MaxStageFileBytes = 16 * 1024 * 1024;
 
-    private static string ReadBounded(string filePath)
-    {
-        if (Directory.Exists(filePath)) throw new IOException("a folder, not a file");
-        using var stream = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int read;
-        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
-        {
-            if (buffer.Length + read > MaxStageFileBytes) throw new IOException($"larger than {MaxStageFileBytes / (1024 * 1024)} MB, not a stage file");
-            buffer.Write(chunk, 0, read);
-        }
-        buffer.Position = 0;
-        using var reader = new StreamReader(buffer, System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
-    }
+    // Only a plain file: a pipe in a stage file's place is refused instead of waited on.
+    private static string ReadBounded(string filePath) => RegularFile.ReadAllText(filePath, MaxStageFileBytes);
 
     /// <summary>Makes <paramref name="config"/> the record of stage <paramref name="stageIdx"/> for this runtime (a tool plays a given file as that stage).</summary>
     public static void UseStageConfig(Assets assets, int stageIdx, StageConfig config)

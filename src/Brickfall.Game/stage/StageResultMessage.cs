@@ -28,6 +28,9 @@ public class StageResultMessage : Component, IStagePanels
     public Button second = null!;
     public Text secondLabel = null!;
 
+    /// <summary>The HUD's pause button, which Escape presses (linked by the scene).</summary>
+    public Button? pauseButton;
+
     public StageOutcome Outcome { get; private set; } = StageOutcome.Playing;
     public bool IsPaused { get; private set; }
 
@@ -47,7 +50,7 @@ public class StageResultMessage : Component, IStagePanels
             Resume();
             return;
         }
-        var pause = UiManager.instance?.stopBtn;
+        var pause = pauseButton;
         if (pause != null && pause.gameObject.activeInHierarchy && pause.IsInteractable()) pause.Press();
     }
 

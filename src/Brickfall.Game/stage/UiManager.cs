@@ -12,7 +12,7 @@ namespace Brickfall.Game.stage;
 /// The stage screen's controls: collect (ends a turn early), pause, speed-up with its pointing hint, and the
 /// turn moments passed on to the item bar.
 /// </summary>
-public class UiManager : SingleInstance<UiManager>
+public class UiManager : SingleInstance<UiManager>, IStageHud
 {
     /// <summary>The hint shows this long after the last ball left, unless the player sped up.</summary>
     public const float SpeedUpHintDelay = 5f;
@@ -22,7 +22,8 @@ public class UiManager : SingleInstance<UiManager>
     /// <summary>The stage's HUD in the current runtime (<see cref="SingleInstance{T}.Instance"/>).</summary>
     public static UiManager? instance => Instance;
 
-    private StageManager? _stageManager;
+    /// <summary>The stage's turn loop, linked by the scene.</summary>
+    public StageManager? _stageManager;
     public Button collectBallBtn = null!;
     public Button stopBtn = null!;
     public Button speedUpBtn = null!;
@@ -48,7 +49,6 @@ public class UiManager : SingleInstance<UiManager>
 
     public override void OnFirstFrame()
     {
-        _stageManager = FindStageManager();
         collectBallBtn.onClick.AddListener(OnCollectBallsBtnClick);
         stopBtn.onClick.AddListener(OnStopBtnClick);
         speedUpBtn.onClick.AddListener(OnSpeedUpBtnClick);
@@ -64,17 +64,7 @@ public class UiManager : SingleInstance<UiManager>
         handPulse?.Kill();
     }
 
-    private StageManager? FindStageManager()
-    {
-        foreach (var root in gameObject.scene.LiveRoots)
-        {
-            var found = root.GetComponentInChildren<StageManager>(includeInactive: true);
-            if (found != null) return found;
-        }
-        return null;
-    }
-
-    public StageManager? GetStageManager() => _stageManager ??= FindStageManager();
+    public StageManager? GetStageManager() => _stageManager;
 
     /// <summary>Desktop keys: Space presses speed-up while it is offered.</summary>
     public override void Update()

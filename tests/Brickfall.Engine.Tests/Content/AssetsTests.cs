@@ -62,4 +62,26 @@ public sealed class AssetsTests : IDisposable
         var root = Assets.LocateRoot();
         Assert.True(File.Exists(Path.Combine(root, Assets.MarkerFile)));
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_a_stage_file_gives_a_clear_error_without_waiting()
+    {
+        File.Delete(folder.File("StageConfig/stage-3.json"));
+        var fifo = SpecialFiles.Fifo(folder.File("StageConfig/stage-3.json"));
+        string? error = null;
+        var loaded = true;
+
+        Assert.True(SpecialFiles.Returns(() => loaded = assets.TryLoadText("StageConfig/stage-3", out _, out error), fifo), "reading the stage waited on the pipe");
+        Assert.False(loaded);
+        Assert.Contains("not a regular file", error);
+    }
+
+    [Fact]
+    public void An_asset_larger_than_any_asset_is_refused()
+    {
+        using (var huge = new FileStream(folder.File("StageConfig/stage-3.json"), FileMode.Create)) huge.SetLength(Assets.MaxTextBytes + 1);
+
+        Assert.False(assets.TryLoadText("StageConfig/stage-3", out _, out var error));
+        Assert.Contains("larger than", error);
+    }
 }

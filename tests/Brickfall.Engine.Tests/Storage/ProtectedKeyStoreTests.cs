@@ -58,4 +58,54 @@ public sealed class ProtectedKeyStoreTests : IDisposable
         store.Delete("r");
         Assert.False(new ProtectedKeyStore(folder).TryGet("r", out _));
     }
+
+    private string KeyFile => Path.Combine(folder, ProtectedKeyStore.FileName);
+
+    [Fact]
+    public void A_key_file_that_is_a_link_is_refused_and_what_it_points_at_is_left_alone()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var elsewhere = Path.Combine(folder, "elsewhere.json");
+        File.WriteAllText(elsewhere, """{"da":"57"}""");
+        File.SetUnixFileMode(elsewhere, (UnixFileMode)0b110_100_100);
+        File.CreateSymbolicLink(KeyFile, elsewhere);
+
+        var store = new ProtectedKeyStore(folder);
+        store.SetInt("da", 12);
+
+        Assert.True(store.WasDamaged);
+        Assert.Equal((UnixFileMode)0b110_100_100, File.GetUnixFileMode(elsewhere));
+        Assert.Equal("""{"da":"57"}""", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(KeyFile).LinkTarget);
+        Assert.Equal(12, new ProtectedKeyStore(folder).GetInt("da"));
+    }
+
+    [Fact]
+    public void A_pipe_or_a_folder_in_place_of_the_key_file_is_refused_without_waiting()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        SpecialFiles.Fifo(KeyFile);
+        ProtectedKeyStore? store = null;
+
+        Assert.True(SpecialFiles.Returns(() => store = new ProtectedKeyStore(folder), KeyFile), "reading the keys waited on the pipe");
+        store!.SetInt("da", 33);
+        Directory.CreateDirectory(KeyFile + ".tmp");
+        store.SetInt("da", 34);
+
+        Assert.True(store.WasDamaged);
+        Assert.Equal(34, new ProtectedKeyStore(folder).GetInt("da"));
+    }
+
+    [Fact]
+    public void A_damaged_key_file_is_kept_aside_for_its_owner_before_it_is_replaced()
+    {
+        File.WriteAllText(KeyFile, "{not json");
+
+        new ProtectedKeyStore(folder).SetInt("da", 40);
+
+        var aside = Assert.Single(Directory.GetFiles(folder, ProtectedKeyStore.FileName + ".damaged-*"));
+        Assert.Equal("{not json", File.ReadAllText(aside));
+        if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(aside));
+        Assert.Equal(40, new ProtectedKeyStore(folder).GetInt("da"));
+    }
 }

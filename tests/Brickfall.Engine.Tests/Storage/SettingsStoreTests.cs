@@ -137,11 +137,23 @@ public sealed class SettingsStoreTests : IDisposable
     public void A_save_the_disk_refuses_reports_failure_and_keeps_the_data()
     {
         var store = Saved(1);
-        Directory.CreateDirectory(SettingsFile + ".tmp");
+        // The folder goes away and a plain file takes its name: no file can be written under it.
+        var moved = folder.Path + "-moved";
+        Directory.Move(folder.Path, moved);
+        File.WriteAllText(folder.Path, "");
         store.SetInt("counter", 2);
-        Assert.False(store.Save());
+        try
+        {
+            Assert.False(store.Save());
+        }
+        finally
+        {
+            File.Delete(folder.Path);
+            Directory.Move(moved, folder.Path);
+        }
         Assert.Equal(2, store.GetInt("counter"));
         Assert.Contains(log.Errors, e => e.Contains("设置保存失败"));
+        Assert.NotNull(store.LastSaveError);
         Assert.Equal(1, new SettingsStore(SettingsFile).GetInt("counter"));
     }
 

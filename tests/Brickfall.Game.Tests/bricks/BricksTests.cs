@@ -1,3 +1,4 @@
+using Brickfall.Game.scenes;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
 
@@ -18,7 +19,7 @@ public class BricksTests
     [Fact]
     public void The_catalogue_holds_every_kind_once_with_the_blank_editor_cell_first()
     {
-        var kinds = Bricks.Create().brickList.Select(t => t.kind).ToList();
+        var kinds = BrickCatalogue.Create().brickList.Select(t => t.kind).ToList();
         Assert.Equal("BlackBrick", kinds[0]);
         Assert.Equal(EveryKind.Order(), kinds.Order());
     }
@@ -26,7 +27,7 @@ public class BricksTests
     [Fact]
     public void Fixed_thumbnail_colours_belong_to_kinds_whose_look_ignores_the_cell_colour()
     {
-        var catalogue = Bricks.Create();
+        var catalogue = BrickCatalogue.Create();
         foreach (var position in BrickConfig.obstacleColor.Keys)
             Assert.DoesNotContain(catalogue.brickList[position].kind, CellColoured);
     }
@@ -35,7 +36,7 @@ public class BricksTests
     public void A_template_builds_a_brick_of_the_kind_it_is_listed_as()
     {
         using var host = new Engine.Hosting.HeadlessHost();
-        foreach (var template in Bricks.Create().brickList.Where(t => t.prefab != null))
+        foreach (var template in BrickCatalogue.Create().brickList.Where(t => t.prefab != null))
         {
             var brick = template.prefab!.Instantiate().GetComponent<Brick>();
             Assert.NotNull(brick);

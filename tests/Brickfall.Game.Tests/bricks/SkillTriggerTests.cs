@@ -21,6 +21,8 @@ public sealed class SkillTriggerTests : IDisposable
     {
         grid = new GridHarness(host: player.Host);
         grid.Manager.AddComponent<AimUtil>().enabled = false;
+        grid.Manager.AddComponent<TurnBalls>().enabled = false;
+        grid.Manager.AddComponent<DeadLine>().enabled = false;
         var stage = grid.Manager.AddComponent(new StageManager());
         stage.enabled = false;
         for (var i = 0; i < 8; i++) stage.RegisterSkill(i, fired.Add);

@@ -89,6 +89,21 @@ public class ActionPointManagerTests
         Assert.Equal(0, h.Player.GetActionPoint());
     }
 
+    [Theory]
+    [InlineData(42, 41)]
+    [InlineData(41, 40)]
+    [InlineData(40, 39)]
+    public void A_start_above_forty_costs_one_point_and_announces_it(int points, int left)
+    {
+        using var h = WithPoints(points);
+        var sent = h.Record<UpdateActionPoint>();
+
+        h.Player.ActionPointMinusOne();
+
+        Assert.Equal(left, h.Player.GetActionPoint());
+        Assert.Equal([left], sent.Select(e => (int)e.actionPoint));
+    }
+
     [Fact]
     public void Rewards_stop_at_what_the_save_can_hold()
     {

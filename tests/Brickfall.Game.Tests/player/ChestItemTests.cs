@@ -123,4 +123,22 @@ public class ChestItemTests
         h.Host.FrameSeconds = 0.1f;
         Assert.True(h.Host.RunUntil(() => chest.state == ChestState.Opened, maxSeconds: 310f));
     }
+
+    [Fact]
+    public void An_opening_chest_keeps_its_remaining_time_for_the_next_start()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = h.GiveChest(1);
+        h.Host.FrameSeconds = 0.1f;
+        chest.BeginOpen();
+
+        h.Host.RunFor(100.05f);
+        var saved = h.Save();
+
+        Assert.Equal(200, chest.countdown);
+        Assert.Equal([(1, (int)ChestState.IsOpening, 200)], SaveStringReader.Parse(saved, PlayerHarness.Today).record.chests);
+        h.Restart().Load(saved, closedSeconds: 50);
+        Assert.Equal((ChestState.IsOpening, 150), (h.Items.chestList[0].state, h.Items.chestList[0].countdown));
+    }
 }

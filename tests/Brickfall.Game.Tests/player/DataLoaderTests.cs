@@ -141,4 +141,44 @@ public class DataLoaderTests
         Assert.Contains("\t" + old, h.Settings.GetString(GameManager.UnreadableSaveKey, ""));
         Assert.Contains(h.Player.equipSkill, h.Items.skillList);
     }
+
+    [Fact]
+    public void A_save_before_the_load_has_ended_is_refused_and_the_stored_player_survives()
+    {
+        using var h = Plain();
+        var stored = SaveStringFormat.NewPlayerString(PlayerHarness.Today).Remove(4, 5).Insert(4, "00777");
+        h.Settings.SetString(DataLoader.PlainKey, stored);
+        h.Settings.SetString(PlayerInfo.ReadableCopyKey, "readable copy of the stored player");
+        h.Restart();
+        h.Host.RunFor(1.5f);
+
+        h.Player.UpdateData();
+
+        Assert.Equal(stored, h.Settings.GetString(DataLoader.PlainKey, ""));
+        Assert.Equal("readable copy of the stored player", h.Settings.GetString(PlayerInfo.ReadableCopyKey, ""));
+        Assert.Contains(h.Host.Log.Lines, l => l.StartsWith("存档还没有读完", StringComparison.Ordinal));
+        RunLoad(h);
+        Assert.Equal(777u, h.Player.GetDiamondNum());
+        h.Player.UpdateData();
+        Assert.Equal(777, SaveStringReader.Parse(h.Settings.GetString(DataLoader.PlainKey, ""), PlayerHarness.Today).record.diamonds);
+    }
+
+    [Fact]
+    public void A_ciphered_store_that_keeps_r_in_the_settings_as_before_still_deciphers()
+    {
+        using var h = Ciphered();
+        RunLoad(h);
+        h.Player.AddDiamondNum(250);
+        h.Player.UpdateData();
+        var keys = new ProtectedKeyStore(h.DataDirectory);
+        h.Settings.SetInt(DataLoader.ScalarName, keys.GetInt(DataLoader.ScalarName));
+        keys.Delete(DataLoader.ScalarName);
+
+        h.Restart();
+        RunLoad(h);
+
+        Assert.Equal(250u, h.Player.GetDiamondNum());
+        Assert.Empty(h.Manager.loadErrors);
+        Assert.DoesNotContain("开始创建存档", h.Host.Log.Lines.SkipWhile(l => l != "解密完成").Skip(1));
+    }
 }

@@ -70,27 +70,32 @@ public class SaveStringPropertyTests
 
     private static readonly Gen<string> SaveStrings = Gen.Frequency((3, Written), (2, Truncated), (3, Mutated), (2, Noise));
 
+    /// <summary>The samples are shared out among players of their own, each on its own thread and runtime.</summary>
+    public const int Players = 4;
+
     [Fact]
     public void Any_save_string_leaves_a_usable_player_whose_save_reads_back_the_same()
     {
-        using var h = new PlayerHarness();
-        // Two hundred thousand loads write tens of millions of log lines; nobody reads them here.
-        h.Host.Log.Dispose();
         var count = 0;
-
-        SaveStrings.Sample(text =>
+        Parallel.For(0, Players, new ParallelOptions { MaxDegreeOfParallelism = Players }, _ =>
         {
-            count++;
-            h.Restart().Load(text);
-            AssertUsable(h);
-            var first = h.Save();
-            var before = Normalised(h.Player);
+            using var h = new PlayerHarness();
+            // Two hundred thousand loads write tens of millions of log lines; nobody reads them here.
+            h.Host.Log.Dispose();
+            SaveStrings.Sample(text =>
+            {
+                Interlocked.Increment(ref count);
+                h.Restart().Load(text);
+                AssertUsable(h);
+                var first = h.Save();
+                var before = Normalised(h.Player);
 
-            h.Restart().Load(first);
-            Assert.Empty(h.Manager.loadErrors);
-            Assert.Equal(before, Normalised(h.Player));
-            Assert.Equal(first, h.Save());
-        }, iter: Samples, threads: 1);
+                h.Restart().Load(first);
+                Assert.Empty(h.Manager.loadErrors);
+                Assert.Equal(before, Normalised(h.Player));
+                Assert.Equal(first, h.Save());
+            }, iter: Samples / Players, threads: 1);
+        });
 
         Assert.True(count >= Samples, $"only {count} strings were read");
     }

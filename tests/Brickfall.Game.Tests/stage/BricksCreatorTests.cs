@@ -166,4 +166,67 @@ public class BricksCreatorTests
         Assert.Equal(6, grid.Grid.allBricks.Count);
         Assert.Equal((float)(GridHarness.Top - 1.5), grid.At(0, 1).transform.localPosition.Y, 5);
     }
+
+    [Fact]
+    public void Each_brick_remembers_the_file_cell_it_was_built_from()
+    {
+        using var grid = new GridHarness().Build(Of(3, Cell(), Gap(), Cell(), Gap(), Cell()));
+        Assert.Equal(new FileCell(2, 2, 0), grid.At(2, 0).fileCell);
+        Assert.Equal(new FileCell(4, 1, 1), grid.At(1, 1).fileCell);
+        Assert.Null(grid.Grid.CreateSingleBrick<FixedBrick>(1, 0)!.fileCell);
+    }
+
+    [Fact]
+    public void Each_kind_takes_its_own_cell_data_a_numbered_brick_its_colour_then_number_a_fixed_one_its_colour()
+    {
+        var red = new Brickfall.Engine.Core.Color(1f, 0.2f, 0.2f, 1f);
+        using var grid = new GridHarness().Build(Of(2,
+            new BrickConfig(red, 7, Normal, -1, false),
+            new BrickConfig(red, 7, StageFile.Fixed, -1, false)));
+        var numbered = (NormalBrick)grid.At(0, 0);
+        Assert.Equal([red], numbered.colors);
+        Assert.Equal(7, numbered.GetHp());
+        grid.Step();
+        var picture = grid.At(1, 0).gameObject.GetComponents<Brickfall.Engine.Rendering.SpriteRenderer>().First(r => r is not BrickGlow);
+        Assert.Equal(red, picture.color);
+    }
+
+    /// <summary>A 5 × 5 grid with the middle row's left cell and the top-right corner empty.</summary>
+    private static GridHarness FiveByFive()
+    {
+        var cells = Enumerable.Range(0, 25).Select(i => i is 10 or 24 ? Gap() : Cell()).ToArray();
+        return new GridHarness().Build(Of(5, cells));
+    }
+
+    [Fact]
+    public void A_row_and_a_column_hold_their_live_bricks()
+    {
+        using var grid = FiveByFive();
+        Assert.Equal([1, 2, 3, 4], grid.Grid.RowBricks(2).Select(b => b.x).Order());
+        Assert.Equal([0, 1, 2, 3], grid.Grid.ColumnBricks(4).Select(b => b.y).Order());
+        grid.At(2, 2).Dispose(0);
+        Assert.Equal([1, 3, 4], grid.Grid.RowBricks(2).Select(b => b.x).Order());
+        Assert.Empty(grid.Grid.RowBricks(9));
+        Assert.Empty(grid.Grid.ColumnBricks(-1));
+    }
+
+    [Fact]
+    public void The_eight_neighbours_of_a_corner_are_the_three_cells_that_exist()
+    {
+        using var grid = FiveByFive();
+        Assert.Equal([(0, 1), (1, 0), (1, 1)], grid.Grid.BricksAround(0, 0, CellPattern.EightNeighbours).Select(b => (b.x, b.y)));
+        Assert.Equal(7, grid.Grid.BricksAround(1, 2, CellPattern.EightNeighbours).Count);
+    }
+
+    [Fact]
+    public void The_thirteen_cells_around_the_middle_are_a_diamond_of_radius_two_each_brick_once_empty_cells_adding_nothing()
+    {
+        using var grid = FiveByFive();
+        var around = grid.Grid.BricksAround(2, 2, CellPattern.Thirteen);
+        Assert.Equal(12, around.Count);
+        Assert.Equal(around.Count, around.Distinct().Count());
+        Assert.All(around, b => Assert.InRange(Math.Abs(b.x - 2) + Math.Abs(b.y - 2), 0, 2));
+        Assert.DoesNotContain(around, b => (b.x, b.y) == (0, 2));
+        Assert.Equal(13, CellPattern.Thirteen.offsets.Distinct().Count());
+    }
 }

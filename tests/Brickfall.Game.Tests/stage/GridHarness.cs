@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.bricks;
+using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;
@@ -28,6 +29,7 @@ public sealed class GridHarness : IDisposable
         Container = new GameObject("PlayArea").transform;
         Manager = new GameObject("StageManager");
         Grid = Manager.AddComponent<BricksCreator>();
+        Grid.bricks = BrickCatalogue.Create();
         var half = (float)(wallGap / 2);
         Grid.leftWall = new WallBox(new Vector2(-half - 0.5f, 0), new Vector2(1, 20));
         Grid.rightWall = new WallBox(new Vector2(half + 0.5f, 0), new Vector2(1, 20));

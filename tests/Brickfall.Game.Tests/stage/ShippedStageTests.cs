@@ -1,3 +1,4 @@
+using Brickfall.Game.scenes;
 using Brickfall.Engine.Content;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
@@ -25,7 +26,7 @@ public class ShippedStageTests
         var config = StageReader.ParseStage(text, out var error);
         Assert.Null(error);
         Assert.Equal(text, StageJson.Write(config));
-        Assert.Null(StageFileCheck.FindProblem(config!, Bricks.Create()));
+        Assert.Null(StageFileCheck.FindProblem(config!, BrickCatalogue.Create()));
         Assert.Equal($"stage-{config!.idx}.json", file);
     }
 
@@ -35,7 +36,7 @@ public class ShippedStageTests
     {
         var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
         Assert.True(config.idx % 2 == 1 && config.idx < 30, "chapter 0's even stages are special stages");
-        var kinds = config.brickconfigs.Where(c => !c.isCull).Select(c => Bricks.Create().brickList[c.brickType].kind).Distinct();
+        var kinds = config.brickconfigs.Where(c => !c.isCull).Select(c => BrickCatalogue.Create().brickList[c.brickType].kind).Distinct();
         Assert.Subset(new HashSet<string> { "NormalBrick", "FixedBrick" }, kinds.ToHashSet());
         Assert.Equal(10 * config.brickconfigs.Count(c => !c.isCull && c.brickType == 1), config.threeStarScore);
     }

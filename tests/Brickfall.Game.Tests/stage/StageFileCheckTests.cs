@@ -1,3 +1,4 @@
+using Brickfall.Game.scenes;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
 using static Brickfall.Game.Tests.stage.StageFile;
@@ -6,7 +7,7 @@ namespace Brickfall.Game.Tests.stage;
 
 public class StageFileCheckTests
 {
-    private static readonly Bricks Catalogue = Bricks.Create();
+    private static readonly Bricks Catalogue = BrickCatalogue.Create();
     private static readonly int Portal = Catalogue.IndexOf("PortalBrick");
     private static readonly int Bomb = Catalogue.IndexOf("BombBrick");
     private static readonly int Treasure = Catalogue.IndexOf("TreasureBrick");

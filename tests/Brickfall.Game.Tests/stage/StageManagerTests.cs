@@ -96,7 +96,7 @@ public class StageManagerTests
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Shoot(90);
-        Assert.True(stage.RunUntil(() => !stage.AllBallsResting, 2));
+        Assert.True(stage.RunUntil(() => stage.Stage.balls.LeftToLaunch == 0, 2));
         var wallX = side * (Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.BallRadius);
         foreach (var b in stage.Stage.allBalls.ToArray()) b.StopOnFloor(wallX);
         Assert.True(stage.RunUntilNextTurn(2));
@@ -182,7 +182,7 @@ public class StageManagerTests
         using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50), Stages.Keeper(9)));
         stage.Stage.DamageNotice();
         Assert.True(stage.Stage.IsWarning);
-        var sprite = stage.Stage.warningSprite!;
+        var sprite = stage.Stage.deadLine.warningSprite!;
         Assert.Equal(0f, sprite.color.a, 3);
         stage.RunFor(1f);
         Assert.InRange(sprite.color.a, 0.9f, 1f);

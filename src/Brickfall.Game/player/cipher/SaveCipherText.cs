@@ -36,12 +36,14 @@ public static class SaveCipherText
         plain = "";
         error = null;
         if (d.x == 0) { error = "密钥点无效"; return false; }
+        var longest = MaxLength(p);
+        if (target.Length > longest) { error = $"密文长 {target.Length} 位, 超过存档最多能有的 {longest} 位"; return false; }
         var text = new StringBuilder();
-        var rest = target;
+        var at = 0;
         var pairs = 0;
-        while (rest.Length > 0)
+        while (at < target.Length)
         {
-            if (!TryCutNumber(ref rest, out var x) || !TryCutNumber(ref rest, out _))
+            if (!TryCutNumber(target, ref at, out var x) || !TryCutNumber(target, ref at, out _))
             {
                 error = $"第 {pairs} 组数字不完整";
                 return false;
@@ -60,19 +62,22 @@ public static class SaveCipherText
         return true;
     }
 
-    private static bool TryCutNumber(ref string rest, out long value)
+    /// <summary>The longest cipher text of a save string: each character becomes two numbers below p, each with its digit count.</summary>
+    public static int MaxLength(long p) => SaveStringReader.MaxLength * 2 * (1 + p.ToString(System.Globalization.CultureInfo.InvariantCulture).Length);
+
+    // Reads one (count, digits) number at the position and moves past it; the text itself is never copied.
+    private static bool TryCutNumber(string text, ref int at, out long value)
     {
         value = 0;
-        if (rest.Length == 0 || rest[0] is < '1' or > '9') return false;
-        var count = rest[0] - '0';
-        if (rest.Length < 1 + count) return false;
-        var digits = rest.Substring(1, count);
-        foreach (var ch in digits)
+        if (at >= text.Length || text[at] is < '1' or > '9') return false;
+        var count = text[at] - '0';
+        if (text.Length - at < 1 + count) return false;
+        foreach (var ch in text.AsSpan(at + 1, count))
         {
             if (ch is < '0' or > '9') return false;
             value = value * 10 + (ch - '0');
         }
-        rest = rest[(1 + count)..];
+        at += 1 + count;
         return true;
     }
 }

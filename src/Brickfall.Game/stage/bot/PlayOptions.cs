@@ -23,6 +23,9 @@ public sealed record PlayOptions
     /// <summary>Folder of the game's assets; found next to the program or in the source tree when null.</summary>
     public string? AssetsRoot { get; init; }
 
+    /// <summary>Called once the stage scene is loaded, before its first frame: a watcher may attach itself to the run.</summary>
+    public Action<Brickfall.Engine.Core.Runtime>? OnStageLoaded { get; init; }
+
     /// <summary>Receives one JSON line when the stage starts and one after every turn.</summary>
     public Action<string>? Trace { get; init; }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Logging;
 using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.stage.bot;
@@ -57,6 +58,7 @@ public sealed class StageBot
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
+        options.OnStageLoaded?.Invoke(runtime);
         // Building the stage happens in its first frame; play is timed from the first turn on.
         host.Step();
         setUp.Stop();
@@ -136,7 +138,11 @@ public sealed class StageBot
         }
     }
 
-    /// <summary>Steps until aiming is allowed with every ball at rest; false when the stage ended instead.</summary>
+    /// <summary>
+    /// Steps until aiming is allowed with every ball at rest; false when the stage ended instead, or when a
+    /// turn with every ball at rest still gives no aim after a long turn's time: that turn never ends, and
+    /// the play stops unfinished with the reason logged.
+    /// </summary>
     private bool WaitForAim()
     {
         var flightStart = host.Time.timeAsDouble;
@@ -147,6 +153,11 @@ public sealed class StageBot
             if (scene.Aim.IsCanAim() && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count) return true;
             if (host.Time.timeAsDouble - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
             {
+                if (scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count)
+                {
+                    Log.Error("所有小球都已停下，但新回合没有开始");
+                    return false;
+                }
                 scene.Stage.CollectNow();
                 flightStart = host.Time.timeAsDouble;
             }

@@ -62,4 +62,19 @@ public class SaveCipherTextTests
         var ok = SaveCipherText.TryDecipher(cipher, Curve.Multiple(223)!.Value, Curve.p, out var plain, out _);
         Assert.False(ok && plain == save);
     }
+
+    [Fact]
+    public void The_longest_save_survives_the_cipher_and_anything_longer_is_refused()
+    {
+        var y = Curve.Multiple(3 * 45)!.Value;
+        var longest = new string('9', SaveStringReader.MaxLength);
+        var cipher = Encipher(longest, y);
+        Assert.True(SaveCipherText.TryDecipher(cipher, y, Curve.p, out var plain, out _));
+        Assert.Equal(longest, plain);
+
+        var tooLong = cipher + new string('1', SaveCipherText.MaxLength(Curve.p) - cipher.Length + 1);
+
+        Assert.False(SaveCipherText.TryDecipher(tooLong, y, Curve.p, out _, out var error));
+        Assert.StartsWith($"密文长 {tooLong.Length} 位, 超过存档最多能有的", error);
+    }
 }

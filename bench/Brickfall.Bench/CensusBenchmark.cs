@@ -1,0 +1,99 @@
+using System.Globalization;
+using Brickfall.Engine.Core;
+using Brickfall.Game.stage;
+using Brickfall.Game.stage.bot;
+
+namespace Brickfall.Bench;
+
+/// <summary>
+/// Plays every shipped stage with every bot over a run of seeds and counts, per bot: wins, turns in which
+/// fewer balls left than the turn had, turns that never ended, and turns cut short by the early collection.
+/// One line per bot, then a total line; a non-zero exit when any turn was short or never ended.
+/// </summary>
+public sealed class CensusBenchmark : IBenchmark
+{
+    public string Name => "census";
+
+    private sealed class Tally
+    {
+        public int Plays, Wins, Losses, Unfinished, Turns, ShortTurns, OpenTurns, CollectedEarly;
+    }
+
+    public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        int seeds, maxTurns;
+        string? onlyStage;
+        try
+        {
+            var options = new BenchOptions(args);
+            seeds = options.Int("seeds", 10, min: 1);
+            maxTurns = options.Int("max-turns", 200, min: 1);
+            onlyStage = options.Text("stage");
+        }
+        catch (FormatException ex)
+        {
+            error.WriteLine($"census: {ex.Message}");
+            error.WriteLine("usage: census [--seeds 10] [--max-turns 200] [--stage N]");
+            return 2;
+        }
+
+        var stages = onlyStage != null ? [int.Parse(onlyStage, CultureInfo.InvariantCulture)] : ShippedStages();
+        var bots = new[] { BotAim.Up, BotAim.Random, BotAim.Lowest };
+        var tallies = bots.ToDictionary(b => b, _ => new Tally());
+        foreach (var stage in stages)
+        foreach (var bot in bots)
+        for (var seed = 1; seed <= seeds; seed++)
+        {
+            TurnCensus? census = null;
+            var outcome = StageBot.Play(new PlayOptions
+            {
+                Stage = stage, Seed = seed, Aim = bot, MaxTurns = maxTurns,
+                OnStageLoaded = runtime => census = TurnCensus.Add(runtime),
+            });
+            if (outcome.Result == null || census == null)
+            {
+                error.WriteLine($"census: stage {stage}: {outcome.Failure}");
+                return 3;
+            }
+            var t = tallies[bot];
+            t.Plays++;
+            switch (outcome.Result.Result)
+            {
+                case PlayResult.Won: t.Wins++; break;
+                case PlayResult.Lost: t.Losses++; break;
+                default: t.Unfinished++; break;
+            }
+            t.Turns += census.Turns;
+            t.ShortTurns += census.ShortTurns;
+            t.CollectedEarly += census.CollectedEarly;
+            // A play that stopped with its last turn still going, short of the turn limit, hung in that turn.
+            var hung = outcome.Result.Result == PlayResult.Unfinished && census.LastTurnOpen;
+            if (hung) t.OpenTurns++;
+            if (census.ShortTurns > 0 || hung)
+                error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"census: stage {stage} bot {bot} seed {seed}: {census.ShortTurns} short turns [{string.Join(" ", census.ShortTurnList.Select(t => $"turn {t.turn}: {t.left}/{t.had}"))}]{(hung ? ", last turn never ended" : "")}, {outcome.Result.Result} after {census.Turns} turns"));
+        }
+
+        var all = new Tally();
+        foreach (var bot in bots)
+        {
+            var t = tallies[bot];
+            output.WriteLine(Line(bot.ToString().ToLowerInvariant(), t));
+            all.Plays += t.Plays; all.Wins += t.Wins; all.Losses += t.Losses; all.Unfinished += t.Unfinished;
+            all.Turns += t.Turns; all.ShortTurns += t.ShortTurns; all.OpenTurns += t.OpenTurns; all.CollectedEarly += t.CollectedEarly;
+        }
+        output.WriteLine(Line("all", all) + $" stages={string.Join(",", stages)} seeds={seeds}");
+        return all.ShortTurns == 0 && all.OpenTurns == 0 ? 0 : 1;
+    }
+
+    private static string Line(string bot, Tally t) => string.Create(CultureInfo.InvariantCulture,
+        $"census bot={bot} plays={t.Plays} won={t.Wins} lost={t.Losses} unfinished={t.Unfinished} turns={t.Turns} short_turns={t.ShortTurns} never_ended={t.OpenTurns} collected_early={t.CollectedEarly}");
+
+    /// <summary>The stages the game ships: the list in the game configuration, in order.</summary>
+    private static int[] ShippedStages()
+    {
+        using var host = new Brickfall.Engine.Hosting.HeadlessHost(new RuntimeOptions { Seed = 1 });
+        var config = StageReader.GetGameConfig(host.Runtime.Assets);
+        return config?.allStageIdx.Select(i => (int)i).Order().ToArray() ?? [];
+    }
+}

@@ -1,0 +1,170 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Brickfall.Engine.Storage;
+
+/// <summary>
+/// Opens the files the game reads and appends to so that only a plain file is ever used. Something else
+/// in a file's place must not stall or sink the game: opening a named pipe waits for its other end, a
+/// device such as /dev/zero never ends, and a link may lead out of the data folder. On Linux the file is
+/// opened without waiting (so a pipe opens at once), its kind is read from the opened handle (so nothing
+/// can be swapped in between the check and the use), and every read stops at a size limit.
+/// </summary>
+public static class RegularFile
+{
+    /// <summary>Reads a whole file of at most <paramref name="maxBytes"/>; anything else throws an <see cref="IOException"/>.</summary>
+    /// <param name="followLinks">False: a link in the file's place is refused rather than followed.</param>
+    /// <param name="mustBeOurs">True: a file that belongs to another user is refused.</param>
+    public static byte[] ReadAllBytes(string path, long maxBytes, bool followLinks = true, bool mustBeOurs = false)
+    {
+        using var stream = OpenRead(path, followLinks, mustBeOurs);
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (buffer.Length + read > maxBytes) throw new IOException($"{path} is larger than {Describe(maxBytes)}");
+            buffer.Write(chunk, 0, read);
+        }
+        return buffer.ToArray();
+    }
+
+    /// <summary>The text of a file of at most <paramref name="maxBytes"/> (UTF-8, a byte-order mark honoured).</summary>
+    public static string ReadAllText(string path, long maxBytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(ReadAllBytes(path, maxBytes)), System.Text.Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
+    }
+
+    public static FileStream OpenRead(string path, bool followLinks = true, bool mustBeOurs = false)
+    {
+        if (!OperatingSystem.IsLinux()) return OpenPortably(path, FileMode.Open, FileAccess.Read);
+        return OpenChecked(path, OpenFlags.ReadOnly | (followLinks ? 0 : NoFollow), FileAccess.Read, mustBeOurs);
+    }
+
+    /// <summary>Opens a file to append to, creating it (readable by all, writable by its owner) when missing.</summary>
+    public static FileStream OpenAppend(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return OpenPortably(path, FileMode.Append, FileAccess.Write);
+        return OpenChecked(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Append, FileAccess.Write, mustBeOurs: false);
+    }
+
+    /// <summary>What is at <paramref name="path"/>, without following a link.</summary>
+    public static FileKind KindOf(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            if (Directory.Exists(path)) return new FileInfo(path).LinkTarget != null ? FileKind.Link : FileKind.Directory;
+            if (!File.Exists(path)) return FileKind.Missing;
+            return new FileInfo(path).LinkTarget != null ? FileKind.Link : FileKind.Regular;
+        }
+        var status = new byte[StatxSize];
+        if (statx(AtCurrentFolder, path, AtSymlinkNoFollow, StatxType, status) != 0) return FileKind.Missing;
+        return KindOfMode(BitConverter.ToUInt16(status, StatxModeOffset));
+    }
+
+    private static FileStream OpenChecked(string path, OpenFlags flags, FileAccess access, bool mustBeOurs)
+    {
+        // Without waiting: a pipe opens at once (or refuses a writer) instead of blocking until its other end opens.
+        var fd = open(path, (int)(flags | OpenFlags.NonBlocking | OpenFlags.CloseOnExec), 0b110_100_100);
+        if (fd < 0) throw ErrorOpening(path, Marshal.GetLastPInvokeError());
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            var status = new byte[StatxSize];
+            if (statx(fd, "", AtEmptyPath, StatxType | StatxUid, status) != 0)
+                throw new IOException($"{path} cannot be examined (error {Marshal.GetLastPInvokeError()})");
+            var kind = KindOfMode(BitConverter.ToUInt16(status, StatxModeOffset));
+            if (kind != FileKind.Regular) throw new IOException($"{path} is not a regular file ({Describe(kind)})");
+            if (mustBeOurs && BitConverter.ToUInt32(status, StatxUidOffset) != geteuid())
+                throw new IOException($"{path} belongs to another user");
+            // A plain file never waits anyway; put the handle back to ordinary reads and writes.
+            var current = fcntl(fd, GetStatusFlags, 0);
+            if (current >= 0) fcntl(fd, SetStatusFlags, current & ~(int)OpenFlags.NonBlocking);
+            return new FileStream(handle, access, bufferSize: 4096);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    private static FileStream OpenPortably(string path, FileMode mode, FileAccess access)
+    {
+        if (Directory.Exists(path)) throw new IOException($"{path} is not a regular file (a folder)");
+        return new FileStream(path, mode, access, FileShare.ReadWrite | FileShare.Delete);
+    }
+
+    private static Exception ErrorOpening(string path, int errno) => errno switch
+    {
+        2 => new FileNotFoundException($"{path} does not exist", path),
+        6 => new IOException($"{path} is not a regular file (a pipe)"),
+        13 or 1 => new UnauthorizedAccessException($"{path} may not be opened"),
+        20 => new DirectoryNotFoundException($"a folder on the way to {path} is not a folder"),
+        21 => new IOException($"{path} is not a regular file (a folder)"),
+        40 => new IOException($"{path} is not a regular file (a link)"),
+        28 => new IOException($"no space left on the disk of {path}"),
+        _ => new IOException($"{path} cannot be opened (error {errno})"),
+    };
+
+    private static FileKind KindOfMode(ushort mode) => (mode & 0xF000) switch
+    {
+        0x8000 => FileKind.Regular,
+        0x4000 => FileKind.Directory,
+        0xA000 => FileKind.Link,
+        0x1000 => FileKind.Pipe,
+        0x2000 or 0x6000 => FileKind.Device,
+        _ => FileKind.Other,
+    };
+
+    private static string Describe(FileKind kind) => kind switch
+    {
+        FileKind.Directory => "a folder",
+        FileKind.Link => "a link",
+        FileKind.Pipe => "a pipe",
+        FileKind.Device => "a device",
+        _ => "not a plain file",
+    };
+
+    private static string Describe(long bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MB" : $"{bytes} bytes";
+
+    [Flags]
+    private enum OpenFlags
+    {
+        ReadOnly = 0,
+        WriteOnly = 1,
+        Create = 0x40,
+        Append = 0x400,
+        NonBlocking = 0x800,
+        CloseOnExec = 0x80000,
+    }
+
+    // O_NOFOLLOW differs between processor families.
+    private static OpenFlags NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm
+        ? (OpenFlags)0x8000 : (OpenFlags)0x20000;
+
+    // statx has one layout on every processor family: mode (16 bits) at byte 28, owner at byte 20.
+    private const int StatxSize = 256;
+    private const int StatxModeOffset = 28;
+    private const int StatxUidOffset = 20;
+    private const uint StatxType = 0x1;
+    private const uint StatxUid = 0x8;
+    private const int AtCurrentFolder = -100;
+    private const int AtSymlinkNoFollow = 0x100;
+    private const int AtEmptyPath = 0x1000;
+    private const int GetStatusFlags = 3;
+    private const int SetStatusFlags = 4;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPStr)] string path, int flags, uint mask, byte[] buffer);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fcntl(int fd, int command, int argument);
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
+}

@@ -1,0 +1,29 @@
+using Brickfall.Engine.Core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.player.events;
+
+namespace Brickfall.Game.menus;
+
+/// <summary>
+/// Tells the player, in the game, that a save did not reach the disk (a full disk, a folder another game
+/// holds): a warning panel, the stored save untouched, the progress still in memory for the next save to
+/// try again. It lives with the save-data store, so it hears every save of the run.
+/// </summary>
+public sealed class SaveFailedWarning : Component
+{
+    public const string Title = "存档失败";
+
+    public override void OnCreated() => TypeEventSystem.Register<SaveFailed>(OnSaveFailed);
+
+    public override void OnDestroyed() => TypeEventSystem.UnRegister<SaveFailed>(OnSaveFailed);
+
+    public static string Content(string reason) => $"游戏进度没有写入磁盘：{reason}\n之前的存档仍然保留，下次存档时会再试。";
+
+    private void OnSaveFailed(SaveFailed e) =>
+        UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
+        {
+            title = Title,
+            content = Content(e.reason),
+        }, UILayer.Forward);
+}

@@ -1,0 +1,8 @@
+namespace Brickfall.Game.player.events;
+
+/// <summary>A save did not reach the disk; the stored save is still the one before it.</summary>
+public struct SaveFailed
+{
+    /// <summary>What the disk or the store said.</summary>
+    public string reason;
+}

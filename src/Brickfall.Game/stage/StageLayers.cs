@@ -1,0 +1,12 @@
+namespace Brickfall.Game.stage;
+
+/// <summary>
+/// The physics layers the stage asks for by name: solid bricks and walls, trigger bricks, and the neon
+/// targets of the picture stages. Components look their masks up once, when they are created.
+/// </summary>
+public static class StageLayers
+{
+    public const string Default = "Default";
+    public const string Trigger = "Trigger";
+    public const string Neon = "Neon";
+}

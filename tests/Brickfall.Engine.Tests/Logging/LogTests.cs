@@ -1,0 +1,68 @@
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Tests.Storage;
+
+namespace Brickfall.Engine.Tests.Logging;
+
+[Collection(StandardErrorCollection.Name)]
+public sealed class LogTests
+{
+    private sealed class BrokenSink : ILogSink
+    {
+        public int calls;
+        public void Write(LogEntry entry)
+        {
+            Interlocked.Increment(ref calls);
+            throw new IOException("No space left on device");
+        }
+    }
+
+    [Fact]
+    public void A_sink_that_throws_is_dropped_with_one_line_on_stderr_and_the_game_goes_on()
+    {
+        using var recorder = new LogRecorder();
+        var broken = new BrokenSink();
+        var stderr = StandardError.Capture(() =>
+        {
+            using var subscription = Log.AddSink(broken);
+            Log.Error("回合开始");
+            Log.Info("回合结束");
+        });
+
+        Assert.Equal(1, broken.calls);
+        Assert.Single(stderr.Split('\n'), l => l.Contains("BrokenSink") && l.Contains("No space left on device"));
+        Assert.Equal(["回合开始", "回合结束"], recorder.Lines);
+    }
+
+    [Fact]
+    public void A_log_file_on_a_device_that_refuses_writes_never_stops_the_game()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var recorder = new LogRecorder();
+        var stderr = StandardError.Capture(() =>
+        {
+            using var sink = new FileLogSink("/dev/full", toConsole: false);
+            using var subscription = Log.AddSink(sink);
+            Log.Info("往下移动");
+            Log.Info("往下移动");
+        });
+
+        Assert.Equal(2, recorder.Count("往下移动"));
+        Assert.Single(stderr.Split('\n'), l => l.Contains("/dev/full"));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_log_file_is_refused_without_waiting_for_a_reader()
+    {
+        using var folder = new TempFolder();
+        var fifo = SpecialFiles.Fifo(folder.File("brickfall.log"));
+        string stderr = "";
+
+        Assert.True(SpecialFiles.Returns(() => stderr = StandardError.Capture(() =>
+        {
+            using var sink = new FileLogSink(fifo, toConsole: false);
+            using var subscription = Log.AddSink(sink);
+            Log.Info("回合开始");
+        }), fifo, releaseAsReader: true), "opening the log waited for a reader");
+        Assert.Contains("not a regular file", stderr);
+    }
+}

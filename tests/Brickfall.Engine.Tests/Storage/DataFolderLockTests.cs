@@ -1,0 +1,68 @@
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Storage;
+
+namespace Brickfall.Engine.Tests.Storage;
+
+public sealed class DataFolderLockTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly LogRecorder log = new();
+
+    public void Dispose()
+    {
+        log.Dispose();
+        folder.Dispose();
+    }
+
+    /// <summary>What another Brickfall running on the folder holds: the lock file, opened for itself alone.</summary>
+    private FileStream AnotherInstance() =>
+        new(folder.File(DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+    [Fact]
+    public void The_game_holds_its_data_folder_and_its_own_stores_write_to_it()
+    {
+        var paths = new DataPaths(folder.Path);
+        using var held = DataFolderLock.Acquire(folder.Path);
+
+        var first = paths.OpenSettings();
+        var second = paths.OpenSettings();
+        first.SetInt("counter", 1);
+
+        Assert.True(held.IsHeld);
+        Assert.False(first.IsReadOnly || second.IsReadOnly);
+        Assert.True(first.Save());
+    }
+
+    [Fact]
+    public void A_second_instance_finds_the_folder_in_use_and_runs_read_only()
+    {
+        var store = new SettingsStore(folder.File(DataPaths.SettingsFileName));
+        store.SetInt("counter", 1);
+        store.Save();
+        using var other = AnotherInstance();
+
+        using var attempt = DataFolderLock.Acquire(folder.Path);
+        var mine = new DataPaths(folder.Path).OpenSettings();
+        mine.SetInt("counter", 2);
+
+        Assert.False(attempt.IsHeld);
+        Assert.Contains(folder.Path, attempt.InUseMessage);
+        Assert.Contains("read-only", attempt.InUseMessage);
+        Assert.True(mine.IsReadOnly);
+        Assert.Equal(2, mine.GetInt("counter"));
+        Assert.False(mine.Save());
+        Assert.Equal(1, new SettingsStore(folder.File(DataPaths.SettingsFileName)).GetInt("counter"));
+    }
+
+    [Fact]
+    public void The_folder_is_free_again_once_the_other_instance_has_gone()
+    {
+        var other = AnotherInstance();
+        using (var attempt = DataFolderLock.Acquire(folder.Path)) Assert.False(attempt.IsHeld);
+        other.Dispose();
+
+        using var again = DataFolderLock.Acquire(folder.Path);
+
+        Assert.True(again.IsHeld);
+    }
+}

@@ -1,0 +1,50 @@
+using Brickfall.Engine.Storage;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus;
+using Brickfall.Game.player;
+using Brickfall.Game.Tests.player;
+
+namespace Brickfall.Game.Tests.menus;
+
+public class SaveFailedWarningTests
+{
+    private static int StoredDiamonds(PlayerHarness h) =>
+        SaveStringReader.Parse(new SettingsStore(Path.Combine(h.DataDirectory, DataPaths.SettingsFileName)).GetString(DataLoader.PlainKey, ""), PlayerHarness.Today).record.diamonds;
+
+    /// <summary>Runs <paramref name="save"/> while the data folder cannot be written: a plain file has taken its name.</summary>
+    private static void WithTheDiskRefusing(PlayerHarness h, Action save)
+    {
+        var moved = h.DataDirectory + "-moved";
+        Directory.Move(h.DataDirectory, moved);
+        File.WriteAllText(h.DataDirectory, "");
+        try { save(); }
+        finally
+        {
+            File.Delete(h.DataDirectory);
+            Directory.Move(moved, h.DataDirectory);
+        }
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_shows_a_warning_and_keeps_the_stored_save()
+    {
+        using var h = new PlayerHarness(newLoader: _ => new DataLoader { useRsa = false });
+        Assert.True(h.Host.RunUntil(() => h.Loader!.Loaded, maxSeconds: 60));
+        h.Player.AddDiamondNum(30);
+        h.Player.UpdateData();
+
+        h.Player.AddDiamondNum(70);
+        WithTheDiskRefusing(h, h.Player.UpdateData);
+        h.Host.Step();
+
+        var warning = UIKit.Of(h.Host.Runtime)?.GetPanel<WarningPromptPanel>();
+        Assert.True(warning is { IsOpen: true }, "no warning was shown");
+        Assert.Equal(SaveFailedWarning.Title, warning!.title.text);
+        Assert.StartsWith("游戏进度没有写入磁盘", warning.content.text);
+        Assert.Equal(30, StoredDiamonds(h));
+        Assert.Contains(h.Host.Log.Errors, e => e.StartsWith("存档失败", StringComparison.Ordinal));
+
+        h.Player.UpdateData();
+        Assert.Equal(100, StoredDiamonds(h));
+    }
+}
