@@ -64,13 +64,14 @@ internal static class GameProcess
         return (process.ExitCode, output.Result, error.Result);
     }
 
-    /// <summary>Starts the game on the current display and leaves it running; the caller ends it.</summary>
-    public static Process Start(params string[] args)
+    /// <summary>Starts the game on the X display <paramref name="display"/> and leaves it running; the caller ends it.</summary>
+    public static Process Start(string display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = false, RedirectStandardError = false };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["DISPLAY"] = display;
         return Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
     }
 }

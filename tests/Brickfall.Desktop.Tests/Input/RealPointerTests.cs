@@ -4,13 +4,33 @@ namespace Brickfall.Desktop.Tests.Input;
 
 /// <summary>
 /// Drives a real game window with X events (the X test extension through xdotool), the way a remote
-/// desktop or a person does: the window must take its pointer from those events.
+/// desktop or a person does: the window must take its pointer from those events. The window gets an X
+/// server of its own, so that the other window tests neither cover it nor take its focus.
 /// </summary>
-public class RealPointerTests
+public sealed class RealPointerTests : IDisposable
 {
-    private static string Xdotool(params string[] args)
+    private readonly Process server;
+    private readonly string display;
+
+    public RealPointerTests()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x2000x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        // Xvfb picks a free display and writes its number once it takes connections.
+        display = ":" + server.StandardOutput.ReadLine();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) server.Kill();
+        server.Dispose();
+    }
+
+    private string Xdotool(params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
         foreach (var a in args) start.ArgumentList.Add(a);
         using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
         var output = process.StandardOutput.ReadToEnd();
@@ -25,10 +45,9 @@ public class RealPointerTests
     [Fact]
     public void A_drag_with_real_x_events_aims_the_release_fires_and_a_turn_is_played()
     {
-        Assert.True(GameProcess.HasDisplay, "this test needs an X display (run the tests under xvfb-run)");
         var data = Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data");
         var log = Path.Combine(data, "brickfall.log");
-        using var game = GameProcess.Start("--stage", "1", "--data-dir", data);
+        using var game = GameProcess.Start(display, "--stage", "1", "--data-dir", data);
         try
         {
             var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
