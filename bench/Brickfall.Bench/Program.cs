@@ -12,6 +12,7 @@ public static class Program
         new PlayBenchmark(),
         new CensusBenchmark(),
         new SaveStringBenchmark(),
+        new FolderRaceBenchmark(),
     ];
 
     public static int Main(string[] args)
