@@ -10,6 +10,7 @@ public static class Program
         new UiPointerBenchmark(),
         new TweenBenchmark(),
         new PlayBenchmark(),
+        new RingBenchmark(),
         new CensusBenchmark(),
         new SaveStringBenchmark(),
         new FolderRaceBenchmark(),

@@ -60,4 +60,21 @@ public class StageFileCheckTests
         stage.width = 0;
         Assert.Contains("width", StageFileCheck.FindProblem(stage, Catalogue));
     }
+
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(8, "cell 8 (column 2, row 2) lies under the big bomb")]
+    [InlineData(0, "cell 0 (column 0, row 0) lies under the big bomb")]
+    public void A_big_bomb_needs_the_three_by_three_cells_around_it_empty(int filled, string? reason)
+    {
+        var bigBomb = Catalogue.IndexOf("BigBomb");
+        var cells = Enumerable.Range(0, 9).Select(i => i == 4 ? Cell(3, bigBomb) : i == filled ? Cell(1) : Gap()).ToArray();
+        var problem = Problem(cells);
+        if (reason == null) Assert.Null(problem);
+        else Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public void A_big_bomb_at_the_edge_of_the_grid_would_hang_outside_it() =>
+        Assert.Contains("at least one cell from every edge", Problem(Cell(3, Catalogue.IndexOf("BigBomb")), Gap(), Gap()));
 }

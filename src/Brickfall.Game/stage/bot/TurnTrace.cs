@@ -59,6 +59,7 @@ public static class TurnTrace
         if (template is { HasVariants: true } && fileCell!.brickType2 >= 0) json.WriteNumber("variant", fileCell.brickType2);
         else json.WriteNull("variant");
         if (brick is NormalBrick numbered && brick.HasNumber()) json.WriteNumber("number", numbered.GetHp());
+        else if (brick is BigBomb bigBomb) json.WriteNumber("number", bigBomb.GetHp());
         else json.WriteNull("number");
         json.WriteNumber("x", Rounded(brick.transform.position.X));
         json.WriteNumber("y", Rounded(brick.transform.position.Y));
