@@ -6,9 +6,10 @@ namespace Brickfall.Bench;
 
 /// <summary>
 /// Two games on one data folder: starts <c>--writers</c> copies of this program, each opening the folder
-/// as the game window does and saving <c>--saves</c> times, while this process reads the settings file
-/// over and over. Prints the saves that failed, the saves refused because the folder was in use, and the
-/// reads that found the main file unusable.
+/// as the game window does (<c>--window 1</c>: holding it for the whole run) or as a headless tool does
+/// (<c>--window 0</c>: holding it only while it saves) and saving <c>--saves</c> times, while this process
+/// reads the settings file over and over. Prints the saves that failed, the saves refused because the
+/// folder was in use, and the reads that found the main file unusable.
 /// </summary>
 public sealed class FolderRaceBenchmark : IBenchmark
 {
@@ -16,13 +17,15 @@ public sealed class FolderRaceBenchmark : IBenchmark
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        if (args.Count == 3 && args[0] == "--writer") return Writer(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), output);
-        int writers, saves;
+        if (args.Count == 4 && args[0] == "--writer")
+            return Writer(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3] == "1", output);
+        int writers, saves, window;
         try
         {
             var options = new BenchOptions(args);
             writers = options.Int("writers", 2);
             saves = options.Int("saves", 300);
+            window = options.Int("window", 1, min: 0);
         }
         catch (FormatException ex)
         {
@@ -36,7 +39,7 @@ public sealed class FolderRaceBenchmark : IBenchmark
         var children = Enumerable.Range(0, writers).Select(_ =>
         {
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { "folder-race", "--writer", folder, saves.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
+            foreach (var a in new[] { "folder-race", "--writer", folder, saves.ToString(CultureInfo.InvariantCulture), window == 0 ? "0" : "1" }) start.ArgumentList.Add(a);
             return Process.Start(start)!;
         }).ToList();
         var outputs = children.Select(c => c.StandardOutput.ReadToEndAsync()).ToList();
@@ -57,17 +60,17 @@ public sealed class FolderRaceBenchmark : IBenchmark
         }
         var total = writers * saves;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"folder-race: {writers} writers x {saves} saves: {failed} failed ({100.0 * failed / total:F1} %), {refused} refused as read-only, " +
+            $"folder-race: {writers} {(window == 0 ? "tools" : "windows")} x {saves} saves: {failed} failed ({100.0 * failed / total:F1} %), {refused} refused as read-only, " +
             $"{unusable} of {reads} reads found the main file unusable"));
         Directory.Delete(folder, recursive: true);
         return 0;
     }
 
     /// <summary>One game: opens the folder as the window does and saves in a loop; prints "failed refused".</summary>
-    private static int Writer(string folder, int saves, TextWriter output)
+    private static int Writer(string folder, int saves, bool asWindow, TextWriter output)
     {
         var data = new DataPaths(folder);
-        using var held = data.Lock();
+        using var held = asWindow ? data.Lock() : null;
         var store = data.OpenSettings();
         int failed = 0, refused = 0;
         for (var i = 0; i < saves; i++)
