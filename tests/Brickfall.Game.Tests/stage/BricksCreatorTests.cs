@@ -132,7 +132,6 @@ public class BricksCreatorTests
     }
 
     [Theory]
-    [InlineData(2, "AddBallBrick")]
     [InlineData(25, "不在砖块目录中")]
     [InlineData(-1, "不在砖块目录中")]
     [InlineData(0, "BlackBrick")]

@@ -43,6 +43,26 @@ public class ShippedStageTests
         Assert.Equal(10 * built.Count(t => t.Builds<NormalBrick>()), config.threeStarScore);
     }
 
+    /// <summary>Each of these kinds first shows up in the shipped stage that introduces it.</summary>
+    [Theory]
+    [InlineData(23, "TriangleBrick", "DiamondBrick")]
+    [InlineData(25, "AddBallBrick", "Multiply2Brick", "MultiplyThreeBrick")]
+    [InlineData(27, "FrozenBrick", "TreasureBrick")]
+    [InlineData(29, "PortalBrick", "RandomTurretBrick", "RandomItem")]
+    public void A_new_kind_is_introduced_by_its_own_stage(int stage, params string[] kinds)
+    {
+        var catalogue = BrickCatalogue.Create();
+        var kindsOf = (string f) => StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, f)), out _)!
+            .brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType].kind).ToHashSet();
+        var own = kindsOf($"stage-{stage}.json");
+        Assert.Subset(own, kinds.ToHashSet());
+        foreach (var f in Directory.GetFiles(Folder, "stage*.json").Select(Path.GetFileName))
+        {
+            var idx = int.Parse(Path.GetFileNameWithoutExtension(f)!["stage-".Length..]);
+            if (idx < stage) Assert.Empty(kindsOf(f!).Intersect(kinds));
+        }
+    }
+
     [Fact]
     public void The_stage_list_names_exactly_the_stage_files_present_and_chest_stages_are_among_them()
     {
