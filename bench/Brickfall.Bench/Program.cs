@@ -13,6 +13,7 @@ public static class Program
         new RingBenchmark(),
         new CensusBenchmark(),
         new SaveStringBenchmark(),
+        new OutcomesBenchmark(),
         new FolderRaceBenchmark(),
     ];
 

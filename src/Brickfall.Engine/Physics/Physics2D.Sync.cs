@@ -63,6 +63,8 @@ public sealed partial class Physics2D
 
         if (rb != null)
         {
+            // Something in the world ran into the sleeper and woke it.
+            if (rb.sleeping && link.body.Awake && !created) rb.sleeping = false;
             if (created || fixturesChanged || rb.settingsChanged) ApplySettings(link, rb, created);
         }
         else if (link.body.BodyType != BodyType.Static)
@@ -129,7 +131,8 @@ public sealed partial class Physics2D
         if (type == BodyType.Dynamic) body.Mass = rb.mass;
         if (created) rb.ApplyStoredMotion();
         rb.settingsChanged = false;
-        body.Awake = true;
+        // Last: a new type and the sleeping rule both wake the body in Aether.
+        body.Awake = !rb.sleeping;
     }
 
     private void RemoveFixture(PhysicsBody link, Collider2D c)

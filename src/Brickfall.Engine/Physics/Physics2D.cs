@@ -60,6 +60,9 @@ public sealed partial class Physics2D : IRuntimeSystem
     /// <summary>Bodies in the world now (for tests and diagnostics).</summary>
     public int BodyCount => world.BodyList.Count;
 
+    /// <summary>Bodies that moved in the last step: awake and not static (for tests and diagnostics).</summary>
+    public int MovingBodyCount => movingBodies.Count;
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -105,7 +108,8 @@ public sealed partial class Physics2D : IRuntimeSystem
         {
             var link = bodies[i];
             Sync(link, refilter);
-            if (link.body != null && link.body.BodyType != BodyType.Static) movingBodies.Add(link);
+            // A sleeping body does not move: the steps leave it out altogether.
+            if (link.body != null && link.body.BodyType != BodyType.Static && link.body.Awake) movingBodies.Add(link);
         }
     }
 

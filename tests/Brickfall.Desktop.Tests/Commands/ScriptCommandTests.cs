@@ -81,7 +81,7 @@ public sealed class ScriptCommandTests
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
         var png = PngImage.Read(picture);
-        Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
         Assert.True(png.DistinctColours() > 50, "the screenshot is nearly one flat colour");
         Assert.Contains("\"StageCanvas/Score\"", File.ReadAllText(dump));
     }
