@@ -4,6 +4,7 @@ using Brickfall.Game.automation;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.core.audio;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -76,6 +77,7 @@ public static class WindowLauncher
         if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
+        MusicPlayer.Ensure(runtime);
         try
         {
             // A script whose first step opens a scene starts from none.

@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
+using Brickfall.Game.core.audio;
 using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.automation;
@@ -25,6 +26,8 @@ public sealed class HeadlessScript : IScriptWindow
         var runtime = host.Runtime;
         runtime.MakeCurrent();
         SceneCatalog.RegisterAll(runtime.Scenes);
+        // What the window sets up before its first scene, so the script meets the game as a player does.
+        MusicPlayer.Ensure(runtime);
         var runner = new ScriptRunner(runtime, steps, new HeadlessScript(runtime), outputFolder);
         var start = runner.StartScene();
         if (start != null) host.LoadScene(start);
