@@ -72,9 +72,12 @@ public sealed class DataFolderLockTests : IDisposable
         var store = new DataPaths(folder.Path).OpenSettings();
         store.SetInt("counter", 7);
         var tool = AnotherInstance();
-        using var letGo = new Timer(_ => tool.Dispose(), null, 300, Timeout.Infinite);
+        // A thread of its own lets go: a timer on a busy thread pool (tests run in parallel) may fire too late.
+        var letGo = new Thread(() => { Thread.Sleep(300); tool.Dispose(); });
+        letGo.Start();
 
         Assert.True(store.Save());
+        letGo.Join();
 
         Assert.Equal(7, new SettingsStore(folder.File(DataPaths.SettingsFileName)).GetInt("counter"));
     }

@@ -17,8 +17,16 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         var clock = Stopwatch.StartNew();
         var results = new (int fromBackup, int midWrite, long savesSeen)[Chains];
-        Parallel.For(0, Chains, new ParallelOptions { MaxDegreeOfParallelism = Chains },
-            chain => results[chain] = KillRepeatedly(folder.File($"settings-{chain}.json"), new Random(20261223 + chain), Kills / Chains));
+        // Threads of their own: chains that wait on processes must not starve the thread pool of the tests beside them.
+        var failures = new Exception?[Chains];
+        var chains = Enumerable.Range(0, Chains).Select(chain => new Thread(() =>
+        {
+            try { results[chain] = KillRepeatedly(folder.File($"settings-{chain}.json"), new Random(20261223 + chain), Kills / Chains); }
+            catch (Exception ex) { failures[chain] = ex; }
+        })).ToList();
+        foreach (var t in chains) t.Start();
+        foreach (var t in chains) t.Join();
+        if (failures.FirstOrDefault(f => f != null) is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
 
         output.WriteLine($"{Kills} kills in {Chains} chains, {results.Sum(r => r.savesSeen)} saves, " +
                          $"{results.Sum(r => r.midWrite)} kills landed while a new file was being written, " +

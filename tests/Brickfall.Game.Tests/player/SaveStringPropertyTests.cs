@@ -77,27 +77,40 @@ public class SaveStringPropertyTests
     public void Any_save_string_leaves_a_usable_player_whose_save_reads_back_the_same()
     {
         var count = 0;
-        Parallel.For(0, Players, new ParallelOptions { MaxDegreeOfParallelism = Players }, _ =>
+        // Threads of their own, so the players never starve the thread pool of the tests beside them.
+        var failures = new Exception?[Players];
+        var players = Enumerable.Range(0, Players).Select(player => new Thread(() =>
         {
-            using var h = new PlayerHarness();
-            // Two hundred thousand loads write tens of millions of log lines; nobody reads them here.
-            h.Host.Log.Dispose();
-            SaveStrings.Sample(text =>
-            {
-                Interlocked.Increment(ref count);
-                h.Restart().Load(text);
-                AssertUsable(h);
-                var first = h.Save();
-                var before = Normalised(h.Player);
-
-                h.Restart().Load(first);
-                Assert.Empty(h.Manager.loadErrors);
-                Assert.Equal(before, Normalised(h.Player));
-                Assert.Equal(first, h.Save());
-            }, iter: Samples / Players, threads: 1);
-        });
+            try { PlayShare(ref count); }
+            catch (Exception ex) { failures[player] = ex; }
+        })).ToList();
+        foreach (var t in players) t.Start();
+        foreach (var t in players) t.Join();
+        if (failures.FirstOrDefault(f => f != null) is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
 
         Assert.True(count >= Samples, $"only {count} strings were read");
+    }
+
+    private static void PlayShare(ref int count)
+    {
+        using var h = new PlayerHarness();
+        // Two hundred thousand loads write tens of millions of log lines; nobody reads them here.
+        h.Host.Log.Dispose();
+        var played = 0;
+        SaveStrings.Sample(text =>
+        {
+            played++;
+            h.Restart().Load(text);
+            AssertUsable(h);
+            var first = h.Save();
+            var before = Normalised(h.Player);
+
+            h.Restart().Load(first);
+            Assert.Empty(h.Manager.loadErrors);
+            Assert.Equal(before, Normalised(h.Player));
+            Assert.Equal(first, h.Save());
+        }, iter: Samples / Players, threads: 1);
+        Interlocked.Add(ref count, played);
     }
 
     private static void AssertUsable(PlayerHarness h)
