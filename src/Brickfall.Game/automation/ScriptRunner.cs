@@ -177,7 +177,9 @@ public sealed class ScriptRunner
     private IEnumerable<bool> ClickText(string pattern, float seconds)
     {
         UiElement? target = null;
-        for (var frame = 0; (target = ClickTarget(pattern)) == null; frame++)
+        Rect? lastPlace = null;
+        // A player clicks what stands still: a panel still opening (growing from nothing) is waited for.
+        for (var frame = 0; !Steady(target = ClickTarget(pattern), ref lastPlace); frame++)
         {
             if (frame >= FramesIn(seconds))
             {
@@ -187,7 +189,7 @@ public sealed class ScriptRunner
             }
             yield return true;
         }
-        var centre = target.CanvasRect.center;
+        var centre = target!.CanvasRect.center;
         var top = UIRaycast.Raycast(runtime, centre);
         if (top == null || !Related(top.gameObject, target.Object))
         {
@@ -195,6 +197,17 @@ public sealed class ScriptRunner
             yield break;
         }
         foreach (var frame in ClickAt(centre)) yield return frame;
+    }
+
+    /// <summary>True when the element is there and stands where it stood in the frame before.</summary>
+    private static bool Steady(UiElement? element, ref Rect? lastPlace)
+    {
+        var place = element?.CanvasRect;
+        var steady = place is { } now && lastPlace is { } before
+            && MathF.Abs(now.x - before.x) < 0.5f && MathF.Abs(now.y - before.y) < 0.5f
+            && MathF.Abs(now.width - before.width) < 0.5f && MathF.Abs(now.height - before.height) < 0.5f;
+        lastPlace = place;
+        return steady;
     }
 
     private UiElement? ClickTarget(string pattern)

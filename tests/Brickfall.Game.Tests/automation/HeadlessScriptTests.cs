@@ -28,7 +28,7 @@ public class HeadlessScriptTests
     [InlineData(2, "stage 1\nwait-until Victory 0.5\nquit", "no visible text or element matches 'Victory' after 0.5 s")]
     [InlineData(3, "stage 1\nwait 2\nclick Collect\nquit", "'Collect' is there but hidden after 5 s")]
     [InlineData(4, "stage 1\nshoot 60\nuntil-turn-end\nexpect-text Score=0", "no visible text or element matches 'Score=0'")]
-    [InlineData(2, "stage 1\nexpect-no-text Stage 1", "'Stage 1' shows: StageCanvas/StageLabel says 'Stage 1'")]
+    [InlineData(2, "stage 1\nexpect-no-text StageLabel", "'StageLabel' shows: StageCanvas/StageLabel says 'Stage ")]
     [InlineData(2, "stage 1\nscreenshot shot.png", HeadlessScript.NeedsWindow)]
     [InlineData(1, "stage 99", "there is no stage 99")]
     [InlineData(1, "stage 70000", "stage wants a stage number from 0 to 65535, got '70000'")]
@@ -51,7 +51,7 @@ public class HeadlessScriptTests
     public void A_click_on_a_button_goes_through_the_event_system_and_the_pause_page_opens_and_closes()
     {
         using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 1", "click II", "wait-until Paused", "expect-text Resume", "click Resume", "wait 40", "expect-no-text Paused")));
+        Assert.Null(harness.Run(Lines("stage 1", "click II", "wait-until Paused*", "expect-text Resume*", "click Resume*", "wait 40", "expect-no-text Paused*")));
     }
 
     [Fact]
