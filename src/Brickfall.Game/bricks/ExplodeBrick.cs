@@ -57,7 +57,12 @@ public class ExplodeBrick : NormalBrick
         tweenId = Guid.NewGuid().ToString();
         ComputeRing();
         loadingRoutine = StartRoutine(Preload());
-        if (_hp != null) _hp.transform.localScale = Vector2.One;
+        if (_hp != null)
+        {
+            _hp.transform.localScale = Vector2.One;
+            // One made during play (not from a file cell) shows its 60 until told otherwise.
+            _hp.text = hp.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
     private void ComputeRing()

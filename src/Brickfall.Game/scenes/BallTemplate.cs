@@ -39,6 +39,8 @@ public static class BallTemplate
         body.ConfigureAsProjectile(LevelGuardDegrees);
         body.mass = ShotImpulse / Speed;
         body.isKinematic = true;
+        // A ball lies on the floor until its launch wakes it; asleep it costs the physics nothing per step.
+        body.Sleep();
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = StageLayout.BallRadius;
         collider.sharedMaterial = PhysicsMaterial2D.Elastic;

@@ -14,6 +14,10 @@ public static class SceneCatalog
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
+        // The pause page restarts a normal stage under the stage scene's short name.
+        scenes.Register(StageSceneBuilder.ShortName, StageSceneBuilder.Build);
+        scenes.Register(MainSceneBuilder.Name, MainSceneBuilder.Build);
+        scenes.Register(EmptyScene.Name, EmptyScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
     }

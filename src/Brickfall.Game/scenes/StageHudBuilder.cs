@@ -26,7 +26,7 @@ public static class StageHudBuilder
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
         var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
         var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "Speed ×2", 44f, StageArt.SpeedUpButton);
-        var stageLabel = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + StagePlayerLink.CurrentStage(canvasObject.runtime), 44f);
+        var stageLabel = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime)), 44f);
         stageLabel.color = DimLabel;
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;

@@ -16,6 +16,7 @@ namespace Brickfall.Game.scenes;
 public static class StageSceneBuilder
 {
     public const string Name = "Scenes/StageScene";
+    public const string ShortName = "StageScene";
 
     public static void Build(Scene scene)
     {

@@ -5,12 +5,14 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
+using Brickfall.Game.menus.results;
+using Brickfall.Game.player;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
-/// The stage's own result, pause and error messages, until the menus bring their panels: a box with a
-/// title, a line of detail and up to two choices (retry, go on, resume).
+/// How a normal stage ended, and the pages it opens: the success and failure panels and the pause page of
+/// the menus, the final dialog, and its own box for a stage whose file cannot be read.
 /// </summary>
 public class StageResultMessage : Component, IStagePanels
 {
@@ -32,13 +34,15 @@ public class StageResultMessage : Component, IStagePanels
     public Button? pauseButton;
 
     public StageOutcome Outcome { get; private set; } = StageOutcome.Playing;
-    public bool IsPaused { get; private set; }
 
-    private StageManager? pausedStage;
+    /// <summary>True while the pause page is up.</summary>
+    public bool IsPaused => PausePage is { IsOpen: true };
+
+    public PausePage? PausePage => UIKit.Of(runtime)?.GetPanel<PausePage>();
 
     public override void OnFirstFrame()
     {
-        if (Outcome == StageOutcome.Playing && !IsPaused) box.SetActive(false);
+        if (Outcome == StageOutcome.Playing) box.SetActive(false);
     }
 
     /// <summary>Desktop keys: Escape pauses a stage in play and resumes a paused one.</summary>
@@ -47,7 +51,7 @@ public class StageResultMessage : Component, IStagePanels
         if (!runtime.Input.GetKeyDown(Key.Escape) || Outcome != StageOutcome.Playing) return;
         if (IsPaused)
         {
-            Resume();
+            PausePage!.OnRecoverBtnClick();
             return;
         }
         var pause = pauseButton;
@@ -57,17 +61,16 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionFailed(StageManager stage)
     {
         Outcome = StageOutcome.Lost;
-        Show("Stage lost", $"A brick reached the line.  Score {stage.scoreBar?.GetScore() ?? 0}",
-            ("Retry", () => Restart(stage.currentStage)), null);
+        var panel = UIKit.GetOrCreate(runtime).OpenPanel<MissionFailedPanel>(new MissionFailedPanelData(), UILayer.Common);
+        if (panel == null) return;
+        panel.stageManager = stage;
+        panel.onResurrected = () => Outcome = StageOutcome.Playing;
     }
 
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
-        var next = NextStage(stageNumber);
-        Show($"Stage {stageNumber} clear!", $"{new string('★', starNum)}{new string('☆', 3 - starNum)}   Score {stage.scoreBar?.GetScore() ?? 0}",
-            next is { } n ? ($"Stage {n}", () => Restart(n)) : ("Play again", () => Restart(stageNumber)),
-            next != null ? ("Retry", () => Restart(stageNumber)) : null);
+        UIKit.GetOrCreate(runtime).OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber }, UILayer.Common);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a
@@ -81,15 +84,14 @@ public class StageResultMessage : Component, IStagePanels
     private void LeaveForMain()
     {
         runtime.Time.timeScale = 1f;
-        if (runtime.Scenes.IsRegistered(MainSceneName)) runtime.Scenes.Load(MainSceneName);
+        if (runtime.Scenes.IsRegistered(MainSceneName) && GameManager.Of(runtime) != null) runtime.Scenes.Load(MainSceneName);
         else Restart(FirstPlayableStage(-1) ?? 1);
     }
 
     public void OpenPause(StageManager stage)
     {
-        IsPaused = true;
-        pausedStage = stage;
-        Show("Paused", $"Stage {stage.currentStage}", ("Resume", Resume), ("Retry", () => { Resume(); Restart(stage.currentStage); }));
+        var page = UIKit.GetOrCreate(runtime).OpenPanel<PausePage>(null, UILayer.Common);
+        if (page != null) page._stageManager = stage;
     }
 
     public void ShowStageUnreadable(int stageNumber)
@@ -98,18 +100,6 @@ public class StageResultMessage : Component, IStagePanels
         var first = FirstPlayableStage(stageNumber);
         Show("Stage missing", $"Stage {stageNumber} cannot be read.",
             first is { } f ? ($"Stage {f}", () => Restart(f)) : ("Retry", () => Restart(stageNumber)), null);
-    }
-
-    private void Resume()
-    {
-        IsPaused = false;
-        box.SetActive(false);
-        if (pausedStage != null && !pausedStage.IsDestroyed)
-        {
-            pausedStage.StopOrRecoverAllBalls();
-            pausedStage.OnFocus(true);
-        }
-        pausedStage = null;
     }
 
     private void Show(string heading, string line, (string label, Action action) a, (string label, Action action)? b)
@@ -146,15 +136,6 @@ public class StageResultMessage : Component, IStagePanels
         runtime.Time.timeScale = 1f;
         StageSession.Begin(runtime, stage);
         runtime.Scenes.Load(StageSceneName);
-    }
-
-    /// <summary>The next stage listed after <paramref name="stage"/>, if any.</summary>
-    private int? NextStage(int stage)
-    {
-        int? best = null;
-        foreach (var idx in StageReader.GetGameConfig(runtime.Assets).allStageIdx)
-            if (idx > stage && (best == null || idx < best)) best = (int)idx;
-        return best;
     }
 
     private int? FirstPlayableStage(int except)

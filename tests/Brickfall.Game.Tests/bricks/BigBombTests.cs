@@ -10,7 +10,7 @@ public class BigBombTests
     [
         "N  .  .  .  .  .  .  .  N",
         ".  .  .  .  N  .  .  .  .",
-        ".  .  .  .  .  .  .  .  .",
+        "P> .  .  .  .  .  .  .  P<",
         "B- .  .  .  .  .  .  .  F",
         ".  .  .  .  .  .  .  .  .",
         ".  .  .  .  G  .  .  .  .",
@@ -19,7 +19,7 @@ public class BigBombTests
     ];
 
     [Fact]
-    public void A_big_bomb_showing_one_touched_by_a_ball_stops_the_game_swells_and_breaks_every_brick_with_points_in_a_wave()
+    public void A_big_bomb_showing_one_touched_by_a_ball_stops_the_game_swells_and_breaks_every_brick_with_points_in_a_wave_sparing_portals_beams_and_fixed_bricks()
     {
         using var stage = StageHarness.Load(BlastLayout.Of(1, Field));
         using var scores = new ScoreListener(stage.Runtime);
@@ -55,6 +55,8 @@ public class BigBombTests
             var d = Math.Sqrt(Math.Pow(brick.x - 4, 2) + Math.Pow(brick.y - 2, 2));
             Assert.InRange(after, d / 30 + 0.3 - 0.02, d / 30 + 0.3 + 0.04);
         }
+        Assert.IsType<PortalBrick>(stage.At(0, 5));
+        Assert.IsType<PortalBrick>(stage.At(8, 5));
         Assert.IsType<BeamBrick>(stage.At(0, 4));
         Assert.IsType<FixedBrick>(stage.At(8, 4));
         Assert.Equal(0u, scores.Scores[0]);

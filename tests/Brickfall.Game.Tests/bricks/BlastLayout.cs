@@ -8,12 +8,12 @@ namespace Brickfall.Game.Tests.bricks;
 /// Stages for the explosive and beam bricks, drawn the way they look: rows written top row first, cells
 /// separated by spaces, every row on screen from the start. A cell is "." (empty), "N" (numbered),
 /// "F" (fixed), "L" (lightning), "X+" "X-" "X|" "X*" (cross, row, column and 13-cell bombs), "E" (explode),
-/// "B-" "B|" (row and column beams) or "G" (big bomb, its eight neighbours left empty), optionally followed
-/// by the number it shows.
+/// "B-" "B|" (row and column beams), "P>" "P<" (portal entrance and exit) or "G" (big bomb, its eight
+/// neighbours left empty), optionally followed by the number it shows.
 /// </summary>
 public static class BlastLayout
 {
-    public const int Lightning = 3, Bomb = 7, BigBomb = 10, Explode = 11, Beam = 14;
+    public const int Lightning = 3, Bomb = 7, BigBomb = 10, Explode = 11, Beam = 14, Portal = 16;
 
     public static StageConfig Of(int balls, params string[] rowsTopFirst)
     {
@@ -38,6 +38,7 @@ public static class BlastLayout
             'G' => (BigBomb, -1, token[1..], 1),
             'X' => (Bomb, "+-|*".IndexOf(token[1]), token[2..], 1),
             'B' => (Beam, "-|".IndexOf(token[1]), token[2..], 10),
+            'P' => (Portal, "><".IndexOf(token[1]), token[2..], 10),
             _ => throw new ArgumentException($"unknown cell '{token}'"),
         };
         if (rest.Length > 0) number = int.Parse(rest, CultureInfo.InvariantCulture);

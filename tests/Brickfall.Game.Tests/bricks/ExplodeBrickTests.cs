@@ -51,6 +51,36 @@ public class ExplodeBrickTests
     }
 
     [Fact]
+    public void An_explode_brick_in_a_row_still_above_the_top_wall_waits_and_goes_on_making_balls_once_revealed()
+    {
+        var config = BlastLayout.Of(1,
+            "E",
+            "N");
+        config.yOffset = 0;
+        using var stage = StageHarness.Load(config);
+        var brick = (ExplodeBrick)stage.At(0, 1);
+        Assert.False(brick.gameObject.activeInHierarchy);
+        var hidden = brick.initBallCount;
+        stage.Step(10);
+        Assert.Equal(hidden, brick.initBallCount);
+
+        stage.Stage.AddNewRow();
+        stage.Step(10);
+
+        Assert.Equal(hidden + 10, brick.initBallCount);
+    }
+
+    [Fact]
+    public void An_explode_brick_made_during_play_shows_sixty_and_makes_its_ring_like_one_from_the_file()
+    {
+        using var stage = StageHarness.Load(BlastLayout.Of(1, "N  ."));
+        var made = stage.Grid.CreateSingleBrick<ExplodeBrick>(1, 0)!;
+        Assert.Equal(60, made.GetHp());
+        stage.Step(101);
+        Assert.Equal(100, made.initBallCount);
+    }
+
+    [Fact]
     public void The_ring_flies_for_the_turn_and_its_balls_are_gone_once_the_turn_is_collected()
     {
         using var stage = StageHarness.Load(BlastLayout.Of(2,

@@ -104,6 +104,10 @@ public sealed class PlayerHarness : IDisposable
     public void Dispose()
     {
         foreach (var s in subscriptions) s.Dispose();
+        // The game manager leaves the process-wide event bus with its objects.
+        Host.Runtime.MakeCurrent();
+        foreach (var root in Host.Runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
+        foreach (var root in Host.Runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
         Host.Dispose();
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }

@@ -95,7 +95,7 @@ public class UiManagerTests
         Assert.Equal(0f, stage.Time.timeScale);
         Assert.False(stage.Aiming.IsCanAim());
         Assert.True(stage.Results.IsPaused);
-        stage.Results.first.Press();
+        stage.Results.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
         Assert.True(stage.Aiming.IsCanAim());
     }
