@@ -42,7 +42,7 @@ public static class StageVerifier
                 lock (gate)
                 {
                     verdicts[i] = verdict;
-                    while (printed < verdicts.Length && verdicts[printed] != null) onVerdict?.Invoke(verdicts[printed++]!);
+                    for (; printed < verdicts.Length && verdicts[printed] is { } ready; printed++) onVerdict?.Invoke(ready);
                 }
             }
         }
