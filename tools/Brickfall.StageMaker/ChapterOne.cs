@@ -10,7 +10,13 @@ namespace Brickfall.StageMaker;
 /// </summary>
 public static class ChapterOne
 {
+    /// <summary>Each stage's numbers grow by this share of the drawn ones per stage into the chapter.</summary>
+    public const double Climb = 0.04;
+
     public static IReadOnlyList<StageDrawing> All() =>
+        Drawn().Select((d, k) => d with { BaseHitPoints = d.BaseHitPoints * (1 + Climb * k), HitPointsPerRow = d.HitPointsPerRow * (1 + Climb * k) }).ToList();
+
+    private static IReadOnlyList<StageDrawing> Drawn() =>
     [
         // 1000: a gentle funnel; the row bomb in the middle pays for hitting it while its row is full.
         new(1000, 20, 4, 2, 0.6, [
@@ -127,7 +133,7 @@ public static class ChapterOne
             ".o.....o.",
         ]),
         // 1012: doubling bricks split the stock into a fan under a heavy roof.
-        new(1012, 22, 4, 3, 1.1, [
+        new(1012, 28, 4, 3, 1.1, [
             "OOOOOOOOO",
             "ooooooooo",
             "o.o.h.o.o",
@@ -163,7 +169,7 @@ public static class ChapterOne
             "o.......o",
         ]),
         // 1016: triple-ball bricks and a mystery box among triangles.
-        new(1016, 20, 4, 3.5, 1.1, [
+        new(1016, 26, 4, 3.5, 1.1, [
             "ooooooooo",
             "oOoOoOoOo",
             "b...?...a",
@@ -199,7 +205,7 @@ public static class ChapterOne
             "o.......o",
         ]),
         // 1020: a fortress of fixed walls with chests inside; its gate is at the bottom.
-        new(1020, 28, 4, 3.5, 1.2, [
+        new(1020, 32, 4, 2.5, 1.0, [
             "ooooooooo",
             "#ooooooo#",
             "#o.kKk.o#",
@@ -212,7 +218,7 @@ public static class ChapterOne
             "o.......o",
         ]),
         // 1021: frozen bricks and the explode brick: a hundred balls while the ice holds the rows.
-        new(1021, 26, 4, 3.5, 1.2, [
+        new(1021, 30, 4, 3.5, 1.2, [
             "OOOOOOOOO",
             "ozooooozo",
             "ooooeoooo",
@@ -236,7 +242,7 @@ public static class ChapterOne
             "oo.....oo",
         ]),
         // 1023: two portals' worth of travel: entrance low on the left, exit high on the right.
-        new(1023, 28, 4, 4, 1.3, [
+        new(1023, 34, 4, 4, 1.3, [
             "ooooooooo",
             "ooooooo<o",
             "oo.ooo.oo",
@@ -248,7 +254,7 @@ public static class ChapterOne
             "oo.....oo",
         ]),
         // 1025: a big bomb behind triangles; diamonds pay for the long way round.
-        new(1025, 28, 4, 4, 1.3, [
+        new(1025, 30, 4, 3, 1.1, [
             "OOOOOOOOO",
             "o$ooooo$o",
             "oo.....oo",
@@ -284,10 +290,9 @@ public static class ChapterOne
             "o.......o",
         ]),
         // 1028: everything that multiplies: doubling, triple and add-ball bricks under a heavy roof.
-        new(1028, 18, 4, 4.5, 1.3, [
-            "OOOOOOOOO",
-            "OOOOOOOOO",
-            "o.o.*.o.o",
+        new(1028, 30, 4, 2.5, 1.0, [
+            "ooooooooo",
+            "oo.o*o.oo",
             "..2...2..",
             "o...3...o",
             "oo+...+oo",

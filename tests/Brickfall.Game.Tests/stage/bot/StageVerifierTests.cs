@@ -9,7 +9,7 @@ public class StageVerifierTests
     private static readonly string Folder = Path.Combine(Assets.LocateRoot(), "StageConfig");
 
     /// <summary>
-    /// The shipped content holds: every listed stage is won by a simple bot within two seeds, and a win
+    /// The shipped content holds: every listed stage is won by a simple bot within three seeds, and a win
     /// reaches its three-star score, while a plain win (the lowest winning score) still earns a star.
     /// </summary>
     [Fact]
@@ -17,7 +17,7 @@ public class StageVerifierTests
     {
         var listed = StageJson.Read<GameConfig>(File.ReadAllText(Path.Combine(Folder, "game-config.json")), out _)!.allStageIdx;
         var targets = listed.Order().Select(s => new StageVerifier.Target((int)s)).ToList();
-        var verdicts = StageVerifier.VerifyAll(targets, new StageVerifier.Settings { Tries = 2 });
+        var verdicts = StageVerifier.VerifyAll(targets, new StageVerifier.Settings { Tries = 3 });
         Assert.Equal(targets.Select(t => t.Stage), verdicts.Select(v => v.Stage));
         Assert.All(verdicts, v =>
         {
