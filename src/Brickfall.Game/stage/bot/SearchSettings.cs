@@ -17,7 +17,7 @@ public sealed record SearchSettings
     public int Threads { get; init; } = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
     /// <summary>A shot is decided within about this much wall time, whatever the machine.</summary>
-    public double BudgetSeconds { get; init; } = 1.8;
+    public double BudgetSeconds { get; init; } = 1.7;
 
     /// <summary>The wall and corner shots, then every four degrees across the field, the middle first.</summary>
     public static IReadOnlyList<float> DefaultAngles()

@@ -36,14 +36,24 @@ public static class ShotSearch
         var results = new ShotChoice?[settings.Angles.Count];
         var next = -1;
         var clock = Stopwatch.StartNew();
-        // The first candidate is always tried, so a slow machine still gets a played-out shot.
+        var longestTry = 0.0;
+        var gate = new object();
+        // The first round of tries always starts, so a slow machine still gets a played-out shot; after it
+        // a try starts only when, as long as the longest one so far, it would end within the budget.
         void Work()
         {
+            var first = true;
             while (true)
             {
+                double longest;
+                lock (gate) longest = longestTry;
+                if (!first && clock.Elapsed.TotalSeconds + longest > settings.BudgetSeconds) return;
                 var i = Interlocked.Increment(ref next);
-                if (i >= results.Length || (i > 0 && clock.Elapsed.TotalSeconds > settings.BudgetSeconds)) return;
+                if (i >= results.Length) return;
+                var started = clock.Elapsed.TotalSeconds;
                 results[i] = TryOne(copy, attempts, settings.Angles[i]);
+                lock (gate) longestTry = Math.Max(longestTry, clock.Elapsed.TotalSeconds - started);
+                first = false;
             }
         }
         var workers = Enumerable.Range(0, Math.Max(1, settings.Threads)).Select(_ => new Thread(Work) { IsBackground = true }).ToList();
