@@ -11,10 +11,10 @@ namespace Brickfall.StageMaker;
 /// </summary>
 public static class DifficultyChart
 {
-    private const int Width = 1800, Height = 1100, Left = 110, Right = 40, Top = 90;
-    private const int PanelHeight = 260, PanelGap = 80;
+    private const int Width = 1800, Height = 1400, Left = 110, Right = 40, Top = 110;
+    private const int PanelHeight = 230, PanelGap = 80;
 
-    private sealed record Row(int Stage, int Turns, int Bricks, int Stars, bool Won, int? SearchTurns);
+    private sealed record Row(int Stage, int Turns, int Bricks, int Stars, bool Won, int? SearchTurns, int PlainStars, int WinPercent);
 
     public static void Write(IEnumerable<string> lines, string output)
     {
@@ -23,13 +23,14 @@ public static class DifficultyChart
         canvas.Fill(Shapes.Box(0, 0, Width, Height), Rgba.Hex("14162A"));
         using var font = new FontFace(Path.Combine(FontFolder(), "DejaVuSans-Bold.ttf"));
         var text = new TextPainter(font);
-        Label(canvas, text, "Brickfall: difficulty curve from brickfall stage verify", Width / 2f, 40, 30, Rgba.White);
+        Label(canvas, text, "Brickfall: difficulty curve from brickfall stage verify", Width / 2f, 36, 30, Rgba.White);
         var step = (Width - Left - Right) / (float)rows.Count;
         Panel(canvas, text, rows, 0, "shots to the quickest win (bar: simple bots, dot: search bot)", Rgba.Hex("3EE0FF"), r => r.Turns, r => r.SearchTurns, step);
         Panel(canvas, text, rows, 1, "bricks in the stage", Rgba.Hex("FF9700"), r => r.Bricks, _ => null, step);
-        Panel(canvas, text, rows, 2, "best stars of a win", Rgba.Hex("FFC400"), r => r.Stars, _ => null, step, fixedMax: 3);
+        Panel(canvas, text, rows, 2, "stars: best win (bar), plain win (dot)", Rgba.Hex("FFC400"), r => r.Stars, r => r.PlainStars, step, fixedMax: 3);
+        Panel(canvas, text, rows, 3, "plays won by the simple bots, percent", Rgba.Hex("3ED07A"), r => r.WinPercent, _ => null, step, fixedMax: 100);
         for (var i = 0; i < rows.Count; i++)
-            Label(canvas, text, rows[i].Stage.ToString(CultureInfo.InvariantCulture), Left + step * (i + 0.5f), Height - 30, 13, Rgba.Hex("C8C8DC"));
+            Label(canvas, text, rows[i].Stage.ToString(CultureInfo.InvariantCulture), Left + step * (i + 0.5f), Height - 40 + (i % 2) * 18, 13, Rgba.Hex("C8C8DC"));
         File.WriteAllBytes(output, PngWriter.Encode(Width, Height, canvas.ToRgba8()));
     }
 
@@ -69,18 +70,40 @@ public static class DifficultyChart
         canvas.Draw(label, cx - w / 2f, cy - h / 2f);
     }
 
+    /// <summary>Verdict lines of one or more runs; a stage's search-bot run and its simple bots' run are read together.</summary>
     private static List<Row> Read(IEnumerable<string> lines)
     {
-        var rows = new List<Row>();
-        foreach (var line in lines)
+        var byStage = new Dictionary<int, List<JsonElement>>();
+        foreach (var line in lines.Where(l => !string.IsNullOrWhiteSpace(l)))
         {
-            using var json = JsonDocument.Parse(line);
-            var r = json.RootElement;
+            var r = JsonDocument.Parse(line).RootElement.Clone();
             if (!r.TryGetProperty("stage", out var stage)) continue;
-            int? search = r.TryGetProperty("bots", out var bots) && bots.TryGetProperty("search", out var s) && s.GetProperty("turns").ValueKind == JsonValueKind.Number
-                ? s.GetProperty("turns").GetInt32() : null;
-            rows.Add(new Row(stage.GetInt32(), r.GetProperty("turns").GetInt32(), r.GetProperty("bricks").GetInt32(),
-                r.GetProperty("best_stars").GetInt32(), r.GetProperty("won_by").ValueKind != JsonValueKind.Null, search));
+            if (!byStage.TryGetValue(stage.GetInt32(), out var list)) byStage[stage.GetInt32()] = list = new();
+            list.Add(r);
+        }
+        var rows = new List<Row>();
+        foreach (var (stage, verdicts) in byStage)
+        {
+            bool Simple(JsonElement v) => v.GetProperty("bots").EnumerateObject().Any(b => b.Name != "search");
+            var r = verdicts.FirstOrDefault(Simple);
+            if (r.ValueKind == JsonValueKind.Undefined) r = verdicts[0];
+            int? search = null;
+            foreach (var v in verdicts)
+                if (v.GetProperty("bots").TryGetProperty("search", out var s) && s.GetProperty("turns").ValueKind == JsonValueKind.Number)
+                    search = s.GetProperty("turns").GetInt32();
+            var three = r.GetProperty("three_star_score").GetInt32();
+            var plain = r.GetProperty("lowest_win_score").GetInt32();
+            var plainStars = plain >= three ? 3 : plain >= three / 3 * 2 ? 2 : plain >= three / 3 ? 1 : 0;
+            var (won, plays) = (0, 0);
+            foreach (var bot in r.GetProperty("bots").EnumerateObject())
+            {
+                if (bot.Name == "search") continue;
+                won += bot.Value.GetProperty("won").GetInt32();
+                plays += r.GetProperty("tries").GetInt32();
+            }
+            rows.Add(new Row(stage, r.GetProperty("turns").GetInt32(), r.GetProperty("bricks").GetInt32(),
+                r.GetProperty("best_stars").GetInt32(), r.GetProperty("won_by").ValueKind != JsonValueKind.Null, search, plainStars,
+                plays == 0 ? 0 : 100 * won / plays));
         }
         return rows.OrderBy(r => r.Stage).ToList();
     }

@@ -7,11 +7,11 @@ namespace Brickfall.StageMaker;
 /// <summary>
 /// The stage designer's tool. "chapter1" writes the drawn stages of chapter 1 and the stage list;
 /// "stars VERDICTS" sets every stage's three-star score from the lines of <c>brickfall stage verify</c>;
-/// "chart VERDICTS OUT.png" draws the difficulty curve; "place FILE COL ROW TYPE VARIANT" rewrites one cell.
+/// "chart OUT.png VERDICTS…" draws the difficulty curve; "place FILE COL ROW TYPE VARIANT" rewrites one cell.
 /// </summary>
 public static class Program
 {
-    public const string Usage = "usage: Brickfall.StageMaker chapter1 | stars VERDICTS.jsonl | chart VERDICTS.jsonl OUT.png | place FILE COL ROW TYPE VARIANT";
+    public const string Usage = "usage: Brickfall.StageMaker chapter1 | stars VERDICTS.jsonl | chart OUT.png VERDICTS.jsonl... | place FILE COL ROW TYPE VARIANT";
 
     /// <summary>Chapter 1's chest stages; chapter 0's are kept as they are.</summary>
     private static readonly uint[] ChestStages = [5, 9, 15, 21, 27, 1003, 1010, 1020, 1027, 1033];
@@ -40,8 +40,8 @@ public static class Program
                     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stage {stage}: three stars at {marks}"));
                 }
                 return 0;
-            case ["chart", var verdicts, var output]:
-                DifficultyChart.Write(File.ReadAllLines(verdicts), output);
+            case ["chart", var output, .. var verdicts] when verdicts.Length > 0:
+                DifficultyChart.Write(verdicts.SelectMany(File.ReadAllLines), output);
                 return 0;
             case ["place", var file, var col, var row, var type, var variant]:
             {

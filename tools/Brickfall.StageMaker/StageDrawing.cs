@@ -31,6 +31,9 @@ public sealed record StageDrawing(int Stage, int Balls, int YOffset, double Base
         new(1f, 0.5625f, 0.1875f, 1f), new(1f, 0.3125f, 0.375f, 1f), new(0.875f, 0.25f, 0.75f, 1f),
     ];
 
+    /// <summary>Fixed bricks stay grey, so that they never read as a numbered brick.</summary>
+    private static readonly Color FixedGrey = new(0.5f, 0.5625f, 0.6875f, 1f);
+
     public int Width => Rows[0].Length;
 
     public int HitPointsAt(int row) => Math.Max(1, (int)Math.Round(BaseHitPoints + HitPointsPerRow * row));
@@ -40,7 +43,9 @@ public sealed record StageDrawing(int Stage, int Balls, int YOffset, double Base
         if (Rows.Any(r => r.Length != Width)) throw new InvalidOperationException($"stage {Stage}: every row must be {Width} cells wide");
         var cells = new List<BrickConfig>();
         var top = Rows.Length - 1;
-        var strongest = HitPointsAt(top) * 2;
+        var numbers = Enumerable.Range(0, Rows.Length).SelectMany(row => Rows[top - row].Where(ch => Legend.TryGetValue(ch, out var k) && k.hp > 0)
+            .Select(ch => Math.Max(1, (int)Math.Round(HitPointsAt(row) * Legend[ch].hp)))).DefaultIfEmpty(1).ToList();
+        var (weakest, strongest) = (numbers.Min(), numbers.Max());
         for (var row = 0; row <= top; row++)
         {
             var line = Rows[top - row];
@@ -53,10 +58,11 @@ public sealed record StageDrawing(int Stage, int Balls, int YOffset, double Base
                 }
                 if (!Legend.TryGetValue(ch, out var kind)) throw new InvalidOperationException($"stage {Stage}: no kind for '{ch}'");
                 var number = kind.hp > 0 ? Math.Max(1, (int)Math.Round(HitPointsAt(row) * kind.hp)) : 10;
-                var shade = Ramp[Math.Clamp((int)(number * (Ramp.Length - 1) / (double)Math.Max(1, strongest) + 0.5), 0, Ramp.Length - 1)];
+                // The weakest bricks of the stage are pale blue, the strongest purple, whatever their numbers.
+                var shade = Ramp[Math.Clamp((int)Math.Round((number - weakest) * (Ramp.Length - 1) / (double)Math.Max(1, strongest - weakest)), 0, Ramp.Length - 1)];
                 cells.Add(new BrickConfig
                 {
-                    color = kind.type is 1 or 5 ? shade : Color.white,
+                    color = kind.type == 1 ? shade : kind.type == 5 ? FixedGrey : Color.white,
                     number = number,
                     brickType = kind.type,
                     brickType2 = kind.variant,
