@@ -63,6 +63,8 @@ public sealed class NormalStageItemBar : Component, IStageItemBar
                 dartsSprite = dartsSprite ?? Brickfall.Game.scenes.StageArt.Get(catalogueNow.dartsSprite),
             });
             button.Init(stageItems[i], items);
+            // Named by its item's key, so a script or a test presses "darts".
+            go.name = button.Key ?? go.name;
             buttons.Add(button);
         }
     }
