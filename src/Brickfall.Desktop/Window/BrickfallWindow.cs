@@ -90,6 +90,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+        CheckFullScreenKey();
         try
         {
             runtime.Step(FrameSeconds);
@@ -122,6 +123,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         runtime.QuitApplication();
+        KeepPlacement();
         base.OnExiting(sender, args);
     }
 
