@@ -100,6 +100,7 @@ public partial class StageManager : Component, IShooter
         }
         moveDownStartTime = null;
         turnNumber = 0;
+        slideTurn = -1;
 
         TypeEventSystem.Send(new StageStart());
         StopAllRoutines();
