@@ -43,6 +43,15 @@ public class AimUtil : Component
 
     private bool cancelledTouch;
 
+    /// <summary>An aim began (its start was announced) and has neither fired nor been called off.</summary>
+    private bool aimStarted;
+
+    /// <summary>
+    /// An aim in progress was called off without a shot: by the right button, by the window or the pause
+    /// page taking the player away, or over the cancel target. Whatever shows the aim goes with it.
+    /// </summary>
+    public event Action? AimCalledOff;
+
     public void Init(IShooter newShooter)
     {
         shooter = newShooter;
@@ -86,6 +95,9 @@ public class AimUtil : Component
         isAiming = false;
         canAim = false;
         HideDots();
+        if (!aimStarted) return;
+        aimStarted = false;
+        AimCalledOff?.Invoke();
     }
 
     public bool IsCanAim() => canAim;
@@ -134,6 +146,7 @@ public class AimUtil : Component
                 Log.Info("被ui遮挡");
                 return;
             }
+            aimStarted = true;
             TypeEventSystem.Send(new BeforeStartAim());
         }
         var camera = Camera.main!;
@@ -196,6 +209,7 @@ public class AimUtil : Component
     /// <summary>The finger lifted: fires along the last valid aim, or says why not.</summary>
     public void Aimed()
     {
+        aimStarted = false;
         if (!canAim)
         {
             HideDots();
