@@ -60,4 +60,68 @@ public class StageFileCheckTests
         stage.width = 0;
         Assert.Contains("width", StageFileCheck.FindProblem(stage, Catalogue));
     }
+
+    /// <summary>Writes the stage to a file and checks it as the command does: whether it passed, and its lines.</summary>
+    private static (bool ok, string[] lines) CheckAsFile(StageConfig stage)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"brickfall-check-{Guid.NewGuid():N}.json");
+        File.WriteAllText(path, StageJson.Write(stage));
+        try
+        {
+            var (ok, text) = StageFileCheck.CheckFile(path, Catalogue);
+            return (ok, text.Split('\n'));
+        }
+        finally { File.Delete(path); }
+    }
+
+    private static StageConfig Playable(params BrickConfig[] cells)
+    {
+        var stage = Of(3, cells);
+        stage.threeStarScore = 300;
+        return stage;
+    }
+
+    public static TheoryData<StageConfig, string> Doubtful() => new()
+    {
+        { Playable(Cell(), Cell(brickType: Catalogue.IndexOf("AddBallBrick"))), "cell 1 (column 1, row 0): AddBallBrick" },
+        { Playable(Cell(), Gap(), Gap(), Cell(brickType: Catalogue.IndexOf("LightingBrick"))), "cell 3 (column 0, row 1): LightingBrick" },
+        { Playable(Cell(), Cell(brickType: Empty)), "cell 1 (column 1, row 0): EmptyBrick" },
+        { Playable(Cell(brickType: Intercept), Cell()), "cell 0 (column 0, row 0): InterceptBrick" },
+        { With(Playable(Cell()), threeStarScore: 2), "threeStarScore" },
+        { With(Playable(Cell()), threeStarScore: 0), "threeStarScore" },
+        { With(Playable(Cell(), Cell()), threeStarScore: 20), "threeStarScore" },
+    };
+
+    private static StageConfig With(StageConfig stage, int threeStarScore)
+    {
+        stage.threeStarScore = threeStarScore;
+        return stage;
+    }
+
+    [Theory]
+    [MemberData(nameof(Doubtful))]
+    public void A_stage_the_game_cannot_play_as_designed_passes_with_a_warning_line_naming_the_cell_or_field(StageConfig stage, string named)
+    {
+        var (ok, lines) = CheckAsFile(stage);
+        Assert.True(ok);
+        Assert.StartsWith("ok ", lines[0]);
+        Assert.Contains(lines.Skip(1), l => l.StartsWith("warning ", StringComparison.Ordinal) && l.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_stage_the_game_plays_as_designed_gives_no_warning()
+    {
+        var (ok, lines) = CheckAsFile(Playable(Cell(), Cell(brickType: Fixed), Gap(), Cell(3)));
+        Assert.True(ok);
+        Assert.Single(lines);
+    }
+
+    [Fact]
+    public void An_error_keeps_the_check_failing_and_the_warnings_still_follow()
+    {
+        var (ok, lines) = CheckAsFile(Playable(Cell(brickType: Empty), Cell(number: 0)));
+        Assert.False(ok);
+        Assert.StartsWith("error ", lines[0]);
+        Assert.Contains(lines, l => l.StartsWith("warning ", StringComparison.Ordinal) && l.Contains("EmptyBrick", StringComparison.Ordinal));
+    }
 }
