@@ -3,20 +3,18 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
-/// The stage's own result, pause and error messages, until the menus bring their panels: a box with a
-/// title, a line of detail and up to two choices (retry, go on, resume).
+/// The stage's result, pause and error messages in one box of its own HUD: a title, a line of detail and
+/// up to two choices (retry, go on, resume).
 /// </summary>
 public class StageResultMessage : Component, IStagePanels
 {
-    public const string StageSceneName = "Scenes/StageScene";
-    public const string MainSceneName = "Scenes/Main";
-
     /// <summary>Two choices stand this far left and right of the box's middle; a single one in the middle.</summary>
     public const float ChoiceSpacing = 180f;
 
@@ -57,17 +55,18 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionFailed(StageManager stage)
     {
         Outcome = StageOutcome.Lost;
-        Show("Stage lost", $"A brick reached the line.  Score {stage.scoreBar?.GetScore() ?? 0}",
-            ("Retry", () => Restart(stage.currentStage)), null);
+        Show(StageTerms.Text(StageTerms.MissionFailed), $"{StageTerms.Text(StageTerms.BrickReachedLine)}  {StageTerms.ScoreLine(stage.scoreBar?.GetScore() ?? 0)}",
+            (StageTerms.Text(StageTerms.Retry), () => Restart(stage.currentStage)), null);
     }
 
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
         var next = NextStage(stageNumber);
-        Show($"Stage {stageNumber} clear!", $"{new string('★', starNum)}{new string('☆', 3 - starNum)}   Score {stage.scoreBar?.GetScore() ?? 0}",
-            next is { } n ? ($"Stage {n}", () => Restart(n)) : ("Play again", () => Restart(stageNumber)),
-            next != null ? ("Retry", () => Restart(stageNumber)) : null);
+        Show($"{StageTerms.Text(StageTerms.Stage, stageNumber)}  {StageTerms.Text(StageTerms.MissionComplete)}",
+            $"{new string('★', starNum)}{new string('☆', 3 - starNum)}   {StageTerms.ScoreLine(stage.scoreBar?.GetScore() ?? 0)}",
+            next is { } n ? (StageTerms.Text(StageTerms.Stage, n), () => Restart(n)) : (StageTerms.Text(StageTerms.Replay), () => Restart(stageNumber)),
+            next != null ? (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)) : null);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a
@@ -81,7 +80,7 @@ public class StageResultMessage : Component, IStagePanels
     private void LeaveForMain()
     {
         runtime.Time.timeScale = 1f;
-        if (runtime.Scenes.IsRegistered(MainSceneName)) runtime.Scenes.Load(MainSceneName);
+        if (runtime.Scenes.IsRegistered(GameScenes.Main)) runtime.Scenes.Load(GameScenes.Main);
         else Restart(FirstPlayableStage(-1) ?? 1);
     }
 
@@ -89,15 +88,16 @@ public class StageResultMessage : Component, IStagePanels
     {
         IsPaused = true;
         pausedStage = stage;
-        Show("Paused", $"Stage {stage.currentStage}", ("Resume", Resume), ("Retry", () => { Resume(); Restart(stage.currentStage); }));
+        Show(StageTerms.Text(StageTerms.Pause), StageTerms.Text(StageTerms.Stage, stage.currentStage),
+            (StageTerms.Text(StageTerms.Resume), Resume), (StageTerms.Text(StageTerms.Retry), () => { Resume(); Restart(stage.currentStage); }));
     }
 
     public void ShowStageUnreadable(int stageNumber)
     {
         Outcome = StageOutcome.Unreadable;
         var first = FirstPlayableStage(stageNumber);
-        Show("Stage missing", $"Stage {stageNumber} cannot be read.",
-            first is { } f ? ($"Stage {f}", () => Restart(f)) : ("Retry", () => Restart(stageNumber)), null);
+        Show(StageTerms.Text(StageTerms.StageMissing), StageTerms.Text(StageTerms.StageUnreadable, stageNumber),
+            first is { } f ? (StageTerms.Text(StageTerms.Stage, f), () => Restart(f)) : (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)), null);
     }
 
     private void Resume()
@@ -145,7 +145,7 @@ public class StageResultMessage : Component, IStagePanels
         Log.Info("重新开始第" + stage.ToString(CultureInfo.InvariantCulture) + "关");
         runtime.Time.timeScale = 1f;
         StageSession.Begin(runtime, stage);
-        runtime.Scenes.Load(StageSceneName);
+        runtime.Scenes.Load(GameScenes.Stage);
     }
 
     /// <summary>The next stage listed after <paramref name="stage"/>, if any.</summary>

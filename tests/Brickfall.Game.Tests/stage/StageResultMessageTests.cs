@@ -54,7 +54,7 @@ public class StageResultMessageTests
         using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50)));
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
-        Assert.Equal("Retry", stage.Results.firstLabel.text);
+        Assert.Equal(StageTerms.Text(StageTerms.Retry), stage.Results.firstLabel.text);
         stage.Results.first.Press();
         stage.Step(3);
         var again = StageScene.Find(stage.Runtime)!;
@@ -91,7 +91,7 @@ public class StageResultMessageTests
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.False(stage.Results.IsPaused);
-        Assert.Equal("Stage lost", stage.Results.title.text);
+        Assert.Equal(StageTerms.Text(StageTerms.MissionFailed), stage.Results.title.text);
         Assert.Equal(1f, stage.Time.timeScale);
     }
 }
