@@ -2,22 +2,29 @@ using System.Globalization;
 
 namespace Brickfall.Bench;
 
-/// <summary>"--name value" options of a benchmark: whole numbers with defaults, or words.</summary>
+/// <summary>"--name value" options of a benchmark (whole numbers with defaults, or words), and bare "--name" switches.</summary>
 public sealed class BenchOptions
 {
     private readonly Dictionary<string, string> values = new(StringComparer.Ordinal);
+
+    private readonly HashSet<string> flags = new(StringComparer.Ordinal);
 
     public BenchOptions(IReadOnlyList<string> args)
     {
         for (var i = 0; i < args.Count; i++)
         {
-            if (!args[i].StartsWith("--", StringComparison.Ordinal) || i + 1 >= args.Count)
+            if (!args[i].StartsWith("--", StringComparison.Ordinal))
                 throw new FormatException($"expected --name value, got '{args[i]}'");
-            values[args[i][2..]] = args[++i];
+            // A name followed by another name (or by nothing) is a switch.
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) flags.Add(args[i][2..]);
+            else values[args[i][2..]] = args[++i];
         }
     }
 
     public string? Text(string name) => values.GetValueOrDefault(name);
+
+    /// <summary>Whether the bare switch "--name" was given.</summary>
+    public bool Flag(string name) => flags.Contains(name);
 
     public int Int(string name, int fallback, int min = 1)
     {

@@ -10,8 +10,11 @@ public static class Program
         new UiPointerBenchmark(),
         new TweenBenchmark(),
         new PlayBenchmark(),
+        new RingBenchmark(),
         new CensusBenchmark(),
         new SaveStringBenchmark(),
+        new OutcomesBenchmark(),
+        new FolderRaceBenchmark(),
     ];
 
     public static int Main(string[] args)

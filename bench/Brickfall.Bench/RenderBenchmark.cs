@@ -11,7 +11,9 @@ namespace Brickfall.Bench;
 /// Frame time of a stage-like screen in a real window: a background, a 10 × 10 grid of numbered bricks,
 /// hundreds of flying balls with their glow, the aim line and a HUD (top bar, score bar, counters,
 /// buttons). The balls move every frame so nothing can be cached. Run it under Xvfb for software GL;
-/// "--screenshot FILE" also writes the last frame, to look at what was measured.
+/// "--screenshot FILE" also writes the last frame, to look at what was measured. "--baseline" then draws the
+/// same picture with a plain SpriteBatch program (<see cref="RenderBaseline"/>) in the same run, the two taking
+/// turns for "--rounds N" (3 by default), and prints the ratio of their median frame times.
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -25,6 +27,8 @@ public sealed class RenderBenchmark : IBenchmark
     {
         int balls, frames, bricks;
         string? screenshot;
+        bool baseline;
+        int rounds;
         try
         {
             var options = new BenchOptions(args);
@@ -32,6 +36,8 @@ public sealed class RenderBenchmark : IBenchmark
             frames = options.Int("frames", 600, min: 10);
             bricks = options.Int("bricks", 100, min: 0);
             screenshot = options.Text("screenshot");
+            baseline = options.Flag("baseline");
+            rounds = options.Int("rounds", baseline ? 3 : 1, min: 1);
         }
         catch (FormatException ex)
         {
@@ -43,28 +49,69 @@ public sealed class RenderBenchmark : IBenchmark
         runtime.Scenes.Register("Bench/Render", _ => Build(runtime, balls, bricks));
         runtime.Scenes.Load("Bench/Render");
 
-        using var window = new BrickfallWindow(runtime, new WindowSettings
+        // Other work on the machine comes and goes: the two programs take turns, and each keeps the median of
+        // its least disturbed round.
+        var best = double.PositiveInfinity;
+        var bestPlain = double.PositiveInfinity;
+        var drawCalls = 0;
+        // A finished window is only disposed at the very end: disposing one shuts the window system down under the next.
+        var finished = new List<IDisposable>();
+        try
+        {
+        for (var round = 1; round <= rounds; round++)
+        {
+            var engine = TimeEngine(runtime, frames, round == rounds ? screenshot : null, output, finished);
+            if (engine == null)
+            {
+                error.WriteLine("render: no frame was timed");
+                return 1;
+            }
+            best = Math.Min(best, engine.Value.median);
+            drawCalls = engine.Value.drawCalls;
+            if (!baseline) continue;
+
+            var plain = new RenderBaseline(balls, bricks, frames, round == rounds && screenshot != null ? Path.ChangeExtension(screenshot, null) + "-baseline.png" : null);
+            finished.Add(plain);
+            plain.Run();
+            var plainTimes = Settled(plain.FrameMilliseconds);
+            bestPlain = Math.Min(bestPlain, plainTimes[plainTimes.Count / 2]);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"baseline round={round} median_frame_ms={plainTimes[plainTimes.Count / 2]:0.00} p95_frame_ms={plainTimes[(int)(plainTimes.Count * 0.95)]:0.00} draw_calls={plain.DrawCalls}"));
+        }
+        }
+        finally
+        {
+            foreach (var window in finished) window.Dispose();
+        }
+        output.WriteLine(baseline
+            ? string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={best:0.00} baseline_ms={bestPlain:0.00} ratio={best / bestPlain:0.00} draw_calls={drawCalls}")
+            : string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={best:0.00} draw_calls={drawCalls}"));
+        return 0;
+    }
+
+    /// <summary>One round of the game's own window; null when no frame was timed.</summary>
+    private static (double median, int drawCalls)? TimeEngine(Runtime runtime, int frames, string? screenshot, TextWriter output, List<IDisposable> finished)
+    {
+        var window = new BrickfallWindow(runtime, new WindowSettings
         {
             Width = 540, Height = 960,
             CloseAfterFrames = frames, Unthrottled = true,
             ScreenshotFile = screenshot, ScreenshotFrames = frames,
         });
+        finished.Add(window);
         window.Run();
-
-        // The first frames build the glyph cache and warm the driver up; they are not what a player sees.
-        var times = window.FrameMilliseconds.Skip(Math.Min(30, window.FrameMilliseconds.Count / 4)).Order().ToList();
-        if (times.Count == 0)
-        {
-            error.WriteLine("render: no frame was timed");
-            return 1;
-        }
+        var times = Settled(window.FrameMilliseconds);
+        if (times.Count == 0) return null;
         var median = times[times.Count / 2];
         var drawing = window.DrawingMilliseconds.Skip(window.DrawingMilliseconds.Count / 4).Order().ToList();
-        var p95 = times[(int)(times.Count * 0.95)];
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames={window.FramesDrawn} timed={times.Count} p95_frame_ms={p95:0.00} max_frame_ms={times[^1]:0.00} median_cpu_drawing_ms={drawing[drawing.Count / 2]:0.00}"));
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={median:0.00} draw_calls={window.LastDrawCalls}"));
-        return 0;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"engine frames={window.FramesDrawn} timed={times.Count} median_frame_ms={median:0.00} p95_frame_ms={times[(int)(times.Count * 0.95)]:0.00} max_frame_ms={times[^1]:0.00} median_cpu_drawing_ms={drawing[drawing.Count / 2]:0.00}"));
+        return (median, window.LastDrawCalls);
     }
+
+    /// <summary>Frame times without the first ones, which build the glyph cache and warm the driver up, sorted.</summary>
+    private static List<double> Settled(IReadOnlyList<double> frameTimes) =>
+        frameTimes.Skip(Math.Min(30, frameTimes.Count / 4)).Order().ToList();
 
     private static void Build(Runtime runtime, int balls, int bricks)
     {

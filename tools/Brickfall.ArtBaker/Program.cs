@@ -1,3 +1,5 @@
+using Brickfall.ArtBaker.Music;
+using Brickfall.ArtBaker.Neon;
 using Brickfall.ArtBaker.Output;
 using Brickfall.ArtBaker.Sounds;
 using Brickfall.ArtBaker.Sprites;
@@ -6,7 +8,8 @@ namespace Brickfall.ArtBaker;
 
 /// <summary>
 /// Regenerates the game's baked art: "sprites" draws the sprite atlas into assets/sprites, "sounds"
-/// synthesises the sound clips into assets/audio, "all" does both. The output is committed.
+/// synthesises the sound clips into assets/audio, "music" composes the looping tracks into assets/audio/music, "neon" bends the special stages' neon pictures into
+/// assets/special, "all" does everything. The output is committed.
 /// </summary>
 public static class Program
 {
@@ -20,13 +23,15 @@ public static class Program
             PreviewSheet.Write(SpriteCatalog.All(fonts), args[1], args[2]);
             return 0;
         }
-        if (what is not ("sprites" or "sounds" or "all"))
+        if (what is not ("sprites" or "sounds" or "music" or "neon" or "all"))
         {
-            Console.Error.WriteLine("usage: Brickfall.ArtBaker [sprites|sounds|all] | preview NAME-FILTER OUT.png");
+            Console.Error.WriteLine("usage: Brickfall.ArtBaker [sprites|sounds|music|neon|all] | preview NAME-FILTER OUT.png");
             return 2;
         }
         if (what is "sprites" or "all") AtlasWriter.Bake(SpriteCatalog.All(fonts), Path.Combine(assets, "sprites"), Console.Out);
         if (what is "sounds" or "all") SoundWriter.Bake(SoundCatalog.All(), Path.Combine(assets, "audio"), Console.Out);
+        if (what is "music" or "all") MusicWriter.Bake(MusicCatalog.All(), Path.Combine(assets, "audio", "music"), Console.Out);
+        if (what is "neon" or "all") NeonWriter.Bake(NeonCatalog.All(), Path.Combine(assets, "special"), Console.Out);
         return 0;
     }
 

@@ -16,13 +16,13 @@ internal sealed class DrawBatch : IDisposable
     private readonly GraphicsDevice device;
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
-    private readonly int[] indices = new int[MaxIndices];
-    private readonly RasterizerState open = new() { CullMode = CullMode.None };
+    // Sixteen-bit indices (read as unsigned by the card) reach every vertex of a batch at half the upload.
+    private readonly short[] indices = new short[MaxIndices];
     private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private int vertexCount;
     private int indexCount;
     private Texture2D? texture;
-    private Rectangle? clip;
+    private Rectangle clip;
 
     public DrawBatch(GraphicsDevice device)
     {
@@ -35,49 +35,50 @@ internal sealed class DrawBatch : IDisposable
 
     /// <summary>
     /// Starts a pass that draws the canvas (of <paramref name="canvasWidth"/> × <paramref name="canvasHeight"/>
-    /// pixels, origin at the bottom left) onto the whole current target, whatever its size.
+    /// pixels, origin at the bottom left) into <paramref name="place"/> on the current target: the device's
+    /// viewport is set to that rectangle, and nothing is drawn outside it, clipped or not. The rectangle is
+    /// first filled with <paramref name="background"/>.
     /// </summary>
-    public void Begin(float canvasWidth, float canvasHeight, int targetWidth, int targetHeight)
+    public void Begin(float canvasWidth, float canvasHeight, Rectangle place, Color background)
     {
         DrawCalls = 0;
         texture = null;
-        clip = null;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, canvasWidth, 0, canvasHeight, -1, 1);
-        TargetHeight = targetHeight;
-        targetPerCanvas = new System.Numerics.Vector2(targetWidth / canvasWidth, targetHeight / canvasHeight);
+        this.place = place;
+        targetPerCanvas = new System.Numerics.Vector2(place.Width / canvasWidth, place.Height / canvasHeight);
+        device.Viewport = new Viewport(place);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.SamplerStates[0] = SamplerState.LinearClamp;
-        device.RasterizerState = open;
+        // The scissor always holds the canvas's rectangle, so a shape that reaches past the canvas edge never
+        // paints over the bars around it.
+        device.RasterizerState = clipping;
+        clip = place;
+        device.ScissorRectangle = place;
+        device.Clear(background);
     }
 
-    public int TargetHeight { get; private set; }
-
+    private Rectangle place;
     private System.Numerics.Vector2 targetPerCanvas = System.Numerics.Vector2.One;
 
-    /// <summary>Only pixels inside <paramref name="canvasRect"/> (x, y from the bottom left, width, height) are drawn; null for all.</summary>
+    /// <summary>Only pixels inside <paramref name="canvasRect"/> (x, y from the bottom left, width, height) are drawn; null for the whole canvas.</summary>
     public void SetClip(Brickfall.Engine.UI.Rect? canvasRect)
     {
-        Rectangle? next = null;
+        var next = place;
         if (canvasRect is { } r)
         {
-            var left = (int)MathF.Floor(r.xMin * targetPerCanvas.X);
-            var right = (int)MathF.Ceiling(r.xMax * targetPerCanvas.X);
-            var top = TargetHeight - (int)MathF.Ceiling(r.yMax * targetPerCanvas.Y);
-            var bottom = TargetHeight - (int)MathF.Floor(r.yMin * targetPerCanvas.Y);
-            next = new Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
+            var left = place.X + (int)MathF.Floor(r.xMin * targetPerCanvas.X);
+            var right = place.X + (int)MathF.Ceiling(r.xMax * targetPerCanvas.X);
+            var top = place.Bottom - (int)MathF.Ceiling(r.yMax * targetPerCanvas.Y);
+            var bottom = place.Bottom - (int)MathF.Floor(r.yMin * targetPerCanvas.Y);
+            next = Rectangle.Intersect(place, new Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0)));
         }
         if (next == clip) return;
         Flush();
         clip = next;
-        if (clip is { } c)
-        {
-            device.RasterizerState = clipping;
-            device.ScissorRectangle = c;
-        }
-        else device.RasterizerState = open;
+        device.ScissorRectangle = next;
     }
 
     /// <summary>Room for the given counts with <paramref name="tex"/> bound; returns the first free vertex.</summary>
@@ -97,7 +98,7 @@ internal sealed class DrawBatch : IDisposable
     public void AddVertex(System.Numerics.Vector2 position, Color color, Vector2 uv) =>
         vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(position.X, position.Y, 0), color, uv);
 
-    public void AddIndex(int i) => indices[indexCount++] = i;
+    public void AddIndex(int i) => indices[indexCount++] = unchecked((short)i);
 
     public void AddQuad(Texture2D tex, in VertexPositionColorTexture bottomLeft, in VertexPositionColorTexture bottomRight,
         in VertexPositionColorTexture topRight, in VertexPositionColorTexture topLeft)
@@ -107,12 +108,29 @@ internal sealed class DrawBatch : IDisposable
         vertices[vertexCount++] = bottomRight;
         vertices[vertexCount++] = topRight;
         vertices[vertexCount++] = topLeft;
-        indices[indexCount++] = i;
-        indices[indexCount++] = i + 1;
-        indices[indexCount++] = i + 2;
-        indices[indexCount++] = i;
-        indices[indexCount++] = i + 2;
-        indices[indexCount++] = i + 3;
+        indices[indexCount++] = unchecked((short)(i));
+        indices[indexCount++] = unchecked((short)(i + 1));
+        indices[indexCount++] = unchecked((short)(i + 2));
+        indices[indexCount++] = unchecked((short)(i));
+        indices[indexCount++] = unchecked((short)(i + 2));
+        indices[indexCount++] = unchecked((short)(i + 3));
+    }
+
+    /// <summary>A quad of one colour from its four canvas corners (counter-clockwise from the bottom left) and their texture coordinates.</summary>
+    public void AddQuad(Texture2D tex, System.Numerics.Vector2 bottomLeft, Vector2 uvBottomLeft, System.Numerics.Vector2 bottomRight, Vector2 uvBottomRight,
+        System.Numerics.Vector2 topRight, Vector2 uvTopRight, System.Numerics.Vector2 topLeft, Vector2 uvTopLeft, Color color)
+    {
+        var i = Reserve(tex, 4, 6);
+        vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(bottomLeft.X, bottomLeft.Y, 0), color, uvBottomLeft);
+        vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(bottomRight.X, bottomRight.Y, 0), color, uvBottomRight);
+        vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(topRight.X, topRight.Y, 0), color, uvTopRight);
+        vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(topLeft.X, topLeft.Y, 0), color, uvTopLeft);
+        indices[indexCount++] = unchecked((short)(i));
+        indices[indexCount++] = unchecked((short)(i + 1));
+        indices[indexCount++] = unchecked((short)(i + 2));
+        indices[indexCount++] = unchecked((short)(i));
+        indices[indexCount++] = unchecked((short)(i + 2));
+        indices[indexCount++] = unchecked((short)(i + 3));
     }
 
     public void Flush()
@@ -135,7 +153,6 @@ internal sealed class DrawBatch : IDisposable
     public void Dispose()
     {
         effect.Dispose();
-        open.Dispose();
         clipping.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Microsoft.Xna.Framework.Graphics;
 using EngineColor = Brickfall.Engine.Core.Color;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -9,7 +10,8 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Brickfall.Desktop.Drawing;
 
 /// <summary>
-/// Draws a render model onto the canvas target: every command in the model's order, turned into
+/// Draws a render model's canvas into a rectangle of the current target (the letterboxed part of the
+/// window, or the whole of a screenshot's target): every command in the model's order, turned into
 /// triangles in canvas pixels and batched on the one atlas texture.
 /// </summary>
 internal sealed class FramePainter : IDisposable
@@ -33,11 +35,14 @@ internal sealed class FramePainter : IDisposable
         text = new TextDrawer(device, batch, atlas, fontFiles);
     }
 
-    /// <summary>Draws the model's canvas over the whole current target of the given size; returns the draw calls it took.</summary>
-    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, int targetWidth, int targetHeight)
+    /// <summary>
+    /// Fills <paramref name="place"/> (target pixels, top left origin) with the background and draws the model's
+    /// canvas into it; returns the draw calls it took.
+    /// </summary>
+    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, EngineColor background)
     {
-        batch.Begin(DesignCanvas.Width, DesignCanvas.Height, targetWidth, targetHeight);
-        text.TargetPixelsPerCanvasPixel = targetHeight / DesignCanvas.Height;
+        batch.Begin(DesignCanvas.Width, DesignCanvas.Height, place, Premultiplied(background));
+        text.TargetPixelsPerCanvasPixel = place.Height / DesignCanvas.Height;
         foreach (var command in model.Commands)
         {
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
@@ -79,6 +84,11 @@ internal sealed class FramePainter : IDisposable
         var sprite = command.Sprite;
         SpriteFrame frame;
         if (sprite == null || !atlas.TryGetFrame(sprite.name, out frame)) frame = atlas.White;
+        if (IsPlainQuad(command, frame))
+        {
+            PaintPlainQuad(command, frame, toCanvas);
+            return;
+        }
         var pixelsPerUnit = sprite?.pixelsPerUnit ?? CanvasReferencePixelsPerUnit;
         var borderUnits = command.Space == DrawSpace.World ? 1f / pixelsPerUnit : CanvasReferencePixelsPerUnit / pixelsPerUnit;
 
@@ -95,6 +105,27 @@ internal sealed class FramePainter : IDisposable
             batch.AddVertex(Vector2.Transform(g.Position, matrix), color, new XnaVector2(g.Uv.X, g.Uv.Y));
         }
         foreach (var t in triangles) batch.AddIndex(first + t);
+    }
+
+    /// <summary>Most of a frame is whole, unsliced, unflipped images (balls, glows, bricks): four corners straight into the batch.</summary>
+    private static bool IsPlainQuad(in DrawCommand command, in SpriteFrame frame) =>
+        (command.Fill == FillMethod.None || command.FillAmount >= 1f)
+        && !(command.Sliced && frame.Border != Vector4.Zero)
+        && !command.FlipX && !command.FlipY
+        && command.Size.X != 0 && command.Size.Y != 0;
+
+    private void PaintPlainQuad(in DrawCommand command, in SpriteFrame frame, Matrix3x2 toCanvas)
+    {
+        var m = command.Matrix * toCanvas;
+        var min = -command.EffectivePivot * command.Size;
+        var max = min + command.Size;
+        var color = Premultiplied(command.Color);
+        batch.AddQuad(atlas.Texture,
+            Vector2.Transform(min, m), new XnaVector2(frame.U0, frame.V1),
+            Vector2.Transform(new Vector2(max.X, min.Y), m), new XnaVector2(frame.U1, frame.V1),
+            Vector2.Transform(max, m), new XnaVector2(frame.U1, frame.V0),
+            Vector2.Transform(new Vector2(min.X, max.Y), m), new XnaVector2(frame.U0, frame.V0),
+            color);
     }
 
     private void PaintLine(in DrawCommand command, Matrix3x2 toCanvas)

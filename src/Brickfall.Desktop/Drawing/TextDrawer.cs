@@ -23,6 +23,7 @@ internal sealed class TextDrawer : IFontStashRenderer2
     ];
 
     private readonly FontSystem fonts;
+    private readonly List<string> oneLine = new(1);
     private readonly DrawBatch batch;
     private Matrix3x2 glyphToCanvas;
     private XnaColor color;
@@ -70,7 +71,15 @@ internal sealed class TextDrawer : IFontStashRenderer2
         var font = fonts.GetFont(pixelSize);
         var unit = command.FontSize / pixelSize;
 
-        var lines = TextLayout.Lines(command.Text, WrapWidth(command, unit), s => font.MeasureString(s).X);
+        List<string> lines;
+        if (!command.Wrap && !command.Text.Contains('\n'))
+        {
+            // Nearly every text (a brick's number, a label) is one line that never wraps: no layout to do.
+            oneLine.Clear();
+            oneLine.Add(command.Text);
+            lines = oneLine;
+        }
+        else lines = TextLayout.Lines(command.Text, WrapWidth(command, unit), s => font.MeasureString(s).X);
         var lineHeight = font.LineHeight;
         var blockHeight = lines.Count * lineHeight * unit;
         var pivot = command.EffectivePivot;

@@ -43,7 +43,10 @@ public sealed class Assets
     }
 
     /// <summary>Bytes of an asset whose path includes its extension ("fonts/game.ttf").</summary>
-    public byte[] LoadBytes(string pathWithExtension) => File.ReadAllBytes(Resolve(pathWithExtension, ""));
+    public byte[] LoadBytes(string pathWithExtension) => RegularFile.ReadAllBytes(Resolve(pathWithExtension, ""), MaxBinaryBytes);
+
+    /// <summary>Largest picture, font or sound read: far above any the game ships.</summary>
+    public const long MaxBinaryBytes = 128 * 1024 * 1024;
 
     /// <summary>The asset paths (without extension) in a folder, sorted.</summary>
     public IReadOnlyList<string> List(string folder, string extension = ".json")

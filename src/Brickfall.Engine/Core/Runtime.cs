@@ -39,6 +39,7 @@ public sealed class Runtime
         Scenes = new SceneManager(this);
         Physics = AddSystem(new Physics.Physics2D());
         Tweens = AddSystem(new Tweens.Tweens(this));
+        Translations = new Localization.Translations(Assets);
         MakeCurrent();
     }
 
@@ -55,6 +56,9 @@ public sealed class Runtime
     public SceneManager Scenes { get; }
     public Physics.Physics2D Physics { get; }
 
+    /// <summary>This runtime's translated texts and current language.</summary>
+    public Localization.Translations Translations { get; }
+
     /// <summary>Every tween of this runtime; they advance after the timed routines.</summary>
     public Tweens.Tweens Tweens { get; }
 
@@ -68,6 +72,12 @@ public sealed class Runtime
     public event Action? HierarchyChangedEvent;
 
     public void MakeCurrent() => current = this;
+
+    /// <summary>This thread no longer runs this runtime (a host that is done with it); a later runtime may take the thread.</summary>
+    public void LeaveThread()
+    {
+        if (current == this) current = null;
+    }
 
     public T AddSystem<T>(T system) where T : IRuntimeSystem
     {

@@ -56,7 +56,12 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
-    public void Dispose() => Log.Dispose();
+    /// <summary>Stops recording the log and leaves the thread free of this runtime, so nothing of it reaches the next run here.</summary>
+    public void Dispose()
+    {
+        Log.Dispose();
+        Runtime.LeaveThread();
+    }
 
     /// <summary>The mouse (first touch) as a test drives it: press, drag, release, each applied at the next frame.</summary>
     public sealed class SyntheticPointer(HeadlessHost host)

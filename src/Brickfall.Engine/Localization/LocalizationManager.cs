@@ -1,169 +1,60 @@
-using System.Globalization;
 using Brickfall.Engine.Content;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Logging;
 
 namespace Brickfall.Engine.Localization;
 
 /// <summary>
-/// The game's translated texts: one term table per language (assets "localization/*.json"), the current
-/// language, and term lookup with "#NAME#" parameters. The tables load on first use from the running
-/// runtime's assets. A term missing from the current language falls back to the first table that has
-/// it and is logged once; a term no table has shows its own key. Nothing here throws at a caller.
+/// The translated texts of the runtime current on this thread (<see cref="Runtime.Translations"/>): the
+/// static entry point the game's texts use. With no runtime on the thread an empty package of this
+/// thread answers, so a text shows its own key.
 /// </summary>
 public static class LocalizationManager
 {
-    public const string Folder = "localization";
+    public const string Folder = Translations.Folder;
 
-    private static readonly List<TermTable> tables = new();
-    private static readonly HashSet<(string, string)> reportedMissing = new();
-    private static readonly Lock gate = new();
-    private static bool loaded;
-    private static string currentLanguage = "";
+    [ThreadStatic] private static Translations? withoutRuntime;
 
-    /// <summary>The language shown when neither the caller nor the system names one the package has.</summary>
-    public static string FallbackLanguage { get; set; } = "English";
+    /// <summary>The package the static calls use.</summary>
+    public static Translations Current => Runtime.CurrentOrNull?.Translations ?? (withoutRuntime ??= new Translations(null));
 
-    /// <summary>Raised after the current language changed; localized labels refresh themselves.</summary>
-    public static event Action? LanguageChanged;
+    /// <inheritdoc cref="Translations.FallbackLanguage"/>
+    public static string FallbackLanguage
+    {
+        get => Current.FallbackLanguage;
+        set => Current.FallbackLanguage = value;
+    }
 
-    /// <summary>The name of the current language ("English", "Chinese", "Japanese"); empty before any table is loaded.</summary>
+    /// <inheritdoc cref="Translations.LanguageChanged"/>
+    public static event Action? LanguageChanged
+    {
+        add => Current.LanguageChanged += value;
+        remove => Current.LanguageChanged -= value;
+    }
+
+    /// <inheritdoc cref="Translations.CurrentLanguage"/>
     public static string CurrentLanguage
     {
-        get { EnsureLoaded(); return currentLanguage; }
-        set => SetLanguage(value);
+        get => Current.CurrentLanguage;
+        set => Current.CurrentLanguage = value;
     }
 
-    /// <summary>The language code of the current language ("en", "zh-CN", "zh-TW").</summary>
-    public static string CurrentLanguageCode
-    {
-        get { EnsureLoaded(); lock (gate) return Find(currentLanguage)?.code ?? ""; }
-    }
+    public static string CurrentLanguageCode => Current.CurrentLanguageCode;
 
-    /// <summary>The enabled languages, in file order.</summary>
-    public static IReadOnlyList<string> Languages
-    {
-        get { EnsureLoaded(); lock (gate) return tables.Where(t => t.enabled).Select(t => t.language).ToList(); }
-    }
+    public static IReadOnlyList<string> Languages => Current.Languages;
 
-    /// <summary>Loads every table of the assets' "localization" folder, replacing what was loaded.</summary>
-    public static void Load(Assets assets, string? startLanguage = null)
-    {
-        var loadedTables = new List<TermTable>();
-        foreach (var path in assets.List(Folder))
-        {
-            try { loadedTables.Add(TermTable.Parse(assets.LoadText(path), path)); }
-            catch (Exception ex) when (ex is FormatException or IOException)
-            {
-                Log.Error(ex.Message);
-            }
-        }
-        Use(loadedTables, startLanguage);
-    }
+    public static void Load(Assets assets, string? startLanguage = null) => Current.Load(assets, startLanguage);
 
-    /// <summary>Uses the given tables (tests, tools); the start language is the given one, else the system's, else the fallback.</summary>
-    public static void Use(IEnumerable<TermTable> newTables, string? startLanguage = null)
-    {
-        lock (gate)
-        {
-            tables.Clear();
-            tables.AddRange(newTables);
-            reportedMissing.Clear();
-            loaded = true;
-            currentLanguage = Resolve(startLanguage ?? "") ?? SystemLanguage() ?? Resolve(FallbackLanguage)
-                ?? tables.FirstOrDefault(t => t.enabled)?.language ?? "";
-        }
-        LanguageChanged?.Invoke();
-    }
+    public static void Use(IEnumerable<TermTable> newTables, string? startLanguage = null) => Current.Use(newTables, startLanguage);
 
-    /// <summary>
-    /// Whether the language can be shown: an enabled table of that name, or a regional variant of it
-    /// ("Chinese (Simplified)" stands in for "Chinese").
-    /// </summary>
-    public static bool HasLanguage(string language)
-    {
-        EnsureLoaded();
-        lock (gate) return Resolve(language) != null;
-    }
+    public static bool HasLanguage(string language) => Current.HasLanguage(language);
 
-    /// <summary>Switches the language when the package has it; false (and nothing changes) when it has not.</summary>
-    public static bool SetLanguage(string language)
-    {
-        EnsureLoaded();
-        string? resolved;
-        lock (gate)
-        {
-            resolved = Resolve(language ?? "");
-            if (resolved == null) return false;
-            if (resolved == currentLanguage) return true;
-            currentLanguage = resolved;
-        }
-        LanguageChanged?.Invoke();
-        return true;
-    }
+    public static bool SetLanguage(string language) => Current.SetLanguage(language);
 
-    /// <summary>The text of a term in the current language, or its key when no table has it.</summary>
-    public static string GetTranslation(string term)
-    {
-        EnsureLoaded();
-        lock (gate)
-        {
-            var current = Find(currentLanguage);
-            if (current != null && current.TryGet(term, out var text)) return text;
-            if (reportedMissing.Add((currentLanguage, term))) Log.Warning($"找不到翻译 {term} ({currentLanguage})");
-            foreach (var t in tables)
-                if (t.enabled && t.TryGet(term, out var fallback)) return fallback;
-            return term;
-        }
-    }
+    public static string GetTranslation(string term) => Current.GetTranslation(term);
 
-    /// <summary>The text of a term in a named language (a side-by-side view of two languages), or its key when that table lacks it.</summary>
-    public static string GetTranslationIn(string language, string term)
-    {
-        EnsureLoaded();
-        lock (gate)
-        {
-            var resolved = Resolve(language);
-            return resolved != null && Find(resolved)!.TryGet(term, out var text) ? text : term;
-        }
-    }
+    public static string GetTranslationIn(string language, string term) => Current.GetTranslationIn(language, term);
 
-    /// <summary>The text of a term with each "#NAME#" replaced by its value: ("VALUE", 3) fills "#VALUE#".</summary>
-    public static string GetTranslation(string term, params (string name, object value)[] parameters)
-    {
-        var text = GetTranslation(term);
-        foreach (var (name, value) in parameters)
-            text = text.Replace("#" + name + "#", Convert.ToString(value, CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        return text;
-    }
+    public static string GetTranslation(string term, params (string name, object value)[] parameters) => Current.GetTranslation(term, parameters);
 
-    /// <summary>The text of a term with "#VALUE#" replaced.</summary>
-    public static string GetTranslation(string term, object value) => GetTranslation(term, ("VALUE", value));
-
-    private static void EnsureLoaded()
-    {
-        if (loaded) return;
-        var runtime = Runtime.CurrentOrNull;
-        if (runtime != null) Load(runtime.Assets);
-        else lock (gate) loaded = true;
-    }
-
-    private static TermTable? Find(string language) => tables.FirstOrDefault(t => t.enabled && t.language == language);
-
-    private static string? Resolve(string language)
-    {
-        if (string.IsNullOrEmpty(language)) return null;
-        var exact = Find(language);
-        if (exact != null) return exact.language;
-        var variant = tables.FirstOrDefault(t => t.enabled && t.language.StartsWith(language + " (", StringComparison.Ordinal));
-        return variant?.language;
-    }
-
-    private static string? SystemLanguage()
-    {
-        var culture = CultureInfo.CurrentUICulture;
-        if (culture.Name.Length == 0) return null;
-        string? Code(string c) => tables.FirstOrDefault(t => t.enabled && string.Equals(t.code, c, StringComparison.OrdinalIgnoreCase))?.language;
-        return Code(culture.Name) ?? Code(culture.TwoLetterISOLanguageName);
-    }
+    public static string GetTranslation(string term, object value) => Current.GetTranslation(term, value);
 }

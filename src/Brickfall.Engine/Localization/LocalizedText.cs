@@ -26,16 +26,16 @@ public sealed class LocalizedText : Component
     public override void OnCreated()
     {
         label = gameObject.GetComponent<Text>();
-        LocalizationManager.LanguageChanged += Apply;
+        runtime.Translations.LanguageChanged += Apply;
     }
 
     public override void OnFirstFrame() => Apply();
 
-    public override void OnDestroyed() => LocalizationManager.LanguageChanged -= Apply;
+    public override void OnDestroyed() => runtime.Translations.LanguageChanged -= Apply;
 
     public void Apply()
     {
         if (label == null || _term.Length == 0) return;
-        label.text = LocalizationManager.GetTranslation(_term, parameters);
+        label.text = runtime.Translations.GetTranslation(_term, parameters);
     }
 }

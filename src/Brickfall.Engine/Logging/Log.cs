@@ -10,10 +10,15 @@ public readonly record struct LogEntry(LogLevel Level, string Message, DateTime 
 /// recorder) subscribe; with no sink a line is simply dropped. Logging never throws: every error handler
 /// of the game logs, so a sink that fails (a full disk, a device that refuses writes) is dropped with one
 /// line on stderr and the game goes on without it.
+/// <para>
+/// The log is the one thing shared by the whole process on purpose: the log file of a game hears every
+/// part of it. It is safe on any thread: writers read an immutable array of sinks without a lock, and a
+/// test's <see cref="LogRecorder"/> keeps only the lines of its own thread.
+/// </para>
 /// </summary>
 public static class Log
 {
-    private static readonly List<ILogSink> sinks = new();
+    private static ILogSink[] sinks = [];
     private static readonly Lock gate = new();
 
     public static void Info(string message) => Write(LogLevel.Info, message);
@@ -22,9 +27,9 @@ public static class Log
 
     public static void Write(LogLevel level, string message)
     {
+        var snapshot = Volatile.Read(ref sinks);
+        if (snapshot.Length == 0) return;
         var entry = new LogEntry(level, message, DateTime.Now);
-        ILogSink[] snapshot;
-        lock (gate) snapshot = sinks.ToArray();
         foreach (var sink in snapshot)
         {
             try
@@ -40,9 +45,7 @@ public static class Log
 
     private static void Drop(ILogSink sink, Exception failure)
     {
-        bool removed;
-        lock (gate) removed = sinks.Remove(sink);
-        if (!removed) return;
+        if (!Remove(sink)) return;
         try
         {
             Console.Error.WriteLine($"brickfall: the log {sink} failed and is no longer written: {failure.Message}");
@@ -56,8 +59,19 @@ public static class Log
     /// <summary>Adds a sink; disposing the returned handle removes it again.</summary>
     public static IDisposable AddSink(ILogSink sink)
     {
-        lock (gate) sinks.Add(sink);
+        lock (gate) Volatile.Write(ref sinks, [.. sinks, sink]);
         return new Subscription(sink);
+    }
+
+    private static bool Remove(ILogSink sink)
+    {
+        lock (gate)
+        {
+            var index = Array.IndexOf(sinks, sink);
+            if (index < 0) return false;
+            Volatile.Write(ref sinks, [.. sinks[..index], .. sinks[(index + 1)..]]);
+            return true;
+        }
     }
 
     private sealed class Subscription(ILogSink sink) : IDisposable
@@ -67,7 +81,7 @@ public static class Log
         {
             if (disposed) return;
             disposed = true;
-            lock (gate) sinks.Remove(sink);
+            Remove(sink);
         }
     }
 }

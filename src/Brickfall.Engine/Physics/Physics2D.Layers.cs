@@ -1,3 +1,5 @@
+using Brickfall.Engine.Core;
+
 namespace Brickfall.Engine.Physics;
 
 public sealed partial class Physics2D
@@ -6,70 +8,19 @@ public sealed partial class Physics2D
     public const int AllLayers = ~0;
     public const int DefaultLayer = 0;
     public const int TriggerLayer = 1;
-    public const int NeonLayer = 2;
 
-    private static readonly string?[] layerNames = CreateLayerNames();
-    private static readonly object layerLock = new();
+    /// <summary>This runtime's layer names; which layers touch is <see cref="IgnoreLayerCollision"/>.</summary>
+    public PhysicsLayers Layers { get; } = new();
 
-    private static string?[] CreateLayerNames()
-    {
-        var names = new string?[MaxLayers];
-        names[DefaultLayer] = "Default";
-        names[TriggerLayer] = "Trigger";
-        names[NeonLayer] = "Neon";
-        return names;
-    }
+    // The static forms stand for the layers of the runtime current on this thread.
 
-    /// <summary>The index of a named layer, or -1 when no layer has that name.</summary>
-    public static int NameToLayer(string name)
-    {
-        lock (layerLock)
-        {
-            for (var i = 0; i < MaxLayers; i++)
-                if (layerNames[i] == name) return i;
-        }
-        return -1;
-    }
+    /// <summary>The index of a named layer of the current runtime, or -1 when no layer has that name.</summary>
+    public static int NameToLayer(string name) => Runtime.Current.Physics.Layers.NameToLayer(name);
 
-    public static string? LayerToName(int layer)
-    {
-        if (layer < 0 || layer >= MaxLayers) return null;
-        lock (layerLock) return layerNames[layer];
-    }
+    public static string? LayerToName(int layer) => Runtime.Current.Physics.Layers.LayerToName(layer);
 
-    /// <summary>
-    /// Names a new layer (or returns the index that already has the name). Layer names are the same in every
-    /// runtime of the process; which layers touch is per runtime (<see cref="IgnoreLayerCollision"/>).
-    /// </summary>
-    public static int AddLayer(string name)
-    {
-        if (string.IsNullOrWhiteSpace(name)) throw new ArgumentException("a layer needs a name", nameof(name));
-        lock (layerLock)
-        {
-            for (var i = 0; i < MaxLayers; i++)
-                if (layerNames[i] == name) return i;
-            for (var i = 0; i < MaxLayers; i++)
-            {
-                if (layerNames[i] != null) continue;
-                layerNames[i] = name;
-                return i;
-            }
-        }
-        throw new InvalidOperationException($"no free physics layer for \"{name}\"");
-    }
-
-    /// <summary>The mask of the named layers, for the layer masks of the queries. Unknown names are an error.</summary>
-    public static int GetMask(params string[] names)
-    {
-        var mask = 0;
-        foreach (var name in names)
-        {
-            var layer = NameToLayer(name);
-            if (layer < 0) throw new ArgumentException($"no physics layer is named \"{name}\"", nameof(names));
-            mask |= 1 << layer;
-        }
-        return mask;
-    }
+    /// <summary>The mask of the named layers of the current runtime. Unknown names are an error.</summary>
+    public static int GetMask(params string[] names) => Runtime.Current.Physics.Layers.GetMask(names);
 
     private static void CheckLayer(int layer, string paramName)
     {

@@ -18,6 +18,10 @@ public sealed partial class Physics2D
         }
         if (!want) { RemoveFromWorld(link); return; }
 
+        // Something in the world ran into the sleeper during the last step and woke it. (Looked at before this
+        // sync's own changes: a collider rebuilt or a body moved by its transform wakes an Aether body, not ours.)
+        if (rb is { sleeping: true } && link.body is { Awake: true }) rb.sleeping = false;
+
         var t = go.transform;
         var created = false;
         var moved = false;
@@ -129,7 +133,8 @@ public sealed partial class Physics2D
         if (type == BodyType.Dynamic) body.Mass = rb.mass;
         if (created) rb.ApplyStoredMotion();
         rb.settingsChanged = false;
-        body.Awake = true;
+        // Last: a new type and the sleeping rule both wake the body in Aether.
+        body.Awake = !rb.sleeping;
     }
 
     private void RemoveFixture(PhysicsBody link, Collider2D c)

@@ -23,10 +23,11 @@ public sealed class Rigidbody2D : Component
     private bool _simulated = true;
     private float _levelGuardDegrees;
 
+    /// <summary>Changing the type wakes a sleeping body.</summary>
     public RigidbodyType2D bodyType
     {
         get => _bodyType;
-        set { if (_bodyType == value) return; _bodyType = value; settingsChanged = true; }
+        set { if (_bodyType == value) return; _bodyType = value; settingsChanged = true; sleeping = false; }
     }
 
     /// <summary>Kinematic (true) or dynamic (false); the velocity is kept across the switch.</summary>
@@ -43,6 +44,7 @@ public sealed class Rigidbody2D : Component
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new ArgumentOutOfRangeException(nameof(value), value, "velocity must be finite");
             _velocity = value;
+            if (value != Vector2.Zero) sleeping = false;
             if (body != null) body.LinearVelocity = value.ToAether();
             heldSpeed = value.Length();
         }
@@ -51,7 +53,12 @@ public sealed class Rigidbody2D : Component
     public float angularVelocity
     {
         get => body != null ? body.AngularVelocity * AetherConvert.RadToDeg : _angularVelocity;
-        set { _angularVelocity = value; if (body != null) body.AngularVelocity = value * AetherConvert.DegToRad; }
+        set
+        {
+            _angularVelocity = value;
+            if (value != 0) sleeping = false;
+            if (body != null) body.AngularVelocity = value * AetherConvert.DegToRad;
+        }
     }
 
     /// <summary>Mass in kilograms, whatever the collider sizes.</summary>
@@ -161,6 +168,7 @@ public sealed class Rigidbody2D : Component
         }
         if (_bodyType != RigidbodyType2D.Dynamic) return;
         pendingForce += force;
+        WakeUp();
     }
 
     /// <summary>Stops all motion at once (velocity and spin).</summary>
@@ -170,11 +178,40 @@ public sealed class Rigidbody2D : Component
         angularVelocity = 0;
     }
 
+    /// <summary>
+    /// Stops the body and lets it sleep: a sleeping body costs the physics nothing per step (no solving, no
+    /// moving its boxes in the broad phase, no writing back) and stays where it is. Moving its transform still
+    /// carries it along, asleep. It wakes when given a velocity, a spin, an impulse or a force, when its type
+    /// changes, when an awake body runs into it, or by <see cref="WakeUp"/>; then it moves exactly as a body
+    /// that never slept. A body that rests for many steps (a ball lying on the floor) should sleep.
+    /// </summary>
+    public void Sleep()
+    {
+        if (_bodyType == RigidbodyType2D.Static) return;
+        Stop();
+        pendingForce = Vector2.Zero;
+        if (!runtime.Physics.allowSleeping) return;
+        sleeping = true;
+        if (body != null) body.Awake = false;
+    }
+
+    public void WakeUp()
+    {
+        sleeping = false;
+        if (body != null) body.Awake = true;
+    }
+
+    /// <summary>Whether the body sleeps, put to sleep by <see cref="Sleep"/> or by the physics itself (a body at rest that may sleep).</summary>
+    public bool IsSleeping() => body != null ? !body.Awake : sleeping;
+
     public override void OnCreated() => runtime.Physics.Attach(this);
     public override void OnDestroyed() => runtime.Physics.Detach(this);
 
     internal Body? body;
     internal bool settingsChanged = true;
+
+    /// <summary>Asked to sleep and not woken since; a body made again (switched off and on) goes back to sleep.</summary>
+    internal bool sleeping;
     internal Vector2 pendingForce;
     internal Vector2 velocityBeforeStep;
 

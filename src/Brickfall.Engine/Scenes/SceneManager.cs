@@ -18,6 +18,9 @@ public sealed class SceneManager
     private readonly Scene kept = new(KeptSceneName);
     private (string name, Action? onCompleted, int notBeforeFrame)? pending;
 
+    /// <summary>The runtime whose scenes these are.</summary>
+    public Runtime Runtime => runtime;
+
     internal SceneManager(Runtime runtime)
     {
         this.runtime = runtime;

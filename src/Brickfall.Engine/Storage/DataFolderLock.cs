@@ -39,38 +39,47 @@ public sealed class DataFolderLock : IDisposable
         $"the data folder {folder} is in use by another Brickfall{(OtherProcessId is { } pid ? $" (process {pid})" : "")}; " +
         "this one runs read-only and saves nothing (close the other one, or give this one its own folder with --data-dir)";
 
-    /// <summary>Takes the folder for this process (or joins this process's hold on it); see <see cref="IsHeld"/>.</summary>
-    public static DataFolderLock Acquire(string dataFolder)
+    /// <summary>How long a save or a start waits for a tool that holds the folder for one save of its own.</summary>
+    public static readonly TimeSpan BriefHold = TimeSpan.FromSeconds(2);
+
+    /// <summary>
+    /// Takes the folder for this process (or joins this process's hold on it); see <see cref="IsHeld"/>.
+    /// Another process's hold is waited out for up to <paramref name="wait"/>.
+    /// </summary>
+    public static DataFolderLock Acquire(string dataFolder, TimeSpan wait = default)
     {
         var root = Path.GetFullPath(dataFolder);
-        lock (gate)
+        var until = DateTime.UtcNow + wait;
+        while (true)
         {
-            if (held.TryGetValue(root, out var mine))
+            lock (gate)
             {
-                held[root] = (mine.file, mine.holders + 1);
-                return new DataFolderLock(root, true, null);
+                if (held.TryGetValue(root, out var mine))
+                {
+                    held[root] = (mine.file, mine.holders + 1);
+                    return new DataFolderLock(root, true, null);
+                }
+                var file = TryLock(root);
+                if (file != null)
+                {
+                    held[root] = (file, 1);
+                    return new DataFolderLock(root, true, null);
+                }
             }
-            var file = TryLock(root);
-            if (file == null) return new DataFolderLock(root, false, ReadHolder(root));
-            held[root] = (file, 1);
-            return new DataFolderLock(root, true, null);
+            if (DateTime.UtcNow >= until) return new DataFolderLock(root, false, ReadHolder(root));
+            Thread.Sleep(20);
         }
     }
 
     /// <summary>
     /// True when this process may write the folder: it holds it, or nobody does (a tool or a test working
-    /// on a folder no game has open). False only while another process holds it.
+    /// on a folder no game has open; a tool's hold for one save is waited out). False while another game holds it.
     /// </summary>
     public static bool MayWrite(string dataFolder)
     {
-        var root = Path.GetFullPath(dataFolder);
-        lock (gate)
-        {
-            if (held.ContainsKey(root)) return true;
-            if (!Directory.Exists(root)) return true;
-            using var probe = TryLock(root);
-            return probe != null;
-        }
+        if (!Directory.Exists(dataFolder)) return true;
+        using var attempt = Acquire(dataFolder, BriefHold);
+        return attempt.IsHeld;
     }
 
     public void Dispose()

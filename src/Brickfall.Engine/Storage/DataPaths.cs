@@ -48,14 +48,14 @@ public sealed class DataPaths
     {
         var mayWrite = DataFolderLock.MayWrite(Root);
         if (!mayWrite) Log.Warning($"数据文件夹 {Root} 正被另一个 Brickfall 使用, 设置以只读方式打开");
-        return new SettingsStore(SettingsFile, readOnly: !mayWrite);
+        return new SettingsStore(SettingsFile, readOnly: !mayWrite, dataFolder: Root);
     }
 
     /// <summary>Opens the protected key store of this folder, read-only on the same terms as the settings.</summary>
     public ProtectedKeyStore OpenKeys() => new(Root, readOnly: !DataFolderLock.MayWrite(Root));
 
-    /// <summary>Takes this folder for the running game (see <see cref="DataFolderLock"/>); dispose at exit.</summary>
-    public DataFolderLock Lock() => DataFolderLock.Acquire(Root);
+    /// <summary>Takes this folder for the running game (see <see cref="DataFolderLock"/>), waiting out a tool's save; dispose at exit.</summary>
+    public DataFolderLock Lock() => DataFolderLock.Acquire(Root, DataFolderLock.BriefHold);
 
     /// <summary>Starts writing every log line to <see cref="LogFile"/> (and the console when asked); dispose to stop.</summary>
     public IDisposable OpenLog(bool toConsole = false)

@@ -87,6 +87,13 @@ public sealed class ProtectedKeyStore
             Log.Warning($"密钥文件为只读, 没有写入 {FilePath}");
             return;
         }
+        // Never two processes writing the folder at once (the same temporary name would be shared).
+        using var hold = DataFolderLock.Acquire(Path.GetDirectoryName(FilePath)!, DataFolderLock.BriefHold);
+        if (!hold.IsHeld)
+        {
+            Log.Warning($"数据文件夹正被另一个 Brickfall 使用, 密钥没有写入 {FilePath}");
+            return;
+        }
         if (keepAsideBeforeWriting)
         {
             // Whatever was there (a damaged file, a link, a pipe) is kept, renamed, never followed or read.

@@ -38,21 +38,21 @@ public static class RegularFile
 
     public static FileStream OpenRead(string path, bool followLinks = true, bool mustBeOurs = false)
     {
-        if (!OperatingSystem.IsLinux()) return OpenPortably(path, FileMode.Open, FileAccess.Read);
+        if (!Native) return OpenPortably(path, FileMode.Open, FileAccess.Read);
         return OpenChecked(path, OpenFlags.ReadOnly | (followLinks ? 0 : NoFollow), FileAccess.Read, mustBeOurs);
     }
 
     /// <summary>Opens a file to append to, creating it (readable by all, writable by its owner) when missing.</summary>
     public static FileStream OpenAppend(string path)
     {
-        if (!OperatingSystem.IsLinux()) return OpenPortably(path, FileMode.Append, FileAccess.Write);
+        if (!Native) return OpenPortably(path, FileMode.Append, FileAccess.Write);
         return OpenChecked(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Append, FileAccess.Write, mustBeOurs: false);
     }
 
     /// <summary>What is at <paramref name="path"/>, without following a link.</summary>
     public static FileKind KindOf(string path)
     {
-        if (!OperatingSystem.IsLinux())
+        if (!Native)
         {
             if (Directory.Exists(path)) return new FileInfo(path).LinkTarget != null ? FileKind.Link : FileKind.Directory;
             if (!File.Exists(path)) return FileKind.Missing;
@@ -61,6 +61,21 @@ public static class RegularFile
         var status = new byte[StatxSize];
         if (statx(AtCurrentFolder, path, AtSymlinkNoFollow, StatxType, status) != 0) return FileKind.Missing;
         return KindOfMode(BitConverter.ToUInt16(status, StatxModeOffset));
+    }
+
+    // Linux with a C library that has statx (glibc 2.28, 2018); anywhere else the portable, weaker path.
+    private static readonly bool Native = OperatingSystem.IsLinux() && HasStatx();
+
+    private static bool HasStatx()
+    {
+        try
+        {
+            return statx(AtCurrentFolder, "/", 0, StatxType, new byte[StatxSize]) == 0;
+        }
+        catch (Exception ex) when (ex is EntryPointNotFoundException or DllNotFoundException)
+        {
+            return false;
+        }
     }
 
     private static FileStream OpenChecked(string path, OpenFlags flags, FileAccess access, bool mustBeOurs)

@@ -23,16 +23,19 @@ public sealed class SettingsStore
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private readonly Lock gate = new();
     private bool mainIsDamaged;
+    private readonly string? dataFolder;
 
     /// <summary>Far above any settings the game writes; a file beyond it is not a settings file and is not read.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
 
     /// <summary>Opens (and loads) the store kept in <paramref name="path"/>; the folder is created when missing.</summary>
     /// <param name="readOnly">True: changes stay in memory; <see cref="Save"/> refuses and nothing on disk is touched.</param>
-    public SettingsStore(string path, bool readOnly = false)
+    /// <param name="dataFolder">The data folder the file lives in: each save holds it (<see cref="DataFolderLock"/>), so two processes never write it at once.</param>
+    public SettingsStore(string path, bool readOnly = false, string? dataFolder = null)
     {
         FilePath = Path.GetFullPath(path);
         IsReadOnly = readOnly;
+        this.dataFolder = dataFolder;
         if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         Load();
     }
@@ -109,6 +112,13 @@ public sealed class SettingsStore
             {
                 LastSaveError = "数据文件夹正被另一个 Brickfall 使用, 本游戏只读运行";
                 Log.Warning($"设置为只读, 没有保存 {FilePath}: {LastSaveError}");
+                return false;
+            }
+            using var hold = dataFolder == null ? null : DataFolderLock.Acquire(dataFolder, DataFolderLock.BriefHold);
+            if (hold is { IsHeld: false })
+            {
+                LastSaveError = "数据文件夹正被另一个 Brickfall 使用";
+                Log.Error($"设置保存失败 {FilePath}: {LastSaveError}");
                 return false;
             }
             try

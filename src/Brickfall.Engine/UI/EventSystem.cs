@@ -9,7 +9,7 @@ namespace Brickfall.Engine.UI;
 /// widgets under it, and keeps the keyboard focus. One per runtime, kept across scene loads; the first
 /// canvas creates it. The first touch (the mouse's left button on the desktop) is the pointer.
 /// </summary>
-public sealed class EventSystem : Component
+public sealed class EventSystem : SingleInstance<EventSystem>
 {
     /// <summary>Canvas pixels a pressed pointer must travel before the press becomes a drag.</summary>
     public float dragThreshold { get; set; } = 10f;
@@ -31,8 +31,6 @@ public sealed class EventSystem : Component
     public ISelectHandler? selected =>
         selectedHandler is Component { IsDestroyed: true } ? null : selectedHandler;
 
-    public static EventSystem? Of(Runtime runtime) => runtime.GetSingleton<EventSystem>();
-
     /// <summary>The runtime's event system, created (kept across scene loads) when it has none.</summary>
     public static EventSystem Ensure(Runtime runtime)
     {
@@ -48,10 +46,8 @@ public sealed class EventSystem : Component
 
     public bool IsPointerOverUI() => IsPointerOverUI(runtime);
 
-    public override void OnCreated()
-    {
-        if (!runtime.ClaimSingleton(this)) GameObject.Destroy(gameObject);
-    }
+    /// <summary>One built by a scene belongs to that scene; <see cref="Ensure"/> keeps its own across loads.</summary>
+    protected override bool KeepAcrossSceneLoads => false;
 
     public void SetSelected(ISelectHandler? handler)
     {

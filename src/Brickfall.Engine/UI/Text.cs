@@ -25,7 +25,7 @@ public sealed class Text : Graphic
     public bool wrap { get; set; }
 
     /// <summary>The width and height the text needs on one line per line break, at its font size.</summary>
-    public Vector2 preferredSize => TextMetrics.Measure(text, fontSize);
+    public Vector2 preferredSize => TextMetrics.Measure(runtime, text, fontSize);
     public float preferredWidth => preferredSize.X;
 
     public override void Emit(RenderModel model)

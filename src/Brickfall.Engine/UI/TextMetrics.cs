@@ -1,22 +1,30 @@
 using System.Numerics;
+using Brickfall.Engine.Core;
 
 namespace Brickfall.Engine.UI;
 
 /// <summary>
 /// Measures a line of text at a font size, for layouts that depend on a label's width. The desktop layer
 /// installs its font's real measure; without it (headless) an estimate stands in: CJK characters one em
-/// wide, others about half an em.
+/// wide, others about half an em. The measure belongs to the runtime whose window installed it.
 /// </summary>
 public static class TextMetrics
 {
-    private static Func<string, float, Vector2>? measure;
+    private sealed class Installed
+    {
+        public Func<string, float, Vector2>? measure;
+    }
 
-    /// <summary>Installs the real measure (width and height in the font size's units); null restores the estimate.</summary>
-    public static void Install(Func<string, float, Vector2>? measurer) => measure = measurer;
+    /// <summary>Installs the real measure of <paramref name="runtime"/> (width and height in the font size's units); null restores the estimate.</summary>
+    public static void Install(Runtime runtime, Func<string, float, Vector2>? measurer) => runtime.Local<Installed>().measure = measurer;
 
-    public static Vector2 Measure(string text, float fontSize)
+    /// <summary>The size of a text in the runtime current on this thread (the estimate when none runs here).</summary>
+    public static Vector2 Measure(string text, float fontSize) => Measure(Runtime.CurrentOrNull, text, fontSize);
+
+    public static Vector2 Measure(Runtime? runtime, string text, float fontSize)
     {
         if (string.IsNullOrEmpty(text)) return new Vector2(0, fontSize);
+        var measure = runtime?.Local<Installed>().measure;
         if (measure != null) return measure(text, fontSize);
         var widest = 0f;
         var lines = text.Split('\n');

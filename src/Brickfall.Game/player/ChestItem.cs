@@ -71,16 +71,22 @@ public sealed class ChestItem
             return;
         }
         timer!.ResetTimer(SpeedUpSeconds);
+        // A save in this very frame must already see the half hour gone.
+        countdown = SecondsLeft(WholeSecondsElapsed());
     }
 
     private void OnProgress(float fraction)
     {
-        var elapsed = (int)MathF.Floor(timer!.now + 1e-3f);
+        var elapsed = WholeSecondsElapsed();
         if (elapsed <= reportedSeconds) return;
         reportedSeconds = elapsed;
-        countdown = Math.Max(0, (int)timer.timeTarget - elapsed);
+        countdown = SecondsLeft(elapsed);
         TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = countdown });
     }
+
+    private int WholeSecondsElapsed() => (int)MathF.Floor(timer!.now + 1e-3f);
+
+    private int SecondsLeft(int elapsed) => Math.Max(0, (int)timer!.timeTarget - elapsed);
 
     private void OnCountdownEnded()
     {

@@ -3,6 +3,9 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.content;
+using Brickfall.Game.core.events;
+using Brickfall.Game.player.events;
+using Brickfall.Game.services;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.player;
@@ -12,7 +15,7 @@ namespace Brickfall.Game.player;
 /// store and the timer holder under which chest countdowns and the action-point refill run. A second game
 /// manager (a later visit to the main scene) removes itself before doing anything else.
 /// </summary>
-public sealed class GameManager : SingleInstance<GameManager>
+public sealed partial class GameManager : SingleInstance<GameManager>
 {
     public const string QuitTimeKey = "QuitTime";
     public const string QuitTimeFormat = "yyyyMMddHHmmss";
@@ -96,6 +99,9 @@ public sealed class GameManager : SingleInstance<GameManager>
         // The closed time is known before the store can hand over the save: the load shortens opening chests by it.
         pastSeconds = ReadPastSeconds();
         dataLoader?.StartLoadData();
+        StartRoutine(InitImageLocalizationAtEndOfFrame());
+        gameObject.AddComponent<SocialSdkManager>();
+        loadDataFinish = TypeEventSystem.Register<LoadDataFinish>(OnLoadDataFinish);
     }
 
     public override void OnFirstFrame()
@@ -103,9 +109,14 @@ public sealed class GameManager : SingleInstance<GameManager>
         if (!loadFinish) playerInfo.SetActionPoint(20);
         gameObject.DontDestroyOnLoad();
         timerTran.gameObject.DontDestroyOnLoad();
+        ShowLoadingScreen();
     }
 
-    protected override void OnInstanceDestroyed() => playerInfo.Release();
+    protected override void OnInstanceDestroyed()
+    {
+        loadDataFinish?.Dispose();
+        playerInfo.Release();
+    }
 
     /// <summary>Loads a save string at once, without the store and its loading bar (headless commands, tests, tools).</summary>
     public void LoadSaveString(string data)

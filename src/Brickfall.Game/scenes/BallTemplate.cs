@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
+using Brickfall.Game.core;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
@@ -29,11 +30,8 @@ public static class BallTemplate
 
     public static readonly Vector2 SkinSize = new(2 * StageLayout.BallRadius, 2 * StageLayout.BallRadius);
 
-    /// <summary>
-    /// Balls fly on a physics layer of their own: they still bounce off everything, but the aim's sweep and
-    /// the dead line look past the balls lying on the floor.
-    /// </summary>
-    public static readonly int BallLayer = Physics2D.AddLayer("Ball");
+    /// <summary>Balls fly on a physics layer of their own (<see cref="GameLayers.Ball"/>).</summary>
+    public const int BallLayer = GameLayers.Ball;
 
     public static readonly Prefab Prefab = new("Ball", Build);
 
@@ -44,6 +42,8 @@ public static class BallTemplate
         body.ConfigureAsProjectile(LevelGuardDegrees);
         body.mass = ShotImpulse / Speed;
         body.isKinematic = true;
+        // A ball lies on the floor until its launch wakes it; asleep it costs the physics nothing per step.
+        body.Sleep();
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = StageLayout.BallRadius;
         collider.sharedMaterial = PhysicsMaterial2D.Elastic;

@@ -17,6 +17,7 @@ namespace Brickfall.Game.scenes;
 public static class StageSceneBuilder
 {
     public const string Name = GameScenes.Stage;
+    public const string ShortName = "StageScene";
 
     public static void Build(Scene scene)
     {

@@ -279,6 +279,12 @@ public sealed class BricksCreator : Component
         return found;
     }
 
+    /// <summary>Height of the middle of the play field between the top wall and the floor, where lines across the whole field are centred.</summary>
+    public float FieldMiddleY() => (float)((topWall.Bottom + bottomWall.Top) / 2);
+
+    /// <summary>Height of the play field between the top wall and the floor.</summary>
+    public float FieldHeight() => (float)(topWall.Bottom - bottomWall.Top);
+
     /// <summary>Rows that hold bricks, lowest first.</summary>
     public List<int> Rows() => row2bricks.Keys.Order().ToList();
 

@@ -1,11 +1,12 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.core.audio;
+using Brickfall.Game.services;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
 /// What a stage opened straight from the command line needs when no main scene has set the game up: the
-/// stage to play and the sound player.
+/// stage to play, the sound player and the advert manager (the second chance after a loss asks it).
 /// </summary>
 public static class StageDirectStart
 {
@@ -13,6 +14,8 @@ public static class StageDirectStart
     {
         runtime.MakeCurrent();
         StageSession.Begin(runtime, stage);
+        if (AdManager.Instance == null)
+            new GameObject(runtime, "AdManager", null).AddComponent(new AdManager { settings = AdSettings.Load(runtime.Assets) });
         if (AudioManager.Instance != null) return;
         var go = new GameObject(runtime, "AudioManager", null);
         go.AddComponent(new AudioManager { audioResources = AudioResources.Load(runtime.Assets) });

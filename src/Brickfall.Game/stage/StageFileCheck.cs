@@ -6,8 +6,8 @@ namespace Brickfall.Game.stage;
 /// <summary>
 /// What building a stage needs of its file, beyond being readable: at least one column, every built cell a
 /// kind of the catalogue (never the editor's blank cell), a variant in range for the kinds that have
-/// variants, at least one hit point on numbered cells, and every portal matched with one of the other type.
-/// A file that builds may still not play as it was designed; those are warnings: a cell of a kind whose
+/// variants, at least one hit point on numbered cells, a big bomb's three-by-three cells inside the grid and
+/// free, and every portal matched with one of the other type. A file that builds may still not play as it was designed; those are warnings: a cell of a kind whose
 /// behaviour the game does not have yet (it is left empty), a brick that nothing breaks and that still
 /// loses the stage at the dead line (the stage can never be won), and a three-star score too small for the
 /// star marks to mean anything.
@@ -38,6 +38,7 @@ public static class StageFileCheck
                 return $"{at}: {template.kind} needs a variant (brickType2) from 0 to {template.variantCount - 1}, has {cell.brickType2}";
             if (template.readsNumber && cell.number < 1)
                 return $"{at}: {template.kind} needs at least 1 hit point (number), has {cell.number}";
+            if (template.kind == "BigBomb" && BigBombFootprintProblem(config, i) is { } footprint) return $"{at}: {footprint}";
             if (template.kind == "PortalBrick")
             {
                 portals++;
@@ -51,6 +52,29 @@ public static class StageFileCheck
             }
         }
         if (portals == 1) return $"cell {firstPortal}: a portal without a partner of the other type";
+        return null;
+    }
+
+    /// <summary>
+    /// A big bomb stands over the three-by-three cells around its own: they must lie inside the grid and be
+    /// empty (culled), the way the editor writes a big bomb.
+    /// </summary>
+    private static string? BigBombFootprintProblem(StageConfig config, int index)
+    {
+        var width = config.width;
+        var (col, row) = (index % width, index / width);
+        var rows = config.GetRowCount();
+        if (col < 1 || col > width - 2 || row < 1 || row > rows - 2)
+            return "a big bomb covers the three-by-three cells around it and must stand at least one cell from every edge of the grid";
+        for (var dy = -1; dy <= 1; dy++)
+        for (var dx = -1; dx <= 1; dx++)
+        {
+            if (dx == 0 && dy == 0) continue;
+            var j = (row + dy) * width + col + dx;
+            var neighbour = j < config.brickconfigs.Count ? config.brickconfigs[j] : null;
+            if (neighbour != null && !neighbour.isCull)
+                return $"cell {j} (column {col + dx}, row {row + dy}) lies under the big bomb and must be culled";
+        }
         return null;
     }
 
@@ -72,7 +96,7 @@ public static class StageFileCheck
             var at = $"cell {i} (column {i % config.width}, row {i / config.width})";
             if (template.prefab == null)
                 warnings.Add($"{at}: {template.kind} has no behaviour in the game yet; the cell is left empty");
-            else if (template.neverBreaks && !StageSetting.Instance.exceptBrick.Contains(template.kind))
+            else if (template.neverBreaks && !StageSetting.HarmlessKinds.Contains(template.kind))
                 warnings.Add($"{at}: {template.kind} never breaks and is not harmless at the dead line, so the stage can never be won");
             if (template.readsNumber) points += NormalBrick.BrickPoints;
         }

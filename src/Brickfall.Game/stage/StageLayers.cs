@@ -1,3 +1,6 @@
+using Brickfall.Engine.Physics;
+using Brickfall.Game.core;
+
 namespace Brickfall.Game.stage;
 
 /// <summary>
@@ -6,7 +9,7 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public static class StageLayers
 {
-    public const string Default = "Default";
-    public const string Trigger = "Trigger";
-    public const string Neon = "Neon";
+    public const string Default = PhysicsLayers.DefaultName;
+    public const string Trigger = PhysicsLayers.TriggerName;
+    public const string Neon = GameLayers.NeonName;
 }

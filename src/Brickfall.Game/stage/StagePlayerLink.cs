@@ -59,6 +59,22 @@ public static class StagePlayerLink
     public static void UpdateStageInfo(int stage, int stars, int score) =>
         Manager?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
 
+    /// <summary>
+    /// Gives the player one stage item drawn uniformly from the normal-stage items of the catalogue, into the
+    /// inventory (saved with the next save). None, and nothing given, without player data.
+    /// </summary>
+    public static BaseItem? GiveRandomStageItem(GameRandom random)
+    {
+        var manager = Manager;
+        var player = manager?.playerInfo;
+        if (manager == null || player == null) return null;
+        var stageItems = manager.items.InDeclarationOrder().OfType<PlayerItem>().ToList();
+        if (stageItems.Count == 0) return null;
+        var item = random.Pick(stageItems);
+        player.playerItems.AddItem(item, 1);
+        return item;
+    }
+
     /// <summary>A skin lent for one stage goes back when the stage ends.</summary>
     public static void EndSkinTrial()
     {

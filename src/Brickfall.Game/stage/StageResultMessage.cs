@@ -6,15 +6,20 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
+using Brickfall.Game.menus.results;
+using Brickfall.Game.player;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
-/// The stage's result, pause and error messages in one box of its own HUD: a title, a line of detail and
-/// up to two choices (retry, go on, resume).
+/// How a normal stage ended, and the pages it opens: the success and failure panels and the pause page of
+/// the menus, the final dialog, and its own box for a stage whose file cannot be read.
 /// </summary>
 public class StageResultMessage : Component, IStagePanels
 {
+    public const string StageSceneName = GameScenes.Stage;
+    public const string MainSceneName = GameScenes.Main;
+
     /// <summary>Two choices stand this far left and right of the box's middle; a single one in the middle.</summary>
     public const float ChoiceSpacing = 180f;
 
@@ -30,13 +35,15 @@ public class StageResultMessage : Component, IStagePanels
     public Button? pauseButton;
 
     public StageOutcome Outcome { get; private set; } = StageOutcome.Playing;
-    public bool IsPaused { get; private set; }
 
-    private StageManager? pausedStage;
+    /// <summary>True while the pause page is up.</summary>
+    public bool IsPaused => PausePage is { IsOpen: true };
+
+    public PausePage? PausePage => UIKit.Of(runtime)?.GetPanel<PausePage>();
 
     public override void OnFirstFrame()
     {
-        if (Outcome == StageOutcome.Playing && !IsPaused) box.SetActive(false);
+        if (Outcome == StageOutcome.Playing) box.SetActive(false);
     }
 
     /// <summary>Desktop keys: Escape pauses a stage in play and resumes a paused one.</summary>
@@ -45,7 +52,7 @@ public class StageResultMessage : Component, IStagePanels
         if (!runtime.Input.GetKeyDown(Key.Escape) || Outcome != StageOutcome.Playing) return;
         if (IsPaused)
         {
-            Resume();
+            PausePage!.OnRecoverBtnClick();
             return;
         }
         var pause = pauseButton;
@@ -55,18 +62,16 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionFailed(StageManager stage)
     {
         Outcome = StageOutcome.Lost;
-        Show(StageTerms.Text(StageTerms.MissionFailed), $"{StageTerms.Text(StageTerms.BrickReachedLine)}  {StageTerms.ScoreLine(stage.scoreBar?.GetScore() ?? 0)}",
-            (StageTerms.Text(StageTerms.Retry), () => Restart(stage.currentStage)), null);
+        var panel = UIKit.GetOrCreate(runtime).OpenPanel<MissionFailedPanel>(new MissionFailedPanelData(), UILayer.Common);
+        if (panel == null) return;
+        panel.stageManager = stage;
+        panel.onResurrected = () => Outcome = StageOutcome.Playing;
     }
 
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
-        var next = NextStage(stageNumber);
-        Show($"{StageTerms.Text(StageTerms.Stage, stageNumber)}  {StageTerms.Text(StageTerms.MissionComplete)}",
-            $"{new string('★', starNum)}{new string('☆', 3 - starNum)}   {StageTerms.ScoreLine(stage.scoreBar?.GetScore() ?? 0)}",
-            next is { } n ? (StageTerms.Text(StageTerms.Stage, n), () => Restart(n)) : (StageTerms.Text(StageTerms.Replay), () => Restart(stageNumber)),
-            next != null ? (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)) : null);
+        UIKit.GetOrCreate(runtime).OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber }, UILayer.Common);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a
@@ -80,16 +85,14 @@ public class StageResultMessage : Component, IStagePanels
     private void LeaveForMain()
     {
         runtime.Time.timeScale = 1f;
-        if (runtime.Scenes.IsRegistered(GameScenes.Main)) runtime.Scenes.Load(GameScenes.Main);
+        if (runtime.Scenes.IsRegistered(MainSceneName) && GameManager.Of(runtime) != null) runtime.Scenes.Load(MainSceneName);
         else Restart(FirstPlayableStage(-1) ?? 1);
     }
 
     public void OpenPause(StageManager stage)
     {
-        IsPaused = true;
-        pausedStage = stage;
-        Show(StageTerms.Text(StageTerms.Pause), StageTerms.Text(StageTerms.Stage, stage.currentStage),
-            (StageTerms.Text(StageTerms.Resume), Resume), (StageTerms.Text(StageTerms.Retry), () => { Resume(); Restart(stage.currentStage); }));
+        var page = UIKit.GetOrCreate(runtime).OpenPanel<PausePage>(null, UILayer.Common);
+        if (page != null) page._stageManager = stage;
     }
 
     public void ShowStageUnreadable(int stageNumber)
@@ -98,18 +101,6 @@ public class StageResultMessage : Component, IStagePanels
         var first = FirstPlayableStage(stageNumber);
         Show(StageTerms.Text(StageTerms.StageMissing), StageTerms.Text(StageTerms.StageUnreadable, stageNumber),
             first is { } f ? (StageTerms.Text(StageTerms.Stage, f), () => Restart(f)) : (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)), null);
-    }
-
-    private void Resume()
-    {
-        IsPaused = false;
-        box.SetActive(false);
-        if (pausedStage != null && !pausedStage.IsDestroyed)
-        {
-            pausedStage.StopOrRecoverAllBalls();
-            pausedStage.OnFocus(true);
-        }
-        pausedStage = null;
     }
 
     private void Show(string heading, string line, (string label, Action action) a, (string label, Action action)? b)
@@ -145,16 +136,7 @@ public class StageResultMessage : Component, IStagePanels
         Log.Info("重新开始第" + stage.ToString(CultureInfo.InvariantCulture) + "关");
         runtime.Time.timeScale = 1f;
         StageSession.Begin(runtime, stage);
-        runtime.Scenes.Load(GameScenes.Stage);
-    }
-
-    /// <summary>The next stage listed after <paramref name="stage"/>, if any.</summary>
-    private int? NextStage(int stage)
-    {
-        int? best = null;
-        foreach (var idx in StageReader.GetGameConfig(runtime.Assets).allStageIdx)
-            if (idx > stage && (best == null || idx < best)) best = (int)idx;
-        return best;
+        runtime.Scenes.Load(StageSceneName);
     }
 
     private int? FirstPlayableStage(int except)

@@ -1,21 +1,27 @@
+using Brickfall.Engine.Core;
+
 namespace Brickfall.Game.stage;
 
 /// <summary>
 /// The brick kinds that do not threaten the player when they reach the dead line. Membership is by exact
-/// class name: a kind derived from a listed one is dangerous unless listed itself.
+/// class name: a kind derived from a listed one is dangerous unless listed itself. Each runtime keeps its
+/// own table (<see cref="RuntimeLocal{T}"/>).
 /// </summary>
 public sealed class StageSetting
 {
-    private static readonly Lazy<StageSetting> instance = new(() => new StageSetting());
+    /// <summary>The table of the runtime current on this thread.</summary>
+    public static StageSetting Instance => RuntimeLocal<StageSetting>.Current;
 
-    public static StageSetting Instance => instance.Value;
+    /// <summary>The table of <paramref name="runtime"/>.</summary>
+    public static StageSetting Of(Runtime runtime) => RuntimeLocal<StageSetting>.Of(runtime);
 
-    public readonly IReadOnlySet<string> exceptBrick = new HashSet<string>(StringComparer.Ordinal)
+    /// <summary>The harmless kinds by class name; the same in every runtime, so tools without one (the stage check) read it too.</summary>
+    public static readonly IReadOnlySet<string> HarmlessKinds = new HashSet<string>(StringComparer.Ordinal)
     {
         "BeamBrick", "FixedBrick", "Multiply2Brick", "PortalBrick", "AddBallBrick", "RandomTurretBrick", "MultiplyThreeBrick",
     };
 
-    private StageSetting() { }
+    public readonly IReadOnlySet<string> exceptBrick = HarmlessKinds;
 
     public static StageSetting Build() => Instance;
 

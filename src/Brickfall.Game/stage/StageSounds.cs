@@ -7,4 +7,7 @@ public static class StageSounds
 {
     /// <summary>A ball touched anything but the floor.</summary>
     public static void BallShootAndHit() => AudioManager.Instance?.Play(AudioClipType.BallShootAndHit, 0f, 1f);
+
+    /// <summary>A ball touched a diamond brick.</summary>
+    public static void ObstacleDiamond() => AudioManager.Instance?.Play(AudioClipType.ObstacleDiamond, 0f, 1f);
 }

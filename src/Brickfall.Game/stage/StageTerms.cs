@@ -28,8 +28,15 @@ public static class StageTerms
 
     public static string Text(string term) => LocalizationManager.GetTranslation(term);
 
-    /// <summary>A term with its "#VALUE#" filled in.</summary>
-    public static string Text(string term, object value) => LocalizationManager.GetTranslation(term, value);
+    /// <summary>
+    /// A term with its "#VALUE#" filled in. Where no table has the term (a game started without its
+    /// tables), the term's name is shown with the value after it, so the number is not lost.
+    /// </summary>
+    public static string Text(string term, object value)
+    {
+        var text = LocalizationManager.GetTranslation(term, value);
+        return text == term ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{term} {value}") : text;
+    }
 
     /// <summary>The ball counter: "X" and the number, as the tables write it.</summary>
     public static string BallCount(int count) => Text(Balls, count);

@@ -142,6 +142,24 @@ public sealed class TurnBalls : Component
         return twin;
     }
 
+    /// <summary>
+    /// A ball made ahead of time and hidden, outside the registry, until <see cref="JoinTurn"/> lets it in
+    /// (the explode brick's ring waits this way).
+    /// </summary>
+    public Ball MakeHidden(Vector2 position)
+    {
+        var ball = Make(position);
+        ball.gameObject.SetActive(false);
+        return ball;
+    }
+
+    /// <summary>A ball made by <see cref="MakeHidden"/> and just launched joins the turn: flying, gone after the collection, not part of the stage's count.</summary>
+    public void JoinTurn(Ball ball)
+    {
+        ball.AfterCollectDispose();
+        Register(ball, BallStatus.Running);
+    }
+
     /// <summary>Takes a ball out of the registry (its object is destroyed by the ball).</summary>
     public void Remove(Ball ball)
     {

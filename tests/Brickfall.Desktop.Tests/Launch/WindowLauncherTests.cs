@@ -11,7 +11,7 @@ public class WindowLauncherTests
 
         Assert.True(exit == 0, error);
         var log = File.ReadAllText(Path.Combine(data, "brickfall.log"));
-        Assert.Contains("加载场景 Scenes/Title", log);
+        Assert.Contains("加载场景 Scenes/Main", log);
     }
 
     [Fact]

@@ -11,9 +11,9 @@ public class BrickfallWindowTests
         Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), name);
 
     [Fact]
-    public void The_game_opens_draws_the_title_screen_writes_a_canvas_screenshot_and_quits()
+    public void The_game_opens_at_its_loading_screen_writes_a_canvas_screenshot_and_quits()
     {
-        var file = TempFile("title.png");
+        var file = TempFile("loading.png");
 
         var (exit, output, error) = GameProcess.Run("--screenshot", file, "--frames", "30");
 
@@ -33,8 +33,9 @@ public class BrickfallWindowTests
         var normal = TempFile("normal.png");
         var wide = TempFile("wide.png");
 
-        Assert.Equal(0, GameProcess.Run("--screenshot", normal, "--frames", "5").exitCode);
-        Assert.Equal(0, GameProcess.Run("--screenshot", wide, "--frames", "5", "--window", "900x700").exitCode);
+        // One seed for both: the loading screen's lights twinkle at random.
+        Assert.Equal(0, GameProcess.Run("--screenshot", normal, "--frames", "5", "--seed", "1").exitCode);
+        Assert.Equal(0, GameProcess.Run("--screenshot", wide, "--frames", "5", "--window", "900x700", "--seed", "1").exitCode);
 
         var a = PngImage.Read(normal);
         var b = PngImage.Read(wide);

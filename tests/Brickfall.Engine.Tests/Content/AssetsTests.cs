@@ -77,6 +77,16 @@ public sealed class AssetsTests : IDisposable
     }
 
     [Fact]
+    public void A_pipe_in_place_of_a_picture_or_sound_is_refused_without_waiting()
+    {
+        var fifo = SpecialFiles.Fifo(folder.File("atlas.png"));
+        Exception? refused = null;
+
+        Assert.True(SpecialFiles.Returns(() => refused = Record.Exception(() => assets.LoadBytes("atlas.png")), fifo), "reading the picture waited on the pipe");
+        Assert.Contains("not a regular file", Assert.IsType<IOException>(refused).Message);
+    }
+
+    [Fact]
     public void An_asset_larger_than_any_asset_is_refused()
     {
         using (var huge = new FileStream(folder.File("StageConfig/stage-3.json"), FileMode.Create)) huge.SetLength(Assets.MaxTextBytes + 1);

@@ -66,30 +66,66 @@ public class Physics2DTests
     public void Layers_told_to_ignore_each_other_pass_through_and_others_still_collide()
     {
         using var host = new HeadlessHost();
-        var ghostLayer = Physics2D.AddLayer("Ghost");
-        Assert.Equal(ghostLayer, Physics2D.AddLayer("Ghost"));
-        host.Runtime.Physics.IgnoreLayerCollision(ghostLayer, Physics2D.NeonLayer);
-        Assert.True(host.Runtime.Physics.GetIgnoreLayerCollision(Physics2D.NeonLayer, ghostLayer));
-        var neonWall = Arena.Box("neon wall", new Vector2(2, 0), new Vector2(0.5f, 4));
-        neonWall.gameObject.layer = Physics2D.NeonLayer;
+        var layers = host.Runtime.Physics.Layers;
+        var ghostLayer = layers.Add("Ghost");
+        Assert.Equal(ghostLayer, layers.Add("Ghost"));
+        var glassLayer = layers.Add("Glass");
+        host.Runtime.Physics.IgnoreLayerCollision(ghostLayer, glassLayer);
+        Assert.True(host.Runtime.Physics.GetIgnoreLayerCollision(glassLayer, ghostLayer));
+        var glassWall = Arena.Box("glass wall", new Vector2(2, 0), new Vector2(0.5f, 4));
+        glassWall.gameObject.layer = glassLayer;
         Arena.Box("plain wall", new Vector2(4, 0), new Vector2(0.5f, 4));
         var ball = Arena.Ball(Vector2.Zero, new Vector2(5, 0));
         ball.levelGuardDegrees = 0;
         ball.gameObject.layer = ghostLayer;
         host.RunFor(1f);
-        Assert.True(ball.velocity.X < 0, "the ball should have passed the neon wall and bounced off the plain one");
+        Assert.True(ball.velocity.X < 0, "the ball should have passed the glass wall and bounced off the plain one");
         Assert.InRange(ball.transform.position.X, 2.3f, 3.8f);
     }
 
     [Fact]
-    public void The_game_layers_are_known_by_name()
+    public void The_engine_names_only_its_own_layers_and_the_static_forms_read_the_current_runtime()
     {
+        using var host = new HeadlessHost();
         Assert.Equal(0, Physics2D.NameToLayer("Default"));
         Assert.Equal(Physics2D.TriggerLayer, Physics2D.NameToLayer("Trigger"));
-        Assert.Equal(Physics2D.NeonLayer, Physics2D.NameToLayer("Neon"));
-        Assert.Equal(-1, Physics2D.NameToLayer("Nowhere"));
-        Assert.Equal("Neon", Physics2D.LayerToName(Physics2D.NeonLayer));
-        Assert.Equal(0b101, Physics2D.GetMask("Default", "Neon"));
+        Assert.Equal(-1, Physics2D.NameToLayer("Neon"));
+        host.Runtime.Physics.Layers.Name(2, "Glow");
+        Assert.Equal(2, Physics2D.NameToLayer("Glow"));
+        Assert.Equal("Glow", Physics2D.LayerToName(2));
+        Assert.Equal(0b101, Physics2D.GetMask("Default", "Glow"));
+        Assert.Throws<ArgumentException>(() => Physics2D.GetMask("Nowhere"));
+    }
+
+    [Fact]
+    public void A_layer_or_a_name_cannot_be_given_twice_to_mean_two_things()
+    {
+        using var host = new HeadlessHost();
+        var layers = host.Runtime.Physics.Layers;
+        layers.Name(5, "Glow");
+        layers.Name(5, "Glow");
+        Assert.Throws<InvalidOperationException>(() => layers.Name(5, "Shade"));
+        Assert.Throws<InvalidOperationException>(() => layers.Name(6, "Glow"));
+        Assert.Throws<InvalidOperationException>(() => layers.Name(Physics2D.DefaultLayer, "Glow"));
+    }
+
+    [Fact]
+    public void Two_runtimes_on_two_threads_keep_their_own_layer_names()
+    {
+        var seen = new string?[2];
+        using var ready = new Barrier(2);
+        void Run(int i, string name)
+        {
+            using var host = new HeadlessHost();
+            host.Runtime.Physics.Layers.Name(4, name);
+            ready.SignalAndWait();
+            seen[i] = Physics2D.LayerToName(4);
+        }
+        var a = new Thread(() => Run(0, "Glow"));
+        var b = new Thread(() => Run(1, "Shade"));
+        a.Start(); b.Start();
+        a.Join(); b.Join();
+        Assert.Equal(["Glow", "Shade"], seen);
     }
 
     [Fact]

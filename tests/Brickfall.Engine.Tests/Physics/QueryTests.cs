@@ -154,7 +154,7 @@ public class QueryTests
         using var host = new HeadlessHost();
         var plain = Arena.Box("plain", new Vector2(2, 0), new Vector2(1, 1));
         var neon = Arena.Box("neon", new Vector2(4, 0), new Vector2(1, 1));
-        neon.gameObject.layer = Physics2D.NameToLayer("Neon");
+        neon.gameObject.layer = host.Runtime.Physics.Layers.Add("Neon");
         var area = Arena.Box("area", new Vector2(6, 0), new Vector2(1, 1));
         area.isTrigger = true;
         area.gameObject.layer = Physics2D.NameToLayer("Trigger");

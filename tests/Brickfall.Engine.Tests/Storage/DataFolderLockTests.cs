@@ -65,4 +65,35 @@ public sealed class DataFolderLockTests : IDisposable
 
         Assert.True(again.IsHeld);
     }
+
+    [Fact]
+    public void A_save_waits_while_a_tool_holds_the_folder_for_a_moment()
+    {
+        var store = new DataPaths(folder.Path).OpenSettings();
+        store.SetInt("counter", 7);
+        var tool = AnotherInstance();
+        // A thread of its own lets go: a timer on a busy thread pool (tests run in parallel) may fire too late.
+        var letGo = new Thread(() => { Thread.Sleep(300); tool.Dispose(); });
+        letGo.Start();
+
+        Assert.True(store.Save());
+        letGo.Join();
+
+        Assert.Equal(7, new SettingsStore(folder.File(DataPaths.SettingsFileName)).GetInt("counter"));
+    }
+
+    [Fact]
+    public void A_store_opened_on_a_free_folder_refuses_to_save_once_another_game_has_taken_it()
+    {
+        var store = new DataPaths(folder.Path).OpenSettings();
+        store.SetInt("counter", 1);
+        Assert.True(store.Save());
+        using var other = AnotherInstance();
+        store.SetInt("counter", 2);
+
+        Assert.False(store.Save());
+
+        Assert.Contains("另一个 Brickfall", store.LastSaveError);
+        Assert.Equal(1, new SettingsStore(folder.File(DataPaths.SettingsFileName)).GetInt("counter"));
+    }
 }

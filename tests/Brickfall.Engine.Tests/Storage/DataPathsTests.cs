@@ -28,14 +28,16 @@ public class DataPathsTests
     {
         using var folder = new TempFolder();
         var paths = DataPaths.Resolve(Path.Combine(folder.Path, "data")).EnsureExists();
+        // The log file hears the whole process (tests on other threads too): look for this test's own lines.
+        var marker = Guid.NewGuid().ToString("N");
         using (paths.OpenLog())
         {
-            Log.Info("回合开始");
+            Log.Info("回合开始 " + marker);
         }
-        Log.Info("after closing");
+        Log.Info("after closing " + marker);
         var lines = File.ReadAllLines(paths.LogFile);
-        Assert.Single(lines);
-        Assert.EndsWith("[Info] 回合开始", lines[0]);
+        Assert.Single(lines, line => line.EndsWith("[Info] 回合开始 " + marker, StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, line => line.Contains("after closing " + marker, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -108,4 +108,21 @@ public sealed class ProtectedKeyStoreTests : IDisposable
         if (!OperatingSystem.IsWindows()) Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(aside));
         Assert.Equal(40, new ProtectedKeyStore(folder).GetInt("da"));
     }
+
+    [Fact]
+    public void A_key_file_that_belongs_to_another_user_is_refused()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(KeyFile, """{"da":"57"}""");
+        // Only the system's administrator may give a file away; anyone else cannot set this case up.
+        if (chown(KeyFile, 65534, 65534) != 0) return;
+
+        var store = new ProtectedKeyStore(folder);
+
+        Assert.True(store.WasDamaged);
+        Assert.Equal(0, store.GetInt("da"));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", SetLastError = true)]
+    private static extern int chown([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPStr)] string path, int owner, int group);
 }

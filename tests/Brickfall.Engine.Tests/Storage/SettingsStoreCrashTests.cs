@@ -8,19 +8,39 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
 {
     private const int Kills = 200;
 
+    /// <summary>Independent writers killed side by side, each on its own file: the same kills in a fraction of the time.</summary>
+    private const int Chains = 8;
+
     [Fact]
     public void A_writer_killed_at_random_moments_always_leaves_the_last_or_the_previous_state()
     {
         using var folder = new TempFolder();
-        var file = folder.File("settings.json");
-        var random = new Random(20261223);
         var clock = Stopwatch.StartNew();
+        var results = new (int fromBackup, int midWrite, long savesSeen)[Chains];
+        // Threads of their own: chains that wait on processes must not starve the thread pool of the tests beside them.
+        var failures = new Exception?[Chains];
+        var chains = Enumerable.Range(0, Chains).Select(chain => new Thread(() =>
+        {
+            try { results[chain] = KillRepeatedly(folder.File($"settings-{chain}.json"), new Random(20261223 + chain), Kills / Chains); }
+            catch (Exception ex) { failures[chain] = ex; }
+        })).ToList();
+        foreach (var t in chains) t.Start();
+        foreach (var t in chains) t.Join();
+        if (failures.FirstOrDefault(f => f != null) is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+
+        output.WriteLine($"{Kills} kills in {Chains} chains, {results.Sum(r => r.savesSeen)} saves, " +
+                         $"{results.Sum(r => r.midWrite)} kills landed while a new file was being written, " +
+                         $"{results.Sum(r => r.fromBackup)} loads fell back to the backup, every load whole; {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
+    private static (int fromBackup, int midWrite, long savesSeen) KillRepeatedly(string file, Random random, int kills)
+    {
         var previous = 0;
         var fromBackup = 0;
         var midWrite = 0;
         var savesSeen = 0L;
 
-        for (var kill = 1; kill <= Kills; kill++)
+        for (var kill = 1; kill <= kills; kill++)
         {
             var lastSaved = RunAndKill(file, random);
             if (File.Exists(file + ".tmp")) midWrite++;
@@ -30,15 +50,13 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
             if (store.LoadedFrom == SettingsSource.Backup) fromBackup++;
             var counter = store.GetInt("counter");
             Assert.InRange(counter, lastSaved - 1, lastSaved + 1);
-            Assert.True(counter >= previous, $"kill {kill}: went back from {previous} to {counter}");
+            Assert.True(counter >= previous, $"{Path.GetFileName(file)}, kill {kill}: went back from {previous} to {counter}");
             Assert.Equal($"state-{counter}", store.GetString("counter"));
             Assert.Equal(Writer.Blob(counter), store.GetString("blob"));
             savesSeen += counter - previous;
             previous = counter;
         }
-
-        output.WriteLine($"{Kills} kills, {savesSeen} saves, {midWrite} kills landed while a new file was being written, " +
-                         $"{fromBackup} loads fell back to the backup, every load whole; {clock.Elapsed.TotalSeconds:0.0} s");
+        return (fromBackup, midWrite, savesSeen);
     }
 
     /// <summary>Starts the writer, lets it save at least once, kills it at a random moment; returns the last counter it reported saved.</summary>

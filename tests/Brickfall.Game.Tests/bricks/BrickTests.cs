@@ -22,8 +22,8 @@ public class BrickTests
     [Fact]
     public void Disposing_a_numbered_brick_twice_reports_its_points_once_and_logs_destroy_null_brick()
     {
-        using var scores = new ScoreListener();
         using var grid = new GridHarness().Build(Of(1, Cell()));
+        using var scores = new ScoreListener(grid.Host.Runtime);
         var brick = grid.At(0, 0);
         brick.Dispose(10);
         brick.Dispose(10);
@@ -37,8 +37,8 @@ public class BrickTests
     [InlineData(Intercept)]
     public void Disposing_a_zero_score_brick_still_reports_zero_points(int kind)
     {
-        using var scores = new ScoreListener();
         using var grid = new GridHarness().Build(Of(1, Cell(brickType: kind)));
+        using var scores = new ScoreListener(grid.Host.Runtime);
         grid.Step();
         Assert.Equal(0u, grid.At(0, 0).GetScore());
         grid.At(0, 0).Dispose(0);
@@ -48,8 +48,8 @@ public class BrickTests
     [Fact]
     public void A_numbered_brick_broken_by_hits_reports_its_own_score()
     {
-        using var scores = new ScoreListener();
         using var grid = new GridHarness().Build(Of(1, Cell(2)));
+        using var scores = new ScoreListener(grid.Host.Runtime);
         grid.Step();
         grid.At(0, 0).HitEvent(1);
         grid.At(0, 0).HitEvent(1);

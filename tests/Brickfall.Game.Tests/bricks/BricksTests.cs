@@ -44,4 +44,33 @@ public class BricksTests
             Assert.Equal(template.type, brick.GetType());
         }
     }
+
+    /// <summary>Numbered kinds are solid, so balls bounce off them; the others are areas balls fly through.</summary>
+    [Theory]
+    [InlineData("TriangleBrick", 0.75, BrickType.Grid, false, 10u)]
+    [InlineData("FrozenBrick", 3.0, BrickType.Item, false, 10u)]
+    [InlineData("DiamondBrick", 2.2, BrickType.Grid, false, 10u)]
+    [InlineData("TreasureBrick", 0.44, BrickType.Item, false, 10u)]
+    [InlineData("PortalBrick", 1.3, BrickType.Item, true, 0u)]
+    [InlineData("AddBallBrick", 3.0, BrickType.Item, true, 0u)]
+    [InlineData("Multiply2Brick", 0.7, BrickType.Item, true, 0u)]
+    [InlineData("MultiplyThreeBrick", 2.0, BrickType.Item, true, 0u)]
+    [InlineData("RandomTurretBrick", 3.0, BrickType.Item, true, 0u)]
+    [InlineData("RandomItem", 4.0, BrickType.Item, true, 0u)]
+    public void Ice_portal_triangle_and_bonus_kinds_are_built_to_their_contract(string kind, double scale, BrickType palette, bool passThrough, uint score)
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var catalogue = Brickfall.Game.scenes.BrickCatalogue.Create();
+        var template = catalogue[catalogue.IndexOf(kind)]!;
+        Assert.NotNull(template.prefab);
+        var go = template.prefab!.Instantiate();
+        host.Step();
+        var brick = go.GetComponent<Brick>()!;
+        Assert.Equal(scale, brick.GetScaleFactor());
+        Assert.Equal(palette, brick.GetBrickType());
+        Assert.Equal(score, brick.GetScore());
+        var collider = go.GetComponent<Engine.Physics.Collider2D>()!;
+        Assert.Equal(passThrough, collider.isTrigger);
+        Assert.Equal(passThrough ? Engine.Physics.Physics2D.TriggerLayer : Engine.Physics.Physics2D.DefaultLayer, go.layer);
+    }
 }

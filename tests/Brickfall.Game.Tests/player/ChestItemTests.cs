@@ -110,6 +110,19 @@ public class ChestItemTests
     }
 
     [Fact]
+    public void A_save_right_after_a_speed_up_keeps_the_shorter_time()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var chest = h.GiveChest(2);
+        chest.BeginOpen();
+
+        chest.SpeedUp();
+
+        Assert.Equal([(2, (int)ChestState.IsOpening, 1800)], SaveStringReader.Parse(h.Save(), PlayerHarness.Today).record.chests);
+    }
+
+    [Fact]
     public void A_chest_countdown_goes_on_through_a_scene_load()
     {
         using var h = new PlayerHarness();

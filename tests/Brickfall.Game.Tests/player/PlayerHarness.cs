@@ -29,10 +29,15 @@ public sealed class PlayerHarness : IDisposable
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataDirectory = DataDirectory });
         Clock = new FixedClock(Today.AddHours(12));
         Settings = new DataPaths(DataDirectory).OpenSettings();
+        OwnCatalogues = CatalogueLoader.Load(Host.Runtime.Assets);
         Manager = CreateManager();
     }
 
+    /// <summary>The real catalogues, read once, for tests that only read them.</summary>
     public static GameCatalogues Catalogues => catalogues.Value;
+
+    /// <summary>This harness's own copy of the catalogues: the game manager changes its records (the skill list), so runs in parallel must not share them.</summary>
+    public GameCatalogues OwnCatalogues { get; }
 
     public HeadlessHost Host { get; }
     public FixedClock Clock { get; }
@@ -41,8 +46,8 @@ public sealed class PlayerHarness : IDisposable
     public GameManager Manager { get; private set; }
     public PlayerInfo Player => Manager.playerInfo;
     public PlayerItems Items => Player.playerItems;
-    public Items ItemCatalogue => Catalogues.items;
-    public Skins Skins => Catalogues.skins;
+    public Items ItemCatalogue => OwnCatalogues.items;
+    public Skins Skins => OwnCatalogues.skins;
 
     /// <summary>Loads a save string into the fresh player as the game does at start-up.</summary>
     public PlayerHarness Load(string save, int closedSeconds = 0)
@@ -85,7 +90,7 @@ public sealed class PlayerHarness : IDisposable
     {
         DataLoader? loader = null;
         if (newLoader != null) loader = new GameObject("DataLoader").AddComponent(newLoader(this));
-        return GameManager.Create(Catalogues, Settings, Clock, loader);
+        return GameManager.Create(OwnCatalogues, Settings, Clock, loader);
     }
 
     /// <summary>Every record of type T sent on the bus from now on.</summary>
@@ -99,6 +104,10 @@ public sealed class PlayerHarness : IDisposable
     public void Dispose()
     {
         foreach (var s in subscriptions) s.Dispose();
+        // The game manager leaves the process-wide event bus with its objects.
+        Host.Runtime.MakeCurrent();
+        foreach (var root in Host.Runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
+        foreach (var root in Host.Runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
         Host.Dispose();
         try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
     }

@@ -70,17 +70,36 @@ public class SaveStringPropertyTests
 
     private static readonly Gen<string> SaveStrings = Gen.Frequency((3, Written), (2, Truncated), (3, Mutated), (2, Noise));
 
+    /// <summary>The samples are shared out among players of their own, each on its own thread and runtime.</summary>
+    public const int Players = 4;
+
     [Fact]
     public void Any_save_string_leaves_a_usable_player_whose_save_reads_back_the_same()
+    {
+        var count = 0;
+        // Threads of their own, so the players never starve the thread pool of the tests beside them.
+        var failures = new Exception?[Players];
+        var players = Enumerable.Range(0, Players).Select(player => new Thread(() =>
+        {
+            try { PlayShare(ref count); }
+            catch (Exception ex) { failures[player] = ex; }
+        })).ToList();
+        foreach (var t in players) t.Start();
+        foreach (var t in players) t.Join();
+        if (failures.FirstOrDefault(f => f != null) is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
+
+        Assert.True(count >= Samples, $"only {count} strings were read");
+    }
+
+    private static void PlayShare(ref int count)
     {
         using var h = new PlayerHarness();
         // Two hundred thousand loads write tens of millions of log lines; nobody reads them here.
         h.Host.Log.Dispose();
-        var count = 0;
-
+        var played = 0;
         SaveStrings.Sample(text =>
         {
-            count++;
+            played++;
             h.Restart().Load(text);
             AssertUsable(h);
             var first = h.Save();
@@ -90,9 +109,8 @@ public class SaveStringPropertyTests
             Assert.Empty(h.Manager.loadErrors);
             Assert.Equal(before, Normalised(h.Player));
             Assert.Equal(first, h.Save());
-        }, iter: Samples, threads: 1);
-
-        Assert.True(count >= Samples, $"only {count} strings were read");
+        }, iter: Samples / Players, threads: 1);
+        Interlocked.Add(ref count, played);
     }
 
     private static void AssertUsable(PlayerHarness h)

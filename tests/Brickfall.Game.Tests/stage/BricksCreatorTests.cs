@@ -132,7 +132,6 @@ public class BricksCreatorTests
     }
 
     [Theory]
-    [InlineData(2, "AddBallBrick")]
     [InlineData(25, "不在砖块目录中")]
     [InlineData(-1, "不在砖块目录中")]
     public void A_cell_whose_kind_the_game_cannot_build_is_left_empty_and_logged(int brickType, string reason)

@@ -32,13 +32,35 @@ public class ShippedStageTests
 
     [Theory]
     [MemberData(nameof(StageFiles))]
-    public void A_shipped_stage_is_a_normal_stage_of_numbered_and_fixed_bricks_that_can_be_won(string file)
+    public void A_shipped_stage_is_a_normal_stage_of_kinds_the_game_builds_that_can_be_won(string file)
     {
         var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
         Assert.True(config.idx % 2 == 1 && config.idx < 30, "chapter 0's even stages are special stages");
-        var kinds = config.brickconfigs.Where(c => !c.isCull).Select(c => BrickCatalogue.Create().brickList[c.brickType].kind).Distinct();
-        Assert.Subset(new HashSet<string> { "NormalBrick", "FixedBrick" }, kinds.ToHashSet());
-        Assert.Equal(10 * config.brickconfigs.Count(c => !c.isCull && c.brickType == 1), config.threeStarScore);
+        var catalogue = BrickCatalogue.Create();
+        var built = config.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType]).ToList();
+        Assert.All(built, t => Assert.True(t.prefab != null, $"{t.kind} is not built by the game yet"));
+        // Three stars for breaking every numbered brick once at its plain ten points; bombs and beams only add to that.
+        Assert.Equal(10 * built.Count(t => t.Builds<NormalBrick>()), config.threeStarScore);
+    }
+
+    /// <summary>Each of these kinds first shows up in the shipped stage that introduces it.</summary>
+    [Theory]
+    [InlineData(23, "TriangleBrick", "DiamondBrick")]
+    [InlineData(25, "AddBallBrick", "Multiply2Brick", "MultiplyThreeBrick")]
+    [InlineData(27, "FrozenBrick", "TreasureBrick")]
+    [InlineData(29, "PortalBrick", "RandomTurretBrick", "RandomItem")]
+    public void A_new_kind_is_introduced_by_its_own_stage(int stage, params string[] kinds)
+    {
+        var catalogue = BrickCatalogue.Create();
+        var kindsOf = (string f) => StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, f)), out _)!
+            .brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType].kind).ToHashSet();
+        var own = kindsOf($"stage-{stage}.json");
+        Assert.Subset(own, kinds.ToHashSet());
+        foreach (var f in Directory.GetFiles(Folder, "stage*.json").Select(Path.GetFileName))
+        {
+            var idx = int.Parse(Path.GetFileNameWithoutExtension(f)!["stage-".Length..]);
+            if (idx < stage) Assert.Empty(kindsOf(f!).Intersect(kinds));
+        }
     }
 
     [Fact]

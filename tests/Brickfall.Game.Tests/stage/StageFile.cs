@@ -10,6 +10,16 @@ public static class StageFile
     public const int Empty = 4;
     public const int Fixed = 5;
     public const int Intercept = 8;
+    public const int AddBall = 2;
+    public const int Triangle = 6;
+    public const int Diamond = 9;
+    public const int Treasure = 12;
+    public const int Frozen = 13;
+    public const int Multiply2 = 15;
+    public const int Portal = 16;
+    public const int MultiplyThree = 17;
+    public const int RandomTurret = 18;
+    public const int RandomItem = 19;
 
     public static BrickConfig Cell(int number = 10, int brickType = Normal, bool cull = false, int variant = -1) =>
         new(Color.white, number, brickType, variant, cull);

@@ -61,14 +61,34 @@ public class StageFileCheckTests
         Assert.Contains("width", StageFileCheck.FindProblem(stage, Catalogue));
     }
 
+    [Theory]
+    [InlineData(-1, null)]
+    [InlineData(8, "cell 8 (column 2, row 2) lies under the big bomb")]
+    [InlineData(0, "cell 0 (column 0, row 0) lies under the big bomb")]
+    public void A_big_bomb_needs_the_three_by_three_cells_around_it_empty(int filled, string? reason)
+    {
+        var bigBomb = Catalogue.IndexOf("BigBomb");
+        var cells = Enumerable.Range(0, 9).Select(i => i == 4 ? Cell(3, bigBomb) : i == filled ? Cell(1) : Gap()).ToArray();
+        var problem = Problem(cells);
+        if (reason == null) Assert.Null(problem);
+        else Assert.Contains(reason, problem);
+    }
+
+    [Fact]
+    public void A_big_bomb_at_the_edge_of_the_grid_would_hang_outside_it() =>
+        Assert.Contains("at least one cell from every edge", Problem(Cell(3, Catalogue.IndexOf("BigBomb")), Gap(), Gap()));
+
+    /// <summary>The game's catalogue as it was while the add-ball brick had no behaviour yet.</summary>
+    private static readonly Bricks WithoutAddBall = new(Catalogue.brickList.Select(t => t.kind == "AddBallBrick" ? new BrickTemplate(t.kind) : t).ToList());
+
     /// <summary>Writes the stage to a file and checks it as the command does: whether it passed, and its lines.</summary>
-    private static (bool ok, string[] lines) CheckAsFile(StageConfig stage)
+    private static (bool ok, string[] lines) CheckAsFile(StageConfig stage, Bricks? catalogue = null)
     {
         var path = Path.Combine(Path.GetTempPath(), $"brickfall-check-{Guid.NewGuid():N}.json");
         File.WriteAllText(path, StageJson.Write(stage));
         try
         {
-            var (ok, text) = StageFileCheck.CheckFile(path, Catalogue);
+            var (ok, text) = StageFileCheck.CheckFile(path, catalogue ?? Catalogue);
             return (ok, text.Split('\n'));
         }
         finally { File.Delete(path); }
@@ -83,8 +103,6 @@ public class StageFileCheckTests
 
     public static TheoryData<StageConfig, string> Doubtful() => new()
     {
-        { Playable(Cell(), Cell(brickType: Catalogue.IndexOf("AddBallBrick"))), "cell 1 (column 1, row 0): AddBallBrick" },
-        { Playable(Cell(), Gap(), Gap(), Cell(brickType: Catalogue.IndexOf("LightingBrick"))), "cell 3 (column 0, row 1): LightingBrick" },
         { Playable(Cell(), Cell(brickType: Empty)), "cell 1 (column 1, row 0): EmptyBrick" },
         { Playable(Cell(brickType: Intercept), Cell()), "cell 0 (column 0, row 0): InterceptBrick" },
         { With(Playable(Cell()), threeStarScore: 2), "threeStarScore" },
@@ -105,6 +123,17 @@ public class StageFileCheckTests
         var (ok, lines) = CheckAsFile(stage);
         Assert.True(ok);
         Assert.StartsWith("ok ", lines[0]);
+        Assert.Contains(lines.Skip(1), l => l.StartsWith("warning ", StringComparison.Ordinal) && l.Contains(named, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1, "cell 1 (column 1, row 0): AddBallBrick")]
+    [InlineData(3, "cell 3 (column 0, row 1): AddBallBrick")]
+    public void A_cell_of_a_kind_the_game_cannot_play_yet_is_a_warning_naming_the_cell(int cell, string named)
+    {
+        var cells = Enumerable.Range(0, 4).Select(i => i == cell ? Cell(brickType: Catalogue.IndexOf("AddBallBrick")) : i == 0 ? Cell() : Gap()).ToArray();
+        var (ok, lines) = CheckAsFile(Playable(cells), WithoutAddBall);
+        Assert.True(ok);
         Assert.Contains(lines.Skip(1), l => l.StartsWith("warning ", StringComparison.Ordinal) && l.Contains(named, StringComparison.Ordinal));
     }
 

@@ -94,7 +94,7 @@ public sealed class StageHarness : IDisposable
     /// <summary>Steps until aiming is allowed again after a shot.</summary>
     public bool RunUntilNextTurn(float maxSeconds = 60f) => RunUntil(() => Aiming.IsCanAim() && AllBallsResting, maxSeconds);
 
-    /// <summary>Destroys the scene so its components leave the process-wide event bus.</summary>
+    /// <summary>Destroys the scene (its components unregister from the runtime's bus) and frees the thread of the runtime.</summary>
     public void Dispose()
     {
         Runtime.MakeCurrent();

@@ -1,4 +1,6 @@
 using Brickfall.Engine.Core;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.results;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
@@ -41,7 +43,7 @@ public class StageResultMessageTests
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Won, 5));
         Assert.True(stage.Host.Log.Contains("没有更多关卡了！"));
-        var dialog = Brickfall.Game.core.ui.UIKit.Instance!.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
+        var dialog = UIKit.Instance!.GetPanel<Brickfall.Game.menus.CommonDialogPanel>();
         Assert.NotNull(dialog);
         Assert.True(dialog!.IsOpen);
         Assert.Equal("Congratulations, you've completed all the stages!", dialog.messageText.text);
@@ -54,8 +56,9 @@ public class StageResultMessageTests
         using var stage = StageHarness.Load(Stages.With(1, Stages.AboveDeadLine, Stages.Numbered(8, 0, 50)));
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
-        Assert.Equal(StageTerms.Text(StageTerms.Retry), stage.Results.firstLabel.text);
-        stage.Results.first.Press();
+        var failed = UIKit.Instance!.GetPanel<MissionFailedPanel>();
+        Assert.True(failed is { IsOpen: true });
+        failed!.retryBtn.Press();
         stage.Step(3);
         var again = StageScene.Find(stage.Runtime)!;
         Assert.NotSame(stage.Stage, again.Stage);
@@ -72,13 +75,12 @@ public class StageResultMessageTests
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.True(stage.Results.IsPaused);
-        Assert.True(stage.Results.box.activeInHierarchy);
+        Assert.True(stage.Results.PausePage!.gameObject.activeInHierarchy);
         Assert.Equal(0f, stage.Time.timeScale);
         Assert.False(stage.Aiming.IsCanAim());
 
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.False(stage.Results.IsPaused);
-        Assert.False(stage.Results.box.activeInHierarchy);
         Assert.Equal(1f, stage.Time.timeScale);
         Assert.True(stage.Aiming.IsCanAim());
     }
@@ -91,7 +93,7 @@ public class StageResultMessageTests
         Assert.True(stage.RunUntil(() => stage.Results.Outcome == StageOutcome.Lost, 15));
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.False(stage.Results.IsPaused);
-        Assert.Equal(StageTerms.Text(StageTerms.MissionFailed), stage.Results.title.text);
+        Assert.True(UIKit.Instance!.GetPanel<MissionFailedPanel>() is { IsOpen: true });
         Assert.Equal(1f, stage.Time.timeScale);
     }
 }

@@ -95,7 +95,7 @@ public class UiManagerTests
         Assert.Equal(0f, stage.Time.timeScale);
         Assert.False(stage.Aiming.IsCanAim());
         Assert.True(stage.Results.IsPaused);
-        stage.Results.first.Press();
+        stage.Results.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
         Assert.True(stage.Aiming.IsCanAim());
     }
@@ -162,7 +162,7 @@ public class UiManagerTests
         stage.Ui.stopBtn.Press();
         Assert.Equal(0f, stage.Time.timeScale);
         if (resume == "escape") stage.Host.Pointer.Key(Key.Escape);
-        else stage.Results.first.Press();
+        else stage.Results.PausePage!.recoverBtn.Press();
 
         Assert.False(stage.Results.IsPaused);
         Assert.Equal(2f, stage.Time.timeScale);
@@ -178,7 +178,7 @@ public class UiManagerTests
         stage.Shoot(8);
         stage.RunFor(0.5f);
         stage.Ui.stopBtn.Press();
-        stage.Results.first.Press();
+        stage.Results.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
     }
 }

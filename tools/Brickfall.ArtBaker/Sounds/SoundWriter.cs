@@ -26,7 +26,9 @@ public static class SoundWriter
         return synth.Samples;
     }
 
-    public static byte[] Encode(float[] samples)
+    public static byte[] Encode(float[] samples) => Encode(samples, Synth.Rate);
+
+    public static byte[] Encode(float[] samples, int rate)
     {
         const int channels = 1, bits = 16;
         var data = samples.Length * 2;
@@ -39,8 +41,8 @@ public static class SoundWriter
         BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
         BinaryPrimitives.WriteInt16LittleEndian(span[22..], channels);
-        BinaryPrimitives.WriteInt32LittleEndian(span[24..], Synth.Rate);
-        BinaryPrimitives.WriteInt32LittleEndian(span[28..], Synth.Rate * channels * bits / 8);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], rate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], rate * channels * bits / 8);
         BinaryPrimitives.WriteInt16LittleEndian(span[32..], channels * bits / 8);
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], bits);
         "data"u8.CopyTo(span[36..]);

@@ -1,15 +1,22 @@
 namespace Brickfall.Game.core.events;
 
-/// <summary>Spare lists of <typeparamref name="T"/>, reused instead of allocated; the pool never shrinks.</summary>
+/// <summary>
+/// Spare lists of <typeparamref name="T"/>, reused instead of allocated; the pool never shrinks. Each thread
+/// has its own pool, so runtimes on parallel threads share no container and need no lock.
+/// </summary>
 public static class ListPool<T>
 {
-    private static readonly Stack<List<T>> mListStack = new(8);
+    [ThreadStatic] private static Stack<List<T>>? mListStack;
 
-    public static List<T> Get() => mListStack.Count > 0 ? mListStack.Pop() : new List<T>(8);
+    public static List<T> Get()
+    {
+        var stack = mListStack;
+        return stack is { Count: > 0 } ? stack.Pop() : new List<T>(8);
+    }
 
     public static void Release(List<T> list)
     {
         list.Clear();
-        mListStack.Push(list);
+        (mListStack ??= new Stack<List<T>>(8)).Push(list);
     }
 }

@@ -1,7 +1,11 @@
+using Brickfall.Engine.Core;
+
 namespace Brickfall.Game.core.events;
 
 /// <summary>
-/// The game's event bus: one process-wide registry keyed by the event's record type. Components register
+/// The game's event bus: one registry per runtime, keyed by the event's record type. The static calls
+/// (<see cref="Register{T}"/>, <see cref="Send{T}(T)"/>, …) use the bus of the runtime current on this
+/// thread, so two runtimes (two tests on two threads) never hear each other. Components register
 /// a handler when they are created and unregister the same (receiver, method) pair when destroyed; a
 /// sender hands one record to every handler of its type at once, synchronously, on the main thread.
 /// <para>
@@ -12,22 +16,23 @@ namespace Brickfall.Game.core.events;
 /// </summary>
 public sealed class TypeEventSystem : ITypeEventSystem
 {
-    private static readonly TypeEventSystem mGlobalEventSystem = new();
-
     private readonly Dictionary<Type, IRegisterations> mTypeEventDict = DictionaryPool<Type, IRegisterations>.Get();
 
-    /// <summary>The single bus every static call forwards to.</summary>
-    public static TypeEventSystem Global => mGlobalEventSystem;
+    /// <summary>The bus of the runtime current on this thread, which every static call uses; an error when no runtime runs here.</summary>
+    public static TypeEventSystem Current => RuntimeLocal<TypeEventSystem>.Current;
 
-    public static TypeEventUnregister<T> Register<T>(Action<T> onEvent) => mGlobalEventSystem.RegisterEvent(onEvent);
+    /// <summary>The bus of <paramref name="runtime"/>.</summary>
+    public static TypeEventSystem Of(Runtime runtime) => RuntimeLocal<TypeEventSystem>.Of(runtime);
 
-    public static void UnRegister<T>(Action<T> onEvent) => mGlobalEventSystem.UnRegisterEvent(onEvent);
+    public static TypeEventUnregister<T> Register<T>(Action<T> onEvent) => Current.RegisterEvent(onEvent);
 
-    public static void Send<T>() where T : new() => mGlobalEventSystem.SendEvent<T>();
+    public static void UnRegister<T>(Action<T> onEvent) => Current.UnRegisterEvent(onEvent);
 
-    public static void Send<T>(T e) => mGlobalEventSystem.SendEvent(e);
+    public static void Send<T>() where T : new() => Current.SendEvent<T>();
 
-    public static void Clear() => ((ITypeEventSystem)mGlobalEventSystem).Clear();
+    public static void Send<T>(T e) => Current.SendEvent(e);
+
+    public static void Clear() => ((ITypeEventSystem)Current).Clear();
 
     public TypeEventUnregister<T> RegisterEvent<T>(Action<T> onEvent)
     {

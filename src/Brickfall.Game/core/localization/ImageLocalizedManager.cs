@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.core.events;
@@ -7,20 +8,27 @@ namespace Brickfall.Game.core.localization;
 /// <summary>
 /// The language of the pictures that carry writing. Changing it tells every localized image on the bus.
 /// The text package's "Japanese" table holds the traditional-Chinese texts, so it maps to
-/// <see cref="Language.TraditionalChinese"/>.
+/// <see cref="Language.TraditionalChinese"/>. Each runtime has its own picture language.
 /// </summary>
 public static class ImageLocalizedManager
 {
-    private static Language currentLanguage = Language.None;
+    private sealed class State
+    {
+        public Language currentLanguage = Language.None;
+    }
 
+    private static State Current => RuntimeLocal<State>.Current;
+
+    /// <summary>The picture language of the runtime current on this thread.</summary>
     public static Language CurrentLanguage
     {
-        get => currentLanguage;
+        get => Current.currentLanguage;
         set
         {
-            if (value == currentLanguage) return;
+            var state = Current;
+            if (value == state.currentLanguage) return;
             Log.Info("Change Image Localize Language To " + value);
-            currentLanguage = value;
+            state.currentLanguage = value;
             TypeEventSystem.Send(new ChangeLanguage(value));
         }
     }
@@ -40,5 +48,5 @@ public static class ImageLocalizedManager
     }
 
     /// <summary>Back to the start state (no picture language), for a fresh game in the same process.</summary>
-    internal static void Reset() => currentLanguage = Language.None;
+    internal static void Reset() => Current.currentLanguage = Language.None;
 }

@@ -1,5 +1,9 @@
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
+using Brickfall.Game.menus.actionpoint;
+using Brickfall.Game.menus.results;
+using Brickfall.Game.menus.signin;
+using Brickfall.Game.menus.stageselect;
 
 namespace Brickfall.Game.scenes.panels;
 
@@ -12,6 +16,12 @@ public static class PanelCatalog
         // One line per panel: factory.Add<SomePanel>(SomePanelTemplates.Some);
         factory.Add<CommonDialogPanel>(MessagePanelTemplates.CommonDialog);
         factory.Add<WarningPromptPanel>(MessagePanelTemplates.WarningPrompt);
+        factory.Add<SignInPanel>(SignInPanelTemplates.SignIn);
+        factory.Add<SelectStagePanel>(StageSelectTemplates.Panel);
+        factory.Add<UIAddActionPoint>(ActionPointTemplates.AddActionPoint);
+        factory.Add<MissionSuccessPanel>(ResultPanelTemplates.MissionSuccess);
+        factory.Add<MissionFailedPanel>(ResultPanelTemplates.MissionFailed);
+        factory.Add<PausePage>(ResultPanelTemplates.Pause);
         return factory;
     }
 }

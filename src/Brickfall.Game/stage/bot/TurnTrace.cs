@@ -48,7 +48,7 @@ public static class TurnTrace
     {
         var (col, row) = cells.Of(brick);
         var width = scene.Stage.Config?.width ?? scene.Grid.column;
-        var cell = row * width + col;
+        var cell = brick.fileCell?.index ?? row * width + col;
         var fileCell = scene.Stage.Config is { } config && cell >= 0 && cell < config.brickconfigs.Count ? config.brickconfigs[cell] : null;
         var template = fileCell == null ? null : scene.Grid.bricks[fileCell.brickType];
         json.WriteStartObject();
@@ -58,8 +58,11 @@ public static class TurnTrace
         json.WriteString("kind", template?.kind ?? brick.GetType().Name);
         if (template is { HasVariants: true } && fileCell!.brickType2 >= 0) json.WriteNumber("variant", fileCell.brickType2);
         else json.WriteNull("variant");
-        if (brick is NormalBrick numbered && brick.HasNumber()) json.WriteNumber("number", numbered.GetHp());
+        // A triangle counts down like any numbered brick; it only keeps the editor from taking a number.
+        if (brick is NormalBrick numbered) json.WriteNumber("number", numbered.GetHp());
+        else if (brick is BigBomb bigBomb) json.WriteNumber("number", bigBomb.GetHp());
         else json.WriteNull("number");
+        json.WriteNumber("frozen", brick.state == BrickState.Frozen ? brick.frozenCounter : 0);
         json.WriteNumber("x", Rounded(brick.transform.position.X));
         json.WriteNumber("y", Rounded(brick.transform.position.Y));
         json.WriteEndObject();

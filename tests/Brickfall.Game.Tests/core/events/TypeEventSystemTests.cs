@@ -1,3 +1,4 @@
+using Brickfall.Engine.Hosting;
 using Brickfall.Game.core.events;
 using Brickfall.Game.player.events;
 using NormalStageStart = Brickfall.Game.stage.events.StageStart;
@@ -7,7 +8,10 @@ namespace Brickfall.Game.Tests.core.events;
 
 public sealed class TypeEventSystemTests : IDisposable
 {
-    // Records of these tests only, so the process-wide bus holds nothing another test sends.
+    // Every test sends on the bus of its own runtime.
+    private readonly HeadlessHost host = new();
+
+    // Records of these tests only.
     private sealed class Ping
     {
         public int value;
@@ -39,6 +43,7 @@ public sealed class TypeEventSystemTests : IDisposable
     public void Dispose()
     {
         foreach (var undo in cleanup) undo();
+        host.Dispose();
     }
 
     private void Register<T>(Action<T> handler)
@@ -224,6 +229,41 @@ public sealed class TypeEventSystemTests : IDisposable
         for (var i = 0; i < 1000; i++) TypeEventSystem.Send(new Pong());
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal(1001, count);
+    }
+
+    [Fact]
+    public void Two_runtimes_on_two_threads_each_hear_only_their_own_sends()
+    {
+        var heard = new int[2];
+        using var registered = new Barrier(2);
+        using var sent = new Barrier(2);
+        void Run(int i)
+        {
+            using var own = new HeadlessHost();
+            TypeEventSystem.Register<Ping>(e => heard[i] += e.value);
+            registered.SignalAndWait();
+            for (var n = 0; n < 100; n++) TypeEventSystem.Send(new Ping { value = i + 1 });
+            sent.SignalAndWait();
+        }
+        var a = new Thread(() => Run(0));
+        var b = new Thread(() => Run(1));
+        a.Start(); b.Start();
+        a.Join(); b.Join();
+        Assert.Equal([100, 200], heard);
+    }
+
+    [Fact]
+    public void The_static_calls_reach_the_bus_of_the_runtime_current_on_the_thread()
+    {
+        var heard = new List<string>();
+        using var other = new HeadlessHost();
+        TypeEventSystem.Register<Ping>(e => heard.Add($"other {e.value}"));
+        host.Runtime.MakeCurrent();
+        Register<Ping>(e => heard.Add($"first {e.value}"));
+        TypeEventSystem.Send(new Ping { value = 1 });
+        TypeEventSystem.Of(other.Runtime).SendEvent(new Ping { value = 2 });
+        Assert.Same(TypeEventSystem.Of(host.Runtime), TypeEventSystem.Current);
+        Assert.Equal(["first 1", "other 2"], heard);
     }
 
     private sealed class Disposer(Action action) : IDisposable

@@ -1,0 +1,64 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.events;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.stageselect;
+using Brickfall.Game.player;
+using Brickfall.Game.player.events;
+
+namespace Brickfall.Game.menus.main;
+
+/// <summary>
+/// The main scene's own screen: the player's counters and the button that opens the stage map of the
+/// current chapter. The chapter carousel, the bars, chests, skills, shop and settings stand around it.
+/// </summary>
+public sealed class MainMenu : Component
+{
+    public Button startBtn = null!;
+    public Text chapterText = null!;
+    public Text actionPointText = null!;
+    public Text diamondText = null!;
+
+    /// <summary>The chapter the start button opens; the carousel sets it as the player turns it.</summary>
+    public int selectedChapter;
+
+    private readonly List<IDisposable> subscriptions = new();
+
+    public override void OnCreated()
+    {
+        startBtn.onClick.AddListener(OnStartBtnClick);
+        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => Refresh()));
+        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(_ => Refresh()));
+        subscriptions.Add(TypeEventSystem.Register<UpdateDiamondNum>(_ => Refresh()));
+    }
+
+    public override void OnFirstFrame()
+    {
+        selectedChapter = GameManager.Of(runtime)?.playerInfo?.StageInfoManager.GetCurrentChapter() ?? 0;
+        Refresh();
+    }
+
+    public override void OnDestroyed()
+    {
+        startBtn.onClick.RemoveListener(OnStartBtnClick);
+        foreach (var s in subscriptions) s.Dispose();
+        subscriptions.Clear();
+    }
+
+    public void OnStartBtnClick()
+    {
+        StageFlow.PlayClick(runtime);
+        var kit = UIKit.GetOrCreate(runtime);
+        kit.CloseAllPanel();
+        kit.OpenPanel<SelectStagePanel>(new SelectStagePanelData { chapter = selectedChapter }, UILayer.Common);
+    }
+
+    private void Refresh()
+    {
+        if (IsDestroyed) return;
+        var player = GameManager.Of(runtime)?.playerInfo;
+        chapterText.text = "Chapter " + (selectedChapter + 1);
+        actionPointText.text = "Action points " + (player?.GetActionPoint() ?? 0);
+        diamondText.text = "Diamonds " + (player?.GetDiamondNum() ?? 0);
+    }
+}

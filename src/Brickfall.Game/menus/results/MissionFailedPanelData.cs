@@ -1,0 +1,7 @@
+using Brickfall.Game.core.ui;
+
+namespace Brickfall.Game.menus.results;
+
+public class MissionFailedPanelData : UIPanelData
+{
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Physics;
+using Brickfall.Engine.Rendering;
+using Brickfall.Game.bricks;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// The templates of the ice, portal, triangle and bonus bricks. The grid scales a brick of scale factor f
+/// by cell × 0.5 × f, so each template draws in its own units: <see cref="CellSide"/>(f) of them cover a
+/// cell. Numbered kinds are solid; the kinds a ball passes through are trigger areas on the "Trigger"
+/// layer, which the aim line and the balls' bounces look past.
+/// </summary>
+public static class BonusBrickTemplates
+{
+    /// <summary>The drawn brick fills this share of its cell, leaving a seam to its neighbours.</summary>
+    public const float TileShare = 0.9f;
+
+    /// <summary>A ball must reach this far into a pass-through brick (a share of the cell's side, as a radius) to set it off.</summary>
+    public const float TriggerShare = 0.3f;
+
+    /// <summary>The triangle's smaller number and how far it sits toward the right angle, in the triangle's own units.</summary>
+    public const float TriangleNumberShare = 0.7f;
+    public const float TriangleNumberOffset = 0.5f;
+
+    public const float FlyingDiamondSide = 0.6f;
+    public const float FlyingChestSide = 1.3f;
+
+    public static readonly Color IceGlow = new(0.7f, 0.92f, 1f, 1f);
+    public static readonly Color TreasureGlow = new(1f, 0.85f, 0.4f, 1f);
+
+    public static readonly Prefab Triangle = new("TriangleBrick", BuildTriangle);
+    public static readonly Prefab Frozen = new("FrozenBrick", BuildFrozen);
+    public static readonly Prefab Diamond = new("DiamondBrick", BuildDiamond);
+    public static readonly Prefab Treasure = new("TreasureBrick", BuildTreasure);
+    public static readonly Prefab Portal = new("PortalBrick", BuildPortal);
+    public static readonly Prefab AddBall = new("AddBallBrick", p => PassThrough<AddBallBrick>("AddBallBrick", p, BonusBrickArt.AddBall, 3.0));
+    public static readonly Prefab Multiply2 = new("Multiply2Brick", p => PassThrough<Multiply2Brick>("Multiply2Brick", p, BonusBrickArt.Multiply2, 0.7));
+    public static readonly Prefab MultiplyThree = new("MultiplyThreeBrick", p => PassThrough<MultiplyThreeBrick>("MultiplyThreeBrick", p, BonusBrickArt.Multiply3, 2.0));
+    public static readonly Prefab RandomTurret = new("RandomTurretBrick", p => PassThrough<RandomTurretBrick>("RandomTurretBrick", p, BonusBrickArt.RandomTurret, 3.0));
+    public static readonly Prefab RandomItem = new("RandomItem", p => PassThrough<RandomItem>("RandomItem", p, BonusBrickArt.RandomItem, 4.0));
+
+    public static readonly Prefab FlyingDiamond = new("FlyingDiamond", p => Flight("FlyingDiamond", p, BonusBrickArt.FlyingDiamond, FlyingDiamondSide));
+    public static readonly Prefab FlyingChest = new("FlyingChest", p => Flight("FlyingChest", p, BonusBrickArt.Treasure[0], FlyingChestSide));
+
+    /// <summary>Own units of a brick of scale factor <paramref name="scaleFactor"/> that cover one cell.</summary>
+    public static float CellSide(double scaleFactor) => (float)(1.0 / (0.5 * scaleFactor));
+
+    private static GameObject BuildTriangle(Transform? parent)
+    {
+        var side = CellSide(0.75);
+        var go = Numbered("TriangleBrick", parent, BonusBrickArt.TriangleGlow, BonusBrickArt.Triangle, 0.75, glowOn: false);
+        var h = side * TileShare / 2;
+        // The right angle sits in the top-right corner, as the picture is drawn.
+        go.AddComponent(new PolygonCollider2D { points = [new(-h, h), new(h, h), new(h, -h)] });
+        go.AddComponent(new TriangleBrick
+        {
+            skillHit = true,
+            skillInfluence = true,
+            defaultSprite = BonusBrickArt.Triangle,
+            newSprite = BonusBrickArt.TriangleHit,
+            scoreText = BrickTemplates.ScorePopup,
+            brickBrokenEffect = BrickTemplates.BrokenEffect,
+            numberOffset = TriangleNumberOffset,
+            numberFontSize = BrickTemplates.NumberSize * TriangleNumberShare,
+        });
+        return go;
+    }
+
+    private static GameObject BuildFrozen(Transform? parent)
+    {
+        var go = Numbered("FrozenBrick", parent, BrickArt.Glow, BonusBrickArt.Frozen, 3.0, glowOn: true, glowColor: IceGlow);
+        Box(go, 3.0);
+        go.AddComponent(new FrozenBrick
+        {
+            skillInfluence = true,
+            iceSprite = BonusBrickArt.IceShard,
+            scoreText = BrickTemplates.ScorePopup,
+            brickBrokenEffect = BrickTemplates.BrokenEffect,
+        });
+        return go;
+    }
+
+    private static GameObject BuildDiamond(Transform? parent)
+    {
+        var go = Numbered("DiamondBrick", parent, BrickArt.Glow, BonusBrickArt.Diamond, 2.2, glowOn: true);
+        var h = CellSide(2.2) * TileShare / 2;
+        go.AddComponent(new PolygonCollider2D { points = [new(0, h), new(h, 0), new(0, -h), new(-h, 0)] });
+        go.AddComponent(new DiamondBrick
+        {
+            skillInfluence = true,
+            flyingDiamond = FlyingDiamond,
+            scoreText = BrickTemplates.ScorePopup,
+            brickBrokenEffect = BrickTemplates.BrokenEffect,
+        });
+        return go;
+    }
+
+    private static GameObject BuildTreasure(Transform? parent)
+    {
+        var go = Numbered("TreasureBrick", parent, BrickArt.Glow, BonusBrickArt.Treasure[0], 0.44, glowOn: true, glowColor: TreasureGlow);
+        // The number sits on the chest's lower band, clear of the lock.
+        var number = go.transform.Find("Number")!;
+        number.localPosition = new Vector2(0, -CellSide(0.44) * 0.28f);
+        Box(go, 0.44);
+        go.AddComponent(new TreasureBrick
+        {
+            skillInfluence = true,
+            flyingChest = FlyingChest,
+            treasureSprites = BonusBrickArt.Treasure,
+            scoreText = BrickTemplates.ScorePopup,
+            brickBrokenEffect = BrickTemplates.BrokenEffect,
+        });
+        return go;
+    }
+
+    private static GameObject BuildPortal(Transform? parent)
+    {
+        var side = CellSide(1.3);
+        var go = new GameObject("PortalBrick", parent) { layer = Physics2D.TriggerLayer };
+        go.AddComponent(new SpriteRenderer { sprite = BonusBrickArt.PortalEntrance, size = new Vector2(side * TileShare), sortingOrder = BrickTemplates.BrickOrder });
+        // The swirl is drawn again, smaller and half seen, so the two turning together read as depth.
+        var swirl = new GameObject("Swirl", go.transform).AddComponent(new SpriteRenderer
+        {
+            sprite = BonusBrickArt.PortalEntrance,
+            size = new Vector2(side * TileShare * 0.6f),
+            sortingOrder = BrickTemplates.MarkOrder,
+            color = new Color(1, 1, 1, 0.55f),
+        });
+        swirl.transform.localRotation = 45f;
+        Trigger(go, 1.3);
+        go.AddComponent(new PortalBrick { entranceSprite = BonusBrickArt.PortalEntrance, exportSprite = BonusBrickArt.PortalExit, sprite = swirl });
+        return go;
+    }
+
+    /// <summary>A brick a ball flies through: its picture over a round trigger area.</summary>
+    private static GameObject PassThrough<T>(string name, Transform? parent, Sprite picture, double scaleFactor) where T : Brick, new()
+    {
+        var go = new GameObject(name, parent) { layer = Physics2D.TriggerLayer };
+        go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(CellSide(scaleFactor) * TileShare), sortingOrder = BrickTemplates.BrickOrder });
+        Trigger(go, scaleFactor);
+        go.AddComponent<T>();
+        return go;
+    }
+
+    /// <summary>A numbered brick's parts: the glow behind, the picture, the number and the ice of a frozen state.</summary>
+    private static GameObject Numbered(string name, Transform? parent, Sprite glow, Sprite picture, double scaleFactor, bool glowOn, Color? glowColor = null)
+    {
+        var side = CellSide(scaleFactor);
+        var toNormal = (float)(0.75 / scaleFactor);
+        var go = new GameObject(name, parent);
+        go.AddComponent(new BrickGlow
+        {
+            sprite = glow,
+            size = new Vector2(BrickTemplates.GlowSide * toNormal),
+            sortingOrder = BrickTemplates.GlowOrder,
+            enabled = glowOn,
+            glowColor = glowColor ?? Color.white,
+        });
+        go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(side), sortingOrder = BrickTemplates.BrickOrder });
+        var number = new GameObject("Number", go.transform);
+        number.AddComponent(new TextRenderer
+        {
+            fontSize = BrickTemplates.NumberSize * toNormal,
+            sortingOrder = BrickTemplates.NumberOrder,
+            outlineWidth = 0.06f * toNormal,
+            outlineColor = new Color(0, 0, 0, 0.45f),
+        });
+        var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
+        ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(side), sortingOrder = BrickTemplates.MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
+        ice.SetActive(false);
+        return go;
+    }
+
+    private static void Box(GameObject go, double scaleFactor) =>
+        go.AddComponent(new BoxCollider2D { size = new Vector2(CellSide(scaleFactor) * TileShare) });
+
+    private static void Trigger(GameObject go, double scaleFactor) =>
+        go.AddComponent(new CircleCollider2D { radius = CellSide(scaleFactor) * TriggerShare, isTrigger = true });
+
+    private static GameObject Flight(string name, Transform? parent, Sprite picture, float side)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(side), sortingOrder = BrickTemplates.PopupOrder });
+        return go;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Scenes;
+using Brickfall.Engine.Storage;
+using Brickfall.Engine.UI;
+using Brickfall.Game.content;
+using Brickfall.Game.core.audio;
+using Brickfall.Game.core.effects;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus;
+using Brickfall.Game.menus.main;
+using Brickfall.Game.player;
+using Brickfall.Game.services;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// Builds "Scenes/Main": on the first visit the objects that live for the whole run (the game manager with
+/// its save-data store, the sound player, the advert manager, push registration, the panel kit), then the
+/// main screen and the loading screen over it. Later visits build the screen again; the run's objects are
+/// already there, and the second game manager removes itself.
+/// </summary>
+public static class MainSceneBuilder
+{
+    public const string Name = StageFlow.MainScene;
+
+    /// <summary>The loading screen draws over the scene and over the panel kit.</summary>
+    public const int LoadingSortingOrder = 150;
+    public static readonly Vector2 LoadingBarSize = new(760, 60);
+    public static readonly Vector2 StartButtonSize = new(420, 150);
+    public static readonly Vector2 PlayButtonSize = new(460, 170);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var runtime = Runtime.Current;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        SpriteObject.Create("Sky", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
+
+        var loading = LoadingScreen();
+        RunObjects(runtime, loading);
+        MainScreen();
+    }
+
+    /// <summary>The run's long-lived objects, made once; a later visit only offers its fresh loading screen, which stays hidden.</summary>
+    private static void RunObjects(Runtime runtime, LoadingData loading)
+    {
+        var setup = MainSceneSetup.Ensure(runtime);
+        if (AudioManager.Instance == null)
+            new GameObject("AudioManager").AddComponent(new AudioManager { audioResources = AudioResources.Load(runtime.Assets) });
+        if (AdManager.Instance == null)
+        {
+            var ads = new GameObject("AdManager");
+            ads.AddComponent(new AdManager { settings = setup.ads ?? AdSettings.Load(runtime.Assets) });
+            ads.AddComponent<GooglePush>();
+        }
+        _ = UIKit.GetOrCreate(runtime);
+
+        var existing = GameManager.instanceOrNull;
+        DataLoader? loader = null;
+        if (existing == null)
+        {
+            var loaderObject = new GameObject("DataLoader");
+            loaderObject.DontDestroyOnLoad();
+            loader = loaderObject.AddComponent(new DataLoader { loadingDataPanel = loading });
+        }
+        var settings = existing?.settings ?? setup.settings ?? OpenSettings(runtime);
+        var manager = GameManager.Create(CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
+        if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
+    }
+
+    private static SettingsStore OpenSettings(Runtime runtime)
+    {
+        var folder = runtime.Options.DataDirectory;
+        if (folder == null) Log.Warning("没有指定数据文件夹, 使用默认位置");
+        return DataPaths.Resolve(folder).EnsureExists().OpenSettings();
+    }
+
+    private static void MainScreen()
+    {
+        var canvas = Widgets.Canvas("MainCanvas");
+        var title = Widgets.Label(canvas.transform, "Title", "BRICKFALL", 120, Color.white);
+        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 180), new Vector2(0, -300));
+        title.outlineWidth = 4;
+        title.outlineColor = new Color(0.1f, 0.15f, 0.45f);
+        var chapter = Widgets.Label(canvas.transform, "Chapter", "", 60, new Color(1f, 0.84f, 0.35f));
+        chapter.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(0, 150));
+        var points = Widgets.Label(canvas.transform, "ActionPoints", "", 44, Color.white);
+        points.rectTransform.Place(new Vector2(0, 1), new Vector2(480, 80), new Vector2(280, -80));
+        var diamonds = Widgets.Label(canvas.transform, "Diamonds", "", 44, Color.white);
+        diamonds.rectTransform.Place(new Vector2(1, 1), new Vector2(480, 80), new Vector2(-280, -80));
+        var play = Widgets.Button(canvas.transform, "StartBtn", "Play 开始", null, 64);
+        var sprite = Widgets.Skin("ui_button_green");
+        if (sprite != null) ((Image)play.targetGraphic!).sprite = sprite;
+        play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), PlayButtonSize, new Vector2(0, -60));
+        canvas.gameObject.AddComponent(new MainMenu { startBtn = play, chapterText = chapter, actionPointText = points, diamondText = diamonds });
+    }
+
+    /// <summary>The loading screen: the game's name, twinkling lights, the bar with its state line, and the start button for when the save is read.</summary>
+    private static LoadingData LoadingScreen()
+    {
+        var canvas = Widgets.Canvas("LoadingCanvas", LoadingSortingOrder);
+        var screen = Widgets.Image(canvas.transform, "LoadingScreen", new Color(0.04f, 0.05f, 0.12f, 1f), "ui_white");
+        screen.rectTransform.Stretch();
+        var title = Widgets.Label(screen.transform, "Title", "BRICKFALL", 130, Color.white);
+        title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 560));
+        title.outlineWidth = 5;
+        title.outlineColor = new Color(0.1f, 0.15f, 0.45f);
+        var subtitle = Widgets.Label(screen.transform, "Subtitle", "砖块坠落 · 一弹到底", 52, new Color(0.75f, 0.85f, 1f));
+        subtitle.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 100), new Vector2(0, 420));
+
+        var lights = new List<Image>();
+        for (var i = 0; i < 7; i++)
+        {
+            var light = Widgets.Image(screen.transform, "Light" + i, Color.white, "fx_flare");
+            light.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2((i - 3) * 140, 740 + (i % 2) * 50));
+            light.raycastTarget = false;
+            lights.Add(light);
+        }
+        var twinkle = screen.gameObject.AddComponent(new TwinkleLight { images = lights });
+
+        var bar = Widgets.Slider(screen.transform, "LoadingSlider");
+        bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), LoadingBarSize, new Vector2(0, -380));
+        bar.interactable = false;
+        bar.transform.Find("Handle Slide Area")!.gameObject.SetActive(false);
+        var state = Widgets.Label(screen.transform, "StateText", "Loading…  加载中", 44, new Color(1, 1, 1, 0.75f));
+        state.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -300));
+        var start = Widgets.Button(screen.transform, "StartButton", "Start 开始游戏", null, 60);
+        var sprite = Widgets.Skin("ui_button_green");
+        if (sprite != null) ((Image)start.targetGraphic!).sprite = sprite;
+        start.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), StartButtonSize, new Vector2(0, -380));
+        start.gameObject.SetActive(false);
+
+        var data = screen.gameObject.AddComponent(new LoadingData { loadingSlider = bar, stateText = state, startButton = start, twinkle = twinkle });
+        screen.gameObject.SetActive(false);
+        return data;
+    }
+}

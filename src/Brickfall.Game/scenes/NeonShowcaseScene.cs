@@ -1,0 +1,70 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Scenes;
+using Brickfall.Engine.Skeleton;
+using Brickfall.Game.content;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// All 22 neon pictures of the special stages on one screen, each lit over its grey dark copy and
+/// playing its idle animation, for looking at the art. Opened with <c>brickfall --scene neon</c>.
+/// </summary>
+public static class NeonShowcaseScene
+{
+    public const string Name = "Scenes/NeonShowcase";
+
+    private const int Columns = 4;
+    private const float CellWidth = 1.38f;
+    private const float CellHeight = 1.5f;
+    private const float PictureScale = 0.28f;
+    private const float TopRowY = 3.7f;
+
+    /// <summary>The picture's own middle, about its origin, so it sits centred in its cell.</summary>
+    private static readonly Vector2 PictureMiddle = new(0f, 0.65f);
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var assets = Runtime.Current.Assets;
+        SpriteObject.Create("Sky", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
+        Label("Title", "Neon · 霓虹", new Vector2(0, 4.55f), 0.3f);
+        for (var i = 0; i < NeonCatalogSize; i++)
+        {
+            var name = $"special-{i:00}";
+            var cell = new Vector2((i % Columns - (Columns - 1) / 2f) * CellWidth, TopRowY - i / Columns * CellHeight);
+            var data = NeonPictures.Load(assets, "special/" + name);
+            Label(name, name, cell + new Vector2(0, -0.62f), 0.11f);
+            if (data == null) continue;
+            Picture(name + " dark", data, cell, gray: true, order: 0);
+            Picture(name, data, cell, gray: false, order: 1);
+        }
+    }
+
+    private const int NeonCatalogSize = 22;
+
+    private static void Picture(string name, SkeletonData data, Vector2 cell, bool gray, int order)
+    {
+        var go = new GameObject(name);
+        go.transform.localPosition = cell - PictureMiddle * PictureScale;
+        go.transform.localScale = new Vector2(PictureScale);
+        var animation = go.AddComponent<SkeletonAnimation>();
+        animation.skeletonDataAsset = data;
+        animation.Initialize(true);
+        animation.animationName = "idle";
+        animation.sortingOrder = order;
+        if (gray) animation.EnableKeyword(SkeletonAnimation.GrayKeyword);
+    }
+
+    private static void Label(string name, string text, Vector2 position, float size)
+    {
+        var go = new GameObject(name);
+        go.transform.localPosition = position;
+        var label = go.AddComponent<TextRenderer>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = new Color(0.7f, 0.85f, 1f);
+        label.sortingOrder = 5;
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.effects;
+using Brickfall.Game.items;
+using Brickfall.Game.menus.results;
+
+namespace Brickfall.Game.scenes.panels;
+
+/// <summary>The templates of the panels that end or interrupt a stage: success, failure, the pause page, and the row bomb.</summary>
+public static class ResultPanelTemplates
+{
+    public static readonly Vector2 SuccessBox = new(900, 1180);
+    public static readonly Vector2 FailedBox = new(860, 760);
+    public static readonly Vector2 PauseBox = new(860, 1100);
+    public static readonly Vector2 WideButton = new(340, 120);
+    public const float BigStar = 170f;
+    public static readonly Color Caption = new(0.75f, 0.85f, 1f, 1f);
+
+    /// <summary>The row bomb: the bomb picture with its <see cref="RowBomb"/>, in the world above the grid.</summary>
+    public static Prefab RowBombTemplate { get; } = new("RowBomb", parent =>
+    {
+        var sprite = SpriteObject.Create("RowBomb", "row_bomb", Vector2.Zero, new Vector2(6f, 6f), Color.white, 40, parent);
+        var bomb = sprite.gameObject.AddComponent(new RowBomb { sprite = sprite });
+        return bomb.gameObject;
+    });
+
+    public static Prefab MissionSuccess { get; } = new("MissionSuccessPanel", parent =>
+    {
+        var root = PanelLook.Root("MissionSuccessPanel", parent);
+        var box = PanelLook.DialogBox(root.transform, SuccessBox);
+        var light1 = Flare(box.transform, "Light1", new Vector2(-170, -250), 420);
+        var light2 = Flare(box.transform, "Light2", new Vector2(170, -250), 420);
+        var stageText = PanelLook.Line(box.transform, "StageText", 40, 100, 72, PanelLook.Title);
+        var stars = new Image[3];
+        for (var i = 0; i < 3; i++)
+        {
+            stars[i] = Widgets.Image(box.transform, "Star" + i, Color.white, "star_filled");
+            stars[i].rectTransform.Place(new Vector2(0.5f, 1), new Vector2(BigStar, BigStar), new Vector2((i - 1) * 200, i == 1 ? -260 : -300));
+            stars[i].raycastTarget = false;
+        }
+        var text1 = Caption1(box.transform, "Text1", "Stage clear!  过关", -450, 64, PanelLook.Title);
+        var text2 = Caption1(box.transform, "Text2", "Well played  干得漂亮", -530, 44, Caption);
+
+        var chest = Widgets.Image(box.transform, "TreasureChest", Color.white, "chest_4");
+        chest.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(-300, -680));
+        var chestBtn = chest.gameObject.AddComponent<Button>();
+        chestBtn.targetGraphic = chest;
+        var progress = Widgets.Slider(box.transform, "ChestProgressSlider");
+        progress.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(480, 60), new Vector2(50, -680));
+        progress.interactable = false;
+        progress.transform.Find("Handle Slide Area")!.gameObject.SetActive(false);
+        var count = Widgets.Label(progress.transform, "StarCountText", "", 40, Color.white);
+        count.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(20, 0), new Vector2(0, 0.5f));
+
+        var mask = Widgets.Rect(box.transform, "ScrollTextMask");
+        mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -790));
+        mask.gameObject.AddComponent<RectMask>();
+        var scroll = Widgets.Label(mask.transform, "ScrollText", "Twenty stars open a chest  ·  集满二十颗星星得宝箱", 38, Caption, TextAlign.MiddleLeft);
+        scroll.rectTransform.anchorMin = new Vector2(0, 0);
+        scroll.rectTransform.anchorMax = new Vector2(0, 1);
+        scroll.rectTransform.pivot = new Vector2(0, 0.5f);
+        scroll.rectTransform.sizeDelta = new Vector2(900, 0);
+
+        var lights = new Image[4];
+        for (var i = 0; i < lights.Length; i++)
+            lights[i] = Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -390 : 390, i < 2 ? -60 : -560), 90);
+
+        var next = Choice(box.transform, "NextStageBtn", "Next 下一关", "ui_button_green", new Vector2(-190, 190));
+        var replay = Choice(box.transform, "ReplayBtn", "Replay 重玩", "ui_button_blue", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", "Shop 商店", "ui_button_orange", new Vector2(0, 55));
+        shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
+
+        var panel = root.AddComponent(new MissionSuccessPanel
+        {
+            starImages = stars,
+            stageText = stageText,
+            nextStageBtn = next,
+            replayBtn = replay,
+            starCountText = count,
+            chestProgressSlider = progress,
+            treasureChest = chestBtn,
+            shopBtn = shop,
+            light1 = light1,
+            light2 = light2,
+            text1 = text1.gameObject,
+            text2 = text2.gameObject,
+            lights = lights,
+            scrollTextMask = mask,
+            scrollText = scroll.rectTransform,
+        });
+        return panel.gameObject;
+    });
+
+    public static Prefab MissionFailed { get; } = new("MissionFailedPanel", parent =>
+    {
+        var root = PanelLook.Root("MissionFailedPanel", parent);
+        var box = PanelLook.DialogBox(root.transform, FailedBox);
+        var title = PanelLook.Line(box.transform, "Title", 50, 110, 72, PanelLook.Close);
+        title.text = "Stage lost  闯关失败";
+        var line = PanelLook.Line(box.transform, "Detail", 180, 120, PanelLook.BodySize, Color.white);
+        line.text = "A brick reached the line.\n砖块到达了底线";
+        var resurrection = Choice(box.transform, "ResurrectionBtn", "Second chance 复活", "ui_button_orange", new Vector2(0, 230));
+        resurrection.GetComponent<RectTransform>()!.sizeDelta = new Vector2(620, 120);
+        resurrection.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!.SetOffsets(new Vector2(80, 0), Vector2.Zero);
+        var ad = Widgets.Image(resurrection.transform, "AdMark", Color.white, "icon_ad");
+        ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
+        ad.raycastTarget = false;
+        var retry = Choice(box.transform, "RetryBtn", "Retry 重试", "ui_button_green", new Vector2(-190, 60));
+        var close = Choice(box.transform, "CloseBtn", "Close 返回", "ui_button_pink", new Vector2(190, 60));
+        var panel = root.AddComponent(new MissionFailedPanel
+        {
+            closeBtn = close,
+            resurrectionBtn = resurrection,
+            retryBtn = retry,
+            rowBombTemplate = RowBombTemplate,
+        });
+        return panel.gameObject;
+    });
+
+    public static Prefab Pause { get; } = new("PausePage", parent =>
+    {
+        var root = PanelLook.Root("PausePage", parent);
+        var box = PanelLook.DialogBox(root.transform, PauseBox);
+        var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
+        banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
+        var title = Widgets.Label(banner.transform, "Title", "Paused  暂停", 68, new Color(0.15f, 0.1f, 0.25f));
+        title.raycastTarget = false;
+        var level = PanelLook.Line(box.transform, "Level", 180, 90, 60, Color.white);
+
+        var mask = Widgets.Rect(box.transform, "AdTextMask");
+        mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -320));
+        mask.gameObject.AddComponent<RectMask>();
+        var adText = Widgets.Label(mask.transform, "AdText", "Take a breath  ·  休息一下, 马上回来", 38, Caption, TextAlign.MiddleLeft);
+        adText.rectTransform.anchorMin = new Vector2(0.5f, 0);
+        adText.rectTransform.anchorMax = new Vector2(0.5f, 1);
+        adText.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        adText.rectTransform.sizeDelta = new Vector2(760, 0);
+
+        var bgm = Toggle(box.transform, "BgmBtn", "Music", "icon_sound_on", new Vector2(-130, -400));
+        var se = Toggle(box.transform, "SeBtn", "Sound", "icon_sound_on", new Vector2(130, -400));
+
+        var recover = Choice(box.transform, "RecoverBtn", "Resume 继续", "ui_button_green", new Vector2(0, 340));
+        recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
+        var replay = Choice(box.transform, "RePlayBtn", "Restart 重来", "ui_button_blue", new Vector2(-190, 190));
+        var exit = Choice(box.transform, "ExitBtn", "Exit 退出", "ui_button_pink", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", "Shop 商店", "ui_button_orange", new Vector2(0, 50));
+        shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
+
+        var lamps = new List<Image>();
+        for (var i = 0; i < 4; i++) lamps.Add(Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -360 : 360, i < 2 ? -60 : -600), 80));
+        var twinkle = box.gameObject.AddComponent(new TwinkleLight { images = lamps });
+
+        var page = root.AddComponent(new PausePage
+        {
+            recoverBtn = recover,
+            adText = adText.rectTransform,
+            level = level,
+            rePlayBtn = replay,
+            exitBtn = exit,
+            shopBtn = shop,
+            twinkle = twinkle,
+            bgmBtn = bgm,
+            seBtn = se,
+        });
+        return page.gameObject;
+    });
+
+    private static Image Flare(Transform parent, string name, Vector2 position, float size)
+    {
+        var image = Widgets.Image(parent, name, Color.white, "fx_flare");
+        image.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(size, size), position);
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Text Caption1(Transform parent, string name, string text, float y, float size, Color color)
+    {
+        var label = Widgets.Label(parent, name, text, size, color);
+        label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 90), new Vector2(0, y));
+        label.raycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A choice button at a place measured from the box's bottom centre.</summary>
+    private static Button Choice(Transform box, string name, string label, string sprite, Vector2 fromBottom)
+    {
+        var button = PanelLook.BottomButton(box, name, label, sprite, PanelLook.Confirm);
+        button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), WideButton, fromBottom);
+        return button;
+    }
+
+    /// <summary>A sound switch: its first child is the "off" mark that the page shows and hides.</summary>
+    private static Button Toggle(Transform box, string name, string label, string icon, Vector2 fromTop)
+    {
+        var image = Widgets.Image(box, name, Color.white, "ui_circle");
+        image.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(140, 140), fromTop);
+        var off = Widgets.Image(image.transform, "Off", Color.white, "icon_sound_off");
+        off.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90));
+        off.raycastTarget = false;
+        off.gameObject.SetActive(false);
+        var on = Widgets.Image(image.transform, "On", new Color(0.15f, 0.2f, 0.4f), icon);
+        on.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90));
+        on.raycastTarget = false;
+        var text = Widgets.Label(image.transform, "Label", label, 36, Color.white);
+        text.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 50), new Vector2(0, -8), new Vector2(0.5f, 1));
+        text.raycastTarget = false;
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        return button;
+    }
+}

@@ -1,0 +1,94 @@
+using Brickfall.Engine.Audio;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.results;
+using Brickfall.Game.player;
+using Brickfall.Game.Tests.scenes;
+
+namespace Brickfall.Game.Tests.menus.results;
+
+public class MissionSuccessPanelTests
+{
+    private static MissionSuccessPanel Open(MainSceneHarness game, int stars, int stage)
+    {
+        var panel = game.Kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = stars, stage = stage }, UILayer.Common)!;
+        game.Settle();
+        return panel;
+    }
+
+    [Fact]
+    public void Twenty_chest_stars_hide_the_bar_and_a_tap_on_the_chest_gives_a_rank_4_chest_and_starts_the_count_again()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        game.Player.StageInfoManager.chestStarProgress = 20;
+        var panel = Open(game, 3, 1);
+        Assert.False(panel.chestProgressSlider.gameObject.activeSelf);
+
+        game.Click(panel.treasureChest);
+        Assert.Equal(0, game.Player.StageInfoManager.chestStarProgress);
+        var chest = Assert.Single(game.Player.playerItems.chestList);
+        Assert.Equal(4, chest.selfRank);
+        Assert.True(game.Host.Log.Contains("获得宝箱"));
+
+        game.Host.RunFor(MissionSuccessPanel.ChestFlightSeconds + 0.2f);
+        Assert.True(panel.chestProgressSlider.gameObject.activeSelf);
+        Assert.Equal(0f, panel.chestProgressSlider.value);
+        Assert.Equal("0/20", panel.starCountText.text);
+    }
+
+    [Theory]
+    [InlineData(0, "0/20", 0f)]
+    [InlineData(7, "7/20", 0.35f)]
+    [InlineData(19, "19/20", 0.95f)]
+    public void Below_twenty_the_bar_shows_the_count_and_the_chest_only_says_there_are_too_few_stars(int progress, string text, float fill)
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        game.Player.StageInfoManager.chestStarProgress = progress;
+        var panel = Open(game, 1, 1);
+        Assert.Equal(text, panel.starCountText.text);
+        Assert.Equal(fill, panel.chestProgressSlider.value, precision: 3);
+
+        game.Click(panel.treasureChest);
+        Assert.Empty(game.Player.playerItems.chestList);
+        Assert.True(game.Host.Log.Contains("星星数量不足"));
+    }
+
+    [Fact]
+    public void A_player_holding_nine_chests_gets_no_tenth_but_the_count_still_starts_again()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        for (var i = 0; i < PlayerItems.MaxChests; i++) game.Player.AddChest(new ChestItem(1));
+        game.Player.StageInfoManager.chestStarProgress = 20;
+        var panel = Open(game, 2, 1);
+        game.Click(panel.treasureChest);
+        Assert.Equal(PlayerItems.MaxChests, game.Player.playerItems.chestList.Count);
+        Assert.Equal(0, game.Player.StageInfoManager.chestStarProgress);
+    }
+
+    [Fact]
+    public void Winning_with_no_star_shows_none_but_still_applauds_glows_and_shows_both_captions()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        var panel = Open(game, 0, 1);
+        game.Host.RunFor(3f);
+
+        Assert.Equal(0, panel.StarsShown);
+        Assert.Contains(AudioSystem.Of(game.Runtime).History, s => s.clip == "MissionSuccessApplaud");
+        Assert.True(panel.text1.activeSelf && panel.text2.activeSelf);
+        Assert.True(panel.light1.color.a < 1f || panel.light2.color.a < 1f);
+    }
+
+    [Theory]
+    [InlineData(1000, "Level 1")]
+    [InlineData(1, "Level 2")]
+    [InlineData(29, "Level 30")]
+    public void The_panel_names_the_stage_by_the_maps_number(int stage, string text)
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        Assert.Equal(text, Open(game, 3, stage).stageText.text);
+    }
+}

@@ -1,0 +1,177 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Engine.Storage;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.stageselect;
+using Brickfall.Game.player;
+using Brickfall.Game.scenes;
+using Brickfall.Game.services;
+using Brickfall.Game.stage;
+using Brickfall.Game.stage.bot;
+
+namespace Brickfall.Game.Tests.scenes;
+
+/// <summary>
+/// The game as a player starts it, headless: a data folder that lasts across runs, the game's clock at a
+/// chosen time, the main scene with its loading screen, the pointer on the buttons, and a quit that saves.
+/// <see cref="Restart"/> is the next start of the game on the same folder.
+/// </summary>
+public sealed class MainSceneHarness : IDisposable
+{
+    public static readonly DateTime FirstDay = new(2026, 12, 23, 12, 0, 0);
+
+    private readonly bool ownsFolder;
+    private bool closed;
+
+    public MainSceneHarness(string? dataDirectory = null, DateTime? now = null, AdSettings? ads = null, Action<Runtime>? beforeStart = null)
+    {
+        ownsFolder = dataDirectory == null;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("brickfall-main-").FullName;
+        Clock = new FixedClock(now ?? FirstDay);
+        Ads = ads ?? new AdSettings { appKey = "8c1f4e2a" };
+        Host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataDirectory = DataDirectory });
+        Runtime.MakeCurrent();
+        SceneCatalog.RegisterAll(Runtime.Scenes);
+        beforeStart?.Invoke(Runtime);
+        var setup = MainSceneSetup.Ensure(Runtime);
+        setup.clock = Clock;
+        setup.settings = new DataPaths(DataDirectory).OpenSettings();
+        setup.ads = Ads;
+        Host.LoadScene(MainSceneBuilder.Name);
+    }
+
+    public string DataDirectory { get; }
+    public FixedClock Clock { get; }
+    public AdSettings Ads { get; }
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public GameManager Manager => GameManager.Of(Runtime) ?? throw new InvalidOperationException("no game manager");
+    public PlayerInfo Player => Manager.playerInfo;
+    public SettingsStore Settings => Manager.settings;
+    public UIKit Kit => UIKit.GetOrCreate(Runtime);
+    public LoadingData Loading => Find<LoadingData>() ?? throw new InvalidOperationException("no loading screen");
+    public string SceneName => Runtime.Scenes.ActiveScene.Name;
+
+    public T? Panel<T>() where T : UIPanel => Kit.GetPanel<T>() is { IsOpen: true } p ? p : null;
+
+    /// <summary>Steps until the save is read and the start button is offered.</summary>
+    public MainSceneHarness RunUntilLoaded()
+    {
+        Assert.True(Host.RunUntil(() => Manager.loadFinish && Loading.startButton.gameObject.activeInHierarchy, 30), "the loading did not end");
+        return this;
+    }
+
+    /// <summary>Loads, then presses start on the loading screen as a player does.</summary>
+    public MainSceneHarness Enter()
+    {
+        RunUntilLoaded();
+        Click(Loading.startButton);
+        Settle();
+        return this;
+    }
+
+    public void Click(Component widget)
+    {
+        Assert.True(widget.gameObject.activeInHierarchy, $"{widget.gameObject.name} is not on screen");
+        Host.Pointer.Click(widget.gameObject.GetComponent<RectTransform>()!.GetWorldRect().center);
+    }
+
+    /// <summary>Lets the panels' grow and shrink animations end.</summary>
+    public void Settle() => Host.RunFor(UIPanel.DialogAnimationSeconds + 0.2f);
+
+    /// <summary>Opens the current chapter's stage map from the main screen.</summary>
+    public SelectStagePanel OpenMap()
+    {
+        Click(Find<Brickfall.Game.menus.main.MainMenu>()!.startBtn);
+        Settle();
+        return Panel<SelectStagePanel>() ?? throw new InvalidOperationException("the stage map did not open");
+    }
+
+    /// <summary>Taps the stage's button on the map and presses start in its popup; steps until the stage scene stands.</summary>
+    public StageScene StartFromMap(int stage)
+    {
+        var map = OpenMap();
+        var button = map.buttons.Single(b => b.stage == stage);
+        Click(button.button);
+        Settle();
+        Assert.True(map.IsPopupShown, "the stage popup did not open");
+        Click(map.startBtn);
+        Assert.True(Host.RunUntil(() => SceneName == StageSceneBuilder.Name && StageScene.Find(Runtime) != null, 5), "the stage scene did not load");
+        Host.Step(2);
+        return StageScene.Find(Runtime)!;
+    }
+
+    /// <summary>The bot's "lowest" turns until the stage ends; the outcome.</summary>
+    public StageOutcome PlayWithBot(StageScene scene, int maxTurns = 60)
+    {
+        var aimer = new BotAimer(scene, Runtime, new BrickCells());
+        for (var turn = 0; turn < maxTurns && scene.Results.Outcome == StageOutcome.Playing; turn++)
+        {
+            Assert.True(Host.RunUntil(() => scene.Results.Outcome != StageOutcome.Playing || (scene.Aim.IsCanAim() && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count), 120));
+            if (scene.Results.Outcome != StageOutcome.Playing) break;
+            Shoot(scene, aimer.ChooseAngle(new BotChoice(BotAim.Lowest)));
+        }
+        return scene.Results.Outcome;
+    }
+
+    private void Shoot(StageScene scene, float degrees)
+    {
+        var safe = Math.Clamp(degrees, AimUtil.MinAimDegrees + 0.5f, 180f - AimUtil.MinAimDegrees - 0.5f);
+        var (sin, cos) = MathF.SinCos(safe * MathF.PI / 180f);
+        var direction = new Vector2(cos, sin);
+        var ball = scene.Camera.WorldToScreenPoint(scene.Aim.ball!.GetTransform().position);
+        Host.Pointer.Down(ball + direction * 60f);
+        Host.Pointer.MoveTo(ball + direction * 300f, frames: 2);
+        Host.Pointer.Up();
+    }
+
+    /// <summary>The application quits (the window's close button, the back key, a script's quit).</summary>
+    public void Quit()
+    {
+        Runtime.QuitApplication();
+    }
+
+    /// <summary>Quits, then starts the game again on the same data folder, <paramref name="closedFor"/> later.</summary>
+    public MainSceneHarness Restart(TimeSpan? closedFor = null, bool quit = true)
+    {
+        if (quit) Quit();
+        var now = Clock.GetLocalNow().DateTime + (closedFor ?? TimeSpan.FromMinutes(1));
+        Close();
+        var next = new MainSceneHarness(DataDirectory, now, Ads);
+        next.cleanUp = cleanUp ?? this;
+        return next;
+    }
+
+    public T? Find<T>() where T : Component
+    {
+        foreach (var root in Runtime.Scenes.ActiveScene.LiveRoots)
+            if (root.GetComponentInChildren<T>(true) is { } found) return found;
+        foreach (var root in Runtime.Scenes.KeptScene.LiveRoots)
+            if (root.GetComponentInChildren<T>(true) is { } found) return found;
+        return null;
+    }
+
+    private void Close()
+    {
+        if (closed) return;
+        closed = true;
+        Runtime.MakeCurrent();
+        Runtime.Time.timeScale = 1f;
+        foreach (var root in Runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
+        foreach (var root in Runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
+        Host.Dispose();
+    }
+
+    /// <summary>The first run, which owns the data folder; the last run's disposal ends both.</summary>
+    private MainSceneHarness? cleanUp;
+
+    public void Dispose()
+    {
+        cleanUp?.Dispose();
+        Close();
+        if (ownsFolder)
+            try { Directory.Delete(DataDirectory, recursive: true); } catch (IOException) { }
+    }
+}
