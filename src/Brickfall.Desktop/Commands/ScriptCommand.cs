@@ -35,6 +35,9 @@ public static class ScriptCommand
             error.WriteLine($"brickfall script: cannot use the data folder {data.Root}: {ex.Message}");
             return 2;
         }
+        // As in the window: one game per data folder, a second one runs read-only.
+        using var folderLock = data.Lock();
+        if (!folderLock.IsHeld) error.WriteLine($"brickfall script: {folderLock.InUseMessage}");
         using var log = data.OpenLog();
         var problem = HeadlessScript.Run(text, data.Root, seed, Directory.GetCurrentDirectory());
         return Report(file, problem, output, error);

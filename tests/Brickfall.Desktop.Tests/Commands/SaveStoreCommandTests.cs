@@ -72,4 +72,20 @@ public sealed class SaveStoreCommandTests
         Assert.Equal("12345", new DataPaths(data).OpenSettings().GetString("TempData"));
         Assert.NotEqual(0, Show().GetProperty("errors").GetArrayLength());
     }
+
+    [Fact]
+    public void A_save_is_not_imported_into_a_data_folder_another_game_holds()
+    {
+        Directory.CreateDirectory(data);
+        using var other = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["--exclusive", Path.Combine(data, DataFolderLock.FileName), "sleep", "20"]))!;
+        try
+        {
+            Thread.Sleep(300);
+            var (code, _, error) = Run("import", NewPlayer(), "--data-dir", data);
+            Assert.Equal(1, code);
+            Assert.Contains("nothing was stored", error);
+            Assert.Equal("", new DataPaths(data).OpenSettings().GetString("TempData"));
+        }
+        finally { other.Kill(); }
+    }
 }

@@ -55,6 +55,20 @@ public class HeadlessScriptTests
     }
 
     [Fact]
+    public void Escape_pressed_as_a_key_pauses_the_stage()
+    {
+        using var harness = new ScriptHarness();
+        Assert.Null(harness.Run(Lines("stage 1", "wait 5", "expect-no-text Paused*", "key Escape", "wait-until Paused*")));
+    }
+
+    [Fact]
+    public void A_plain_drag_up_the_field_aims_and_its_release_fires_a_turn()
+    {
+        using var harness = new ScriptHarness();
+        Assert.Null(harness.Run(Lines("stage 1", "wait 5", "drag 540,400 600,900 6", "until-turn-end", "expect-no-text Score=0")));
+    }
+
+    [Fact]
     public void Bot_turns_play_whole_turns_until_the_next_aim()
     {
         using var harness = new ScriptHarness();
