@@ -45,4 +45,33 @@ internal static class GameProcess
         }
         return (process.ExitCode, output.Result, error.Result);
     }
+
+    /// <summary>Runs the game with no display at all (no X, no Wayland, no chosen video driver).</summary>
+    public static (int exitCode, string output, string error) RunWithoutDisplay(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        foreach (var name in new[] { "DISPLAY", "WAYLAND_DISPLAY", "SDL_VIDEODRIVER" }) start.Environment.Remove(name);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(1)))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the game kept running without a display");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    /// <summary>Starts the game on the X display <paramref name="display"/> and leaves it running; the caller ends it.</summary>
+    public static Process Start(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = false, RedirectStandardError = false };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "brickfall.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.Environment["ALSOFT_DRIVERS"] = "null";
+        start.Environment["DISPLAY"] = display;
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
+    }
 }

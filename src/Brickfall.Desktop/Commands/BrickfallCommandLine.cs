@@ -18,7 +18,7 @@ public static class BrickfallCommandLine
         var root = new RootCommand($"{Brickfall.Game.GameInfo.Title}, a turn-based ball-shooting brick breaker. With no command it opens the game window.");
         WindowCommand.Configure(root, output, error);
         root.Add(PlayCommand.Build(output, error));
-        // script: added with the runner
+        root.Add(ScriptCommand.Build(output, error));
         root.Add(SaveCommand.Build(output, error));
         root.Add(StageCommand.Build(output, error));
         foreach (var option in root.Options)
@@ -92,6 +92,7 @@ public static class BrickfallCommandLine
     {
         ["brickfall play"] = PlayCommand.Usage,
 
+        ["brickfall script"] = ScriptCommand.Usage,
         ["brickfall save"] = SaveCommand.Usage,
         ["brickfall save new"] = SaveCommand.Usage,
         ["brickfall save decode"] = SaveCommand.Usage,

@@ -126,6 +126,13 @@ public static class SaveCommand
             try
             {
                 data.EnsureExists();
+                // A running game would write its own save over the import when it closes.
+                using var folderLock = data.Lock();
+                if (!folderLock.IsHeld)
+                {
+                    error.WriteLine($"brickfall save: nothing was stored: {folderLock.InUseMessage}");
+                    return 1;
+                }
                 var settings = data.OpenSettings();
                 settings.SetString(DataLoader.PlainKey, saveString);
                 settings.SetString(PlayerInfo.ReadableCopyKey, readable);

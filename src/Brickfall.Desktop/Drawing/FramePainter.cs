@@ -43,7 +43,7 @@ internal sealed class FramePainter : IDisposable
     {
         batch.Begin(DesignCanvas.Width, DesignCanvas.Height, place, Premultiplied(background));
         text.TargetPixelsPerCanvasPixel = place.Height / DesignCanvas.Height;
-        foreach (var command in model.Commands)
+        foreach (ref readonly var command in model.CommandSpan)
         {
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
             batch.SetClip(command.Clipped ? command.ClipRect : null);

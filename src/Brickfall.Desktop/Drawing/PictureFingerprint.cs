@@ -21,9 +21,9 @@ internal static class PictureFingerprint
         Mix(ref h, windowHeight);
         Mix(ref h, worldToCanvas);
         Mix(ref h, background);
-        var commands = model.Commands;
-        Mix(ref h, commands.Count);
-        for (var i = 0; i < commands.Count; i++) Mix(ref h, commands[i]);
+        var commands = model.CommandSpan;
+        Mix(ref h, commands.Length);
+        foreach (ref readonly var command in commands) Mix(ref h, command);
         return h;
     }
 

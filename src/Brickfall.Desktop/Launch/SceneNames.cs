@@ -1,32 +1,14 @@
+using Brickfall.Game.scenes;
+
 namespace Brickfall.Desktop.Launch;
 
-/// <summary>
-/// Finds a registered scene from what the player typed: the exact name, or a short one ("gallery" for
-/// "Scenes/Gallery", "ui" for "Scenes/UiShowcase" only when it is the one scene so named).
-/// </summary>
+/// <summary>The window's names for scenes: what the game's <see cref="SceneLookup"/> says.</summary>
 public static class SceneNames
 {
-    public const string MainScene = "Scenes/Main";
-    public const string TitleScene = "Scenes/Title";
+    public const string MainScene = SceneLookup.MainScene;
+    public const string TitleScene = SceneLookup.TitleScene;
 
-    public static string? Resolve(string typed, IEnumerable<string> registered)
-    {
-        var names = registered.ToList();
-        if (names.Contains(typed, StringComparer.Ordinal)) return typed;
-        var matches = names.Where(n => Tail(n).Equals(typed, StringComparison.OrdinalIgnoreCase)).ToList();
-        if (matches.Count == 1) return matches[0];
-        matches = names.Where(n => Tail(n).StartsWith(typed, StringComparison.OrdinalIgnoreCase)).ToList();
-        return matches.Count == 1 ? matches[0] : null;
-    }
+    public static string? Resolve(string typed, IEnumerable<string> registered) => SceneLookup.Resolve(typed, registered);
 
-    /// <summary>The scene the game opens with: the main scene once it exists, else the title scene.</summary>
-    public static string? Start(IEnumerable<string> registered)
-    {
-        var names = registered.ToList();
-        if (names.Contains(MainScene)) return MainScene;
-        if (names.Contains(TitleScene)) return TitleScene;
-        return names.Order(StringComparer.Ordinal).FirstOrDefault();
-    }
-
-    private static string Tail(string name) => name[(name.LastIndexOf('/') + 1)..];
+    public static string? Start(IEnumerable<string> registered) => SceneLookup.Start(registered);
 }

@@ -1,4 +1,6 @@
+using Brickfall.Desktop.Commands;
 using Brickfall.Desktop.Window;
+using Brickfall.Game.automation;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
@@ -15,20 +17,48 @@ public static class WindowLauncher
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
         string? problem;
+        if (options.ScreenshotFile != null && ScreenshotTarget.Refusal(options.ScreenshotFile) is { } refusal)
+        {
+            error.WriteLine($"brickfall: will not write the screenshot there: {refusal}");
+            return 1;
+        }
+        List<ScriptStep>? steps = null;
+        if (options.ScriptFile != null)
+        {
+            if (!ScriptCommand.ReadScript(options.ScriptFile, error, out var text)) return 1;
+            (steps, var scriptProblem) = ScriptParser.Parse(text);
+            if (scriptProblem != null) return ScriptCommand.Report(options.ScriptFile, scriptProblem, output, error);
+        }
+        if (!Display.IsAvailable(out problem))
+        {
+            error.WriteLine($"brickfall: {problem}");
+            return 1;
+        }
 
         var data = DataPaths.Resolve(options.DataDirectory);
         var runtime = new Runtime(new RuntimeOptions
         {
-            Seed = options.Seed ?? Environment.TickCount,
+            // A script replays the same way every time unless it is given a seed.
+            Seed = options.Seed ?? (steps != null ? 1 : Environment.TickCount),
             DataDirectory = data.Root,
         });
         SceneCatalog.RegisterAll(runtime.Scenes);
 
-        var scene = ChooseScene(options, runtime, out problem);
-        if (scene == null)
+        ScriptWindowDriver? script = null;
+        string? scene;
+        if (steps != null)
         {
-            error.WriteLine($"brickfall: {problem}");
-            return 2;
+            script = new ScriptWindowDriver(w => new ScriptRunner(runtime, steps, w, Directory.GetCurrentDirectory()), options.ScriptFile!, output, error);
+            scene = script.Runner.StartScene();
+        }
+        else
+        {
+            scene = ChooseScene(options, runtime, out problem);
+            if (scene == null)
+            {
+                error.WriteLine($"brickfall: {problem}");
+                return 2;
+            }
         }
 
         try
@@ -46,11 +76,13 @@ public static class WindowLauncher
         using var log = data.OpenLog();
         if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
 
-        output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene}");
+        output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
         MusicPlayer.Ensure(runtime);
         try
         {
-            runtime.Scenes.Load(scene);
+            // A script whose first step opens a scene starts from none.
+            runtime.MakeCurrent();
+            if (scene != null) runtime.Scenes.Load(scene);
         }
         catch (Exception ex)
         {
@@ -61,7 +93,10 @@ public static class WindowLauncher
 
         try
         {
-            using var window = new BrickfallWindow(runtime, WindowSettingsFor(options, data.Root));
+            using var window = new BrickfallWindow(runtime, WindowSettingsFor(options, data.Root))
+            {
+                Driver = script,
+            };
             window.Run();
             return window.ExitCode;
         }

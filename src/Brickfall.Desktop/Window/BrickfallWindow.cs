@@ -32,6 +32,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     private AtlasTexture? atlas;
     private FramePainter? painter;
     private SoundEffectPlayer? sound;
+    private SdlPointerEvents? pointerEvents;
     private bool resizing;
 
     public BrickfallWindow(Runtime runtime, WindowSettings settings)
@@ -51,11 +52,15 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         Window.AllowUserResizing = true;
         Window.Title = Brickfall.Game.GameInfo.Title;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
 
-    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written.</summary>
+    /// <summary>Process exit code: 0, or 1 when the screenshot could not be written or the script failed.</summary>
     public int ExitCode { get; private set; }
+
+    /// <summary>Plays the frames in place of the player (a script); the window closes when it is done.</summary>
+    public IWindowDriver? Driver { get; init; }
 
     public int FramesDrawn { get; private set; }
 
@@ -83,14 +88,24 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         if (painter.HasFonts) TextMetrics.Install(runtime, painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
+        pointerEvents = SdlPointerEvents.Watch(Window.Handle, input);
         AudioSystem.Of(runtime).Backend = sound;
         clock.Start();
     }
 
     protected override void Update(GameTime gameTime)
     {
-        input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
-        CheckFullScreenKey();
+        if (Driver == null)
+        {
+            input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+            CheckFullScreenKey();
+        }
+        else if (!Driver.BeforeFrame(this))
+        {
+            ExitCode = Driver.ExitCode;
+            Exit();
+            return;
+        }
         try
         {
             runtime.Step(FrameSeconds);
@@ -130,6 +145,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         TextMetrics.Install(runtime, null);
+        pointerEvents?.Dispose();
         AudioSystem.Of(runtime).Backend = null;
         sound?.Dispose();
         painter?.Dispose();

@@ -18,6 +18,10 @@ public sealed partial class Physics2D
         }
         if (!want) { RemoveFromWorld(link); return; }
 
+        // Something in the world ran into the sleeper during the last step and woke it. (Looked at before this
+        // sync's own changes: a collider rebuilt or a body moved by its transform wakes an Aether body, not ours.)
+        if (rb is { sleeping: true } && link.body is { Awake: true }) rb.sleeping = false;
+
         var t = go.transform;
         var created = false;
         var moved = false;
@@ -63,8 +67,6 @@ public sealed partial class Physics2D
 
         if (rb != null)
         {
-            // Something in the world ran into the sleeper and woke it.
-            if (rb.sleeping && link.body.Awake && !created) rb.sleeping = false;
             if (created || fixturesChanged || rb.settingsChanged) ApplySettings(link, rb, created);
         }
         else if (link.body.BodyType != BodyType.Static)

@@ -60,6 +60,12 @@ public sealed partial class Physics2D : IRuntimeSystem
     /// <summary>Bodies in the world now (for tests and diagnostics).</summary>
     public int BodyCount => world.BodyList.Count;
 
+    /// <summary>
+    /// Whether <see cref="Rigidbody2D.Sleep"/> lets bodies sleep; when false it only stops them, and they stay
+    /// in every step, as before bodies could sleep (to show that sleeping changes nothing in play).
+    /// </summary>
+    public bool allowSleeping { get; set; } = true;
+
     /// <summary>Bodies that moved in the last step: awake and not static (for tests and diagnostics).</summary>
     public int MovingBodyCount => movingBodies.Count;
 

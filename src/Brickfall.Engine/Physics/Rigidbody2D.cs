@@ -190,6 +190,7 @@ public sealed class Rigidbody2D : Component
         if (_bodyType == RigidbodyType2D.Static) return;
         Stop();
         pendingForce = Vector2.Zero;
+        if (!runtime.Physics.allowSleeping) return;
         sleeping = true;
         if (body != null) body.Awake = false;
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 
@@ -9,27 +10,46 @@ namespace Brickfall.Engine.Rendering;
 /// </summary>
 public sealed class RenderModel
 {
+    private readonly List<DrawCommand> emitted = new();
     private readonly List<DrawCommand> commands = new();
+    private readonly List<SortKey> keys = new();
     private readonly HashSet<Renderer> reportedFailures = new();
     private long sequence;
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>The same commands, to read in place: a command is a large struct, and a frame holds thousands.</summary>
+    public ReadOnlySpan<DrawCommand> CommandSpan => CollectionsMarshal.AsSpan(commands);
+
     public void Add(in DrawCommand command)
     {
         var c = command;
         c.Sequence = sequence++;
-        commands.Add(c);
+        emitted.Add(c);
     }
 
     /// <summary>Collects every active renderer of the runtime, kept scene first, then the active scene.</summary>
     public void Build(Runtime runtime)
     {
-        commands.Clear();
+        emitted.Clear();
         sequence = 0;
         VisitRoots(runtime.Scenes.KeptScene.Roots);
         VisitRoots(runtime.Scenes.ActiveScene.Roots);
-        commands.Sort(Compare);
+        Sort();
+    }
+
+    /// <summary>
+    /// Orders the commands by small keys and then copies each command once into place: sorting the commands
+    /// themselves would move every large struct many times over.
+    /// </summary>
+    private void Sort()
+    {
+        keys.Clear();
+        var all = CollectionsMarshal.AsSpan(emitted);
+        for (var i = 0; i < all.Length; i++) keys.Add(new SortKey(all[i], i));
+        CollectionsMarshal.AsSpan(keys).Sort(new SortKeyOrder());
+        commands.Clear();
+        foreach (var key in keys) commands.Add(all[key.Index]);
     }
 
     // Drawing changes no hierarchy, so the roots are walked in place rather than copied every frame.
@@ -50,24 +70,37 @@ public sealed class RenderModel
     /// <summary>A renderer that fails is left out of the frame (the rest still draws) and reported once.</summary>
     private void Emit(Renderer renderer)
     {
-        var before = commands.Count;
+        var before = emitted.Count;
         try
         {
             renderer.Emit(this);
         }
         catch (Exception ex)
         {
-            commands.RemoveRange(before, commands.Count - before);
+            emitted.RemoveRange(before, emitted.Count - before);
             if (reportedFailures.Add(renderer)) Log.Error($"{renderer} 绘制失败: {ex.Message}");
         }
     }
 
-    private static int Compare(DrawCommand x, DrawCommand y)
+    /// <summary>Where a command goes: space, sorting layer, sorting order (world commands only), then the order it was emitted in.</summary>
+    private readonly struct SortKey(in DrawCommand command, int index)
     {
-        if (x.Space != y.Space) return x.Space.CompareTo(y.Space);
-        if (x.SortingLayer != y.SortingLayer) return x.SortingLayer.CompareTo(y.SortingLayer);
+        public readonly int Space = (int)command.Space;
+        public readonly int Layer = command.SortingLayer;
         // Canvas graphics keep their hierarchy order within a canvas; only world renderers sort by order.
-        if (x.Space == DrawSpace.World && x.SortingOrder != y.SortingOrder) return x.SortingOrder.CompareTo(y.SortingOrder);
-        return x.Sequence.CompareTo(y.Sequence);
+        public readonly int Order = command.Space == DrawSpace.World ? command.SortingOrder : 0;
+        public readonly long Sequence = command.Sequence;
+        public readonly int Index = index;
+    }
+
+    private readonly struct SortKeyOrder : IComparer<SortKey>
+    {
+        public int Compare(SortKey x, SortKey y)
+        {
+            if (x.Space != y.Space) return x.Space.CompareTo(y.Space);
+            if (x.Layer != y.Layer) return x.Layer.CompareTo(y.Layer);
+            if (x.Order != y.Order) return x.Order.CompareTo(y.Order);
+            return x.Sequence.CompareTo(y.Sequence);
+        }
     }
 }

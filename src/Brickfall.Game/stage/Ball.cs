@@ -115,7 +115,7 @@ public class Ball : Component, ICircle
     {
         gameObject.SetActive(true);
         isCanStop = false;
-        _body.isKinematic = false;
+        _body.isKinematic = false; // wakes the resting ball
         _body.velocity = Vector2.Zero;
         _body.AddForce(impulse, ForceMode2D.Impulse);
         Status = BallStatus.Running;
@@ -167,6 +167,9 @@ public class Ball : Component, ICircle
     {
         _body.velocity = Vector2.Zero;
         _body.isKinematic = true;
+        // A landed ball rests until the next launch (which wakes it): a turn of a thousand balls then costs the
+        // physics only the balls still flying.
+        _body.Sleep();
         isCanStop = false;
         if (_turnBalls == null)
         {
@@ -182,6 +185,7 @@ public class Ball : Component, ICircle
     {
         _body.velocity = Vector2.Zero;
         _body.isKinematic = true;
+        _body.Sleep();
         SetColliderEnabled(false);
         isCanStop = false;
     }

@@ -79,4 +79,55 @@ public class WindowInputTests
         Assert.Empty(host.Runtime.Input.Touches);
         Assert.False(host.Runtime.Input.GetKey(Key.Space));
     }
+
+    [Fact]
+    public void Once_the_window_reports_pointer_events_a_drag_follows_them_even_when_the_polled_mouse_is_stuck()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        var stuck = Mouse(270, 480, left: true);
+
+        input.OnPointerMoved(270, 480);
+        input.OnPointerButton(0, down: true, 270, 480);
+        Frame(host, input, stuck);
+        input.OnPointerMoved(285, 440);
+        input.OnPointerMoved(300, 400);
+        Frame(host, input, stuck);
+        var moved = Assert.Single(host.Runtime.Input.Touches);
+        input.OnPointerButton(0, down: false, 300, 400);
+        Frame(host, input, stuck);
+        var ended = Assert.Single(host.Runtime.Input.Touches);
+
+        Assert.Equal((TouchPhase.Moved, new Vector2(600, 1120)), (moved.phase, moved.position));
+        Assert.Equal((TouchPhase.Ended, new Vector2(600, 1120)), (ended.phase, ended.position));
+    }
+
+    [Fact]
+    public void A_click_shorter_than_a_frame_is_a_press_in_one_frame_and_a_release_in_the_next()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        input.OnPointerButton(0, down: true, 100, 100);
+        input.OnPointerButton(0, down: false, 100, 100);
+
+        Frame(host, input, Mouse(100, 100));
+        Assert.Equal(TouchPhase.Began, Assert.Single(host.Runtime.Input.Touches).phase);
+        Frame(host, input, Mouse(100, 100));
+        Assert.Equal(TouchPhase.Ended, Assert.Single(host.Runtime.Input.Touches).phase);
+        Frame(host, input, Mouse(100, 100));
+        Assert.Empty(host.Runtime.Input.Touches);
+    }
+
+    [Fact]
+    public void A_key_tapped_between_two_frames_is_down_for_one_frame()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        input.OnKeyDown(Keys.Escape);
+
+        Frame(host, input, Mouse(0, 0), new KeyboardState());
+        Assert.True(host.Runtime.Input.GetKeyDown(Key.Escape));
+        Frame(host, input, Mouse(0, 0), new KeyboardState());
+        Assert.True(host.Runtime.Input.GetKeyUp(Key.Escape));
+    }
 }

@@ -82,6 +82,26 @@ public class DiamondBrickTests
         Assert.Equal(before, player.Player.GetDiamondNum());
     }
 
+    [Fact]
+    public void A_ball_touching_a_diamond_brick_chimes_and_nothing_else_does()
+    {
+        using var host = new Engine.Hosting.HeadlessHost(new RuntimeOptions { Seed = 1 });
+        host.Runtime.MakeCurrent();
+        var resources = new Brickfall.Game.core.audio.AudioResources();
+        foreach (var type in Enum.GetValues<Brickfall.Game.core.audio.AudioClipType>())
+            resources.audios.Add(new Brickfall.Game.core.audio.AudioResource { type = type, audioClip = new Engine.Audio.AudioClip($"audio/{type}", 0.3f) });
+        new GameObject("AudioManager").AddComponent(new Brickfall.Game.core.audio.AudioManager { audioResources = resources });
+        host.Step();
+        using var stage = StageHarness.Load(Stages.With(1, 5, Stages.Keeper(), (4, 2, Cell(3, Diamond))), host: host);
+        var chimes = () => Engine.Audio.AudioSystem.Of(host.Runtime).History.Count(p => p.clip.EndsWith("ObstacleDiamond", StringComparison.Ordinal));
+        var diamond = (DiamondBrick)stage.At(4, 2);
+        diamond.HitByBeam(10);
+        Assert.Equal(0, chimes());
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => diamond.Hp < 2, 3));
+        Assert.Equal(1, chimes());
+    }
+
     internal static Transform Flight(StageHarness stage, string name) =>
         stage.Grid.container!.Children.First(c => c.gameObject.name == name && !c.gameObject.IsDestroyed);
 }

@@ -69,11 +69,12 @@ public class FrozenBrickTests
     }
 
     [Fact]
-    public void Shards_only_ever_freeze_plain_numbered_bricks_and_at_most_three()
+    public void Shards_only_ever_freeze_plain_numbered_bricks_never_bombs_bolts_beams_or_other_kinds_and_at_most_three()
     {
         using var stage = StageHarness.Load(Stages.With(1, 5,
             Stages.Keeper(), Ice(4, 2, 1),
             (1, 1, Cell(5, Triangle, variant: 0)), (2, 1, Cell(5, Diamond)), (3, 1, Cell(5, Treasure, variant: 0)), (5, 1, Cell(5, Frozen)),
+            (0, 2, Cell(5, BlastLayout.Bomb, variant: 0)), (1, 2, Cell(5, BlastLayout.Lightning)), (2, 2, Cell(5, BlastLayout.Explode)), (3, 2, Cell(brickType: BlastLayout.Beam, variant: 0)),
             Stages.Numbered(6, 1), Stages.Numbered(7, 1), Stages.Numbered(8, 1), Stages.Numbered(6, 0), Stages.Numbered(7, 0)));
         stage.At(4, 2).HitEvent(1);
         var shards = Shards(stage).Count;

@@ -47,6 +47,20 @@ public class MultiplyThreeBrickTests
         Assert.Single(stage.Stage.allBalls);
     }
 
+    [Fact]
+    public void A_triple_ball_brick_made_during_play_splits_the_balls_of_the_stage_as_it_is_then()
+    {
+        using var stage = StageHarness.Load(Stages.With(2, 5, Stages.Keeper()));
+        var triple = stage.Grid.CreateSingleBrick<MultiplyThreeBrick>(4, 2);
+        Assert.NotNull(triple);
+        stage.Step();
+        Assert.All(stage.Stage.allBalls, b => Assert.True(triple!.CanSplit(b)));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => stage.Stage.allBalls.Count == 6, 3));
+        Assert.True(stage.RunUntilNextTurn());
+        Assert.True(triple!.IsDisposed);
+    }
+
     /// <summary>Degrees of a direction to the right of straight up.</summary>
     private static float Degrees(Vector2 v) => MathF.Atan2(v.X, v.Y) * 180f / MathF.PI;
 }

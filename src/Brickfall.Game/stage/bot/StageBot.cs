@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
@@ -176,35 +175,14 @@ public sealed class StageBot
     /// <summary>Touch down just above the ball, drag out along the angle, let go: the angle fired, or null when no shot went off.</summary>
     private float? Shoot(float degrees)
     {
-        var safe = Math.Clamp(degrees, AimUtil.MinAimDegrees + 0.05f, 180f - AimUtil.MinAimDegrees - 0.05f);
-        var (sin, cos) = MathF.SinCos(safe * MathF.PI / 180f);
-        var direction = new Vector2(cos, sin);
-        var ballScreen = scene.Camera.WorldToScreenPoint(scene.Aim.ball!.GetTransform().position);
-        var reach = ReachInsideCanvas(ballScreen, direction, 400f);
+        var (down, release) = AimDrag.For(scene, degrees);
         var ballsBefore = scene.Stage.stopBalls.Count;
-        var launchPoint = scene.Aim.ball.GetTransform().position;
-        host.Pointer.Down(ballScreen + direction * (reach * 0.25f));
-        host.Pointer.MoveTo(ballScreen + direction * reach, frames: 2);
+        var launchPoint = scene.Aim.ball!.GetTransform().position;
+        host.Pointer.Down(down);
+        host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
         host.Pointer.Up();
         NoteLaunchedBalls();
         var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
-        return fired ? ShotAngle(launchPoint) : null;
-    }
-
-    /// <summary>The direction the aiming fired in, from the launch point to its aim point.</summary>
-    private float ShotAngle(Vector2 launchPoint)
-    {
-        var to = scene.Aim.newWorldPos0 - launchPoint;
-        return MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
-    }
-
-    /// <summary>How far from <paramref name="from"/> along <paramref name="direction"/> the canvas goes on, at most <paramref name="wanted"/>.</summary>
-    private static float ReachInsideCanvas(Vector2 from, Vector2 direction, float wanted)
-    {
-        var reach = wanted;
-        if (direction.X > 1e-4f) reach = MathF.Min(reach, (StageLayout.CanvasWidth - 1 - from.X) / direction.X);
-        if (direction.X < -1e-4f) reach = MathF.Min(reach, (1 - from.X) / direction.X);
-        if (direction.Y > 1e-4f) reach = MathF.Min(reach, (StageLayout.CanvasHeight - 1 - from.Y) / direction.Y);
-        return MathF.Max(reach, 8f);
+        return fired ? AimDrag.FiredAngle(scene, launchPoint) : null;
     }
 }

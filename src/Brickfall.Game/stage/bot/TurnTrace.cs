@@ -48,7 +48,7 @@ public static class TurnTrace
     {
         var (col, row) = cells.Of(brick);
         var width = scene.Stage.Config?.width ?? scene.Grid.column;
-        var cell = row * width + col;
+        var cell = brick.fileCell?.index ?? row * width + col;
         var fileCell = scene.Stage.Config is { } config && cell >= 0 && cell < config.brickconfigs.Count ? config.brickconfigs[cell] : null;
         var template = fileCell == null ? null : scene.Grid.bricks[fileCell.brickType];
         json.WriteStartObject();

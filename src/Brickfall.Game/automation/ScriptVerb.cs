@@ -1,0 +1,12 @@
+namespace Brickfall.Game.automation;
+
+/// <summary>What one line of a play script does.</summary>
+public enum ScriptVerb
+{
+    Scene, Stage, StageFile,
+    Wait, WaitUntil,
+    Click, ClickAt, Drag, Key, Type,
+    Shoot, Bot, UntilTurnEnd,
+    ExpectText, ExpectNoText,
+    DumpUi, Screenshot, Quit,
+}

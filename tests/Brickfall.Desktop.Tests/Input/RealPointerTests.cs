@@ -1,0 +1,77 @@
+using System.Diagnostics;
+
+namespace Brickfall.Desktop.Tests.Input;
+
+/// <summary>
+/// Drives a real game window with X events (the X test extension through xdotool), the way a remote
+/// desktop or a person does: the window must take its pointer from those events. The window gets an X
+/// server of its own, so that the other window tests neither cover it nor take its focus.
+/// </summary>
+public sealed class RealPointerTests : IDisposable
+{
+    private readonly Process server;
+    private readonly string display;
+
+    public RealPointerTests()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x2000x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        // Xvfb picks a free display and writes its number once it takes connections.
+        display = ":" + server.StandardOutput.ReadLine();
+    }
+
+    public void Dispose()
+    {
+        if (!server.HasExited) server.Kill();
+        server.Dispose();
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.Environment["DISPLAY"] = display;
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
+        var output = process.StandardOutput.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "xdotool hung");
+        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
+        return output.Trim();
+    }
+
+    private static bool LogSays(string log, string line, int times = 1) =>
+        File.Exists(log) && File.ReadAllLines(log).Count(l => l.Contains(line, StringComparison.Ordinal)) >= times;
+
+    [Fact]
+    public void A_drag_with_real_x_events_aims_the_release_fires_and_a_turn_is_played()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data");
+        var log = Path.Combine(data, "brickfall.log");
+        using var game = GameProcess.Start(display, "--stage", "1", "--data-dir", data);
+        try
+        {
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            Assert.True(SpinWait.SpinUntil(() => LogSays(log, "可以瞄准"), TimeSpan.FromSeconds(30)), "the stage never took an aim");
+
+            // The launch ball stands at the bottom middle of the 540 x 960 window: press above it, drag up and right, let go.
+            Xdotool("mousemove", "--window", window, "270", "780");
+            Thread.Sleep(200);
+            Xdotool("mousedown", "1");
+            for (var i = 1; i <= 10; i++)
+            {
+                Xdotool("mousemove", "--window", window, (270 + i * 10).ToString(System.Globalization.CultureInfo.InvariantCulture), (780 - i * 20).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Thread.Sleep(30);
+            }
+            Thread.Sleep(200);
+            Xdotool("mouseup", "1");
+
+            Assert.True(SpinWait.SpinUntil(() => LogSays(log, "发射"), TimeSpan.FromSeconds(10)), "the release fired nothing: " + File.ReadAllText(log));
+            Assert.False(LogSays(log, "获取不到瞄准点"));
+            Assert.True(SpinWait.SpinUntil(() => LogSays(log, "回合开始", times: 2), TimeSpan.FromSeconds(60)), "the turn never ended and the next began");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+}
