@@ -52,7 +52,7 @@ public static class BrickTemplates
         ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
         ice.SetActive(false);
         var poison = new GameObject(BallSkills.PoisonSpriteName, go.transform);
-        poison.AddComponent(new SpriteRenderer { sprite = StageArt.Get("poison_mark"), size = new Vector2(BrickSide * 0.45f), sortingOrder = MarkOrder });
+        poison.AddComponent(new SpriteRenderer { sprite = BrickArt.Poison, size = new Vector2(BrickSide * 0.45f), sortingOrder = MarkOrder });
         poison.transform.localPosition = new Vector2(BrickSide * 0.3f, BrickSide * 0.3f);
         poison.SetActive(false);
         Solid(go);

@@ -32,11 +32,26 @@ public class BallSkillsTests
     }
 
     [Fact]
+    public void A_fire_ball_strikes_with_the_skill_damage_every_turn()
+    {
+        using var stage = Play(Fire, 1, With(1, 0, Keeper(), Numbered(4, 0, 99)));
+        var damage = StagePlayerLink.EquippedSkill(stage.Runtime)!.skillDamage;
+        Assert.True(damage > 1);
+        for (var turn = 1; turn <= 2; turn++)
+        {
+            stage.Shoot(90);
+            Assert.True(stage.RunUntilNextTurn());
+            Assert.Equal(turn, Skills(stage).Fired["FireBall"]);
+            Assert.Equal(99 - turn * damage, Hp(stage, 4, 0));
+        }
+    }
+
+    [Fact]
     public void A_single_use_skill_leaves_the_ball_after_it_fired_and_a_lasting_one_stays()
     {
-        using var single = Play(Fire, 1, With(1, 0, Keeper(), Numbered(4, 0, 99)));
+        using var single = Play(Ice, 1, With(1, 0, Keeper(), Numbered(4, 0, 99)));
         single.Shoot(90);
-        Assert.True(single.RunUntil(() => Skills(single).Fired.GetValueOrDefault("FireBall") == 1));
+        Assert.True(single.RunUntil(() => Skills(single).Fired.GetValueOrDefault("IceBall") == 1));
         Assert.False(single.Stage.allBalls[0].IsSkillBall());
 
         using var lasting = Play(Wave, 1, With(1, 0, Keeper(), Numbered(4, 0, 99)));
