@@ -95,7 +95,11 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (Driver == null) input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+        if (Driver == null)
+        {
+            input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+            CheckFullScreenKey();
+        }
         else if (!Driver.BeforeFrame(this))
         {
             ExitCode = Driver.ExitCode;
@@ -134,6 +138,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         runtime.QuitApplication();
+        KeepPlacement();
         base.OnExiting(sender, args);
     }
 
