@@ -84,7 +84,9 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         present = new SpriteBatch(GraphicsDevice);
-        atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
+        var sheet = AtlasSheet.Load(runtime.Assets);
+        atlas = new AtlasTexture(GraphicsDevice, sheet);
+        WindowIcon.Apply(Window.Handle, sheet);
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         if (painter.HasFonts) TextMetrics.Install(runtime, painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
