@@ -123,7 +123,7 @@ public sealed class ScriptRunner
         var special = Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage);
         if (!special && StageReader.GetStageConfig(runtime.Assets, stage) == null) return Fail($"there is no stage {stage} (StageConfig/stage-{stage}.json)");
         StageDirectStart.Prepare(runtime, stage);
-        return Load(Brickfall.Game.menus.StageFlow.SceneFor(stage));
+        return Load(SpecialSceneBuilder.For(stage));
     }
 
     private IEnumerable<bool> OpenStageFile(string file)

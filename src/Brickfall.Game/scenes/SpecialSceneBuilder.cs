@@ -15,13 +15,16 @@ using static Brickfall.Game.scenes.SpecialLayout;
 namespace Brickfall.Game.scenes;
 
 /// <summary>
-/// Builds "SpecialScene": the walled field of the stages with a neon picture in place of the grid, the city
+/// Builds "Scenes/SpecialScene": the walled field of the stages with a neon picture in place of the grid, the city
 /// lights and the neon shadow behind it, the stage's manager object (balls, aiming, the special turn loop),
 /// and its HUD: the score bar the broken targets fill, pause, collect and the special item bar.
 /// </summary>
 public static class SpecialSceneBuilder
 {
-    public const string Name = "SpecialScene";
+    public const string Name = "Scenes/SpecialScene";
+
+    /// <summary>A stage number plays here when it is a special one (direct starts, the bot, scripts).</summary>
+    public static string For(int stage) => Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage) ? Name : StageSceneBuilder.Name;
 
     public static void Build(Scene scene)
     {
