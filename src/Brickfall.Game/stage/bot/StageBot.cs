@@ -42,6 +42,9 @@ public sealed class StageBot
 
     public static PlayOutcome Play(PlayOptions options)
     {
+        // A special stage number plays the neon stage, unless a stage file is given for it.
+        if (options.StageFile == null && Brickfall.Game.player.StageInfoManager.IsSpecialStage(options.Stage))
+            return SpecialStageBot.Play(options);
         var setUp = Stopwatch.StartNew();
         using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
         host.Runtime.Time.maxFixedStepsPerFrame = StepsPerFrame;
