@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.events;
+using Brickfall.Game.special;
 using Brickfall.Game.stage;
 using NormalCollected = Brickfall.Game.stage.events.AfterCollectAllBalls;
 using SpecialCollected = Brickfall.Game.special.events.AfterCollectAllBalls;
@@ -19,10 +20,10 @@ public sealed class ElasticBand : Component
 {
     public const float BandLocalY = -1.9f;
 
-    /// <summary>One band at a time per game, across both stage kinds.</summary>
-    private sealed class Created { public bool value; }
+    /// <summary>One band at a time per game, across both stage kinds: the special stage's resurrection band holds the same flag.</summary>
+    public static bool IsElasticBandCreated(Runtime runtime) => RuntimeLocal<ResurrectionBand.Flag>.Of(runtime).isElasticBandCreated;
 
-    public static bool IsElasticBandCreated(Runtime runtime) => RuntimeLocal<Created>.Of(runtime).value;
+    private static void SetCreated(Runtime runtime, bool created) => RuntimeLocal<ResurrectionBand.Flag>.Of(runtime).isElasticBandCreated = created;
 
     private readonly HashSet<Ball> _balls = new();
     private readonly HashSet<Rigidbody2D> _specialBalls = new();
@@ -43,7 +44,7 @@ public sealed class ElasticBand : Component
         if (template == null) return null;
         var go = template.Instantiate(container);
         go.transform.localPosition = go.transform.localPosition with { Y = BandLocalY };
-        RuntimeLocal<Created>.Of(runtime).value = true;
+        SetCreated(runtime, true);
         return go.GetComponent<ElasticBand>();
     }
 
@@ -71,7 +72,7 @@ public sealed class ElasticBand : Component
 
     public override void OnDestroyed()
     {
-        RuntimeLocal<Created>.Of(runtime).value = false;
+        SetCreated(runtime, false);
         Unsubscribe();
     }
 

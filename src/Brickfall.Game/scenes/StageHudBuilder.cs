@@ -62,7 +62,7 @@ public static class StageHudBuilder
     private static NormalStageItemBar ItemBar(Transform root)
     {
         var go = new GameObject("NormalStageItemBar", root);
-        go.AddComponent<RectTransform>().Place(Vector2.Zero, ItemBarSize, ItemBarCentre, new Vector2(0.5f, 0.5f));
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, StageItemBarSize, StageItemBarCentre, new Vector2(0.5f, 0.5f));
         var content = new GameObject("Content", go.transform);
         content.AddComponent<RectTransform>().Stretch();
         return go.AddComponent(new NormalStageItemBar { content = content.transform, buttonTemplate = ItemTemplates.ItemButton, spacing = ItemButtonSpacing });

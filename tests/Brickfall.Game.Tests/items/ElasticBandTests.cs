@@ -86,4 +86,13 @@ public class ElasticBandTests
         Assert.True(stage.RunUntil(() => body.velocity.Y > 0, 5f));
         Assert.InRange(ball.transform.position.Y, bandY - 0.3f, bandY + 0.3f);
     }
+
+    [Fact]
+    public void A_special_stage_band_standing_keeps_a_second_band_from_being_placed()
+    {
+        using var stage = StageHarness.Load(With(1, 5, Keeper(), Numbered(4, 0)));
+        new Brickfall.Engine.Core.GameObject(stage.Runtime, "ResurrectionBand", null).AddComponent<Brickfall.Game.special.ResurrectionBand>();
+        Assert.Null(ElasticBand.Place(ItemTemplates.ElasticBand, stage.Stage.startPos.transform.parent));
+        Assert.True(stage.Host.Log.Contains("弹力带已创建"));
+    }
 }
