@@ -81,7 +81,7 @@ public sealed class BallSkills : Component
             if (effect != null && !effect.IsDestroyed) GameObject.Destroy(effect);
         }
         // The landing keeps its own clock: an effect that removes itself early must not leave the brick reserved.
-        Tween.DelayedCall(FlightSeconds, Land).SetTarget(this);
+        runtime.Tweens.Sequence().AppendInterval(FlightSeconds).AppendCallback(Land).SetTarget(this);
         effect?.transform.TweenMove(pick.transform.position, FlightSeconds).SetTarget(effect.transform);
     }
 

@@ -176,4 +176,17 @@ public class BallSkillsTests
         if (left == 0) Assert.True(target.IsGone);
         else Assert.Equal(left, target.GetHp());
     }
+
+    [Fact]
+    public void The_player_s_equipped_skill_and_level_come_from_the_game_manager_when_there_is_one()
+    {
+        using var player = new Brickfall.Game.Tests.player.PlayerHarness().LoadNewPlayer();
+        player.Host.Step();
+        player.Player.equipSkill = new Brickfall.Game.player.SkillObjData(Laser, 2);
+        using var stage = StageHarness.Load(With(4, 0, Keeper(), Numbered(4, 0, 99)), host: player.Host);
+        Assert.Equal([true, true, false, false], stage.Stage.allBalls.Select(b => b.IsSkillBall()));
+        Assert.Same(player.Manager.GetEquipSkillData(), StagePlayerLink.EquippedSkill(stage.Runtime));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => Skills(stage).Fired.GetValueOrDefault("LaserBall") >= 1));
+    }
 }
