@@ -15,6 +15,9 @@ public sealed class ItemDetailPage : Component
     public const int FixedBrickPosition = 5;
     public const float BombArrowOffset = 50f;
     public const float ShrunkBomb = 0.6f;
+
+    /// <summary>The palette's arrow turns are for an arrow drawn toward the upper right; ours points straight up.</summary>
+    public const float ArrowSpriteTurn = 45f;
     private const int EntriesPerRow = 4;
     private static readonly Vector2 EntrySize = new(220, 250);
 
@@ -130,7 +133,7 @@ public sealed class ItemDetailPage : Component
         foreach (var (turn, side) in entry.Arrows)
         {
             var direction = side switch { "LeftArrow" => new Vector2(-1, 0), "RightArrow" => new Vector2(1, 0), "TopArrow" => new Vector2(0, 1), _ => new Vector2(0, -1) };
-            Mark(button.transform, side, links.pictures.BombArrow, 70, turn, direction * BombArrowOffset + new Vector2(0, 30));
+            Mark(button.transform, side, links.pictures.BombArrow, 70, turn + ArrowSpriteTurn, direction * BombArrowOffset + new Vector2(0, 30));
         }
         var label = Widgets.Label(button.transform, "Text", entry.Name, 30);
         label.raycastTarget = false;
