@@ -96,13 +96,7 @@ public static class WindowLauncher
 
         try
         {
-            using var window = new BrickfallWindow(runtime, new WindowSettings
-            {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                ScreenshotFile = options.ScreenshotFile,
-                ScreenshotFrames = options.ScreenshotFrames,
-            })
+            using var window = new BrickfallWindow(runtime, WindowSettingsFor(options, data.Root))
             {
                 Driver = script,
             };
@@ -116,6 +110,22 @@ public static class WindowLauncher
             error.WriteLine($"brickfall: the game window failed: {ex.Message}");
             return 1;
         }
+    }
+
+    /// <summary>A player's window opens where it was left (unless --window says otherwise); a screenshot run opens at its given size and keeps no place.</summary>
+    public static WindowSettings WindowSettingsFor(LaunchOptions options, string dataFolder)
+    {
+        var player = options.ScreenshotFile == null;
+        var placement = player && !options.WindowGiven ? WindowPlacement.Load(dataFolder) : null;
+        return new WindowSettings
+        {
+            Width = placement?.width ?? options.WindowWidth,
+            Height = placement?.height ?? options.WindowHeight,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotFrames = options.ScreenshotFrames,
+            Placement = placement,
+            PlacementFolder = player ? dataFolder : null,
+        };
     }
 
     private static string? ChooseScene(LaunchOptions options, Runtime runtime, out string? problem)
@@ -137,7 +147,8 @@ public static class WindowLauncher
         {
             StageDirectStart.Prepare(runtime, stage);
             if (options.HasDemo) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot, options.DemoTurns ?? 0, options.DemoPause);
-            return StageSceneBuilder.Name;
+            // A special stage number opens the neon stage, as the stage map does.
+            return SpecialSceneBuilder.For(stage);
         }
         var start = SceneNames.Start(registered);
         if (start == null) problem = "no scene is registered";

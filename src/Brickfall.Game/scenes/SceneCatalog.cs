@@ -21,5 +21,6 @@ public static class SceneCatalog
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
         scenes.Register(EditorSceneBuilder.Name, EditorSceneBuilder.Build);
+        scenes.Register(SpecialSceneBuilder.Name, SpecialSceneBuilder.Build);
     }
 }

@@ -99,8 +99,10 @@ public class StageResultMessage : Component, IStagePanels
     {
         Outcome = StageOutcome.Unreadable;
         var first = FirstPlayableStage(stageNumber);
-        Show(StageTerms.Text(StageTerms.StageMissing), StageTerms.Text(StageTerms.StageUnreadable, stageNumber),
-            first is { } f ? (StageTerms.Text(StageTerms.Stage, f), () => Restart(f)) : (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)), null);
+        // The player counts stages as the map does; the file keeps the stage's own number.
+        var named = StageNumber.Text(stageNumber) + " (stage-" + stageNumber.ToString(CultureInfo.InvariantCulture) + ")";
+        Show(StageTerms.Text(StageTerms.StageMissing), StageTerms.Text(StageTerms.StageUnreadable, named),
+            first is { } f ? (StageTerms.Text(StageTerms.Stage, StageNumber.Text(f)), () => Restart(f)) : (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)), null);
     }
 
     private void Show(string heading, string line, (string label, Action action) a, (string label, Action action)? b)
