@@ -32,6 +32,9 @@ public sealed record LaunchOptions
     /// <summary>With --stage: press pause (after the demo turns, if any) for a picture of the pause page.</summary>
     public bool DemoPause { get; init; }
 
+    /// <summary>With --stage: the skill equipped for the stage.</summary>
+    public Brickfall.Game.stage.bot.SkillChoice? Skill { get; init; }
+
     /// <summary>Any scripted play was asked for.</summary>
     public bool HasDemo => DemoAim != null || DemoShoot != null || DemoTurns != null || DemoPause;
 

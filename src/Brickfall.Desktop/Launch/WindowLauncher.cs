@@ -146,6 +146,8 @@ public static class WindowLauncher
         if (options.Stage is { } stage)
         {
             StageDirectStart.Prepare(runtime, stage);
+            if (options.Skill is { } skill && StageSession.Of(runtime)?.Loadout.Equip(skill.Index, skill.Level) != true)
+                problem = $"the skill catalogue has no skill with index {skill.Index}";
             if (options.HasDemo) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot, options.DemoTurns ?? 0, options.DemoPause);
             // A special stage number opens the neon stage, as the stage map does.
             return SpecialSceneBuilder.For(stage);

@@ -148,7 +148,7 @@ public partial class StageManager : Component, IShooter
     public void SetBallSkill()
     {
         foreach (var ball in allBalls) ball.RemoveSkill();
-        var level = StagePlayerLink.EquippedSkillLevel();
+        var level = StagePlayerLink.EquippedSkillLevel(runtime);
         for (var i = 0; i < level && i < allBalls.Count; i++) allBalls[i].SetSkill();
     }
 
