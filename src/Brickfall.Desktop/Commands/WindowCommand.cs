@@ -21,6 +21,8 @@ public sealed class WindowCommand
     private readonly Option<bool> demoPause = OptionValues.Flag("--demo-pause", "With --stage: press pause (after the demo turns).");
     private readonly Option<Brickfall.Game.stage.bot.SkillChoice?> skill = OptionValues.Skill("--skill", "With --stage: equip the skill of catalogue index INDEX (0-7) at LEVEL for the stage.");
     private readonly Option<string?> script = OptionValues.Text("--script", "FILE", "Play the script FILE in the window (see 'brickfall script').");
+    private readonly Option<bool> editor = OptionValues.Flag("--editor", "Open the stage editor.");
+    private readonly Option<string?> editorDir = OptionValues.Text("--editor-dir", "DIR", "With --editor: save stages in DIR (e.g. assets/StageConfig) instead of the data folder's \"stages\".");
 
     private WindowCommand() { }
 
@@ -42,7 +44,7 @@ public sealed class WindowCommand
         return command;
     }
 
-    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script];
+    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, editor, editorDir];
 
     /// <summary>Reads the options from a finished parse.</summary>
     public LaunchOptions Read(ParseResult result) => Read(new FromParse(result));
@@ -68,6 +70,8 @@ public sealed class WindowCommand
             DemoPause = values.Get(demoPause),
             Skill = values.Get(skill),
             ScriptFile = values.Get(script),
+            Editor = values.Get(editor),
+            EditorDirectory = values.Get(editorDir),
         };
     }
 

@@ -37,6 +37,7 @@ public static class StageSceneBuilder
         DeadLineMark();
 
         var hud = StageHudBuilder.Build();
+        PlayTestReturnButton.AddIfPlayTesting(Runtime.Current);
 
         var manager = new GameObject("StageManager");
         manager.AddComponent<StageReader>();
