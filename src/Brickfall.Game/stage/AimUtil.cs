@@ -15,7 +15,7 @@ namespace Brickfall.Game.stage;
 /// Turns the player's drag into a shot: a dotted line from the launch ball, folded once at the first
 /// obstacle a ball would touch, and on release the shooter fires along it.
 /// </summary>
-public class AimUtil : Component
+public partial class AimUtil : Component
 {
     /// <summary>Aims closer to level than this many degrees are ignored: such a ball would crawl sideways for ever.</summary>
     public const float MinAimDegrees = 2f;
@@ -133,6 +133,7 @@ public class AimUtil : Component
             }
             return;
         }
+        if (KeyStep()) return;
         if (!canAim || input.touchCount == 0) return;
         if (isAiming && input.GetMouseButtonDown(1))
         {
@@ -142,12 +143,21 @@ public class AimUtil : Component
             return;
         }
         var touch = input.GetTouch(0);
+        if (touch.phase == TouchPhase.Began) touchDragged = false;
         if (touch.phase == TouchPhase.Ended)
         {
+            // A click that never dragged leaves an aim made with the keys standing: only a drag's release fires.
+            var dragged = touchDragged;
+            touchDragged = false;
+            if (aimStarted && !dragged) return;
             TypeEventSystem.Send(new BeforeEndAim());
             Aimed();
         }
-        else if (touch.phase == TouchPhase.Moved) DragStep(touch.position);
+        else if (touch.phase == TouchPhase.Moved)
+        {
+            touchDragged = true;
+            DragStep(touch.position);
+        }
     }
 
     private void DragStep(Vector2 pointer)
@@ -179,6 +189,7 @@ public class AimUtil : Component
         if (angle < MinAimDegrees - AngleTolerance || angle > 180f - MinAimDegrees + AngleTolerance) return;
         if (ball == null) return;
         isAiming = true;
+        aimDegrees = angle;
         var camera = Camera.main!;
         newWorldPos0 = camera.ScreenToWorldPoint(ballScreenPos + direction * interval);
         var ballWorld = ball.GetTransform().position;
