@@ -139,7 +139,8 @@ public static class WindowLauncher
         {
             StageDirectStart.Prepare(runtime, stage);
             if (options.HasDemo) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot, options.DemoTurns ?? 0, options.DemoPause);
-            return StageSceneBuilder.Name;
+            // A special stage number opens the neon stage, as the stage map does.
+            return SpecialSceneBuilder.For(stage);
         }
         var start = SceneNames.Start(registered);
         if (start == null) problem = "no scene is registered";

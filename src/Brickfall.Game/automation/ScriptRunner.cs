@@ -120,9 +120,10 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> OpenStage(int stage)
     {
-        if (StageReader.GetStageConfig(runtime.Assets, stage) == null) return Fail($"there is no stage {stage} (StageConfig/stage-{stage}.json)");
+        var special = Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage);
+        if (!special && StageReader.GetStageConfig(runtime.Assets, stage) == null) return Fail($"there is no stage {stage} (StageConfig/stage-{stage}.json)");
         StageDirectStart.Prepare(runtime, stage);
-        return Load(StageSceneBuilder.Name);
+        return Load(SpecialSceneBuilder.For(stage));
     }
 
     private IEnumerable<bool> OpenStageFile(string file)

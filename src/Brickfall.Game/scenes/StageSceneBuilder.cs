@@ -84,9 +84,9 @@ public static class StageSceneBuilder
         hud.cancelAim.aimUtil = aim;
     }
 
-    private readonly record struct Wall(BoxCollider2D collider, WallBox box);
+    internal readonly record struct Wall(BoxCollider2D collider, WallBox box);
 
-    private static void Backdrop()
+    internal static void Backdrop()
     {
         var field = new GameObject("Field").AddComponent<SpriteRenderer>();
         field.sprite = StageArt.Get(StageArt.Pixel);
@@ -110,7 +110,7 @@ public static class StageSceneBuilder
         bottom.sortingOrder = ScreenMaskOrder;
     }
 
-    private static (Wall left, Wall right, Wall top, Wall bottom) Walls()
+    internal static (Wall left, Wall right, Wall top, Wall bottom) Walls()
     {
         var half = WallThickness / 2;
         var middleY = (TopWallBottom + BottomWallTop) / 2;
@@ -157,7 +157,7 @@ public static class StageSceneBuilder
         return new Wall(box, new WallBox(centre, size));
     }
 
-    private static TextRenderer BallCounter(Transform area)
+    internal static TextRenderer BallCounter(Transform area)
     {
         var go = new GameObject("BallNum", area);
         var text = go.AddComponent<TextRenderer>();

@@ -70,8 +70,8 @@ public sealed class PlayCommandTests
     [Fact]
     public void A_stage_with_no_file_is_a_clear_failure()
     {
-        var (code, _, error) = Run("--stage", "2");
+        var (code, _, error) = Run("--stage", "31");
         Assert.Equal(3, code);
-        Assert.Contains("cannot read stage 2", error);
+        Assert.Contains("cannot read stage 31", error);
     }
 }
