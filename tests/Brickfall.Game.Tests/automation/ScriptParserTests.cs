@@ -39,7 +39,8 @@ public class ScriptParserTests
     {
         var (steps, problem) = ScriptParser.Parse("key LeftShift+Left 30\nkey Enter");
         Assert.Null(problem);
-        Assert.Equal((Key.Left, new[] { Key.LeftShift }, 30), (steps[0].Key, steps[0].Modifiers, steps[0].Frames));
+        Assert.Equal((Key.Left, 30), (steps[0].Key, steps[0].Frames));
+        Assert.Equal([Key.LeftShift], steps[0].Modifiers);
         Assert.Equal((Key.Enter, 1), (steps[1].Key, steps[1].Frames));
     }
 
