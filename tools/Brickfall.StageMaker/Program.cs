@@ -24,8 +24,11 @@ public static class Program
             case ["chapter1"]:
                 foreach (var drawing in ChapterOne.All())
                 {
+                    // A stage already written keeps its three-star score, which only "stars" sets; a new one starts at its plain points.
                     var config = drawing.Build(threeStarScore: 0);
-                    config.threeStarScore = StageDrawing.PlainPoints(config);
+                    var old = Path.Combine(folder, $"stage-{drawing.Stage}.json");
+                    config.threeStarScore = File.Exists(old) && StageReader.ReadStageFile(old, out _) is { } before
+                        ? before.threeStarScore : StageDrawing.PlainPoints(config);
                     Write(folder, config);
                 }
                 WriteLists(folder);
@@ -63,12 +66,12 @@ public static class Program
     private static void Write(string folder, StageConfig config) =>
         File.WriteAllText(Path.Combine(folder, $"stage-{config.idx}.json"), StageJson.Write(config));
 
-    /// <summary>The stage list names every stage file present; the chest list a handful of them.</summary>
+    /// <summary>The stage list names every stage file present, in file-name order as the editor writes it; the chest list a handful of them.</summary>
     private static void WriteLists(string folder)
     {
-        var stages = Directory.GetFiles(folder, "stage-*.json")
+        var stages = Directory.GetFiles(folder, "stage-*.json").Order(StringComparer.Ordinal)
             .Select(f => uint.Parse(Path.GetFileNameWithoutExtension(f)["stage-".Length..], CultureInfo.InvariantCulture))
-            .Order().ToList();
+            .ToList();
         File.WriteAllText(Path.Combine(folder, "game-config.json"), StageJson.Write(new GameConfig { allStageIdx = stages }));
         File.WriteAllText(Path.Combine(folder, "chest-stage-config.json"), JsonSerializer.Serialize(new Dictionary<string, uint[]> { ["stages"] = ChestStages }));
     }

@@ -16,8 +16,11 @@ public static class BallTemplate
     /// <summary>Flight speed in world units per second: the shot's impulse is tuned to it through the mass.</summary>
     public const float Speed = 11f;
 
-    /// <summary>Length of the shot vector aiming hands over: 30 canvas pixels in world units, times the strength of 10.</summary>
-    public const float ShotImpulse = 30f / 192f * 10f;
+    /// <summary>The turn's multiplier of the shot vector aiming hands over.</summary>
+    public const float ShotStrength = 10f;
+
+    /// <summary>The impulse of a shot: one aim-dot spacing in world units, times the strength.</summary>
+    public const float ShotImpulse = StageLayout.AimDotSpacing / StageLayout.PixelsPerUnit * ShotStrength;
 
     /// <summary>Balls never touch each other: they share a collision group.</summary>
     public const int BallGroup = 1;
@@ -30,9 +33,12 @@ public static class BallTemplate
     /// <summary>Balls fly on a physics layer of their own (<see cref="GameLayers.Ball"/>).</summary>
     public const int BallLayer = GameLayers.Ball;
 
-    public static readonly Prefab Prefab = new("Ball", Build);
+    public static readonly Prefab Prefab = new("Ball", Build<Ball>);
 
-    private static GameObject Build(Transform? parent)
+    /// <summary>The same ball for the special stages, with their own ball logic.</summary>
+    public static readonly Prefab Special = new("SpecialBall", Build<special.SpecialBall>);
+
+    private static GameObject Build<TBall>(Transform? parent) where TBall : Ball, new()
     {
         var go = new GameObject("Ball", parent) { tag = Ball.PlayerTag, layer = BallLayer };
         var body = go.AddComponent<Rigidbody2D>();
@@ -57,7 +63,7 @@ public static class BallTemplate
         skin.sortingOrder = StageLayout.BallSkinOrder;
         skin.enabled = false;
 
-        var ball = go.AddComponent<Ball>();
+        var ball = go.AddComponent<TBall>();
         ball.ballSpriteRender = look;
         ball.skin = skin;
         ball.skinSprite = StageArt.Get(StageArt.DefaultSkin);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.items;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.StageLayout;
 
@@ -10,7 +11,7 @@ namespace Brickfall.Game.scenes;
 /// <summary>The stage's HUD on the canvas: score bar and stars, pause, collect, speed-up with its hand, the cancel target and the result box.</summary>
 public static class StageHudBuilder
 {
-    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results);
+    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results, NormalStageItemBar itemBar);
 
     public static readonly Color AccentColor = new(1f, 0.78f, 0.25f, 1f);
     public static readonly Color BarBackColor = new(0.55f, 0.65f, 1f, 0.45f);
@@ -23,21 +24,22 @@ public static class StageHudBuilder
         var root = canvasObject.transform;
 
         var scoreBar = ScoreBar(root);
-        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
-        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
-        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "Speed ×2", 44f, StageArt.SpeedUpButton);
-        var stageLabel = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime)), 44f);
+        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, PauseGlyph, PauseGlyphFontSize, StageArt.Button);
+        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.CollectButton), ButtonFontSize, StageArt.CollectButton);
+        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.SpeedUpButton), ButtonFontSize, StageArt.SpeedUpButton);
+        var stageLabel = Label(root, "StageLabel", StageLabelCentre, StageLabelSize, StageTerms.Text(StageTerms.Stage, Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime))), ButtonFontSize);
         stageLabel.color = DimLabel;
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
         collect.gameObject.SetActive(false);
         speedUp.gameObject.SetActive(false);
-        var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, "Drag to aim, release to shoot", AimHintFontSize);
+        var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);
         aimHint.color = DimLabel;
         aimHint.raycastTarget = false;
         aimHint.gameObject.SetActive(false);
 
+        var itemBar = ItemBar(root);
         var cancel = CancelTarget(root);
         var results = ResultBox(root);
         results.pauseButton = stop;
@@ -51,7 +53,19 @@ public static class StageHudBuilder
             aimHint = aimHint.gameObject,
             handRestScale = HintHandRestScale,
         });
-        return new Hud(scoreBar, ui, cancel, results);
+        ui.itemBar = itemBar;
+        cancel.itemBar = itemBar;
+        return new Hud(scoreBar, ui, cancel, results, itemBar);
+    }
+
+    /// <summary>The item buttons in a row under the floor, where the collect and speed-up buttons stand only while balls fly.</summary>
+    private static NormalStageItemBar ItemBar(Transform root)
+    {
+        var go = new GameObject("NormalStageItemBar", root);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, StageItemBarSize, StageItemBarCentre, new Vector2(0.5f, 0.5f));
+        var content = new GameObject("Content", go.transform);
+        content.AddComponent<RectTransform>().Stretch();
+        return go.AddComponent(new NormalStageItemBar { content = content.transform, buttonTemplate = ItemTemplates.ItemButton, spacing = ItemButtonSpacing });
     }
 
     private static ScoreBar ScoreBar(Transform root)
@@ -85,7 +99,7 @@ public static class StageHudBuilder
         var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.CancelButton), Color.white);
         var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(StageArt.Pixel), Color.white with { a = 0 });
         icon.raycastTarget = false;
-        var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, "Cancel", 44f, anchor: new Vector2(0.5f, 0.5f));
+        var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, StageTerms.Text(StageTerms.Cancel), ButtonFontSize, anchor: new Vector2(0.5f, 0.5f));
         var cancel = back.gameObject.AddComponent(new CancelAimBtn
         {
             background = back,
@@ -105,11 +119,11 @@ public static class StageHudBuilder
         holder.AddComponent<RectTransform>().Stretch();
         var shade = Image(holder.transform, "Shade", Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight), new Vector2(CanvasWidth / 2, CanvasHeight / 2), StageArt.Get(StageArt.Pixel), new Color(0, 0, 0, 0.55f));
         var box = Image(shade.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), Color.white);
-        var title = Label(box.transform, "Title", ResultTitleOffset, ResultTextSize with { Y = 110 }, "", 80f, anchor: new Vector2(0.5f, 0.5f));
+        var title = Label(box.transform, "Title", ResultTitleOffset, ResultTextSize with { Y = 110 }, "", ResultTitleFontSize, anchor: new Vector2(0.5f, 0.5f));
         title.color = AccentColor;
-        var detail = Label(box.transform, "Detail", ResultDetailOffset, ResultTextSize, "", 44f, anchor: new Vector2(0.5f, 0.5f));
-        var first = Button(box.transform, "First", new Vector2(-StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", 48f, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
-        var second = Button(box.transform, "Second", new Vector2(StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", 48f, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
+        var detail = Label(box.transform, "Detail", ResultDetailOffset, ResultTextSize, "", ButtonFontSize, anchor: new Vector2(0.5f, 0.5f));
+        var first = Button(box.transform, "First", new Vector2(-StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", ResultChoiceFontSize, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
+        var second = Button(box.transform, "Second", new Vector2(StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", ResultChoiceFontSize, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
         return holder.AddComponent(new StageResultMessage
         {
             box = shade.gameObject,

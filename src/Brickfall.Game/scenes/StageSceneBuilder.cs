@@ -3,6 +3,8 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Scenes;
+using Brickfall.Game.core;
+using Brickfall.Game.skills;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.StageLayout;
 
@@ -15,14 +17,14 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class StageSceneBuilder
 {
-    public const string Name = "Scenes/StageScene";
+    public const string Name = GameScenes.Stage;
     public const string ShortName = "StageScene";
 
     public static void Build(Scene scene)
     {
         _ = scene;
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.orthographicSize = 5f;
+        camera.orthographicSize = HalfHeight;
         camera.gameObject.AddComponent<Brickfall.Game.core.effects.CameraShake>();
 
         Backdrop();
@@ -35,6 +37,7 @@ public static class StageSceneBuilder
         DeadLineMark();
 
         var hud = StageHudBuilder.Build();
+        PlayTestReturnButton.AddIfPlayTesting(Runtime.Current);
 
         var manager = new GameObject("StageManager");
         manager.AddComponent<StageReader>();
@@ -49,6 +52,7 @@ public static class StageSceneBuilder
         {
             ballTemplate = BallTemplate.Prefab,
             launchPoint = startPos,
+            shootStrength = BallTemplate.ShotStrength,
             floor = walls.bottom.collider,
             leftWall = walls.left.box,
             rightWall = walls.right.box,
@@ -65,6 +69,8 @@ public static class StageSceneBuilder
         var aim = manager.AddComponent<AimUtil>();
         aim.dotSprite = StageArt.Get(StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
+        aim.interval = AimDotSpacing;
+        aim.dotOrder = AimDotOrder;
         var stage = new StageManager
         {
             ballNum = counter,
@@ -76,19 +82,25 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        var managerObject = manager;
+        manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;
+        hud.itemBar.stageManager = stage;
+        hud.itemBar.inventory = () => StagePlayerLink.Inventory(managerObject.runtime);
+        hud.itemBar.catalogue = () => StagePlayerLink.ItemCatalogue(managerObject.runtime);
+        hud.itemBar.elasticBandTemplate = ItemTemplates.ElasticBand;
         hud.cancelAim.aimUtil = aim;
     }
 
-    private readonly record struct Wall(BoxCollider2D collider, WallBox box);
+    internal readonly record struct Wall(BoxCollider2D collider, WallBox box);
 
-    private static void Backdrop()
+    internal static void Backdrop()
     {
         var field = new GameObject("Field").AddComponent<SpriteRenderer>();
         field.sprite = StageArt.Get(StageArt.Pixel);
         field.color = StageArt.Field;
         field.size = new Vector2(CanvasWidth, CanvasHeight) / PixelsPerUnit;
-        field.sortingOrder = -100;
+        field.sortingOrder = FieldOrder;
 
         // Strips above the top wall and below the floor: they cover a row sliding in and give the HUD its ground.
         var top = new GameObject("TopStrip").AddComponent<SpriteRenderer>();
@@ -106,7 +118,7 @@ public static class StageSceneBuilder
         bottom.sortingOrder = ScreenMaskOrder;
     }
 
-    private static (Wall left, Wall right, Wall top, Wall bottom) Walls()
+    internal static (Wall left, Wall right, Wall top, Wall bottom) Walls()
     {
         var half = WallThickness / 2;
         var middleY = (TopWallBottom + BottomWallTop) / 2;
@@ -153,7 +165,7 @@ public static class StageSceneBuilder
         return new Wall(box, new WallBox(centre, size));
     }
 
-    private static TextRenderer BallCounter(Transform area)
+    internal static TextRenderer BallCounter(Transform area)
     {
         var go = new GameObject("BallNum", area);
         var text = go.AddComponent<TextRenderer>();

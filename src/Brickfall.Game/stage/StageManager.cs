@@ -15,7 +15,7 @@ namespace Brickfall.Game.stage;
 /// all of them on the floor, gather them at the anchor, reveal a row, slide the grid down — and after
 /// each slide decides whether the stage is lost, won or goes on. The balls are its <see cref="TurnBalls"/>,
 /// the grid its <see cref="BricksCreator"/>, the dead line and warning its <see cref="DeadLine"/>, all on
-/// the same object; this class holds the order of a turn and passes the spec's names on to them.
+/// the same object; this class holds the order of a turn and keeps the turn loop's familiar names, passing them on.
 /// </summary>
 public partial class StageManager : Component, IShooter
 {
@@ -100,6 +100,7 @@ public partial class StageManager : Component, IShooter
         }
         moveDownStartTime = null;
         turnNumber = 0;
+        slideTurn = -1;
 
         TypeEventSystem.Send(new StageStart());
         StopAllRoutines();
@@ -147,7 +148,7 @@ public partial class StageManager : Component, IShooter
     public void SetBallSkill()
     {
         foreach (var ball in allBalls) ball.RemoveSkill();
-        var level = StagePlayerLink.EquippedSkillLevel();
+        var level = StagePlayerLink.EquippedSkillLevel(runtime);
         for (var i = 0; i < level && i < allBalls.Count; i++) allBalls[i].SetSkill();
     }
 
@@ -172,7 +173,7 @@ public partial class StageManager : Component, IShooter
     /// <summary>The counter shows a number of balls above the anchor, kept clear of the walls.</summary>
     private void ShowBallNum(int count, Ball anchor)
     {
-        ballNum.text = "X" + count;
+        ballNum.text = StageTerms.BallCount(count);
         var above = anchor.transform.position + new Vector2(0, ballNumRise);
         ballNum.transform.position = above with { X = Math.Clamp(above.X, -ballNumReachX, ballNumReachX) };
         ballNum.gameObject.SetActive(true);
@@ -204,7 +205,7 @@ public partial class StageManager : Component, IShooter
 
     private void OnBallLaunched(int left)
     {
-        if (left > 0) ballNum.text = "X" + left;
+        if (left > 0) ballNum.text = StageTerms.BallCount(left);
     }
 
     private void OnAllBallsLaunched()
@@ -234,7 +235,7 @@ public partial class StageManager : Component, IShooter
         SetBallSkin();
         SetBallSkill();
         Log.Info("小球数量变成了" + ballCount);
-        ballNum.text = "X" + ballCount;
+        ballNum.text = StageTerms.BallCount(ballCount);
     }
 
     public List<Ball>? AddNewBall(int count)

@@ -101,10 +101,13 @@ public class PausePage : UIPanel
             ToggleTimeScale();
         }
         var game = runtime;
+        var playing = active;
         game.Scenes.LoadAsync(StageFlow.EmptyScene, () =>
         {
             var stage = StageFlow.CurrentStage(game);
             var scene = StageInfoManager.IsSpecialStage(stage) ? StageFlow.SpecialScene : "StageScene";
+            // A stage opened straight from the command line plays again in the scene it was playing in.
+            if (!game.Scenes.IsRegistered(scene)) scene = playing;
             if (game.Scenes.IsRegistered(scene)) game.Scenes.Load(scene);
             game.Time.timeScale = 1f;
         });
@@ -118,7 +121,12 @@ public class PausePage : UIPanel
         StageFlow.CloseAllPanels(runtime);
     }
 
-    private void ToggleTimeScale() => runtime.Time.timeScale = runtime.Time.timeScale <= PausedScale ? 1f : 0f;
+    /// <summary>The stage keeps the speed the turn had (double while sped up); without one, normal speed.</summary>
+    private void ToggleTimeScale()
+    {
+        if (_stageManager != null && !_stageManager.IsDestroyed) _stageManager.StopOrRecoverAllBalls();
+        else runtime.Time.timeScale = runtime.Time.timeScale <= PausedScale ? 1f : 0f;
+    }
 
     public override void OnDestroyed()
     {

@@ -23,8 +23,8 @@ public class SelectStagePanel : UIPanel
     public const float MarkerTop = 18f;
     public const float MarkerBottom = -45f;
     public const float MarkerLegSeconds = 0.7f;
-    public const float NormalStartX = -155f;
-    public const float AddBallX = 90f;
+    public const float NormalStartX = -170f;
+    public const float AddBallX = 170f;
     public const int FiftyBalls = 50;
 
     public StageInfoManager? stageInfoManager;
@@ -99,7 +99,9 @@ public class SelectStagePanel : UIPanel
         var reach = records?.reachStage ?? StageInfoManager.LAST_STAGE_INDEX;
         var openUpTo = StageFlow.OpenUpTo(runtime, reach);
         var current = records?.currentStage ?? StageFlow.CurrentStage(runtime);
-        chapterTitle.text = "Chapter " + (data.chapter + 1);
+        // A current stage this build cannot play hands its marker to the first one it can.
+        if (!StageFlow.IsPlayable(runtime, current)) current = StageFlow.OpenUpTo(runtime, current);
+        chapterTitle.text = StageTerms.Text("Chapter", data.chapter + 1);
         foreach (var slot in StageMapLayout.For(data.chapter))
         {
             var go = stageBtnTemplate.Instantiate(content.transform);
@@ -152,7 +154,7 @@ public class SelectStagePanel : UIPanel
         if (!isSpecialStage)
         {
             Log.Info("展示普通关卡弹窗");
-            stageText.text = "Stage " + StageNumber.Text(selectStage);
+            stageText.text = StageTerms.Text(StageTerms.Stage, StageNumber.Text(selectStage));
             stageImage.Show(StageReader.GetStageConfig(runtime.Assets, selectStage));
             startPlace.anchoredPosition = startPlace.anchoredPosition with { X = NormalStartX };
             var addPlace = addBallBtn.GetComponent<RectTransform>()!;
@@ -162,7 +164,7 @@ public class SelectStagePanel : UIPanel
         else
         {
             Log.Info("展示特殊关卡弹窗");
-            stageText.text = "Special Stage";
+            stageText.text = StageTerms.Text("Special Stage");
             stageImage.ShowSpecial(selectStage);
             startPlace.anchoredPosition = startPlace.anchoredPosition with { X = 0 };
             addBallBtn.gameObject.SetActive(false);

@@ -23,7 +23,8 @@ public static class StageSelectTemplates
 
     public static readonly Color Cleared = new(0.45f, 0.85f, 1f, 1f);
     public static readonly Color Reached = new(1f, 0.8f, 0.3f, 1f);
-    public static readonly Color Locked = new(0.55f, 0.58f, 0.7f, 0.85f);
+    public static readonly Color Locked = new(0.42f, 0.45f, 0.58f, 0.9f);
+    public static readonly Color MapBackdrop = new(0.03f, 0.04f, 0.1f, 0.96f);
 
     /// <summary>Where slot <paramref name="slot"/> stands in the map area (slot 0 at the bottom right).</summary>
     public static Vector2 SlotPosition(int slot)
@@ -69,7 +70,7 @@ public static class StageSelectTemplates
             glowImage = glow,
             arrow = arrow,
             stars = stars,
-            sprites = [Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node_locked")],
+            sprites = [Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node")],
             looks = [Cleared, Reached, Locked],
             specialSprite = Widgets.Skin("ui_stage_node_special"),
             starLight = Widgets.Skin("star_filled"),
@@ -85,11 +86,13 @@ public static class StageSelectTemplates
     public static Prefab Panel { get; } = new("SelectStagePanel", parent =>
     {
         var root = PanelLook.Root("SelectStagePanel", parent);
+        // The map is a screen of its own: the main screen does not show through.
+        root.GetComponent<Image>()!.color = MapBackdrop;
         var map = Widgets.Rect(root.transform, "Map");
         map.Place(new Vector2(0.5f, 0), MapSize, new Vector2(0, 0), new Vector2(0.5f, 0));
         var title = Widgets.Label(root.transform, "ChapterTitle", "", 64, PanelLook.Title);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 110), new Vector2(0, -90));
-        var close = PanelLook.BottomButton(root.transform, "BackBtn", "Back 返回", "ui_button_pink", PanelLook.Close);
+        var close = PanelLook.BottomButton(root.transform, "BackBtn", Brickfall.Game.stage.StageTerms.Text("Back"), "ui_button_pink", PanelLook.Close);
         close.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(220, 100), new Vector2(140, -90));
 
         var marker = Widgets.Image(map.transform, "SmallBall", Color.white, "skin_defaultBall");
@@ -127,10 +130,10 @@ public static class StageSelectTemplates
         var area = Widgets.Rect(frame.transform, "StageImage");
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));
         var thumbnail = frame.gameObject.AddComponent(new StageThumbnail { area = area });
-        var start = PanelLook.BottomButton(box.transform, "StartBtn", "Start 开始", "ui_button_green", PanelLook.Confirm);
-        start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 120);
-        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", "+50 balls", "ui_button_orange", PanelLook.Title);
-        addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 120);
+        var start = PanelLook.BottomButton(box.transform, "StartBtn", Brickfall.Game.stage.StageTerms.Text("Start"), "ui_button_green", PanelLook.Confirm);
+        start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
+        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", Brickfall.Game.stage.StageTerms.Text("Fifty Balls"), "ui_button_orange", PanelLook.Title);
+        addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var close = Widgets.Button(box.transform, "CloseBtn", "X", PanelLook.Close, 48);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(90, 90), new Vector2(-60, -60));
         return (popup, stageText, thumbnail, start, addBall, close);

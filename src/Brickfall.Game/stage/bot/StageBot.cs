@@ -18,6 +18,9 @@ public sealed class StageBot
     /// <summary>A turn still flying after this long is collected early, as a player would.</summary>
     public const float LongTurnSeconds = 60f;
 
+    /// <summary>Every ball at rest this long with no new turn: the turn will never end.</summary>
+    public const float StuckTurnSeconds = 10f;
+
     private const int MaxMisses = 5;
 
     private readonly HeadlessHost host;
@@ -43,6 +46,9 @@ public sealed class StageBot
 
     public static PlayOutcome Play(PlayOptions options)
     {
+        // A special stage number plays the neon stage, unless a stage file is given for it.
+        if (options.StageFile == null && Brickfall.Game.player.StageInfoManager.IsSpecialStage(options.Stage))
+            return SpecialStageBot.Play(options);
         var setUp = Stopwatch.StartNew();
         using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
         host.Runtime.Time.maxFixedStepsPerFrame = StepsPerFrame;
@@ -58,7 +64,9 @@ public sealed class StageBot
         else if (StageReader.GetStageConfig(runtime.Assets, options.Stage) == null)
             return new PlayOutcome(null, $"cannot read stage {options.Stage} (assets/StageConfig/stage-{options.Stage}.json)");
 
-        StageSession.Begin(runtime, options.Stage);
+        var session = StageSession.Begin(runtime, options.Stage);
+        if (options.Skill is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
+            return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
@@ -125,11 +133,17 @@ public sealed class StageBot
             var playing = WaitForAim();
             if (turns > 0 && angle != null)
             {
-                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count));
+                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
                 angle = null;
+                usedItems.Clear();
             }
             if (!playing || turns >= options.MaxTurns) return turns;
             if (options.StopAfterReplay && attempts.Count >= (options.Replay?.Count ?? 0)) return turns;
+            if (UseItemsOfTurn(turns + 1))
+            {
+                playing = WaitForAim();
+                if (!playing) return turns;
+            }
             // A drag the aiming refused (too level, or started on a button) is tried again straight up.
             launched.Clear();
             var thinking = Stopwatch.StartNew();
@@ -151,28 +165,80 @@ public sealed class StageBot
         }
     }
 
+    private readonly List<string> usedItems = new();
+    private readonly Dictionary<string, int> skillsSeen = new();
+    private readonly HashSet<int> itemsDone = new();
+
+    /// <summary>How often each ball power fired since the last call.</summary>
+    private Dictionary<string, int> SkillsSinceLastTurn()
+    {
+        var turn = new Dictionary<string, int>();
+        if (scene.Skills is not { } skills) return turn;
+        foreach (var (name, total) in skills.Fired)
+        {
+            var since = total - skillsSeen.GetValueOrDefault(name);
+            if (since > 0) turn[name] = since;
+            skillsSeen[name] = total;
+        }
+        return turn;
+    }
+
+    /// <summary>Presses the item buttons the options name for this turn; true when one was used (the bot then waits for aiming again).</summary>
+    private bool UseItemsOfTurn(int turn)
+    {
+        var any = false;
+        for (var i = 0; i < options.Items.Count; i++)
+        {
+            var use = options.Items[i];
+            if (use.Turn != turn || !itemsDone.Add(i)) continue;
+            var button = scene.ItemBar?.ButtonOf(use.Name);
+            if (button == null)
+            {
+                Log.Error($"道具栏没有道具 {use.Name}");
+                continue;
+            }
+            var before = button._playerItems.GetItemAmount(button._playerItem);
+            button.OnBtnClick();
+            host.Step();
+            // Darts take their item when their flight ends.
+            while (button.dartsAnimatePlaying && scene.Results.Outcome == StageOutcome.Playing) host.Step();
+            if (button._playerItems.GetItemAmount(button._playerItem) < before)
+            {
+                usedItems.Add(use.Name);
+                any = true;
+            }
+            else Log.Warning($"道具 {use.Name} 没有使用");
+        }
+        return any;
+    }
+
     /// <summary>
-    /// Steps until aiming is allowed with every ball at rest; false when the stage ended instead, or when a
-    /// turn with every ball at rest still gives no aim after a long turn's time: that turn never ends, and
-    /// the play stops unfinished with the reason logged.
+    /// Steps until aiming is allowed with every ball at rest; false when the stage ended instead, or when
+    /// every ball has rested for <see cref="StuckTurnSeconds"/> and still no turn began: that turn never
+    /// ends, and the play stops unfinished with the reason logged. A turn still flying after
+    /// <see cref="LongTurnSeconds"/> is collected early.
     /// </summary>
     private bool WaitForAim()
     {
         var flightStart = host.Time.timeAsDouble;
+        double? restingSince = null;
         while (true)
         {
             NoteLaunchedBalls();
             if (scene.Results.Outcome != StageOutcome.Playing) return false;
-            if (scene.Aim.IsCanAim() && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count) return true;
-            if (host.Time.timeAsDouble - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
+            var allResting = scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count;
+            if (scene.Aim.IsCanAim() && allResting) return true;
+            var now = host.Time.timeAsDouble;
+            restingSince = allResting && !scene.Stage.IsCollectingNow ? restingSince ?? now : null;
+            if (restingSince is { } since && now - since > StuckTurnSeconds)
             {
-                if (scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count)
-                {
-                    Log.Error("所有小球都已停下，但新回合没有开始");
-                    return false;
-                }
+                Log.Error("所有小球都已停下，但新回合没有开始");
+                return false;
+            }
+            if (!allResting && now - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
+            {
                 scene.Stage.CollectNow();
-                flightStart = host.Time.timeAsDouble;
+                flightStart = now;
             }
             host.Step();
         }
