@@ -266,7 +266,7 @@ public static class ChapterOne
             "o.......o",
         ]),
         // 1026: the turret and the mystery box behind a beam cross.
-        new(1026, 28, 4, 4, 1.3, [
+        new(1026, 32, 4, 3, 1.1, [
             "ooooooooo",
             "ooo?o?ooo",
             "o...|...o",

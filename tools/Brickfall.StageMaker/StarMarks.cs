@@ -10,7 +10,7 @@ namespace Brickfall.StageMaker;
 /// </summary>
 public static class StarMarks
 {
-    public const double Margin = 0.95;
+    public const double Margin = 0.9;
 
     public static int For(int bestScore, int lowestWinScore)
     {

@@ -41,10 +41,9 @@ public class ShippedStageTests
         var catalogue = BrickCatalogue.Create();
         var built = config.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType]).ToList();
         Assert.All(built, t => Assert.True(t.prefab != null, $"{t.kind} is not built by the game yet"));
-        // A win breaks every numbered brick at ten points at least; that plain win must earn a star, and the
-        // three-star mark asks for more than the plain points only by what cascades can add.
-        var plain = 10 * built.Count(t => t.Builds<NormalBrick>());
-        Assert.InRange(config.threeStarScore, 10, 3 * plain);
+        // The marks come from playing the stage (StageVerifierTests holds that a plain win earns a star and
+        // some win earns three); here only that there are marks at all.
+        Assert.True(config.threeStarScore >= 10, $"three stars at {config.threeStarScore}");
     }
 
     [Fact]
