@@ -1,6 +1,7 @@
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.actionpoint;
+using Brickfall.Game.menus.chest;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.menus.signin;
 using Brickfall.Game.menus.stageselect;
@@ -22,6 +23,8 @@ public static class PanelCatalog
         factory.Add<MissionSuccessPanel>(ResultPanelTemplates.MissionSuccess);
         factory.Add<MissionFailedPanel>(ResultPanelTemplates.MissionFailed);
         factory.Add<PausePage>(ResultPanelTemplates.Pause);
+        factory.Add<ChestPanel>(ChestTemplates.Panel);
+        factory.Add<GetChestRewardPanel>(ChestTemplates.RewardPanel);
         return factory;
     }
 }
