@@ -2,6 +2,7 @@ using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.menus.chest;
+using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.menus.signin;
 using Brickfall.Game.menus.stageselect;
@@ -25,6 +26,9 @@ public static class PanelCatalog
         factory.Add<PausePage>(ResultPanelTemplates.Pause);
         factory.Add<ChestPanel>(ChestTemplates.Panel);
         factory.Add<GetChestRewardPanel>(ChestTemplates.RewardPanel);
+        factory.Add<SkillPanel>(SkillPanelTemplates.Panel);
+        factory.Add<FreeTrialSkinPanel>(SkinTrialTemplates.Panel);
+        factory.Add<ShopPanel>(ShopTemplates.Panel);
         return factory;
     }
 }

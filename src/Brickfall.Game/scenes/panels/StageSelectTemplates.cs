@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.stageselect;
 
 namespace Brickfall.Game.scenes.panels;
@@ -112,6 +113,7 @@ public static class StageSelectTemplates
             chapterTitle = title,
             slotPosition = slot => SlotPosition(slot),
         });
+        panel.offerSkinTrial = load => FreeTrialSkinPanel.Offer(panel.runtime, load);
         // Back leaves the map for the main scene's own screen.
         close.onClick.AddListener(panel.Hide);
         return panel.gameObject;
