@@ -6,7 +6,7 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Bench;
 
 /// <summary>
-/// Plays every shipped stage with every bot over a run of seeds and counts, per bot: wins, turns in which
+/// Plays every shipped stage (or the --stages given) with every bot over a run of seeds and counts, per bot: wins, turns in which
 /// fewer balls left than the turn had, turns that never ended, and turns cut short by the early collection.
 /// One line per bot, then a total line; a non-zero exit when any turn was short or never ended.
 /// </summary>
@@ -28,16 +28,25 @@ public sealed class CensusBenchmark : IBenchmark
             var options = new BenchOptions(args);
             seeds = options.Int("seeds", 10, min: 1);
             maxTurns = options.Int("max-turns", 200, min: 1);
-            onlyStage = options.Text("stage");
+            onlyStage = options.Text("stages");
         }
         catch (FormatException ex)
         {
             error.WriteLine($"census: {ex.Message}");
-            error.WriteLine("usage: census [--seeds 10] [--max-turns 200] [--stage N]");
+            error.WriteLine("usage: census [--seeds 10] [--max-turns 200] [--stages N,M,...]");
             return 2;
         }
 
-        var stages = onlyStage != null ? [int.Parse(onlyStage, CultureInfo.InvariantCulture)] : ShippedStages();
+        int[] stages;
+        try
+        {
+            stages = onlyStage != null ? onlyStage.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray() : ShippedStages();
+        }
+        catch (FormatException)
+        {
+            error.WriteLine($"census: --stages wants stage numbers separated by commas, got '{onlyStage}'");
+            return 2;
+        }
         var bots = new[] { BotAim.Up, BotAim.Random, BotAim.Lowest };
         var tallies = bots.ToDictionary(b => b, _ => new Tally());
         foreach (var stage in stages)

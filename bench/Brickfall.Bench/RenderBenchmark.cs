@@ -13,7 +13,7 @@ namespace Brickfall.Bench;
 /// buttons). The balls move every frame so nothing can be cached. Run it under Xvfb for software GL;
 /// "--screenshot FILE" also writes the last frame, to look at what was measured. "--baseline" then draws the
 /// same picture with a plain SpriteBatch program (<see cref="RenderBaseline"/>) in the same run, the two taking
-/// turns for "--rounds N" (3 by default), and prints the ratio of their median frame times.
+/// turns for "--rounds N" (5 by default), and prints the ratio of their median frame times (the middle round of each).
 /// </summary>
 public sealed class RenderBenchmark : IBenchmark
 {
@@ -37,7 +37,7 @@ public sealed class RenderBenchmark : IBenchmark
             bricks = options.Int("bricks", 100, min: 0);
             screenshot = options.Text("screenshot");
             baseline = options.Flag("baseline");
-            rounds = options.Int("rounds", baseline ? 3 : 1, min: 1);
+            rounds = options.Int("rounds", baseline ? 5 : 1, min: 1);
         }
         catch (FormatException ex)
         {
@@ -49,10 +49,10 @@ public sealed class RenderBenchmark : IBenchmark
         runtime.Scenes.Register("Bench/Render", _ => Build(runtime, balls, bricks));
         runtime.Scenes.Load("Bench/Render");
 
-        // Other work on the machine comes and goes: the two programs take turns, and each keeps the median of
-        // its least disturbed round.
-        var best = double.PositiveInfinity;
-        var bestPlain = double.PositiveInfinity;
+        // Other work on the machine comes and goes: the two programs take turns, and the figures are the middle
+        // of each one's round medians, so a round or two that the machine disturbed does not decide the ratio.
+        var engineRounds = new List<double>();
+        var plainRounds = new List<double>();
         var drawCalls = 0;
         // A finished window is only disposed at the very end: disposing one shuts the window system down under the next.
         var finished = new List<IDisposable>();
@@ -66,7 +66,7 @@ public sealed class RenderBenchmark : IBenchmark
                 error.WriteLine("render: no frame was timed");
                 return 1;
             }
-            best = Math.Min(best, engine.Value.median);
+            engineRounds.Add(engine.Value.median);
             drawCalls = engine.Value.drawCalls;
             if (!baseline) continue;
 
@@ -74,7 +74,7 @@ public sealed class RenderBenchmark : IBenchmark
             finished.Add(plain);
             plain.Run();
             var plainTimes = Settled(plain.FrameMilliseconds);
-            bestPlain = Math.Min(bestPlain, plainTimes[plainTimes.Count / 2]);
+            plainRounds.Add(plainTimes[plainTimes.Count / 2]);
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"baseline round={round} median_frame_ms={plainTimes[plainTimes.Count / 2]:0.00} p95_frame_ms={plainTimes[(int)(plainTimes.Count * 0.95)]:0.00} draw_calls={plain.DrawCalls}"));
         }
@@ -83,6 +83,8 @@ public sealed class RenderBenchmark : IBenchmark
         {
             foreach (var window in finished) window.Dispose();
         }
+        var best = Middle(engineRounds);
+        var bestPlain = baseline ? Middle(plainRounds) : 0;
         output.WriteLine(baseline
             ? string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={best:0.00} baseline_ms={bestPlain:0.00} ratio={best / bestPlain:0.00} draw_calls={drawCalls}")
             : string.Create(CultureInfo.InvariantCulture, $"render balls={balls} median_frame_ms={best:0.00} draw_calls={drawCalls}"));
@@ -107,6 +109,12 @@ public sealed class RenderBenchmark : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"engine frames={window.FramesDrawn} timed={times.Count} median_frame_ms={median:0.00} p95_frame_ms={times[(int)(times.Count * 0.95)]:0.00} max_frame_ms={times[^1]:0.00} median_cpu_drawing_ms={drawing[drawing.Count / 2]:0.00}"));
         return (median, window.LastDrawCalls);
+    }
+
+    private static double Middle(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     /// <summary>Frame times without the first ones, which build the glyph cache and warm the driver up, sorted.</summary>

@@ -48,7 +48,8 @@ public sealed class WindowCommand
 
     private LaunchOptions Read(IValues values)
     {
-        var (w, h) = values.Get(window) ?? (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
+        var chosen = values.Get(window);
+        var (w, h) = chosen ?? (WindowSettings.DefaultWidth, WindowSettings.DefaultHeight);
         return new LaunchOptions
         {
             Stage = values.Get(stage),
@@ -59,6 +60,7 @@ public sealed class WindowCommand
             Frames = values.Get(frames),
             WindowWidth = w,
             WindowHeight = h,
+            WindowGiven = chosen != null,
             DemoAim = values.Get(demoAim),
             DemoShoot = values.Get(demoShoot),
             DemoTurns = values.Get(demoTurns),

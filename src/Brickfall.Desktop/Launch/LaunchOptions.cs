@@ -17,6 +17,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
     public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;
 
+    /// <summary>True when --window chose the size; otherwise the window opens as the player last left it.</summary>
+    public bool WindowGiven { get; init; }
+
     /// <summary>With --stage: hold an aim at this angle (degrees) for a picture of the aim line.</summary>
     public float? DemoAim { get; init; }
 

@@ -93,13 +93,7 @@ public static class WindowLauncher
 
         try
         {
-            using var window = new BrickfallWindow(runtime, new WindowSettings
-            {
-                Width = options.WindowWidth,
-                Height = options.WindowHeight,
-                ScreenshotFile = options.ScreenshotFile,
-                ScreenshotFrames = options.ScreenshotFrames,
-            })
+            using var window = new BrickfallWindow(runtime, WindowSettingsFor(options, data.Root))
             {
                 Driver = script,
             };
@@ -113,6 +107,22 @@ public static class WindowLauncher
             error.WriteLine($"brickfall: the game window failed: {ex.Message}");
             return 1;
         }
+    }
+
+    /// <summary>A player's window opens where it was left (unless --window says otherwise); a screenshot run opens at its given size and keeps no place.</summary>
+    public static WindowSettings WindowSettingsFor(LaunchOptions options, string dataFolder)
+    {
+        var player = options.ScreenshotFile == null;
+        var placement = player && !options.WindowGiven ? WindowPlacement.Load(dataFolder) : null;
+        return new WindowSettings
+        {
+            Width = placement?.width ?? options.WindowWidth,
+            Height = placement?.height ?? options.WindowHeight,
+            ScreenshotFile = options.ScreenshotFile,
+            ScreenshotFrames = options.ScreenshotFrames,
+            Placement = placement,
+            PlacementFolder = player ? dataFolder : null,
+        };
     }
 
     private static string? ChooseScene(LaunchOptions options, Runtime runtime, out string? problem)

@@ -84,7 +84,9 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         present = new SpriteBatch(GraphicsDevice);
-        atlas = new AtlasTexture(GraphicsDevice, AtlasSheet.Load(runtime.Assets));
+        var sheet = AtlasSheet.Load(runtime.Assets);
+        atlas = new AtlasTexture(GraphicsDevice, sheet);
+        WindowIcon.Apply(Window.Handle, sheet);
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         if (painter.HasFonts) TextMetrics.Install(runtime, painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
@@ -95,7 +97,11 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (Driver == null) input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+        if (Driver == null)
+        {
+            input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+            CheckFullScreenKey();
+        }
         else if (!Driver.BeforeFrame(this))
         {
             ExitCode = Driver.ExitCode;
@@ -134,6 +140,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         runtime.QuitApplication();
+        KeepPlacement();
         base.OnExiting(sender, args);
     }
 

@@ -20,6 +20,12 @@ public sealed record WindowSettings
     /// <summary>Close after this many frames (benchmarks); null runs until the player closes the window.</summary>
     public int? CloseAfterFrames { get; init; }
 
+    /// <summary>Where the window opens (the last run's place); none opens it where the desktop puts it.</summary>
+    public WindowPlacement? Placement { get; init; }
+
+    /// <summary>The folder that keeps the window's place at exit; none keeps nothing (screenshots, benchmarks).</summary>
+    public string? PlacementFolder { get; init; }
+
     /// <summary>Draw as fast as possible instead of waiting for the next 60 Hz tick and the screen refresh.</summary>
     public bool Unthrottled { get; init; }
 }

@@ -13,6 +13,9 @@ public sealed record BrickTemplate(string kind, int variantCount = 0, bool reads
 
     public Prefab? prefab { get; init; }
 
+    /// <summary>No ball or effect ever breaks a brick of this kind (it has no number and scores nothing).</summary>
+    public bool neverBreaks { get; init; }
+
     public bool HasVariants => variantCount > 0;
 
     /// <summary>Whether this template builds a <typeparamref name="T"/> (derived kinds included).</summary>

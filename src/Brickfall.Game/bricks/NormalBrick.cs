@@ -14,6 +14,9 @@ public class NormalBrick : Brick
 {
     public const string IceSpriteName = "IceSprite";
 
+    /// <summary>What a numbered brick is worth once it is live.</summary>
+    public const uint BrickPoints = 10;
+
     /// <summary>Start colours appended by the grid; entry 0 is the brick's colour.</summary>
     public readonly List<Color> colors = new();
 
@@ -70,7 +73,7 @@ public class NormalBrick : Brick
             _spriteGlowEffect.enabled = false;
             _spriteGlowEffect.glowColor = colors[0];
         }
-        score = 10;
+        score = BrickPoints;
         var (_, skinEffect) = StagePlayerLink.CurrentSkin();
         if (skinEffect != null) brickBrokenEffect = skinEffect;
     }

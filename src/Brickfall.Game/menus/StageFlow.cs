@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
+using Brickfall.Game.core;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.player;
@@ -13,10 +14,10 @@ namespace Brickfall.Game.menus;
 /// </summary>
 public static class StageFlow
 {
-    public const string MainScene = "Scenes/Main";
-    public const string StageScene = "Scenes/StageScene";
-    public const string SpecialScene = "SpecialScene";
-    public const string EmptyScene = "Empty";
+    public const string MainScene = GameScenes.Main;
+    public const string StageScene = GameScenes.Stage;
+    public const string SpecialScene = GameScenes.Special;
+    public const string EmptyScene = GameScenes.Empty;
 
     public static string SceneFor(int stage) => StageInfoManager.IsSpecialStage(stage) ? SpecialScene : StageScene;
 

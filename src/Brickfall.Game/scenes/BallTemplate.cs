@@ -16,8 +16,11 @@ public static class BallTemplate
     /// <summary>Flight speed in world units per second: the shot's impulse is tuned to it through the mass.</summary>
     public const float Speed = 11f;
 
-    /// <summary>Length of the shot vector aiming hands over: 30 canvas pixels in world units, times the strength of 10.</summary>
-    public const float ShotImpulse = 30f / 192f * 10f;
+    /// <summary>The turn's multiplier of the shot vector aiming hands over.</summary>
+    public const float ShotStrength = 10f;
+
+    /// <summary>The impulse of a shot: one aim-dot spacing in world units, times the strength.</summary>
+    public const float ShotImpulse = StageLayout.AimDotSpacing / StageLayout.PixelsPerUnit * ShotStrength;
 
     /// <summary>Balls never touch each other: they share a collision group.</summary>
     public const int BallGroup = 1;

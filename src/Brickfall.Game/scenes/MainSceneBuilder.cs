@@ -89,9 +89,9 @@ public static class MainSceneBuilder
         var chapter = Widgets.Label(canvas.transform, "Chapter", "", 60, new Color(1f, 0.84f, 0.35f));
         chapter.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(0, 150));
         var points = Widgets.Label(canvas.transform, "ActionPoints", "", 44, Color.white);
-        points.rectTransform.Place(new Vector2(0, 1), new Vector2(480, 80), new Vector2(280, -80));
+        points.rectTransform.Place(new Vector2(0, 1), new Vector2(480, 80), new Vector2(280, -80), new Vector2(0.5f, 0.5f));
         var diamonds = Widgets.Label(canvas.transform, "Diamonds", "", 44, Color.white);
-        diamonds.rectTransform.Place(new Vector2(1, 1), new Vector2(480, 80), new Vector2(-280, -80));
+        diamonds.rectTransform.Place(new Vector2(1, 1), new Vector2(480, 80), new Vector2(-280, -80), new Vector2(0.5f, 0.5f));
         var play = Widgets.Button(canvas.transform, "StartBtn", "Play 开始", null, 64);
         var sprite = Widgets.Skin("ui_button_green");
         if (sprite != null) ((Image)play.targetGraphic!).sprite = sprite;

@@ -10,7 +10,7 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         GameLayers.NameIn(scenes.Runtime.Physics.Layers);
-        // One line per scene: scenes.Register("Scenes/StageScene", StageSceneBuilder.Build);
+        // One line per scene, under the name its builder declares.
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
         scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);

@@ -1,3 +1,5 @@
+using Brickfall.Game.core;
+
 namespace Brickfall.Game.scenes;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class SceneLookup
 {
-    public const string MainScene = "Scenes/Main";
+    public const string MainScene = GameScenes.Main;
     public const string TitleScene = "Scenes/Title";
 
     /// <summary>The exact name, or a short one ("gallery" for "Scenes/Gallery") when it names one scene only.</summary>

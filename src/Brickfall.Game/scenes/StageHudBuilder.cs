@@ -23,17 +23,17 @@ public static class StageHudBuilder
         var root = canvasObject.transform;
 
         var scoreBar = ScoreBar(root);
-        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
-        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
-        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "Speed ×2", 44f, StageArt.SpeedUpButton);
-        var stageLabel = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime)), 44f);
+        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, PauseGlyph, PauseGlyphFontSize, StageArt.Button);
+        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.CollectButton), ButtonFontSize, StageArt.CollectButton);
+        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.SpeedUpButton), ButtonFontSize, StageArt.SpeedUpButton);
+        var stageLabel = Label(root, "StageLabel", StageLabelCentre, StageLabelSize, StageTerms.Text(StageTerms.Stage, Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime))), ButtonFontSize);
         stageLabel.color = DimLabel;
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
         collect.gameObject.SetActive(false);
         speedUp.gameObject.SetActive(false);
-        var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, "Drag to aim, release to shoot", AimHintFontSize);
+        var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);
         aimHint.color = DimLabel;
         aimHint.raycastTarget = false;
         aimHint.gameObject.SetActive(false);
@@ -85,7 +85,7 @@ public static class StageHudBuilder
         var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.CancelButton), Color.white);
         var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(StageArt.Pixel), Color.white with { a = 0 });
         icon.raycastTarget = false;
-        var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, "Cancel", 44f, anchor: new Vector2(0.5f, 0.5f));
+        var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, StageTerms.Text(StageTerms.Cancel), ButtonFontSize, anchor: new Vector2(0.5f, 0.5f));
         var cancel = back.gameObject.AddComponent(new CancelAimBtn
         {
             background = back,
@@ -105,11 +105,11 @@ public static class StageHudBuilder
         holder.AddComponent<RectTransform>().Stretch();
         var shade = Image(holder.transform, "Shade", Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight), new Vector2(CanvasWidth / 2, CanvasHeight / 2), StageArt.Get(StageArt.Pixel), new Color(0, 0, 0, 0.55f));
         var box = Image(shade.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), Color.white);
-        var title = Label(box.transform, "Title", ResultTitleOffset, ResultTextSize with { Y = 110 }, "", 80f, anchor: new Vector2(0.5f, 0.5f));
+        var title = Label(box.transform, "Title", ResultTitleOffset, ResultTextSize with { Y = 110 }, "", ResultTitleFontSize, anchor: new Vector2(0.5f, 0.5f));
         title.color = AccentColor;
-        var detail = Label(box.transform, "Detail", ResultDetailOffset, ResultTextSize, "", 44f, anchor: new Vector2(0.5f, 0.5f));
-        var first = Button(box.transform, "First", new Vector2(-StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", 48f, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
-        var second = Button(box.transform, "Second", new Vector2(StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", 48f, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
+        var detail = Label(box.transform, "Detail", ResultDetailOffset, ResultTextSize, "", ButtonFontSize, anchor: new Vector2(0.5f, 0.5f));
+        var first = Button(box.transform, "First", new Vector2(-StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", ResultChoiceFontSize, StageArt.CollectButton, anchor: new Vector2(0.5f, 0.5f));
+        var second = Button(box.transform, "Second", new Vector2(StageResultMessage.ChoiceSpacing, ResultChoiceDrop), ResultChoiceSize, "", ResultChoiceFontSize, StageArt.Button, anchor: new Vector2(0.5f, 0.5f));
         return holder.AddComponent(new StageResultMessage
         {
             box = shade.gameObject,

@@ -46,6 +46,9 @@ public static class StageLayout
     /// <summary>Canvas pixels per world unit (the canvas is 10 units tall).</summary>
     public const float PixelsPerUnit = 192f;
 
+    /// <summary>Canvas pixels between two aim dots; the shot vector is one spacing long.</summary>
+    public const float AimDotSpacing = 30f;
+
     /// <summary>Half the canvas height in world units.</summary>
     public const float HalfHeight = 5f;
 
@@ -56,6 +59,7 @@ public static class StageLayout
     public const float CounterHalfWidth = 0.3f;
 
     // ---- sorting orders of the world ----
+    public const int FieldOrder = -100;
     public const int AimDotOrder = -1;
     public const int BrickOrder = 0;
     public const int BallOrder = 1;
@@ -80,6 +84,17 @@ public static class StageLayout
     public static readonly Vector2 PauseButtonSize = new(120f, 120f);
 
     public static readonly Vector2 StageLabelCentre = new(980f, 1715f);
+    public static readonly Vector2 StageLabelSize = new(220f, 80f);
+
+    /// <summary>Text size of the buttons' labels, the stage label and the result's detail line.</summary>
+    public const float ButtonFontSize = 44f;
+
+    /// <summary>The pause button shows two bars, drawn as a glyph.</summary>
+    public const string PauseGlyph = "II";
+    public const float PauseGlyphFontSize = 64f;
+
+    public const float ResultTitleFontSize = 80f;
+    public const float ResultChoiceFontSize = 48f;
 
     /// <summary>Collect and speed-up sit under the floor, left and right; the cancel target in the middle.</summary>
     public static readonly Vector2 CollectButtonCentre = new(190f, 95f);

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Scenes;
+using Brickfall.Game.core;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.StageLayout;
 
@@ -15,14 +16,14 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class StageSceneBuilder
 {
-    public const string Name = "Scenes/StageScene";
+    public const string Name = GameScenes.Stage;
     public const string ShortName = "StageScene";
 
     public static void Build(Scene scene)
     {
         _ = scene;
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        camera.orthographicSize = 5f;
+        camera.orthographicSize = HalfHeight;
         camera.gameObject.AddComponent<Brickfall.Game.core.effects.CameraShake>();
 
         Backdrop();
@@ -49,6 +50,7 @@ public static class StageSceneBuilder
         {
             ballTemplate = BallTemplate.Prefab,
             launchPoint = startPos,
+            shootStrength = BallTemplate.ShotStrength,
             floor = walls.bottom.collider,
             leftWall = walls.left.box,
             rightWall = walls.right.box,
@@ -65,6 +67,8 @@ public static class StageSceneBuilder
         var aim = manager.AddComponent<AimUtil>();
         aim.dotSprite = StageArt.Get(StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
+        aim.interval = AimDotSpacing;
+        aim.dotOrder = AimDotOrder;
         var stage = new StageManager
         {
             ballNum = counter,
@@ -88,7 +92,7 @@ public static class StageSceneBuilder
         field.sprite = StageArt.Get(StageArt.Pixel);
         field.color = StageArt.Field;
         field.size = new Vector2(CanvasWidth, CanvasHeight) / PixelsPerUnit;
-        field.sortingOrder = -100;
+        field.sortingOrder = FieldOrder;
 
         // Strips above the top wall and below the floor: they cover a row sliding in and give the HUD its ground.
         var top = new GameObject("TopStrip").AddComponent<SpriteRenderer>();

@@ -41,7 +41,30 @@ public class AimUtil : Component
     public float dotSize = 0.09f;
     public Color dotColor = Color.white;
 
+    /// <summary>Dots draw behind the balls (scene data).</summary>
+    public int dotOrder = -1;
+
     private bool cancelledTouch;
+
+    /// <summary>The fold's second ray starts this far along the bounced direction, off the surface it leaves.</summary>
+    private const float FoldRayStart = 0.1f;
+
+    private int sweepMask = -1, foldMask = -1;
+
+    /// <summary>The ball-sized sweep meets what balls bounce off.</summary>
+    private int SweepMask => sweepMask >= 0 ? sweepMask : sweepMask = Physics2D.GetMask(StageLayers.Default);
+
+    /// <summary>The folded line stops at anything a ball would meet: solid, trigger and neon.</summary>
+    private int FoldMask => foldMask >= 0 ? foldMask : foldMask = Physics2D.GetMask(StageLayers.Default, StageLayers.Trigger, StageLayers.Neon);
+
+    /// <summary>An aim began (its start was announced) and has neither fired nor been called off.</summary>
+    private bool aimStarted;
+
+    /// <summary>
+    /// An aim in progress was called off without a shot: by the right button, by the window or the pause
+    /// page taking the player away, or over the cancel target. Whatever shows the aim goes with it.
+    /// </summary>
+    public event Action? AimCalledOff;
 
     public void Init(IShooter newShooter)
     {
@@ -59,7 +82,7 @@ public class AimUtil : Component
             sprite.sprite = dotSprite;
             sprite.color = dotColor;
             sprite.size = new Vector2(dotSize, dotSize);
-            sprite.sortingOrder = -1;
+            sprite.sortingOrder = dotOrder;
             dot.SetActive(false);
             aimGos.Add(dot);
         }
@@ -86,6 +109,9 @@ public class AimUtil : Component
         isAiming = false;
         canAim = false;
         HideDots();
+        if (!aimStarted) return;
+        aimStarted = false;
+        AimCalledOff?.Invoke();
     }
 
     public bool IsCanAim() => canAim;
@@ -134,6 +160,7 @@ public class AimUtil : Component
                 Log.Info("被ui遮挡");
                 return;
             }
+            aimStarted = true;
             TypeEventSystem.Send(new BeforeStartAim());
         }
         var camera = Camera.main!;
@@ -161,7 +188,7 @@ public class AimUtil : Component
         var reflected = folded ? Vector2.Reflect(direction, hit.normal) : Vector2.Zero;
         RaycastHit2D next = default;
         if (folded)
-            next = runtime.Physics.RayCast(hit.point + reflected * 0.1f, reflected, float.PositiveInfinity, Physics2D.GetMask("Default", "Trigger", "Neon"));
+            next = runtime.Physics.RayCast(hit.point + reflected * FoldRayStart, reflected, float.PositiveInfinity, FoldMask);
 
         for (var k = 0; k < aimGos.Count; k++)
         {
@@ -172,6 +199,9 @@ public class AimUtil : Component
             if (folded && m > hit.distance)
             {
                 world = hit.point + Vector2.Normalize(reflected) * (m - hit.distance);
+                // The folded line stops where the bounced ball would meet its next obstacle. Off a side wall the
+                // ball goes on up the field, so a dot higher than that obstacle is past it; off a brick's side the
+                // ball heads back the way the normal points, so a dot beyond the obstacle on that side is.
                 if (next.collider != null)
                 {
                     if (!hitIsBrick) shown = world.Y <= next.point.Y;
@@ -190,12 +220,13 @@ public class AimUtil : Component
         var radius = ball == null ? 0f : ball.GetRadius() * ball.GetTransform().lossyScale.X;
         var direction = newBallWorldPos - ballWorldPos;
         if (direction.LengthSquared() < 1e-12f) return default;
-        return runtime.Physics.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, Physics2D.GetMask("Default"));
+        return runtime.Physics.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, SweepMask);
     }
 
     /// <summary>The finger lifted: fires along the last valid aim, or says why not.</summary>
     public void Aimed()
     {
+        aimStarted = false;
         if (!canAim)
         {
             HideDots();

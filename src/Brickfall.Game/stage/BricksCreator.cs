@@ -98,6 +98,12 @@ public sealed class BricksCreator : Component
             Log.Error($"第{cellIndex}个格子的砖块类型 {brickType} 不在砖块目录中（共{bricks.Count}种），该格子留空");
             return null;
         }
+        if (brickType == Bricks.BlackBrickIndex)
+        {
+            // The editor's blank cell is always culled; a file that forgot to say so still means an empty cell.
+            Log.Warning($"第{cellIndex}个格子是空白格子（类型 0）却没有标记为剔除，按空格处理");
+            return null;
+        }
         if (template.prefab == null)
         {
             Log.Error($"第{cellIndex}个格子的砖块类型 {brickType}（{template.kind}）在游戏中还没有实现，该格子留空");

@@ -26,6 +26,9 @@ public class CancelAimBtn : Component
     /// <summary>Whether the active look shows now.</summary>
     public bool IsActiveLook { get; private set; }
 
+    /// <summary>True while this target itself is calling the aim off (its own comeback shows the item bar).</summary>
+    private bool callingOff;
+
     public override void OnCreated()
     {
         TypeEventSystem.Register<StageStart>(OnStageStart);
@@ -38,10 +41,12 @@ public class CancelAimBtn : Component
         background ??= GetComponent<Image>()!;
         image ??= transform.Find("Image")?.gameObject.GetComponent<Image>()!;
         label ??= transform.Find("Label")?.gameObject.GetComponent<Text>()!;
+        aimUtil.AimCalledOff += OnAimCalledOff;
     }
 
     public override void OnDestroyed()
     {
+        if (aimUtil != null) aimUtil.AimCalledOff -= OnAimCalledOff;
         TypeEventSystem.UnRegister<StageStart>(OnStageStart);
         TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
         TypeEventSystem.UnRegister<BeforeEndAim>(OnBeforeEndAim);
@@ -88,11 +93,25 @@ public class CancelAimBtn : Component
         if (gameObject.activeInHierarchy && IsPointerOver())
         {
             Log.Info("停止瞄准");
+            callingOff = true;
             aimUtil.StopAim();
+            callingOff = false;
             // The target hides itself right away: the comeback runs on the aiming, which stays.
             aimUtil.StartRoutine(AllowAimAgain());
         }
         gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// Any other way of calling the aim off (the right button, the pause page, the window lost) ends like a
+    /// release over this target: the target goes and the item bar comes back; aiming comes back the way
+    /// that path gives it back.
+    /// </summary>
+    private void OnAimCalledOff()
+    {
+        ShowLook(false);
+        gameObject.SetActive(false);
+        if (!callingOff) itemBar?.Show();
     }
 
     private IEnumerator AllowAimAgain()

@@ -7,7 +7,10 @@ namespace Brickfall.Game.stage;
 /// What building a stage needs of its file, beyond being readable: at least one column, every built cell a
 /// kind of the catalogue (never the editor's blank cell), a variant in range for the kinds that have
 /// variants, at least one hit point on numbered cells, a big bomb's three-by-three cells inside the grid and
-/// free, and every portal matched with one of the other type.
+/// free, and every portal matched with one of the other type. A file that builds may still not play as it was designed; those are warnings: a cell of a kind whose
+/// behaviour the game does not have yet (it is left empty), a brick that nothing breaks and that still
+/// loses the stage at the dead line (the stage can never be won), and a three-star score too small for the
+/// star marks to mean anything.
 /// </summary>
 public static class StageFileCheck
 {
@@ -75,12 +78,52 @@ public static class StageFileCheck
         return null;
     }
 
-    /// <summary>Reads a file through the game's reader and checks it: "ok FILE" or "error FILE: reason".</summary>
-    public static (bool ok, string line) CheckFile(string path, Bricks catalogue)
+    /// <summary>
+    /// What a file that builds would still play differently from its design, cell by cell and then field by
+    /// field; empty when it plays as designed.
+    /// </summary>
+    public static List<string> FindWarnings(StageConfig config, Bricks catalogue)
+    {
+        var warnings = new List<string>();
+        if (config.brickconfigs == null || config.width < 1) return warnings;
+        var points = 0L;
+        for (var i = 0; i < config.brickconfigs.Count; i++)
+        {
+            var cell = config.brickconfigs[i];
+            if (cell == null || cell.isCull || cell.brickType == Bricks.BlackBrickIndex) continue;
+            var template = catalogue[cell.brickType];
+            if (template == null) continue;
+            var at = $"cell {i} (column {i % config.width}, row {i / config.width})";
+            if (template.prefab == null)
+                warnings.Add($"{at}: {template.kind} has no behaviour in the game yet; the cell is left empty");
+            else if (template.neverBreaks && !StageSetting.HarmlessKinds.Contains(template.kind))
+                warnings.Add($"{at}: {template.kind} never breaks and is not harmless at the dead line, so the stage can never be won");
+            if (template.readsNumber) points += NormalBrick.BrickPoints;
+        }
+        var oneStar = config.GetOneStarScore();
+        if (oneStar < 1)
+            warnings.Add($"threeStarScore {config.threeStarScore} gives star marks of 0: the score bar takes no points at all (at least 3 needed)");
+        else if (points > 0 && oneStar < NormalBrick.BrickPoints)
+            warnings.Add($"threeStarScore {config.threeStarScore} puts the first star mark at {oneStar}, below one brick's {NormalBrick.BrickPoints} points: the first brick already earns a star");
+        return warnings;
+    }
+
+    /// <summary>
+    /// Reads a file through the game's reader and checks it: "ok FILE" or "error FILE: reason" on the first
+    /// line, then one "warning FILE: ..." line per warning. Only an error fails the check.
+    /// </summary>
+    public static (bool ok, string text) CheckFile(string path, Bricks catalogue)
     {
         var config = StageReader.ReadStageFile(path, out var error);
         var problem = config == null ? error ?? "unreadable" : FindProblem(config, catalogue);
-        return problem == null ? (true, $"ok {path}") : (false, string.Format(CultureInfo.InvariantCulture, "error {0}: {1}", path, OneLine(problem)));
+        var lines = new List<string>
+        {
+            problem == null ? $"ok {path}" : string.Format(CultureInfo.InvariantCulture, "error {0}: {1}", path, OneLine(problem)),
+        };
+        if (config != null)
+            foreach (var warning in FindWarnings(config, catalogue))
+                lines.Add(string.Format(CultureInfo.InvariantCulture, "warning {0}: {1}", path, OneLine(warning)));
+        return (problem == null, string.Join('\n', lines));
     }
 
     private static string OneLine(string text) => text.ReplaceLineEndings(" ");

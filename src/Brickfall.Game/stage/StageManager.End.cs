@@ -34,7 +34,7 @@ public partial class StageManager
         if (currentStage < FinalStage) panels.OpenMissionSuccess(this, stars, currentStage);
         else
         {
-            panels.OpenFinalDialog(this, "Congratulations, you've completed all the stages!");
+            panels.OpenFinalDialog(this, StageTerms.Text(StageTerms.AllStagesComplete));
             Log.Info("没有更多关卡了！");
         }
     }

@@ -30,10 +30,20 @@ public partial class StageManager
         _aimUtil.StartAim();
     }
 
-    /// <summary>Pauses the game's time, or lets it run again.</summary>
+    /// <summary>The time scale the turn had when the game was paused (double while sped up).</summary>
+    private float scaleBeforePause = 1f;
+
+    /// <summary>Pauses the game's time, or lets it run again at the speed it had when it was paused.</summary>
     public void StopOrRecoverAllBalls()
     {
         var time = runtime.Time;
-        time.timeScale = time.timeScale > 0.0001f ? 0f : 1f;
+        if (time.timeScale > 0.0001f)
+        {
+            scaleBeforePause = time.timeScale;
+            time.timeScale = 0f;
+            return;
+        }
+        time.timeScale = scaleBeforePause;
+        scaleBeforePause = 1f;
     }
 }

@@ -1,4 +1,6 @@
+using System.Collections;
 using Brickfall.Engine.Logging;
+using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.bricks;
 
@@ -17,6 +19,9 @@ public partial class StageManager
 
     /// <summary>Turns started since the stage began; the first turn is 1.</summary>
     private int turnNumber;
+
+    /// <summary>The turn whose slide was accepted last: a second request in that turn is a duplicate.</summary>
+    private int slideTurn = -1;
 
     /// <summary>
     /// Hides the rows that start above the top wall; they come into view one per turn. The lowest hidden row
@@ -41,7 +46,13 @@ public partial class StageManager
         bricksCreator.SetRowShown(row, true);
     }
 
-    /// <summary>Slides every brick one cell down; frozen bricks hold, and hold up the bricks right above them.</summary>
+    /// <summary>
+    /// Slides every brick one cell down; frozen bricks hold, and hold up the bricks right above them. A
+    /// second request in the same turn is a duplicate of the accepted one and is dropped with its callback.
+    /// A new turn's request is never dropped: when it comes less than <see cref="moveDownDuration"/> after
+    /// the last slide began (a quick one-ball turn), the slide waits out the rest, so that every turn ends
+    /// and the next one begins.
+    /// </summary>
     public void MoveDown(Action callback)
     {
         var now = runtime.Time.timeAsDouble;
@@ -53,8 +64,24 @@ public partial class StageManager
         if (moveDownStartTime is { } started && now - started < moveDownDuration)
         {
             Log.Info("短时间移动多次");
+            if (slideTurn == turnNumber) return;
+            slideTurn = turnNumber;
+            StartRoutine(SlideLater((float)(started + moveDownDuration - now), callback));
             return;
         }
+        Slide(callback);
+    }
+
+    private IEnumerator SlideLater(float seconds, Action callback)
+    {
+        yield return Wait.Seconds(seconds);
+        Slide(callback);
+    }
+
+    private void Slide(Action callback)
+    {
+        var now = runtime.Time.timeAsDouble;
+        slideTurn = turnNumber;
         moveDownStartTime = now;
         Log.Info("往下移动");
         var sequence = Tween.Sequence();

@@ -100,6 +100,7 @@ public partial class StageManager : Component, IShooter
         }
         moveDownStartTime = null;
         turnNumber = 0;
+        slideTurn = -1;
 
         TypeEventSystem.Send(new StageStart());
         StopAllRoutines();
@@ -172,7 +173,7 @@ public partial class StageManager : Component, IShooter
     /// <summary>The counter shows a number of balls above the anchor, kept clear of the walls.</summary>
     private void ShowBallNum(int count, Ball anchor)
     {
-        ballNum.text = "X" + count;
+        ballNum.text = StageTerms.BallCount(count);
         var above = anchor.transform.position + new Vector2(0, ballNumRise);
         ballNum.transform.position = above with { X = Math.Clamp(above.X, -ballNumReachX, ballNumReachX) };
         ballNum.gameObject.SetActive(true);
@@ -204,7 +205,7 @@ public partial class StageManager : Component, IShooter
 
     private void OnBallLaunched(int left)
     {
-        if (left > 0) ballNum.text = "X" + left;
+        if (left > 0) ballNum.text = StageTerms.BallCount(left);
     }
 
     private void OnAllBallsLaunched()
@@ -234,7 +235,7 @@ public partial class StageManager : Component, IShooter
         SetBallSkin();
         SetBallSkill();
         Log.Info("小球数量变成了" + ballCount);
-        ballNum.text = "X" + ballCount;
+        ballNum.text = StageTerms.BallCount(ballCount);
     }
 
     public List<Ball>? AddNewBall(int count)

@@ -33,7 +33,7 @@ public static class StagePlayerLink
     {
         var skin = WornSkin();
         if (skin == null || string.IsNullOrEmpty(skin.sprite)) return (null, null);
-        // Skin effects (trails) come with the skins' own issue; until then a skin is its picture.
+        // A skin is drawn as its picture; the stage builds no trail or particle effect for it.
         return (StageArt.Get(skin.sprite), null);
     }
 

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.results;
@@ -16,8 +17,8 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public class StageResultMessage : Component, IStagePanels
 {
-    public const string StageSceneName = "Scenes/StageScene";
-    public const string MainSceneName = "Scenes/Main";
+    public const string StageSceneName = GameScenes.Stage;
+    public const string MainSceneName = GameScenes.Main;
 
     /// <summary>Two choices stand this far left and right of the box's middle; a single one in the middle.</summary>
     public const float ChoiceSpacing = 180f;
@@ -98,8 +99,10 @@ public class StageResultMessage : Component, IStagePanels
     {
         Outcome = StageOutcome.Unreadable;
         var first = FirstPlayableStage(stageNumber);
-        Show("Stage missing", $"Stage {stageNumber} cannot be read.",
-            first is { } f ? ($"Stage {f}", () => Restart(f)) : ("Retry", () => Restart(stageNumber)), null);
+        // The player counts stages as the map does; the file keeps the stage's own number.
+        var named = StageNumber.Text(stageNumber) + " (stage-" + stageNumber.ToString(CultureInfo.InvariantCulture) + ")";
+        Show(StageTerms.Text(StageTerms.StageMissing), StageTerms.Text(StageTerms.StageUnreadable, named),
+            first is { } f ? (StageTerms.Text(StageTerms.Stage, StageNumber.Text(f)), () => Restart(f)) : (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)), null);
     }
 
     private void Show(string heading, string line, (string label, Action action) a, (string label, Action action)? b)

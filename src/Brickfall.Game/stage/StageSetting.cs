@@ -15,10 +15,13 @@ public sealed class StageSetting
     /// <summary>The table of <paramref name="runtime"/>.</summary>
     public static StageSetting Of(Runtime runtime) => RuntimeLocal<StageSetting>.Of(runtime);
 
-    public readonly IReadOnlySet<string> exceptBrick = new HashSet<string>(StringComparer.Ordinal)
+    /// <summary>The harmless kinds by class name; the same in every runtime, so tools without one (the stage check) read it too.</summary>
+    public static readonly IReadOnlySet<string> HarmlessKinds = new HashSet<string>(StringComparer.Ordinal)
     {
         "BeamBrick", "FixedBrick", "Multiply2Brick", "PortalBrick", "AddBallBrick", "RandomTurretBrick", "MultiplyThreeBrick",
     };
+
+    public readonly IReadOnlySet<string> exceptBrick = HarmlessKinds;
 
     public static StageSetting Build() => Instance;
 

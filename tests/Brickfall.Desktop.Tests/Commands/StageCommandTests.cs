@@ -116,8 +116,11 @@ public sealed class StageCommandTests : IDisposable
         files.Add("");
         if (File.Exists("/dev/zero")) files.Add("/dev/zero");
 
-        var (code, lines, _) = Run(["check", .. files]);
+        var (code, output, _) = Run(["check", .. files]);
         Assert.InRange(code, 0, 1);
+        // A file that builds may add warning lines after its own; every other line is one file's verdict.
+        Assert.All(output.Where(l => l.StartsWith("warning ", StringComparison.Ordinal)), l => Assert.Contains(files, f => l.StartsWith($"warning {f}: ", StringComparison.Ordinal)));
+        var lines = output.Where(l => !l.StartsWith("warning ", StringComparison.Ordinal)).ToArray();
         Assert.Equal(files.Count, lines.Length);
         for (var i = 0; i < files.Count; i++)
             Assert.True(lines[i] == $"ok {files[i]}" || lines[i].StartsWith($"error {files[i]}: "), lines[i]);

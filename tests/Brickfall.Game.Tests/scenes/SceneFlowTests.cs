@@ -54,7 +54,7 @@ public class SceneFlowTests
         Assert.Equal(StageMapLook.Reached, LookOf(1));
         Assert.Equal(StageMapLook.Locked, LookOf(3));
         Assert.Equal("2", map.buttons.Single(b => b.stage == 1).label.text);
-        Assert.Same(map.buttons.Single(b => b.stage == 0), map.currentStage);
+        Assert.Same(map.buttons.Single(b => b.stage == 1), map.currentStage);
 
         game.Click(map.buttons.Single(b => b.stage == 3).button);
         Assert.False(map.IsPopupShown);

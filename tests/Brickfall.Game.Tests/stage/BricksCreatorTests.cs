@@ -134,7 +134,6 @@ public class BricksCreatorTests
     [Theory]
     [InlineData(25, "不在砖块目录中")]
     [InlineData(-1, "不在砖块目录中")]
-    [InlineData(0, "BlackBrick")]
     public void A_cell_whose_kind_the_game_cannot_build_is_left_empty_and_logged(int brickType, string reason)
     {
         using var grid = new GridHarness().Build(Of(3, Cell(), Cell(brickType: brickType), Cell()));
@@ -227,5 +226,16 @@ public class BricksCreatorTests
         Assert.All(around, b => Assert.InRange(Math.Abs(b.x - 2) + Math.Abs(b.y - 2), 0, 2));
         Assert.DoesNotContain(around, b => (b.x, b.y) == (0, 2));
         Assert.Equal(13, CellPattern.Thirteen.offsets.Distinct().Count());
+    }
+
+    [Fact]
+    public void A_blank_cell_that_is_not_culled_is_left_empty_as_a_blank_cell_not_as_a_missing_kind()
+    {
+        using var grid = new GridHarness().Build(Of(3, Cell(), Cell(brickType: Bricks.BlackBrickIndex), Cell()));
+        Assert.Null(grid.Grid.GetBrick(1, 0));
+        Assert.Equal(2, grid.Grid.allBricks.Count);
+        Assert.Contains(grid.Host.Log.Lines, l => l.Contains("第1个格子") && l.Contains("空白格子"));
+        Assert.DoesNotContain(grid.Host.Log.Lines, l => l.Contains("还没有实现"));
+        Assert.Empty(grid.Host.Log.Errors);
     }
 }

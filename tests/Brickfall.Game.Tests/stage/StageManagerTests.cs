@@ -316,4 +316,37 @@ public class StageManagerTests
         Assert.Equal(6 * 6 * 10, stage.ScoreBar.GetScore());
         Assert.Null(stage.Grid.GetBrick(1, 0));
     }
+
+    [Theory]
+    [InlineData(Stages.OnDeadLine - 2)]
+    [InlineData(Stages.OnDeadLine - 3)]
+    public void A_turn_ends_only_when_every_ball_has_left_and_landed_even_when_the_first_comes_straight_back(int yOffset)
+    {
+        // One brick of 10 right above the launch point: the first ball is back before the second leaves.
+        using var stage = StageHarness.Load(Stages.With(10, (short)yOffset, Stages.Numbered(4, 0, 10)));
+        stage.Shoot(90);
+        Assert.True(stage.RunUntil(() => stage.Results.Outcome != StageOutcome.Playing, 30));
+        Assert.Equal(StageOutcome.Won, stage.Results.Outcome);
+        Assert.Equal(1, stage.Host.Log.Count("回合开始"));
+        Assert.Equal(10, stage.ScoreBar.GetScore());
+    }
+
+    [Fact]
+    public void A_one_ball_stage_whose_shots_come_straight_back_plays_every_turn_to_its_end()
+    {
+        // Each shot hits the brick just above and lands within a fraction of a second of the last slide.
+        using var stage = StageHarness.Load(Stages.With(1, Stages.OnDeadLine - 3, Stages.Numbered(4, 0, 30), Stages.Keeper(2)));
+        var turns = 0;
+        while (stage.Results.Outcome == StageOutcome.Playing && turns < 10)
+        {
+            Assert.True(stage.RunUntil(() => stage.Aiming.IsCanAim() || stage.Results.Outcome != StageOutcome.Playing, 5),
+                $"turn {turns + 1} never began");
+            if (stage.Results.Outcome != StageOutcome.Playing) break;
+            stage.Aiming.Aiming(Vector2.UnitY, stage.BallOnScreen);
+            stage.Aiming.Aimed();
+            turns++;
+        }
+        Assert.Equal(StageOutcome.Lost, stage.Results.Outcome);
+        Assert.Equal(3, turns);
+    }
 }

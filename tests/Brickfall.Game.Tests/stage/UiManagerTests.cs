@@ -147,4 +147,38 @@ public class UiManagerTests
         stage.Step();
         Assert.False(hint.activeInHierarchy);
     }
+
+    [Theory]
+    [InlineData("resume button")]
+    [InlineData("escape")]
+    public void Pausing_during_speed_up_and_resuming_gives_the_turn_its_double_speed_back(string resume)
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Shoot(8);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        stage.Ui.speedUpBtn.Press();
+        Assert.Equal(2f, stage.Time.timeScale);
+
+        stage.Ui.stopBtn.Press();
+        Assert.Equal(0f, stage.Time.timeScale);
+        if (resume == "escape") stage.Host.Pointer.Key(Key.Escape);
+        else stage.Results.PausePage!.recoverBtn.Press();
+
+        Assert.False(stage.Results.IsPaused);
+        Assert.Equal(2f, stage.Time.timeScale);
+        Assert.True(stage.Ui.isSpeedUp);
+        Assert.True(stage.RunUntilNextTurn(30));
+        Assert.Equal(1f, stage.Time.timeScale);
+    }
+
+    [Fact]
+    public void Pausing_at_normal_speed_resumes_at_normal_speed()
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Shoot(8);
+        stage.RunFor(0.5f);
+        stage.Ui.stopBtn.Press();
+        stage.Results.PausePage!.recoverBtn.Press();
+        Assert.Equal(1f, stage.Time.timeScale);
+    }
 }

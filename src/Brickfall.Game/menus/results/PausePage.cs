@@ -118,7 +118,12 @@ public class PausePage : UIPanel
         StageFlow.CloseAllPanels(runtime);
     }
 
-    private void ToggleTimeScale() => runtime.Time.timeScale = runtime.Time.timeScale <= PausedScale ? 1f : 0f;
+    /// <summary>The stage keeps the speed the turn had (double while sped up); without one, normal speed.</summary>
+    private void ToggleTimeScale()
+    {
+        if (_stageManager != null && !_stageManager.IsDestroyed) _stageManager.StopOrRecoverAllBalls();
+        else runtime.Time.timeScale = runtime.Time.timeScale <= PausedScale ? 1f : 0f;
+    }
 
     public override void OnDestroyed()
     {

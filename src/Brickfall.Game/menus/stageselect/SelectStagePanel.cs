@@ -23,8 +23,8 @@ public class SelectStagePanel : UIPanel
     public const float MarkerTop = 18f;
     public const float MarkerBottom = -45f;
     public const float MarkerLegSeconds = 0.7f;
-    public const float NormalStartX = -155f;
-    public const float AddBallX = 90f;
+    public const float NormalStartX = -170f;
+    public const float AddBallX = 170f;
     public const int FiftyBalls = 50;
 
     public StageInfoManager? stageInfoManager;
@@ -99,6 +99,8 @@ public class SelectStagePanel : UIPanel
         var reach = records?.reachStage ?? StageInfoManager.LAST_STAGE_INDEX;
         var openUpTo = StageFlow.OpenUpTo(runtime, reach);
         var current = records?.currentStage ?? StageFlow.CurrentStage(runtime);
+        // A current stage this build cannot play hands its marker to the first one it can.
+        if (!StageFlow.IsPlayable(runtime, current)) current = StageFlow.OpenUpTo(runtime, current);
         chapterTitle.text = "Chapter " + (data.chapter + 1);
         foreach (var slot in StageMapLayout.For(data.chapter))
         {

@@ -24,7 +24,8 @@ public static class StageSelectTemplates
 
     public static readonly Color Cleared = new(0.45f, 0.85f, 1f, 1f);
     public static readonly Color Reached = new(1f, 0.8f, 0.3f, 1f);
-    public static readonly Color Locked = new(0.55f, 0.58f, 0.7f, 0.85f);
+    public static readonly Color Locked = new(0.42f, 0.45f, 0.58f, 0.9f);
+    public static readonly Color MapBackdrop = new(0.03f, 0.04f, 0.1f, 0.96f);
 
     /// <summary>Where slot <paramref name="slot"/> stands in the map area (slot 0 at the bottom right).</summary>
     public static Vector2 SlotPosition(int slot)
@@ -70,7 +71,7 @@ public static class StageSelectTemplates
             glowImage = glow,
             arrow = arrow,
             stars = stars,
-            sprites = [Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node_locked")],
+            sprites = [Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node")],
             looks = [Cleared, Reached, Locked],
             specialSprite = Widgets.Skin("ui_stage_node_special"),
             starLight = Widgets.Skin("star_filled"),
@@ -86,6 +87,8 @@ public static class StageSelectTemplates
     public static Prefab Panel { get; } = new("SelectStagePanel", parent =>
     {
         var root = PanelLook.Root("SelectStagePanel", parent);
+        // The map is a screen of its own: the main screen does not show through.
+        root.GetComponent<Image>()!.color = MapBackdrop;
         var map = Widgets.Rect(root.transform, "Map");
         map.Place(new Vector2(0.5f, 0), MapSize, new Vector2(0, 0), new Vector2(0.5f, 0));
         var title = Widgets.Label(root.transform, "ChapterTitle", "", 64, PanelLook.Title);
@@ -130,9 +133,9 @@ public static class StageSelectTemplates
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));
         var thumbnail = frame.gameObject.AddComponent(new StageThumbnail { area = area });
         var start = PanelLook.BottomButton(box.transform, "StartBtn", "Start 开始", "ui_button_green", PanelLook.Confirm);
-        start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 120);
+        start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", "+50 balls", "ui_button_orange", PanelLook.Title);
-        addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 120);
+        addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var close = Widgets.Button(box.transform, "CloseBtn", "X", PanelLook.Close, 48);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(90, 90), new Vector2(-60, -60));
         return (popup, stageText, thumbnail, start, addBall, close);

@@ -18,6 +18,9 @@ public sealed class StageBot
     /// <summary>A turn still flying after this long is collected early, as a player would.</summary>
     public const float LongTurnSeconds = 60f;
 
+    /// <summary>Every ball at rest this long with no new turn: the turn will never end.</summary>
+    public const float StuckTurnSeconds = 10f;
+
     private const int MaxMisses = 5;
 
     private readonly HeadlessHost host;
@@ -139,27 +142,32 @@ public sealed class StageBot
     }
 
     /// <summary>
-    /// Steps until aiming is allowed with every ball at rest; false when the stage ended instead, or when a
-    /// turn with every ball at rest still gives no aim after a long turn's time: that turn never ends, and
-    /// the play stops unfinished with the reason logged.
+    /// Steps until aiming is allowed with every ball at rest; false when the stage ended instead, or when
+    /// every ball has rested for <see cref="StuckTurnSeconds"/> and still no turn began: that turn never
+    /// ends, and the play stops unfinished with the reason logged. A turn still flying after
+    /// <see cref="LongTurnSeconds"/> is collected early.
     /// </summary>
     private bool WaitForAim()
     {
         var flightStart = host.Time.timeAsDouble;
+        double? restingSince = null;
         while (true)
         {
             NoteLaunchedBalls();
             if (scene.Results.Outcome != StageOutcome.Playing) return false;
-            if (scene.Aim.IsCanAim() && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count) return true;
-            if (host.Time.timeAsDouble - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
+            var allResting = scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count;
+            if (scene.Aim.IsCanAim() && allResting) return true;
+            var now = host.Time.timeAsDouble;
+            restingSince = allResting && !scene.Stage.IsCollectingNow ? restingSince ?? now : null;
+            if (restingSince is { } since && now - since > StuckTurnSeconds)
             {
-                if (scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count)
-                {
-                    Log.Error("所有小球都已停下，但新回合没有开始");
-                    return false;
-                }
+                Log.Error("所有小球都已停下，但新回合没有开始");
+                return false;
+            }
+            if (!allResting && now - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
+            {
                 scene.Stage.CollectNow();
-                flightStart = host.Time.timeAsDouble;
+                flightStart = now;
             }
             host.Step();
         }

@@ -2,6 +2,7 @@ using Brickfall.Engine.Audio;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.player;
+using Brickfall.Game.stage;
 using Brickfall.Game.Tests.scenes;
 
 namespace Brickfall.Game.Tests.menus.results;
@@ -90,5 +91,27 @@ public class MissionSuccessPanelTests
         using var game = new MainSceneHarness();
         game.Enter();
         Assert.Equal(text, Open(game, 3, stage).stageText.text);
+    }
+
+    [Fact]
+    public void The_shop_leads_back_to_the_main_scene_and_replay_plays_the_same_stage_for_no_action_point()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        var stage = game.StartFromMap(1);
+        stage.Results.OpenMissionSuccess(stage.Stage, 2, 1);
+        game.Settle();
+        game.Click(game.Panel<MissionSuccessPanel>()!.replayBtn);
+        Assert.True(game.Host.RunUntil(() => StageScene.Find(game.Runtime) is { } s && s.Stage != stage.Stage, 3));
+        game.Host.Step(2);
+        var again = StageScene.Find(game.Runtime)!;
+        Assert.Equal((1, 39), (again.Stage.currentStage, (int)game.Player.GetActionPoint()));
+
+        again.Results.OpenMissionSuccess(again.Stage, 2, 1);
+        game.Settle();
+        game.Click(game.Panel<MissionSuccessPanel>()!.shopBtn);
+        Assert.True(game.Host.RunUntil(() => game.SceneName == Brickfall.Game.scenes.MainSceneBuilder.Name, 3));
+        game.Host.Step(2);
+        Assert.Null(game.Panel<MissionSuccessPanel>());
     }
 }

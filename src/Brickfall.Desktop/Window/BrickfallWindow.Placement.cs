@@ -1,0 +1,69 @@
+using Brickfall.Engine.Logging;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brickfall.Desktop.Window;
+
+/// <summary>The window's place between runs, and F11 between a window and the full screen.</summary>
+public sealed partial class BrickfallWindow
+{
+    private bool fullScreenKeyWasDown;
+    private Point windowedSize;
+    private Point windowedPosition;
+
+    public bool IsFullScreen => graphics.IsFullScreen;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        windowedSize = new Point(settings.Width, settings.Height);
+        if (settings.Placement is { } placed)
+        {
+            Window.Position = new Point(placed.x, placed.y);
+            if (placed.fullScreen) ToggleFullScreen();
+        }
+        windowedPosition = Window.Position;
+    }
+
+    /// <summary>F11 switches between the window and the full screen (a borderless window over the whole display).</summary>
+    private void CheckFullScreenKey()
+    {
+        var down = Keyboard.GetState().IsKeyDown(Keys.F11);
+        if (down && !fullScreenKeyWasDown && IsActive) ToggleFullScreen();
+        fullScreenKeyWasDown = down;
+    }
+
+    public void ToggleFullScreen()
+    {
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+            windowedPosition = Window.Position;
+        }
+        graphics.HardwareModeSwitch = false;
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        if (!graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+        graphics.ApplyChanges();
+        if (!graphics.IsFullScreen) Window.Position = windowedPosition;
+        Log.Info(graphics.IsFullScreen ? "全屏" : "窗口");
+    }
+
+    /// <summary>The window's size and place as the next start should find them (the windowed ones while full screen).</summary>
+    public WindowPlacement CurrentPlacement()
+    {
+        var full = graphics.IsFullScreen;
+        var size = full ? windowedSize : new Point(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        var place = full ? windowedPosition : Window.Position;
+        return new WindowPlacement { width = size.X, height = size.Y, x = place.X, y = place.Y, fullScreen = full };
+    }
+
+    private void KeepPlacement()
+    {
+        if (settings.PlacementFolder == null) return;
+        CurrentPlacement().Save(settings.PlacementFolder);
+    }
+}

@@ -1,0 +1,17 @@
+namespace Brickfall.Game.core;
+
+/// <summary>The names the game loads its scenes by; each scene's builder registers under its name here.</summary>
+public static class GameScenes
+{
+    /// <summary>The main scene: stage map and menus.</summary>
+    public const string Main = "Scenes/Main";
+
+    /// <summary>A normal stage.</summary>
+    public const string Stage = "Scenes/StageScene";
+
+    /// <summary>A special (neon picture) stage.</summary>
+    public const string Special = "SpecialScene";
+
+    /// <summary>The empty scene a restart passes through.</summary>
+    public const string Empty = "Empty";
+}
