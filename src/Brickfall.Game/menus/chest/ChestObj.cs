@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
@@ -36,8 +37,8 @@ public sealed class ChestObj : Component
     public Color openingTint = Color.white;
     public Color openedTint = Color.white;
 
-    /// <summary>The text of a chest that is not opening yet.</summary>
-    public const string LockedText = "尚未解锁";
+    /// <summary>The term of a chest that is not opening yet ("尚未解锁" in Chinese).</summary>
+    public const string LockedText = "Locked";
 
     private TypeEventUnregister<OpenChestEvent>? overSubscription;
     private TypeEventUnregister<UpdateChestTime>? timeSubscription;
@@ -76,6 +77,7 @@ public sealed class ChestObj : Component
                 HideAllButton();
                 speedUpBtn.gameObject.SetActive(true);
                 countdownText.gameObject.SetActive(true);
+                StopLocalizing();
                 countdownText.text = ChestRewards.CountdownText(selfChestItem.countdown);
                 countdownText.color = openingColor;
                 break;
@@ -84,10 +86,16 @@ public sealed class ChestObj : Component
                 countDownImage.gameObject.SetActive(true);
                 speedUpBtn.gameObject.SetActive(false);
                 countdownText.gameObject.SetActive(true);
-                countdownText.text = LockedText;
+                countdownText.gameObject.GetOrAddComponent<LocalizedText>().term = LockedText;
                 countdownText.color = lockedColor;
                 break;
         }
+    }
+
+    /// <summary>The countdown is plain digits: the label stops following the language.</summary>
+    private void StopLocalizing()
+    {
+        if (countdownText.gameObject.GetComponent<LocalizedText>() is { } localized) localized.term = "";
     }
 
     private void SetBackground(Sprite? sprite, Color tint)
@@ -125,6 +133,7 @@ public sealed class ChestObj : Component
     {
         if (index != selfIndex || IsDestroyed) return;
         selfChestItem.countdown = second;
+        StopLocalizing();
         countdownText.text = ChestRewards.CountdownText(second);
     }
 

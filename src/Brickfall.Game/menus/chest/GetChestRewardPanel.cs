@@ -20,6 +20,8 @@ public class GetChestRewardPanel : UIPanel
 
     public GetChestRewardPanelData data = new();
     public List<Transform> rewardPosList = new();
+    /// <summary>Lays the slots out for a number of rewards (scene data); none keeps them where they stand.</summary>
+    public Action<IReadOnlyList<Transform>, int>? placeSlots;
     public Image chestImage = null!;
     public Button exitBtn = null!;
     public Prefab rewardTemplate = null!;
@@ -42,6 +44,7 @@ public class GetChestRewardPanel : UIPanel
         var chest = GameManager.Of(runtime)?.playerInfo.playerItems.GetChestDataByRank(data.chestRank);
         chestImage.gameObject.SetActive(data.chestRank is >= 1 and <= 4 && chest != null);
         if (chest != null) chestImage.sprite = Widgets.Skin(chest.chestIcon) ?? chestImage.sprite;
+        placeSlots?.Invoke(rewardPosList, Math.Min(data.itemList.Count, rewardPosList.Count));
         for (var i = 0; i < data.itemList.Count; i++)
         {
             if (i >= rewardPosList.Count)
@@ -52,7 +55,10 @@ public class GetChestRewardPanel : UIPanel
             var reward = data.itemList[i];
             var card = rewardTemplate.Instantiate(rewardPosList[i]).GetComponent<RewardObj>()!;
             card.Init(reward.itemIndex, reward.type, reward.itemCount);
-            card.transform.position = chestImage.transform.position;
+            // The cards start on the chest: its place seen from the slot.
+            var slot = rewardPosList[i].gameObject.GetComponent<RectTransform>()!;
+            chestImage.rectTransform.EnsureLayout();
+            card.gameObject.GetComponent<RectTransform>()!.anchoredPosition = slot.WorldToLocal(chestImage.transform.position);
             chestItemList.Add(card);
         }
         runtime.Tweens.Sequence().AppendInterval(FlightDelay).AppendCallback(ShowRewardAnim).SetUpdate(realTime: true).SetTarget(transform);
@@ -73,7 +79,8 @@ public class GetChestRewardPanel : UIPanel
             return;
         }
         var card = chestItemList[i];
-        card.transform.TweenLocalMove(Vector2.Zero, FlightSeconds).SetUpdate(realTime: true).OnComplete(() =>
+        var place = card.gameObject.GetComponent<RectTransform>()!;
+        Tween.To(() => place.anchoredPosition, p => place.anchoredPosition = p, Vector2.Zero, FlightSeconds).SetTarget(transform).SetUpdate(realTime: true).OnComplete(() =>
         {
             Landed = i + 1;
             FlyFrom(i + 1);

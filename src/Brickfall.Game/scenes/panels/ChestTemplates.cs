@@ -19,26 +19,28 @@ public static class ChestTemplates
     public static readonly Vector2 RewardCardSize = new(210, 250);
     public const int RewardSlots = 7;
 
-    public static readonly Color Locked = new(0.55f, 0.60f, 0.78f, 1f);
-    public static readonly Color Opening = new(0.45f, 0.70f, 1f, 1f);
-    public static readonly Color Opened = new(1f, 0.82f, 0.40f, 1f);
+    public static readonly Color Locked = new(0.20f, 0.24f, 0.42f, 1f);
+    public static readonly Color Opening = new(0.16f, 0.34f, 0.66f, 1f);
+    public static readonly Color Opened = new(0.62f, 0.44f, 0.16f, 1f);
 
     public static Prefab ChestCard { get; } = new("ChestObj", parent =>
     {
         var card = MenuLook.CardBox(parent!, "ChestObj", MenuLook.Centre, CardSize, Vector2.Zero, Locked);
-        var icon = MenuLook.Picture(card.transform, "Icon", "chest_1", MenuLook.Centre, new Vector2(180, 180), new Vector2(0, 60));
+        var icon = MenuLook.Picture(card.transform, "Icon", "chest_1", MenuLook.Centre, new Vector2(160, 160), new Vector2(0, 80));
         var clock = MenuLook.Picture(card.transform, "CountDownImage", "chest_countdown", new Vector2(0, 1), new Vector2(56, 56), new Vector2(40, -40));
-        var countdown = MenuLook.Label(card.transform, "CountdownText", "", MenuLook.SmallSize, Color.white, MenuLook.Centre, new Vector2(270, 60), new Vector2(-0, -60));
+        var countdown = MenuLook.Label(card.transform, "CountdownText", "", MenuLook.SmallSize, Color.white, MenuLook.Centre, new Vector2(270, 56), new Vector2(0, -30));
         countdown.outlineWidth = 2;
         countdown.outlineColor = new Color(0, 0, 0, 0.5f);
         Button Bottom(string name, string term, string sprite) =>
-            MenuLook.Button(card.transform, name, term, sprite, new Vector2(0.5f, 0), CardButtonSize, new Vector2(0, 60), 38);
+            MenuLook.Button(card.transform, name, term, sprite, new Vector2(0.5f, 0), CardButtonSize, new Vector2(0, 22), 38);
         var open = Bottom("OpenBtn", "Open", "ui_button_green");
         var ad = Bottom("AdBtn", "Open", "ui_button_orange");
-        MenuLook.Picture(ad.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(30, 0));
+        MenuLook.Picture(ad.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
+        MenuLook.LabelOf(ad).rectTransform.SetOffsets(new Vector2(48, 0), Vector2.Zero);
         var speedUp = Bottom("SpeedUpBtn", "Speed Up", "ui_button_blue");
-        MenuLook.Picture(speedUp.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(30, 0));
-        var collect = Bottom("ChestBtn", "Collect", "ui_button_green");
+        MenuLook.Picture(speedUp.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
+        MenuLook.LabelOf(speedUp).rectTransform.SetOffsets(new Vector2(48, 0), Vector2.Zero);
+        var collect = Bottom("ChestBtn", "Claim", "ui_button_green");
         foreach (var b in new[] { open, ad, speedUp, collect }) b.gameObject.SetActive(false);
         card.gameObject.AddComponent(new ChestObj
         {
@@ -111,6 +113,18 @@ public static class ChestTemplates
         return card.gameObject;
     });
 
+    /// <summary>The slots of <paramref name="count"/> rewards: up to four on the upper line, the rest below, each line centred.</summary>
+    public static void PlaceRewardSlots(IReadOnlyList<Transform> slots, int count)
+    {
+        for (var i = 0; i < slots.Count; i++)
+        {
+            var upper = Math.Min(count, 4);
+            var (column, line, inLine) = i < 4 ? (i, 0, upper) : (i - 4, 1, Math.Max(count - 4, 1));
+            slots[i].gameObject.GetComponent<RectTransform>()!.anchoredPosition =
+                new Vector2((column - (inLine - 1) / 2f) * 225, -20 - line * 265);
+        }
+    }
+
     public static Prefab RewardPanel { get; } = new("GetChestRewardPanel", parent =>
     {
         var root = PanelLook.Root("GetChestRewardPanel", parent);
@@ -120,16 +134,14 @@ public static class ChestTemplates
         var slots = new List<Transform>();
         for (var i = 0; i < RewardSlots; i++)
         {
-            // Four on the upper line, three below.
-            var (column, line, inLine) = i < 4 ? (i, 0, 4) : (i - 4, 1, 3);
             var place = Widgets.Rect(box.transform, "RewardPos" + i);
-            place.Place(MenuLook.Centre, Vector2.Zero, new Vector2((column - (inLine - 1) / 2f) * 225, -20 - line * 265));
+            place.Place(MenuLook.Centre, Vector2.Zero);
             slots.Add(place.transform);
         }
         var exit = PanelLook.BottomButton(box.transform, "ExitBtn", "", "ui_button_green", PanelLook.Confirm);
         MenuLook.Term(MenuLook.LabelOf(exit), "Confirm");
         exit.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 40);
-        var panel = root.AddComponent(new GetChestRewardPanel { rewardPosList = slots, chestImage = chest, exitBtn = exit, rewardTemplate = RewardCard });
+        var panel = root.AddComponent(new GetChestRewardPanel { rewardPosList = slots, placeSlots = PlaceRewardSlots, chestImage = chest, exitBtn = exit, rewardTemplate = RewardCard });
         return panel.gameObject;
     });
 }

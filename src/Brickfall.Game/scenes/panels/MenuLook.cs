@@ -83,7 +83,8 @@ public static class MenuLook
     /// <summary>A card: a rounded box placed by anchor.</summary>
     public static Image CardBox(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
     {
-        var card = Widgets.Image(parent, name, color ?? Card, "ui_card");
+        // The card picture is dark itself; a tinted card takes the plain rounded one so the tint shows.
+        var card = color == null ? Widgets.Image(parent, name, Card, "ui_card") : Widgets.Image(parent, name, color.Value, Widgets.RoundedSprite);
         card.rectTransform.Place(anchor, size, position);
         return card;
     }

@@ -4,6 +4,7 @@ using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.menus.chest;
 using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.results;
+using Brickfall.Game.menus.settings;
 using Brickfall.Game.menus.signin;
 using Brickfall.Game.menus.stageselect;
 
@@ -29,6 +30,7 @@ public static class PanelCatalog
         factory.Add<SkillPanel>(SkillPanelTemplates.Panel);
         factory.Add<FreeTrialSkinPanel>(SkinTrialTemplates.Panel);
         factory.Add<ShopPanel>(ShopTemplates.Panel);
+        factory.Add<SettingPanel>(SettingTemplates.Panel);
         return factory;
     }
 }

@@ -9,7 +9,7 @@ namespace Brickfall.Game.scenes.panels;
 /// <summary>The skill panel: the equipped skill's card on top, the merge button, the two tabs and their lists of card rows.</summary>
 public static class SkillPanelTemplates
 {
-    public static readonly Vector2 BoxSize = new(1000, 1640);
+    public static readonly Vector2 BoxSize = new(1000, 1560);
     public static readonly Vector2 HeaderSize = new(920, 330);
     public static readonly Vector2 TabSize = new(440, 100);
     public static readonly Vector2 ListSize = new(920, 900);
@@ -29,22 +29,22 @@ public static class SkillPanelTemplates
         chs.text = "技能与皮肤";
         var close = MenuLook.CloseCross(box.transform);
 
-        var header = MenuLook.CardBox(box.transform, "Header", new Vector2(0.5f, 1), HeaderSize, new Vector2(0, -305));
+        var header = MenuLook.CardBox(box.transform, "Header", new Vector2(0.5f, 1), HeaderSize, new Vector2(0, -170));
         header.raycastTarget = false;
-        var skinIcon = MenuLook.Picture(header.transform, "TargetSkillIcon", "skin_defaultBall", new Vector2(0, 0.5f), new Vector2(200, 200), new Vector2(150, 10));
+        var skinIcon = MenuLook.Picture(header.transform, "TargetSkillIcon", "skin_defaultBall", new Vector2(0, 0.5f), new Vector2(200, 200), new Vector2(50, 0));
         var marker = MenuLook.Picture(skinIcon.transform, "SkillObj", "skill_marker_wave", MenuLook.Centre, new Vector2(130, 130), Vector2.Zero);
-        var name = MenuLook.Label(header.transform, "TargetSkillName", "", 56, Color.white, new Vector2(0, 1), new Vector2(560, 80), new Vector2(560, -60));
+        var name = MenuLook.Label(header.transform, "TargetSkillName", "", 56, Color.white, new Vector2(0, 1), new Vector2(600, 80), new Vector2(290, -40));
         name.alignment = TextAlign.MiddleLeft;
-        var levelTitle = MenuLook.Label(header.transform, "LevelTitle", "Skill Balls", 38, MenuLook.Dim, new Vector2(0, 1), new Vector2(300, 60), new Vector2(430, -140));
+        var levelTitle = MenuLook.Label(header.transform, "LevelTitle", "Skill Level", 38, MenuLook.Dim, new Vector2(0, 1), new Vector2(260, 60), new Vector2(290, -135));
         levelTitle.alignment = TextAlign.MiddleLeft;
-        var level = MenuLook.Label(header.transform, "BaseCount", "", 44, Color.white, new Vector2(0, 1), new Vector2(120, 60), new Vector2(650, -140));
-        var damageTitle = MenuLook.Label(header.transform, "DamageTitle", "Damage", 38, MenuLook.Dim, new Vector2(0, 1), new Vector2(300, 60), new Vector2(430, -205));
+        var level = MenuLook.Label(header.transform, "BaseCount", "", 44, Color.white, new Vector2(0, 1), new Vector2(100, 60), new Vector2(560, -135));
+        var damageTitle = MenuLook.Label(header.transform, "DamageTitle", "Damage", 38, MenuLook.Dim, new Vector2(0, 1), new Vector2(260, 60), new Vector2(290, -200));
         damageTitle.alignment = TextAlign.MiddleLeft;
-        var damage = MenuLook.Label(header.transform, "BaseDamage", "", 44, Color.white, new Vector2(0, 1), new Vector2(120, 60), new Vector2(650, -205));
-        var merge = MenuLook.Button(header.transform, "MergeBtn", "Merge", "ui_button_orange", new Vector2(1, 0), new Vector2(220, 90), new Vector2(-130, 60), 40);
+        var damage = MenuLook.Label(header.transform, "BaseDamage", "", 44, Color.white, new Vector2(0, 1), new Vector2(100, 60), new Vector2(560, -200));
+        var merge = MenuLook.Button(header.transform, "MergeBtn", "Merge", "ui_button_orange", new Vector2(1, 0), new Vector2(220, 90), new Vector2(-30, 30), 40);
 
         var group = Widgets.Rect(box.transform, "Tabs");
-        group.Place(new Vector2(0.5f, 1), new Vector2(900, TabSize.Y), new Vector2(0, -540));
+        group.Place(new Vector2(0.5f, 1), new Vector2(900, TabSize.Y), new Vector2(0, -525));
         var toggles = group.gameObject.AddComponent<ToggleGroup>();
         var (skillTab, skillOff) = Tab(group.transform, "SkillToggle", "Skills", -230, toggles, on: true);
         var (skinTab, skinOff) = Tab(group.transform, "SkinToggle", "Skins", 230, toggles, on: false);
@@ -94,7 +94,7 @@ public static class SkillPanelTemplates
     private static ListView Page(Transform box, string name, Prefab row)
     {
         var list = Widgets.ListView(box, name, ListOrientation.Vertical);
-        list.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), ListSize, new Vector2(0, -1090));
+        list.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), ListSize, new Vector2(0, -645));
         list.itemSize = RowHeight;
         list.AddItemTemplate(row);
         return list;
@@ -131,9 +131,9 @@ public static class SkillPanelTemplates
 
     private static Text Price(Button button)
     {
-        MenuLook.Picture(button.transform, "Diamond", "icon_diamond", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(34, 0));
+        MenuLook.Picture(button.transform, "Diamond", "icon_diamond", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(12, 0));
         var label = MenuLook.LabelOf(button);
-        label.rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
+        label.rectTransform.SetOffsets(new Vector2(48, 0), Vector2.Zero);
         return label;
     }
 
@@ -141,9 +141,9 @@ public static class SkillPanelTemplates
     {
         var (card, self, select) = Card(row, "SkillObj", i);
         var icon = MenuLook.Picture(card.transform, "Icon", "skill_icon_wave", MenuLook.Centre, new Vector2(140, 140), new Vector2(0, 45));
-        var level = MenuLook.Label(card.transform, "Level", "", 36, Color.white, new Vector2(0, 1), new Vector2(120, 50), new Vector2(70, -35));
+        var level = MenuLook.Label(card.transform, "Level", "", 36, Color.white, new Vector2(0, 1), new Vector2(120, 50), new Vector2(16, -12));
         level.outlineWidth = 2;
-        var buy = MenuLook.Button(card.transform, "BuyBtn", "", "ui_button_green", new Vector2(0.5f, 0), new Vector2(210, 76), new Vector2(0, 50), 36);
+        var buy = MenuLook.Button(card.transform, "BuyBtn", "", "ui_button_green", new Vector2(0.5f, 0), new Vector2(210, 76), new Vector2(0, 20), 36);
         var price = Price(buy);
         return card.gameObject.AddComponent(new SkillObj { icon = icon, level = level, price = price, selfBtn = self, selectImage = select, buyBtn = buy });
     }
@@ -152,9 +152,9 @@ public static class SkillPanelTemplates
     {
         var (card, self, select) = Card(row, "SkinObj", i);
         var icon = MenuLook.Picture(card.transform, "Icon", "skin_defaultBall", MenuLook.Centre, new Vector2(130, 130), new Vector2(0, 45));
-        var buy = MenuLook.Button(card.transform, "BuyBtn", "", "ui_button_green", new Vector2(0, 0), new Vector2(150, 76), new Vector2(85, 50), 34);
+        var buy = MenuLook.Button(card.transform, "BuyBtn", "", "ui_button_green", new Vector2(0, 0), new Vector2(145, 76), new Vector2(15, 20), 34);
         var price = Price(buy);
-        var ad = MenuLook.Button(card.transform, "WatchAdBtn", "", "ui_button_orange", new Vector2(1, 0), new Vector2(100, 76), new Vector2(-60, 50));
+        var ad = MenuLook.Button(card.transform, "WatchAdBtn", "", "ui_button_orange", new Vector2(1, 0), new Vector2(100, 76), new Vector2(-15, 20));
         MenuLook.Picture(ad.transform, "AdIcon", "icon_ad", MenuLook.Centre, new Vector2(52, 52), Vector2.Zero);
         return card.gameObject.AddComponent(new SkinObj { icon = icon, watchAdBtn = ad, price = price, selfBtn = self, selectImage = select, buyBtn = buy });
     }
