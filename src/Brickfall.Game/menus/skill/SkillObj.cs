@@ -31,6 +31,9 @@ public sealed class SkillObj : Component
     {
         selfData = data;
         mItemDataIndex = index;
+        // Names by place in the list, so a script can point at one card.
+        gameObject.name = "SkillCard" + index;
+        buyBtn.gameObject.name = "BuySkill" + index;
         icon.sprite = Widgets.Skin(data.iconObj) ?? icon.sprite;
         level.text = "Lv." + data.skillLevel;
         price.text = data.skillPrice.ToString();

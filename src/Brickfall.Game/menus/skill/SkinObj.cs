@@ -41,6 +41,9 @@ public sealed class SkinObj : Component
     {
         selfData = skin;
         mItemDataIndex = index;
+        // Names by skin, so a script can point at one card.
+        gameObject.name = "Skin" + skin.index;
+        buyBtn.gameObject.name = "BuySkin" + skin.index;
         icon.sprite = Widgets.Skin(skin.sprite) ?? icon.sprite;
         price.text = skin.price.ToString();
         var owned = Owned;
