@@ -120,9 +120,10 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> OpenStage(int stage)
     {
-        if (StageReader.GetStageConfig(runtime.Assets, stage) == null) return Fail($"there is no stage {stage} (StageConfig/stage-{stage}.json)");
+        var special = Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage);
+        if (!special && StageReader.GetStageConfig(runtime.Assets, stage) == null) return Fail($"there is no stage {stage} (StageConfig/stage-{stage}.json)");
         StageDirectStart.Prepare(runtime, stage);
-        return Load(StageSceneBuilder.Name);
+        return Load(SpecialSceneBuilder.For(stage));
     }
 
     private IEnumerable<bool> OpenStageFile(string file)
@@ -254,11 +255,14 @@ public sealed class ScriptRunner
         yield return true;
     }
 
+    /// <summary>Holds the key (and its modifiers) down for the step's frames, then lets go.</summary>
     private IEnumerable<bool> PressKey(ScriptStep step)
     {
+        foreach (var held in step.Modifiers) runtime.Input.SetKey(held, true);
         runtime.Input.SetKey(step.Key, true);
-        yield return true;
+        for (var i = 0; i < Math.Max(1, step.Frames); i++) yield return true;
         runtime.Input.SetKey(step.Key, false);
+        foreach (var held in step.Modifiers) runtime.Input.SetKey(held, false);
         yield return true;
     }
 

@@ -33,9 +33,12 @@ public static class BallTemplate
     /// <summary>Balls fly on a physics layer of their own (<see cref="GameLayers.Ball"/>).</summary>
     public const int BallLayer = GameLayers.Ball;
 
-    public static readonly Prefab Prefab = new("Ball", Build);
+    public static readonly Prefab Prefab = new("Ball", Build<Ball>);
 
-    private static GameObject Build(Transform? parent)
+    /// <summary>The same ball for the special stages, with their own ball logic.</summary>
+    public static readonly Prefab Special = new("SpecialBall", Build<special.SpecialBall>);
+
+    private static GameObject Build<TBall>(Transform? parent) where TBall : Ball, new()
     {
         var go = new GameObject("Ball", parent) { tag = Ball.PlayerTag, layer = BallLayer };
         var body = go.AddComponent<Rigidbody2D>();
@@ -60,7 +63,7 @@ public static class BallTemplate
         skin.sortingOrder = StageLayout.BallSkinOrder;
         skin.enabled = false;
 
-        var ball = go.AddComponent<Ball>();
+        var ball = go.AddComponent<TBall>();
         ball.ballSpriteRender = look;
         ball.skin = skin;
         ball.skinSprite = StageArt.Get(StageArt.DefaultSkin);

@@ -4,6 +4,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
+using Brickfall.Game.skills;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.StageLayout;
 
@@ -36,6 +37,7 @@ public static class StageSceneBuilder
         DeadLineMark();
 
         var hud = StageHudBuilder.Build();
+        PlayTestReturnButton.AddIfPlayTesting(Runtime.Current);
 
         var manager = new GameObject("StageManager");
         manager.AddComponent<StageReader>();
@@ -80,13 +82,19 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        var managerObject = manager;
+        manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;
+        hud.itemBar.stageManager = stage;
+        hud.itemBar.inventory = () => StagePlayerLink.Inventory(managerObject.runtime);
+        hud.itemBar.catalogue = () => StagePlayerLink.ItemCatalogue(managerObject.runtime);
+        hud.itemBar.elasticBandTemplate = ItemTemplates.ElasticBand;
         hud.cancelAim.aimUtil = aim;
     }
 
-    private readonly record struct Wall(BoxCollider2D collider, WallBox box);
+    internal readonly record struct Wall(BoxCollider2D collider, WallBox box);
 
-    private static void Backdrop()
+    internal static void Backdrop()
     {
         var field = new GameObject("Field").AddComponent<SpriteRenderer>();
         field.sprite = StageArt.Get(StageArt.Pixel);
@@ -110,7 +118,7 @@ public static class StageSceneBuilder
         bottom.sortingOrder = ScreenMaskOrder;
     }
 
-    private static (Wall left, Wall right, Wall top, Wall bottom) Walls()
+    internal static (Wall left, Wall right, Wall top, Wall bottom) Walls()
     {
         var half = WallThickness / 2;
         var middleY = (TopWallBottom + BottomWallTop) / 2;
@@ -157,7 +165,7 @@ public static class StageSceneBuilder
         return new Wall(box, new WallBox(centre, size));
     }
 
-    private static TextRenderer BallCounter(Transform area)
+    internal static TextRenderer BallCounter(Transform area)
     {
         var go = new GameObject("BallNum", area);
         var text = go.AddComponent<TextRenderer>();

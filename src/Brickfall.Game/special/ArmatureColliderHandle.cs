@@ -130,6 +130,20 @@ public sealed class ArmatureColliderHandle : Component
 
     public void ShakeCamera() => _shake?.StartNeonShake();
 
+    /// <summary>The middle of the target's outline, in world units (where a bot aims, what a trace lists).</summary>
+    public Vector2 TargetCentre()
+    {
+        var sum = Vector2.Zero;
+        var count = 0;
+        foreach (var collider in gameObject.GetComponents<PolygonCollider2D>())
+            foreach (var point in collider.points)
+            {
+                sum += point;
+                count++;
+            }
+        return transform.TransformPoint(count == 0 ? Vector2.Zero : sum / count);
+    }
+
     /// <summary>A dart is coming: the target lets balls through until they are gathered, then is solid again.</summary>
     public void AfterCollectAllBallsSetIsTrigger2False()
     {

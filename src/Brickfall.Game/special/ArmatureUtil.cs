@@ -48,7 +48,8 @@ public sealed class ArmatureUtil : Component
 
     public IReadOnlyList<ArmatureColliderHandle> GetArmatureColliderHandles() => _handles;
 
-    private void SetUp()
+    /// <summary>Makes the targets and the dark copy, once; the first frame or the light-up does it otherwise.</summary>
+    public void SetUp()
     {
         if (_isStart) return;
         Log.Info("开始设置霓虹灯");

@@ -88,7 +88,7 @@ public class Ball : Component, ICircle
     public void SetStageManager(StageManager? stageManager) => _stageManager = stageManager;
     public StageManager? GetStageManager() => _stageManager;
 
-    public void Shoot(Vector2 direction)
+    public virtual void Shoot(Vector2 direction)
     {
         if (isMultiplyTwo)
         {
@@ -111,7 +111,7 @@ public class Ball : Component, ICircle
         return (new Vector2(sin, cos) * length, new Vector2(-sin, cos) * length);
     }
 
-    private void LaunchAlong(Vector2 impulse)
+    protected void LaunchAlong(Vector2 impulse)
     {
         gameObject.SetActive(true);
         isCanStop = false;
@@ -177,8 +177,11 @@ public class Ball : Component, ICircle
             return;
         }
         transform.position = _turnBalls.RestingPlace(x, GetRadius() * transform.lossyScale.X);
-        _turnBalls.Land(this);
+        Landed(_turnBalls);
     }
+
+    /// <summary>The ball lies on the launch line: it tells its turn, which may end it.</summary>
+    protected virtual void Landed(TurnBalls turnBalls) => turnBalls.Land(this);
 
     /// <summary>Stops the ball where it is for an early collection: no velocity, no collider, no landing.</summary>
     internal void HoldForCollection()
@@ -228,7 +231,7 @@ public class Ball : Component, ICircle
 
     public void SetSkill()
     {
-        var template = StagePlayerLink.EquippedSkillMarker();
+        var template = StagePlayerLink.EquippedSkillMarker(runtime);
         if (template == null || skillParticleObj != null) return;
         skillParticleObj = GameObject.Instantiate(template, transform);
         skillParticleObj.transform.localPosition = Vector2.Zero;
@@ -253,7 +256,7 @@ public class Ball : Component, ICircle
     public Sprite? GetSkinSprite() => skinSprite;
 
     /// <summary>Marks the ball as temporary: it removes itself once the turn's balls are collected.</summary>
-    public void AfterCollectDispose()
+    public virtual void AfterCollectDispose()
     {
         if (_disposeAfterCollect) return;
         _disposeAfterCollect = true;

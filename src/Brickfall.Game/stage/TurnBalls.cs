@@ -153,6 +153,9 @@ public sealed class TurnBalls : Component
         return ball;
     }
 
+    /// <summary>A ball made by <see cref="MakeHidden"/> joins the registry with <paramref name="status"/> (a special stage's dart, at rest).</summary>
+    public void Adopt(Ball ball, BallStatus status = BallStatus.Stop) => Register(ball, status);
+
     /// <summary>A ball made by <see cref="MakeHidden"/> and just launched joins the turn: flying, gone after the collection, not part of the stage's count.</summary>
     public void JoinTurn(Ball ball)
     {
@@ -178,12 +181,13 @@ public sealed class TurnBalls : Component
     /// <summary>
     /// Launches every ball of the registry along <paramref name="direction"/> × the strength, the i-th one
     /// i × <see cref="shootDuration"/> seconds after the first. <paramref name="beforeLaunch"/> runs just
-    /// before each ball leaves, with its index.
+    /// before each ball leaves, with its index. Balls that <paramref name="stayBehind"/> picks are not
+    /// launched and the others close up (a special stage's balls hidden for a dart).
     /// </summary>
-    public void Launch(Vector2 direction, Action<Ball, int>? beforeLaunch = null)
+    public void Launch(Vector2 direction, Action<Ball, int>? beforeLaunch = null, Predicate<Ball>? stayBehind = null)
     {
         StopLaunching();
-        var balls = allBalls.ToArray();
+        var balls = stayBehind == null ? allBalls.ToArray() : allBalls.Where(b => !stayBehind(b)).ToArray();
         leftToLaunch = balls.Length;
         for (var i = 0; i < balls.Length; i++) StartRoutine(LaunchOne(i, balls[i], direction * shootStrength, beforeLaunch));
     }
@@ -273,12 +277,15 @@ public sealed class TurnBalls : Component
     /// to the anchor's place on the launch line in <paramref name="seconds"/>; then <paramref name="done"/>.
     /// Refused (false) while an earlier one runs or when every ball already rests.
     /// </summary>
-    public bool CollectNow(float seconds, Action done)
+    public bool CollectNow(float seconds, Action done) => CollectNow(seconds, done, null);
+
+    /// <summary>As <see cref="CollectNow(float, Action)"/>, gathering at <paramref name="at"/> (on the launch line) when given.</summary>
+    public bool CollectNow(float seconds, Action done, float? at)
     {
         if (IsCollectingNow || AllResting) return false;
         StopLaunching();
         var anchor = LaunchBall!;
-        var target = new Vector2(anchor.transform.position.X, LaunchY);
+        var target = new Vector2(at ?? anchor.transform.position.X, LaunchY);
         var sequence = Tween.Sequence();
         foreach (var ball in allBalls.ToArray())
         {

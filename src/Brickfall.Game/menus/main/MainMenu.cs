@@ -60,7 +60,7 @@ public sealed class MainMenu : Component
     {
         if (IsDestroyed) return;
         var player = GameManager.Of(runtime)?.playerInfo;
-        chapterText.text = Brickfall.Engine.Localization.LocalizationManager.GetTranslation("Chapter", selectedChapter + 1);
+        chapterText.text = Brickfall.Game.stage.StageTerms.Text("Chapter", selectedChapter + 1);
         if (actionPointText != null) actionPointText.text = "Action points " + (player?.GetActionPoint() ?? 0);
         if (diamondText != null) diamondText.text = "Diamonds " + (player?.GetDiamondNum() ?? 0);
     }

@@ -101,10 +101,13 @@ public class PausePage : UIPanel
             ToggleTimeScale();
         }
         var game = runtime;
+        var playing = active;
         game.Scenes.LoadAsync(StageFlow.EmptyScene, () =>
         {
             var stage = StageFlow.CurrentStage(game);
             var scene = StageInfoManager.IsSpecialStage(stage) ? StageFlow.SpecialScene : "StageScene";
+            // A stage opened straight from the command line plays again in the scene it was playing in.
+            if (!game.Scenes.IsRegistered(scene)) scene = playing;
             if (game.Scenes.IsRegistered(scene)) game.Scenes.Load(scene);
             game.Time.timeScale = 1f;
         });

@@ -14,12 +14,16 @@ public static class AimDrag
     /// <summary>Frames the finger takes from the first point to the second.</summary>
     public const int MoveFrames = 2;
 
-    public static (Vector2 down, Vector2 release) For(StageScene scene, float degrees)
+    public static (Vector2 down, Vector2 release) For(StageScene scene, float degrees) =>
+        For(scene.Camera, scene.Aim, degrees);
+
+    /// <summary>The same for any stage: the camera and the aiming that holds the launch ball.</summary>
+    public static (Vector2 down, Vector2 release) For(Brickfall.Engine.Rendering.Camera camera, AimUtil aim, float degrees)
     {
         var safe = Math.Clamp(degrees, AimUtil.MinAimDegrees + 0.05f, 180f - AimUtil.MinAimDegrees - 0.05f);
         var (sin, cos) = MathF.SinCos(safe * MathF.PI / 180f);
         var direction = new Vector2(cos, sin);
-        var ballScreen = scene.Camera.WorldToScreenPoint(scene.Aim.ball!.GetTransform().position);
+        var ballScreen = camera.WorldToScreenPoint(aim.ball!.GetTransform().position);
         var reach = ReachInsideCanvas(ballScreen, direction, Reach);
         return (ballScreen + direction * (reach * 0.25f), ballScreen + direction * reach);
     }
@@ -35,9 +39,11 @@ public static class AimDrag
     }
 
     /// <summary>Degrees above the horizon of the shot the aiming fired, from the launch point to its aim point.</summary>
-    public static float FiredAngle(StageScene scene, Vector2 launchPoint)
+    public static float FiredAngle(StageScene scene, Vector2 launchPoint) => FiredAngle(scene.Aim, launchPoint);
+
+    public static float FiredAngle(AimUtil aim, Vector2 launchPoint)
     {
-        var to = scene.Aim.newWorldPos0 - launchPoint;
+        var to = aim.newWorldPos0 - launchPoint;
         return MathF.Atan2(to.Y, to.X) * 180f / MathF.PI;
     }
 }

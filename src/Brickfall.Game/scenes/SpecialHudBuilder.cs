@@ -1,0 +1,91 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+using Brickfall.Game.stage;
+using static Brickfall.Game.scenes.StageLayout;
+using static Brickfall.Game.scenes.SpecialLayout;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>The special stage's HUD on the canvas: the score bar the broken targets fill, the stage label, pause, collect and the item bar.</summary>
+public static class SpecialHudBuilder
+{
+    public readonly record struct Hud(GameObject canvas, Image scoreFill, Button stop, Button collect, GameObject itemBar, Text problem);
+
+    public static Hud Build(Runtime runtime)
+    {
+        var canvasObject = new GameObject("StageCanvas");
+        canvasObject.AddComponent<Canvas>();
+        var root = canvasObject.transform;
+
+        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), StageHudBuilder.BarBackColor);
+        back.type = ImageType.Sliced;
+        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), StageHudBuilder.AccentColor);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = 0;
+        var label = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + player.StageNumber.Text(StagePlayerLink.CurrentStage(runtime)), 44f);
+        label.color = StageHudBuilder.DimLabel;
+
+        var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
+        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
+        collect.gameObject.SetActive(false);
+
+        var bar = new GameObject("SpecialItemBar", root);
+        bar.AddComponent<RectTransform>().Place(Vector2.Zero, ItemRowSize, ItemBarCentre, new Vector2(0.5f, 0.5f));
+
+        var problem = Label(root, "Problem", ProblemCentre, new Vector2(900, 120), "", 56f);
+        problem.gameObject.SetActive(false);
+        return new Hud(canvasObject, fill, stop, collect, bar, problem);
+    }
+
+    /// <summary>One item of the bar: its picture, the count under it, and the price (hidden: the bar only uses items).</summary>
+    public static readonly Prefab ItemRow = new("ItemRow", parent =>
+    {
+        var back = Image(parent!, "ItemRow", new Vector2(0.5f, 0.5f), ItemRowSize, Vector2.Zero, StageArt.Get(StageArt.Button), Color.white with { a = 0.85f });
+        back.type = ImageType.Sliced;
+        var button = back.gameObject.AddComponent<Button>();
+        button.targetGraphic = back;
+        var picture = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(76, 76), new Vector2(0, 12), null, Color.white);
+        picture.raycastTarget = false;
+        var price = Label(back.transform, "ItemPrice", new Vector2(0, -38), new Vector2(120, 36), "", ItemCountFontSize, new Vector2(0.5f, 0.5f));
+        price.gameObject.SetActive(false);
+        var num = new GameObject("ItemNum", back.transform);
+        num.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(120, 36), new Vector2(0, -38), new Vector2(0.5f, 0.5f));
+        Label(num.transform, "Text", Vector2.Zero, new Vector2(120, 36), "0", ItemCountFontSize, new Vector2(0.5f, 0.5f));
+        return back.gameObject;
+    });
+
+    private static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor, size, position, new Vector2(0.5f, 0.5f));
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        return image;
+    }
+
+    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor ?? Vector2.Zero, size, position, new Vector2(0.5f, 0.5f));
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = Color.white;
+        label.alignment = TextAlign.MiddleCenter;
+        return label;
+    }
+
+    private static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, string sprite)
+    {
+        var image = Image(parent, name, Vector2.Zero, size, position, StageArt.Get(sprite), Color.white);
+        image.type = ImageType.Sliced;
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));
+        return button;
+    }
+}

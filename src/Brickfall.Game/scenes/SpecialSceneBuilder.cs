@@ -1,0 +1,134 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Scenes;
+using Brickfall.Engine.Skeleton;
+using Brickfall.Engine.UI;
+using Brickfall.Game.content;
+using Brickfall.Game.player;
+using Brickfall.Game.special;
+using Brickfall.Game.stage;
+using static Brickfall.Game.scenes.StageLayout;
+using static Brickfall.Game.scenes.SpecialLayout;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// Builds "Scenes/SpecialScene": the walled field of the stages with a neon picture in place of the grid, the city
+/// lights and the neon shadow behind it, the stage's manager object (balls, aiming, the special turn loop),
+/// and its HUD: the score bar the broken targets fill, pause, collect and the special item bar.
+/// </summary>
+public static class SpecialSceneBuilder
+{
+    public const string Name = "Scenes/SpecialScene";
+
+    /// <summary>A stage number plays here when it is a special one (direct starts, the bot, scripts).</summary>
+    public static string For(int stage) => Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage) ? Name : StageSceneBuilder.Name;
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var runtime = Runtime.Current;
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.gameObject.AddComponent<Brickfall.Game.core.effects.CameraShake>();
+
+        StageSceneBuilder.Backdrop();
+        CityLights.Build();
+        var shadow = NeonShadow.Build();
+        var walls = StageSceneBuilder.Walls();
+        var area = new GameObject("PlayArea");
+        var startPos = new GameObject("StartPos", area.transform);
+        startPos.transform.localPosition = LaunchPoint;
+        var counter = StageSceneBuilder.BallCounter(area.transform);
+        var (stageData, items) = Catalogues(runtime);
+
+        var manager = new GameObject("StageManager");
+        manager.AddComponent(new TurnBalls
+        {
+            ballTemplate = BallTemplate.Special,
+            launchPoint = startPos,
+            floor = walls.bottom.collider,
+            leftWall = walls.left.box,
+            rightWall = walls.right.box,
+            topWall = walls.top.box,
+            bottomWall = walls.bottom.box,
+        });
+        var aim = manager.AddComponent<AimUtil>();
+        aim.dotSprite = StageArt.Get(StageArt.AimDot);
+        aim.dotColor = StageArt.DotColor;
+
+        var hud = SpecialHudBuilder.Build(runtime);
+        var special = manager.AddComponent(new SpecialSceneManager
+        {
+            targetTemplate = TargetTemplate,
+            blendShadow = shadow,
+            ballStartTrans = startPos,
+            ballNum = counter,
+            ballNumRise = BallCounterRise,
+            ballNumReachX = SideWallInnerX - CounterHalfWidth,
+            scoreImage = hud.scoreFill,
+            guideHand = StageArt.Get(StageArt.Hand),
+            stageData = stageData,
+        });
+        hud.canvas.AddComponent(new StageUiManage
+        {
+            collectBtn = hud.collect,
+            stopBtn = hud.stop,
+            manager = special,
+            problemLabel = hud.problem,
+        });
+        hud.itemBar.AddComponent(new SpecialStageItemBar
+        {
+            rowTemplate = SpecialHudBuilder.ItemRow,
+            rowParent = hud.itemBar.transform,
+            manager = special,
+            catalogue = items,
+            bandTemplate = BandTemplate,
+        });
+    }
+
+    /// <summary>The neon picture: its skeleton playing the idle sway, and the targets made from it.</summary>
+    public static readonly Prefab TargetTemplate = new("NeonPicture", parent =>
+    {
+        var go = new GameObject("NeonPicture", parent);
+        var animation = go.AddComponent<SkeletonAnimation>();
+        animation.animationName = "idle";
+        animation.sortingOrder = NeonOrder;
+        go.AddComponent<ArmatureUtil>();
+        return go;
+    });
+
+    /// <summary>The resurrection item's band: a glowing line across the field whose trigger throws falling balls back up.</summary>
+    public static readonly Prefab BandTemplate = new("ElasticBand", parent =>
+    {
+        var go = new GameObject("ElasticBand", parent);
+        var look = go.AddComponent<SpriteRenderer>();
+        look.sprite = StageArt.Get("elastic_band");
+        look.size = new Vector2(2 * SideWallInnerX, BandThickness * 3);
+        look.sortingOrder = WallOrder;
+        var area = go.AddComponent<Brickfall.Engine.Physics.BoxCollider2D>();
+        area.size = new Vector2(2 * SideWallInnerX, BandThickness);
+        area.isTrigger = true;
+        go.AddComponent<ResurrectionBand>();
+        return go;
+    });
+
+    /// <summary>The special stages and the items: the game manager's, else read from the assets (a stage opened directly).</summary>
+    private static (SpecialStageData stages, Items items) Catalogues(Runtime runtime)
+    {
+        var manager = GameManager.Of(runtime);
+        if (manager != null && manager.specialStageData.stageConfigs.Count > 0) return (manager.specialStageData, manager.items);
+        try
+        {
+            var all = CatalogueLoader.Load(runtime.Assets);
+            return (all.specialStages, all.items);
+        }
+        catch (InvalidDataException ex)
+        {
+            Log.Error("特殊关卡目录无法读取: " + ex.Message);
+            return (new SpecialStageData(), new Items());
+        }
+    }
+}

@@ -1,0 +1,75 @@
+using Brickfall.Engine.Core;
+using Brickfall.Game.content;
+using Brickfall.Game.core.events;
+using Brickfall.Game.special.events;
+
+namespace Brickfall.Game.special;
+
+/// <summary>
+/// The special stage's item bar: one row per special item of the player (split ball, resurrection band,
+/// darts), hidden while the balls fly and shown again once they are gathered.
+/// </summary>
+public sealed class SpecialStageItemBar : Component
+{
+    /// <summary>A row: children "ItemPrice", "ItemNum" (with its label "Text") and "Image" (scene data).</summary>
+    public Prefab rowTemplate = null!;
+    /// <summary>Where the rows stand, side by side.</summary>
+    public Transform rowParent = null!;
+    public SpecialSceneManager manager = null!;
+    public Items catalogue = new();
+    /// <summary>Places the resurrection item's band (the band template of the catalogue).</summary>
+    public Prefab? bandTemplate;
+    /// <summary>Opens the purchase page for an item that has run out; given the row's refresh as its purchase action.</summary>
+    public Action<SpecialPlayerItem, Action>? openPurchase;
+
+    public readonly List<SpecialStageItem> rows = new();
+
+    public override void OnCreated()
+    {
+        TypeEventSystem.Register<BeforeShootAllBalls>(HideItemBar);
+        TypeEventSystem.Register<AfterCollectAllBalls>(ShowItemBar);
+    }
+
+    public override void OnDestroyed()
+    {
+        TypeEventSystem.UnRegister<BeforeShootAllBalls>(HideItemBar);
+        TypeEventSystem.UnRegister<AfterCollectAllBalls>(ShowItemBar);
+    }
+
+    public override void OnFirstFrame() => CreateItems();
+
+    public void CreateItems()
+    {
+        foreach (var child in rowParent.Children.ToArray()) GameObject.Destroy(child.gameObject);
+        rows.Clear();
+        var stock = SpecialItemStock.For(runtime, catalogue);
+        var index = 0;
+        foreach (var item in stock.Items())
+        {
+            var row = GameObject.Instantiate(rowTemplate, rowParent);
+            row.name = "Item" + index++;
+            row.SetActive(true);
+            var component = row.AddComponent<SpecialStageItem>();
+            component.Init(item, this, stock);
+            rows.Add(component);
+        }
+        Arrange();
+    }
+
+    /// <summary>The rows side by side, centred on the bar.</summary>
+    private void Arrange()
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var rect = rows[i].GetComponent<Brickfall.Engine.UI.RectTransform>();
+            if (rect == null) continue;
+            var step = rect.sizeDelta.X * 1.15f;
+            rect.anchoredPosition = rect.anchoredPosition with { X = (i - (rows.Count - 1) / 2f) * step };
+        }
+    }
+
+    public SpecialStageItem? Row(SpecialPlayerItem item) => rows.FirstOrDefault(r => r.Item == item);
+
+    public void ShowItemBar(AfterCollectAllBalls e) => gameObject.SetActive(true);
+    public void HideItemBar(BeforeShootAllBalls e) => gameObject.SetActive(false);
+}

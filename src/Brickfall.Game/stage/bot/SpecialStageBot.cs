@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.Json;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Game.scenes;
+using Brickfall.Game.special;
+
+namespace Brickfall.Game.stage.bot;
+
+/// <summary>
+/// Plays a special stage headless through the real aiming, as <see cref="StageBot"/> plays a numbered one:
+/// wait for the targets to light, drag, release, wait for the turn, until no target is left or the turns
+/// run out. "lowest" and "cell" aim at the lowest target left (a picture has no cells).
+/// </summary>
+public sealed class SpecialStageBot
+{
+    private const int MaxMisses = 5;
+
+    private readonly HeadlessHost host;
+    private readonly PlayOptions options;
+    private readonly SpecialScene scene;
+
+    private SpecialStageBot(HeadlessHost host, PlayOptions options, SpecialScene scene)
+    {
+        this.host = host;
+        this.options = options;
+        this.scene = scene;
+    }
+
+    public static PlayOutcome Play(PlayOptions options)
+    {
+        var setUp = Stopwatch.StartNew();
+        using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StageBot.StepsPerFrame / 60f);
+        host.Runtime.Time.maxFixedStepsPerFrame = StageBot.StepsPerFrame;
+        var runtime = host.Runtime;
+        runtime.MakeCurrent();
+        SceneCatalog.RegisterAll(runtime.Scenes);
+        StageSession.Begin(runtime, options.Stage);
+        host.LoadScene(SpecialSceneBuilder.Name);
+        var scene = SpecialScene.Find(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
+        options.OnStageLoaded?.Invoke(runtime);
+        host.Step();
+        setUp.Stop();
+        try
+        {
+            if (scene.Stage.Phase == SpecialPhase.Unreadable)
+                return new PlayOutcome(null, $"cannot show special stage {options.Stage}: " + string.Join("; ", host.Log.Errors));
+            var bot = new SpecialStageBot(host, options, scene);
+            var watch = Stopwatch.StartNew();
+            var turns = bot.Run();
+            watch.Stop();
+            var won = scene.Stage.Phase == SpecialPhase.Won;
+            var util = scene.Stage.GetArmatureUtil();
+            return new PlayOutcome(new PlayResult
+            {
+                Stage = options.Stage,
+                Result = won ? PlayResult.Won : PlayResult.Unfinished,
+                Turns = turns,
+                Score = util == null ? 0 : util.startLightCount - util.GetArmatureColliderHandles().Count,
+                Stars = won ? 3 : 0,
+                Balls = scene.Stage.allBalls.Count,
+                GameSeconds = host.Time.timeAsDouble,
+                WallSeconds = watch.Elapsed.TotalSeconds,
+                SetUpSeconds = setUp.Elapsed.TotalSeconds,
+                Errors = host.Log.Errors.ToList(),
+            }, null);
+        }
+        finally
+        {
+            runtime.MakeCurrent();
+            runtime.Time.timeScale = 1f;
+            foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
+            foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
+        }
+    }
+
+    private int Run()
+    {
+        var turns = 0;
+        var misses = 0;
+        options.Trace?.Invoke(Line(0, null, 0));
+        while (WaitForAim() && turns < options.MaxTurns)
+        {
+            var shot = Shoot(misses == 0 ? ChooseAngle() : 90f, out var launched);
+            if (shot == null)
+            {
+                if (++misses > MaxMisses) return turns;
+                continue;
+            }
+            misses = 0;
+            turns++;
+            WaitForAim();
+            options.Trace?.Invoke(Line(turns, shot, launched.Count));
+        }
+        return turns;
+    }
+
+    /// <summary>Steps until the next aim is allowed; false when the stage is over (or a turn never ends).</summary>
+    private bool WaitForAim()
+    {
+        var start = host.Time.timeAsDouble;
+        while (true)
+        {
+            if (scene.Stage.Phase is SpecialPhase.Won or SpecialPhase.Unreadable) return false;
+            if (scene.Stage.Phase == SpecialPhase.Aiming && scene.Aim.IsCanAim()) return true;
+            if (host.Time.timeAsDouble - start > StageBot.LongTurnSeconds)
+            {
+                if (scene.Stage.Phase != SpecialPhase.Flying) return false;
+                scene.Ui?.OnCollectBtnClick();
+                start = host.Time.timeAsDouble;
+            }
+            host.Step();
+        }
+    }
+
+    private float ChooseAngle()
+    {
+        switch (options.Aim)
+        {
+            case BotAim.Up: return 90f;
+            case BotAim.Angle: return options.FixedDegrees;
+            case BotAim.Random: return host.Runtime.Random.Range(AimUtil.MinAimDegrees, 180f - AimUtil.MinAimDegrees);
+            default:
+                var from = scene.Aim.ball!.GetTransform().position;
+                var lowest = scene.Stage.GetArmatureUtil()?.GetArmatureColliderHandles()
+                    .Select(t => t.TargetCentre()).OrderBy(p => p.Y).ThenBy(p => MathF.Abs(p.X)).Cast<System.Numerics.Vector2?>().FirstOrDefault();
+                if (lowest is not { } to) return 90f;
+                return MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
+        }
+    }
+
+    private float? Shoot(float degrees, out HashSet<Ball> launched)
+    {
+        launched = new HashSet<Ball>(ReferenceEqualityComparer.Instance);
+        var (down, release) = AimDrag.For(scene.Camera, scene.Aim, degrees);
+        var launchPoint = scene.Aim.ball!.GetTransform().position;
+        host.Pointer.Down(down);
+        host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
+        host.Pointer.Up();
+        if (scene.Stage.Phase != SpecialPhase.Flying) return null;
+        var seen = launched;
+        // Count the balls that leave while the turn plays out.
+        while (scene.Stage.Phase == SpecialPhase.Flying)
+        {
+            foreach (var ball in scene.Stage.allBalls) if (ball.Status == BallStatus.Running) seen.Add(ball);
+            host.Step();
+        }
+        return AimDrag.FiredAngle(scene.Aim, launchPoint);
+    }
+
+    /// <summary>One trace line: the turn, its shot, and every target still lit with where it stands.</summary>
+    private string Line(int turn, float? angle, int launched)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            var util = scene.Stage.GetArmatureUtil();
+            json.WriteStartObject();
+            json.WriteNumber("turn", turn);
+            if (angle is { } a) json.WriteNumber("angle", Math.Round(a, 2) + 0.0);
+            else json.WriteNull("angle");
+            json.WriteNumber("launched", launched);
+            json.WriteNumber("balls", scene.Stage.allBalls.Count);
+            json.WriteNumber("score", util == null ? 0 : util.startLightCount - util.GetArmatureColliderHandles().Count);
+            json.WriteNumber("stars", scene.Stage.Phase == SpecialPhase.Won ? 3 : 0);
+            json.WriteString("result", scene.Stage.Phase == SpecialPhase.Won ? PlayResult.Won : TurnTrace.Playing);
+            json.WriteStartArray("targets");
+            foreach (var target in util?.GetArmatureColliderHandles() ?? [])
+            {
+                var at = target.TargetCentre();
+                json.WriteStartObject();
+                json.WriteString("name", target.gameObject.name);
+                json.WriteNumber("x", Math.Round(at.X, 2) + 0.0);
+                json.WriteNumber("y", Math.Round(at.Y, 2) + 0.0);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}
