@@ -1,85 +1,12 @@
-using System.Text.Json;
-using Brickfall.Desktop.Commands;
+using static Brickfall.Desktop.Tests.Commands.MenuScripts;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
-/// <summary>The main-scene menu scripts of tools/scripts, each played headless and in the window, and the save they leave.</summary>
+/// <summary>Each main-scene menu script played headless, and the save it leaves.</summary>
 public sealed class MenuScriptTests
 {
-    private static readonly string Scripts = Path.Combine(FindRepository(), "tools", "scripts");
-
-    private static string FindRepository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Brickfall.slnx"))) return dir.FullName;
-        throw new DirectoryNotFoundException("the repository is not above the test folder");
-    }
-
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
-
-    /// <summary>A data folder, holding the scripts' prepared player when <paramref name="prepared"/>.</summary>
-    private static string DataFolder(bool prepared)
-    {
-        var data = Path.Combine(Directory.CreateTempSubdirectory("brickfall-menus-").FullName, "data");
-        if (!prepared) return data;
-        var (code, _, error) = Run("save", "import", File.ReadAllText(Path.Combine(Scripts, "menus-player.save")).Trim(), "--data-dir", data);
-        Assert.True(code == 0, error);
-        return data;
-    }
-
-    private static JsonElement Saved(string data)
-    {
-        var (code, output, error) = Run("save", "show", "--data-dir", data);
-        Assert.True(code == 0, error);
-        return JsonDocument.Parse(output).RootElement.Clone();
-    }
-
-    public static TheoryData<string, bool> Cases => new()
-    {
-        { "menus-map-start-stage-1", false },
-        { "menus-chests", true },
-        { "menus-skill-and-skin", true },
-        { "menus-sign-in", false },
-        { "menus-language", false },
-    };
-
-    /// <summary>What each script leaves in the save.</summary>
-    private static void AssertSaved(string name, string data)
-    {
-        var saved = Saved(data);
-        switch (name)
-        {
-            case "menus-map-start-stage-1":
-                Assert.Equal(39, saved.GetProperty("actionPoint").GetInt32());
-                break;
-            case "menus-chests":
-                var chests = saved.GetProperty("chests");
-                Assert.Equal(1, chests.GetArrayLength());
-                Assert.Equal("Normal", chests[0].GetProperty("state").GetString());
-                break;
-            case "menus-skill-and-skin":
-                Assert.Equal(800 - 200 - 120, saved.GetProperty("diamonds").GetInt32());
-                Assert.Equal(3, saved.GetProperty("equipSkill").GetProperty("index").GetInt32());
-                Assert.Equal(2, saved.GetProperty("skills").EnumerateArray().Count(s => s.GetProperty("index").GetInt32() == 3));
-                Assert.Equal(0, saved.GetProperty("equipSkin").GetInt32());
-                break;
-            case "menus-sign-in":
-                Assert.Equal(1, saved.GetProperty("continueSignInDays").GetInt32());
-                break;
-            case "menus-language":
-                Assert.Contains("\"language\":\"English\"", File.ReadAllText(Path.Combine(data, "settings.json")).Replace(" ", ""));
-                break;
-        }
-    }
-
     [Theory]
-    [MemberData(nameof(Cases))]
+    [MemberData(nameof(MenuScripts.Cases), MemberType = typeof(MenuScripts))]
     public void The_script_passes_headless_and_the_save_shows_what_it_did(string name, bool prepared)
     {
         var data = DataFolder(prepared);
@@ -87,18 +14,6 @@ public sealed class MenuScriptTests
         var (code, output, error) = Run("script", script, "--data-dir", data, "--seed", "1");
         Assert.True(code == 0, error);
         Assert.Equal($"script {script}: ok", output.Trim());
-        AssertSaved(name, data);
-    }
-
-    [Theory]
-    [MemberData(nameof(Cases))]
-    public void The_script_passes_in_the_window_and_the_save_shows_what_it_did(string name, bool prepared)
-    {
-        var data = DataFolder(prepared);
-        var script = Path.Combine(Scripts, name + ".txt");
-        var (exit, output, error) = GameProcess.Run("--script", script, "--data-dir", data, "--seed", "1");
-        Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
-        Assert.Contains($"script {script}: ok", output);
         AssertSaved(name, data);
     }
 }
