@@ -8,10 +8,10 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.effects;
+using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.main;
-using Brickfall.Game.menus.settings;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
 
@@ -68,9 +68,11 @@ public static class MainSceneBuilder
             loader = loaderObject.AddComponent(new DataLoader { loadingDataPanel = loading });
         }
         var settings = existing?.settings ?? setup.settings ?? OpenSettings(runtime);
-        if (existing == null) LanguageChoice.Restore(runtime, settings);
         var manager = GameManager.Create(CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
         if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
+        var choices = GameSettings.Of(runtime);
+        if (!choices.IsBound) choices.Bind(settings);
+        SettingsLanguage.Follow(runtime);
     }
 
     private static SettingsStore OpenSettings(Runtime runtime)

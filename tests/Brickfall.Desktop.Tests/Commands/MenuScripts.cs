@@ -73,7 +73,7 @@ internal static class MenuScripts
                 Assert.Equal(1, saved.GetProperty("continueSignInDays").GetInt32());
                 break;
             case "menus-language":
-                Assert.Contains("\"language\":\"English\"", File.ReadAllText(Path.Combine(data, "settings.json")).Replace(" ", ""));
+                Assert.Contains("\"settings.language\":\"English\"", File.ReadAllText(Path.Combine(data, "settings.json")).Replace(" ", ""));
                 break;
         }
     }

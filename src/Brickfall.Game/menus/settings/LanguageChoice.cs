@@ -1,19 +1,17 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
-using Brickfall.Engine.Storage;
 using Brickfall.Game.core.localization;
+using Brickfall.Game.core.settings;
 
 namespace Brickfall.Game.menus.settings;
 
 /// <summary>
-/// The language the player chose in the settings, kept in the settings store so the next start of the
-/// game shows it again. The choice sets the texts' language (when the package has it) and always the
+/// The language the player chose in the settings panel's dropdown, kept with the player's other settings
+/// so the next start of the game shows it again. The choice sets the texts' language (when the package has it) and always the
 /// pictures' one; "Japanese" carries the traditional-Chinese texts and pairs with their pictures.
 /// </summary>
 public static class LanguageChoice
 {
-    public const string Key = "language";
-
     /// <summary>The dropdown's entries, in dropdown order: the text language and the picture language.</summary>
     public static readonly IReadOnlyList<(string text, Language image, string shown)> Choices =
     [
@@ -30,24 +28,14 @@ public static class LanguageChoice
         return -1;
     }
 
-    public static void Choose(Runtime runtime, SettingsStore? settings, int value)
+    /// <summary>Applies dropdown entry <paramref name="value"/> and keeps it in the player's settings for the next start.</summary>
+    public static void Choose(Runtime runtime, int value)
     {
         if (value < 0 || value >= Choices.Count) return;
         var (text, image, _) = Choices[value];
         if (runtime.Translations.HasLanguage(text)) runtime.Translations.SetLanguage(text);
         else Log.Warning("没有这种语言的文本: " + text);
         ImageLocalizedManager.CurrentLanguage = image;
-        if (settings == null) return;
-        settings.SetString(Key, text);
-        settings.Save();
-    }
-
-    /// <summary>At start: the language chosen in an earlier run, when there is one the package has.</summary>
-    public static void Restore(Runtime runtime, SettingsStore settings)
-    {
-        var text = settings.GetString(Key, "");
-        if (text.Length == 0 || !runtime.Translations.HasLanguage(text)) return;
-        runtime.Translations.SetLanguage(text);
-        Log.Info("使用上次选择的语言 " + text);
+        GameSettings.Of(runtime).SetLanguage(text);
     }
 }

@@ -1,6 +1,5 @@
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
-using Brickfall.Game.player;
 
 namespace Brickfall.Game.menus.settings;
 
@@ -26,5 +25,5 @@ public class SettingPanel : UIPanel
         selectLanguageDropdown.onValueChanged.RemoveListener(OnLanguageChosen);
     }
 
-    public void OnLanguageChosen(int value) => LanguageChoice.Choose(runtime, GameManager.Of(runtime)?.settings, value);
+    public void OnLanguageChosen(int value) => LanguageChoice.Choose(runtime, value);
 }

@@ -31,6 +31,7 @@ public static class PanelCatalog
         factory.Add<FreeTrialSkinPanel>(SkinTrialTemplates.Panel);
         factory.Add<ShopPanel>(ShopTemplates.Panel);
         factory.Add<SettingPanel>(SettingTemplates.Panel);
+        factory.Add<Brickfall.Game.menus.settings.SettingsPage>(SettingsPageTemplates.Page);
         factory.Add<Brickfall.Game.items.ItemPurchasePage>(ItemPanelTemplates.ItemPurchase);
         return factory;
     }
