@@ -2,7 +2,8 @@ using static Brickfall.Desktop.Tests.Commands.MenuScripts;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
-/// <summary>Each main-scene menu script played headless, and the save it leaves.</summary>
+/// <summary>Each main-scene menu script played headless, and the save it leaves (after the tests that run side by side, like the window runs).</summary>
+[Collection(nameof(MenuWindowScriptTests))]
 public sealed class MenuScriptTests
 {
     [Theory]
