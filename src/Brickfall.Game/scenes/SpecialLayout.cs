@@ -8,6 +8,9 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class SpecialLayout
 {
+    /// <summary>The neon picture draws on a sorting layer of its own, the one the neon shadow is made from.</summary>
+    public const int NeonLayer = 1;
+
     /// <summary>Sorting order of the lit picture; its dark copy draws one below.</summary>
     public const int NeonOrder = 1;
 

@@ -95,6 +95,7 @@ public static class SpecialSceneBuilder
         var go = new GameObject("NeonPicture", parent);
         var animation = go.AddComponent<SkeletonAnimation>();
         animation.animationName = "idle";
+        animation.sortingLayer = NeonLayer;
         animation.sortingOrder = NeonOrder;
         go.AddComponent<ArmatureUtil>();
         return go;
