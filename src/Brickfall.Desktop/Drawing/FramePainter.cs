@@ -35,8 +35,11 @@ internal sealed class FramePainter : IDisposable
     private int? onlyLayer;
     private EngineColor? silhouette;
 
-    /// <summary>The window's off-screen picture of a layer, for the commands that show one; none draws nothing.</summary>
-    public Func<LayerCapture, Texture2D?>? CapturedTexture { get; set; }
+    /// <summary>
+    /// The window's off-screen picture of a layer and the part of the canvas its drawing covers (min and max
+    /// corners, canvas pixels), for the commands that show one; none draws nothing.
+    /// </summary>
+    public Func<LayerCapture, (Texture2D texture, Vector2 min, Vector2 max)?>? CapturedTexture { get; set; }
 
     public FramePainter(GraphicsDevice device, AtlasTexture atlas, IEnumerable<byte[]> fontFiles)
     {
@@ -99,23 +102,31 @@ internal sealed class FramePainter : IDisposable
         }
     }
 
-    /// <summary>A layer's picture over the whole canvas, moved by its offset and spread over its softness by five offset copies.</summary>
+    /// <summary>
+    /// A layer's picture, moved by its offset and spread over its softness by five offset copies. Only the
+    /// part of the canvas the layer drew on is filled: a full-canvas quad five times over would cost more
+    /// than everything else of the frame.
+    /// </summary>
     private void PaintCaptured(in DrawCommand command)
     {
         var image = command.Captured;
-        if (image?.capture == null || CapturedTexture?.Invoke(image.capture) is not { } texture) return;
+        if (image?.capture == null || CapturedTexture?.Invoke(image.capture) is not { } picture) return;
         var c = command.Color;
         // Five overlapping copies, each a quarter strong, add up to about the picture's own alpha where all cover.
         var tap = Premultiplied(c with { a = Math.Clamp(c.a, 0f, 1f) * CapturedTapWeight });
         var s = image.softness;
+        var canvas = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        var from = Vector2.Max(picture.min - new Vector2(2), Vector2.Zero);
+        var to = Vector2.Min(picture.max + new Vector2(2), canvas);
+        if (to.X <= from.X || to.Y <= from.Y) return;
+        XnaVector2 Uv(Vector2 p) => new(p.X / canvas.X, 1f - p.Y / canvas.Y);
         Span<Vector2> taps = [Vector2.Zero, new(s, s), new(-s, s), new(s, -s), new(-s, -s)];
         foreach (var t in taps)
         {
-            var min = image.offset + t;
-            var max = min + new Vector2(DesignCanvas.Width, DesignCanvas.Height);
-            batch.AddQuad(texture,
-                min, new XnaVector2(0, 1), new Vector2(max.X, min.Y), new XnaVector2(1, 1),
-                max, new XnaVector2(1, 0), new Vector2(min.X, max.Y), new XnaVector2(0, 0), tap);
+            var shift = image.offset + t;
+            batch.AddQuad(picture.texture,
+                from + shift, Uv(from), new Vector2(to.X, from.Y) + shift, Uv(new Vector2(to.X, from.Y)),
+                to + shift, Uv(to), new Vector2(from.X, to.Y) + shift, Uv(new Vector2(from.X, to.Y)), tap);
         }
     }
 

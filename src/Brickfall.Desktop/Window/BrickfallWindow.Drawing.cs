@@ -73,7 +73,9 @@ public sealed partial class BrickfallWindow
         var place = new Rectangle((int)MathF.Round(box.offsetX), (int)MathF.Round(box.offsetY),
             Math.Max(1, (int)MathF.Round(box.viewportSize.X)), Math.Max(1, (int)MathF.Round(box.viewportSize.Y)));
         // Off-screen layer pictures (the neon shadow) first: they change the target, the canvas pass must come after.
-        var calls = layerCaptures!.Render(model, worldToCanvas);
+        var calls = DrawsCanvasTarget
+            ? layerCaptures!.Render(model, worldToCanvas, CanvasWidth, CanvasHeight)
+            : layerCaptures!.Render(model, worldToCanvas, place.Width, place.Height);
         if (DrawsCanvasTarget)
         {
             EnsureCanvasTarget();

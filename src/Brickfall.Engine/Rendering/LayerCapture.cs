@@ -4,7 +4,7 @@ namespace Brickfall.Engine.Rendering;
 
 /// <summary>
 /// An off-screen picture of everything one sorting layer of the world draws, remade every frame at a
-/// fraction of the canvas's resolution (half by default), for a <see cref="CapturedImage"/> to show again —
+/// fraction of the resolution the canvas is shown at (half by default), for a <see cref="CapturedImage"/> to show again —
 /// a glow or a shadow of that layer. With <see cref="silhouette"/> set, every pixel of the layer is drawn in
 /// that colour (its own alpha kept), so the picture is the layer's shape. The window draws it; a headless
 /// run only lists it in the render model.
@@ -19,7 +19,7 @@ public sealed class LayerCapture : Renderer
 
     public Color? silhouette { get; set; }
 
-    /// <summary>Pixel size of the picture for a canvas of <paramref name="width"/> × <paramref name="height"/>.</summary>
+    /// <summary>Pixel size of the picture for a canvas shown at <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
     public (int width, int height) SizeFor(int width, int height) =>
         (Math.Max(1, width >> Math.Clamp(resolutionShift, 0, 8)), Math.Max(1, height >> Math.Clamp(resolutionShift, 0, 8)));
 

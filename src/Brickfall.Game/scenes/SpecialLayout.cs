@@ -22,7 +22,7 @@ public static class SpecialLayout
     public const float BandThickness = 0.06f;
 
     /// <summary>The item bar under the floor, in the middle; each row this big.</summary>
-    public static readonly Vector2 ItemBarCentre = new(600f, 95f);
+    public static readonly Vector2 ItemBarCentre = new(540f, 95f);
     public static readonly Vector2 ItemRowSize = new(130f, 110f);
     public const float ItemCountFontSize = 34f;
 
