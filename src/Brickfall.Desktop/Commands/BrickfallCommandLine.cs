@@ -21,6 +21,7 @@ public static class BrickfallCommandLine
         root.Add(ScriptCommand.Build(output, error));
         root.Add(SaveCommand.Build(output, error));
         root.Add(StageCommand.Build(output, error));
+        root.Add(EditorCommand.Build(output, error));
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
         return root;

@@ -54,5 +54,25 @@ public static class OptionValues
     public static Option<BotChoice?> Bot(string name, string description) =>
         Make<BotChoice?>(name, "AIM", description, text => BotChoice.TryParse(text, name, out var c, out var problem) ? (c, null) : (null, problem));
 
+    public static Option<SkillChoice?> Skill(string name, string description) =>
+        Make<SkillChoice?>(name, "INDEX:LEVEL", description, text => SkillChoice.TryParse(text, name, out var c, out var problem) ? (c, null) : (null, problem));
+
+    /// <summary>A repeatable option: every occurrence adds one item use.</summary>
+    public static Option<List<ItemUse>> Items(string name, string description)
+    {
+        var option = new Option<List<ItemUse>>(name) { Description = description, HelpName = "NAME@TURN", Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = false };
+        option.CustomParser = result =>
+        {
+            var uses = new List<ItemUse>();
+            foreach (var token in result.Tokens)
+            {
+                if (ItemUse.TryParse(token.Value, name, out var use, out var problem)) uses.Add(use);
+                else result.AddError(problem);
+            }
+            return uses;
+        };
+        return option;
+    }
+
     public static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
 }

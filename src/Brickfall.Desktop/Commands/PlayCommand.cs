@@ -4,12 +4,12 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Desktop.Commands;
 
 /// <summary>
-/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--trace FILE]</c>:
+/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]</c>:
 /// a bot plays one stage without a window and prints the outcome as one JSON line.
 /// </summary>
 public static class PlayCommand
 {
-    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--trace FILE]";
+    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -18,9 +18,11 @@ public static class PlayCommand
         var seed = OptionValues.Whole("--seed", "S", "Seed of the game's random numbers (1).");
         var bot = OptionValues.Bot("--bot", "How the bot aims: up, random, lowest (default), cell:C:R (the brick the file put in column C, row R) or angle:DEG.");
         var maxTurns = OptionValues.Whole("--max-turns", "T", "Stop after T shots (200).", min: 1, max: 100_000);
+        var skill = OptionValues.Skill("--skill", "Equip the skill of catalogue index INDEX (0-7) at LEVEL (balls per turn that carry it) for the run.");
+        var items = OptionValues.Items("--item", "Use item NAME (its key in assets/catalogues/items.json, e.g. darts) before the aim of turn TURN; repeatable.");
         var trace = OptionValues.Text("--trace", "FILE", "Write one JSON line per turn (and one at the start) to FILE.");
         var command = new Command("play", "A bot plays a stage without a window and prints the result as one JSON line.");
-        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, trace }) command.Add(option);
+        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, skill, items, trace }) command.Add(option);
         command.Validators.Add(result =>
         {
             if (result.GetResult(stage) == null) result.AddError("--stage is required");
@@ -33,6 +35,8 @@ public static class PlayCommand
                 StageFile = result.GetValue(stageFile),
                 Seed = result.GetValue(seed) ?? 1,
                 MaxTurns = result.GetValue(maxTurns) ?? 200,
+                Skill = result.GetValue(skill),
+                Items = result.GetValue(items) ?? [],
             };
             options = (result.GetValue(bot) ?? new BotChoice(BotAim.Lowest)).ApplyTo(options);
             return Play(options, result.GetValue(trace), output, error);

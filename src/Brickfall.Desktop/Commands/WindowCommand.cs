@@ -19,7 +19,10 @@ public sealed class WindowCommand
     private readonly Option<float?> demoShoot = OptionValues.Angle("--demo-shoot", "With --stage: fire the first turn at DEG degrees.");
     private readonly Option<int?> demoTurns = OptionValues.Whole("--demo-turns", "T", "With --stage: first play T turns fast at random angles.", min: 1);
     private readonly Option<bool> demoPause = OptionValues.Flag("--demo-pause", "With --stage: press pause (after the demo turns).");
+    private readonly Option<Brickfall.Game.stage.bot.SkillChoice?> skill = OptionValues.Skill("--skill", "With --stage: equip the skill of catalogue index INDEX (0-7) at LEVEL for the stage.");
     private readonly Option<string?> script = OptionValues.Text("--script", "FILE", "Play the script FILE in the window (see 'brickfall script').");
+    private readonly Option<bool> editor = OptionValues.Flag("--editor", "Open the stage editor.");
+    private readonly Option<string?> editorDir = OptionValues.Text("--editor-dir", "DIR", "With --editor: save stages in DIR (e.g. assets/StageConfig) instead of the data folder's \"stages\".");
 
     private WindowCommand() { }
 
@@ -41,7 +44,7 @@ public sealed class WindowCommand
         return command;
     }
 
-    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, script];
+    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, editor, editorDir];
 
     /// <summary>Reads the options from a finished parse.</summary>
     public LaunchOptions Read(ParseResult result) => Read(new FromParse(result));
@@ -65,7 +68,10 @@ public sealed class WindowCommand
             DemoShoot = values.Get(demoShoot),
             DemoTurns = values.Get(demoTurns),
             DemoPause = values.Get(demoPause),
+            Skill = values.Get(skill),
             ScriptFile = values.Get(script),
+            Editor = values.Get(editor),
+            EditorDirectory = values.Get(editorDir),
         };
     }
 

@@ -28,6 +28,7 @@ public static class KeyMap
         [Microsoft.Xna.Framework.Input.Keys.C] = Key.C,
         [Microsoft.Xna.Framework.Input.Keys.V] = Key.V,
         [Microsoft.Xna.Framework.Input.Keys.X] = Key.X,
+        [Microsoft.Xna.Framework.Input.Keys.Y] = Key.Y,
         [Microsoft.Xna.Framework.Input.Keys.Z] = Key.Z,
         [Microsoft.Xna.Framework.Input.Keys.F1] = Key.F1,
         [Microsoft.Xna.Framework.Input.Keys.F2] = Key.F2,

@@ -32,14 +32,21 @@ public sealed record LaunchOptions
     /// <summary>With --stage: press pause (after the demo turns, if any) for a picture of the pause page.</summary>
     public bool DemoPause { get; init; }
 
+    /// <summary>With --stage: the skill equipped for the stage.</summary>
+    public Brickfall.Game.stage.bot.SkillChoice? Skill { get; init; }
+
     /// <summary>Any scripted play was asked for.</summary>
     public bool HasDemo => DemoAim != null || DemoShoot != null || DemoTurns != null || DemoPause;
 
     /// <summary>Play this script in the window instead of waiting for the player.</summary>
     public string? ScriptFile { get; init; }
 
+    /// <summary>Open the stage editor, saving into <see cref="EditorDirectory"/> when given.</summary>
+    public bool Editor { get; init; }
+    public string? EditorDirectory { get; init; }
+
     public const string Usage =
-        "usage: brickfall [--stage N | --scene NAME | --script FILE] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG]";
+        "usage: brickfall [--stage N | --scene NAME | --script FILE | --editor [--editor-dir DIR]] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG]";
 
     /// <summary>Reads the window's options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -56,6 +63,8 @@ public sealed record LaunchOptions
     public static string? Conflict(LaunchOptions options)
     {
         if (options.Stage != null && options.Scene != null) return "--stage and --scene cannot be used together";
+        if (options.Editor && (options.Stage != null || options.Scene != null)) return "--editor opens the editor: it goes without --stage and --scene";
+        if (options.EditorDirectory != null && !options.Editor) return "--editor-dir needs --editor";
         if (options.Frames != null && options.ScreenshotFile == null) return "--frames needs --screenshot FILE";
         if (options.HasDemo && options.Stage == null) return "--demo-aim and --demo-shoot need --stage N (so do --demo-turns and --demo-pause)";
         if (options.ScriptFile != null && (options.Stage != null || options.Scene != null || options.HasDemo || options.ScreenshotFile != null))

@@ -5,6 +5,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.core.audio;
+using Brickfall.Game.editor;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -43,6 +44,8 @@ public static class WindowLauncher
             DataDirectory = data.Root,
         });
         SceneCatalog.RegisterAll(runtime.Scenes);
+        // The player's own stages (what the editor saves by default) come before the shipped ones.
+        StageReader.UsePlayerStageFolder(runtime.Assets, Path.Combine(data.Root, EditorStageFolder.PlayerStagesFolder));
 
         ScriptWindowDriver? script = null;
         string? scene;
@@ -129,6 +132,11 @@ public static class WindowLauncher
     {
         problem = null;
         var registered = runtime.Scenes.RegisteredNames;
+        if (options.Editor)
+        {
+            EditorSceneBuilder.FolderOverride = options.EditorDirectory == null ? null : Path.GetFullPath(options.EditorDirectory);
+            return EditorSceneBuilder.Name;
+        }
         if (options.Scene != null)
         {
             var name = SceneNames.Resolve(options.Scene, registered);
@@ -138,6 +146,8 @@ public static class WindowLauncher
         if (options.Stage is { } stage)
         {
             StageDirectStart.Prepare(runtime, stage);
+            if (options.Skill is { } skill && StageSession.Of(runtime)?.Loadout.Equip(skill.Index, skill.Level) != true)
+                problem = $"the skill catalogue has no skill with index {skill.Index}";
             if (options.HasDemo) StageDemo.Add(runtime, options.DemoAim, options.DemoShoot, options.DemoTurns ?? 0, options.DemoPause);
             // A special stage number opens the neon stage, as the stage map does.
             return SpecialSceneBuilder.For(stage);

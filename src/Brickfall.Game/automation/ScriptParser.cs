@@ -83,9 +83,16 @@ public static class ScriptParser
                 return (Make(ScriptVerb.Drag) with { From = from, To = to, Frames = dragFrames }, null);
             }
             case "key":
-                return words.Length == 1 && Enum.TryParse<Key>(words[0], ignoreCase: true, out var key) && key != Key.None && !int.TryParse(words[0], out _)
-                    ? (Make(ScriptVerb.Key) with { Key = key, Text = words[0] }, null)
-                    : (null, $"needs a key name: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}");
+            {
+                if (words.Length is < 1 or > 2) return (null, KeyUsage);
+                var names = words[0].Split('+');
+                var keys = new Key[names.Length];
+                for (var k = 0; k < names.Length; k++)
+                    if (!Enum.TryParse(names[k], ignoreCase: true, out keys[k]) || keys[k] == Key.None || int.TryParse(names[k], out _)) return (null, KeyUsage);
+                var held = 1;
+                if (words.Length == 2 && !TryCount(words[1], 1, out held)) return (null, "FRAMES must be a whole number of at least 1");
+                return (Make(ScriptVerb.Key) with { Key = keys[^1], Modifiers = keys[..^1], Text = words[0], Frames = held }, null);
+            }
             case "type":
                 return rest.Length == 0 ? (null, "needs the text to type") : (Make(ScriptVerb.Type) with { Text = rest }, null);
             case "shoot":
@@ -109,6 +116,8 @@ public static class ScriptParser
                 return (null, $"unknown step '{verb}'; steps: {string.Join(", ", Verbs)}");
         }
     }
+
+    private static string KeyUsage => $"needs a key name, with held keys before it joined by + (LeftShift+Left), and how many frames to hold it: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}";
 
     /// <summary>"TEXT [SECONDS]": a last word that is a number is the time limit of a wait.</summary>
     private static (string text, float seconds, string? why) TextAndSeconds(string rest, string[] words, bool mayHaveSeconds)

@@ -255,11 +255,14 @@ public sealed class ScriptRunner
         yield return true;
     }
 
+    /// <summary>Holds the key (and its modifiers) down for the step's frames, then lets go.</summary>
     private IEnumerable<bool> PressKey(ScriptStep step)
     {
+        foreach (var held in step.Modifiers) runtime.Input.SetKey(held, true);
         runtime.Input.SetKey(step.Key, true);
-        yield return true;
+        for (var i = 0; i < Math.Max(1, step.Frames); i++) yield return true;
         runtime.Input.SetKey(step.Key, false);
+        foreach (var held in step.Modifiers) runtime.Input.SetKey(held, false);
         yield return true;
     }
 

@@ -21,6 +21,9 @@ public sealed record ScriptStep(int Line, string Source, ScriptVerb Verb)
     public Vector2 From { get; init; }
     public Vector2 To { get; init; }
     public Key Key { get; init; }
+
+    /// <summary>Keys held down with <see cref="Key"/> ("LeftShift+Left").</summary>
+    public Key[] Modifiers { get; init; } = [];
     public BotChoice? Bot { get; init; }
 
     /// <summary>Opens a scene or a stage: a script whose first step does so does not start at the game's first scene.</summary>

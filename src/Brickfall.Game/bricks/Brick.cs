@@ -188,12 +188,7 @@ public abstract class Brick : Component
     }
 
     /// <summary>The catalogue record of the player's equipped skill; none without player data.</summary>
-    protected static SkillData? EquippedSkill()
-    {
-        var manager = GameManager.instanceOrNull;
-        if (manager?.playerInfo?.equipSkill == null) return null;
-        return manager.GetSkillData(manager.playerInfo.equipSkill.skillIndex);
-    }
+    protected SkillData? EquippedSkill() => StagePlayerLink.EquippedSkill(runtime);
 
     public override string ToString() => $"({x}, {y})";
 }

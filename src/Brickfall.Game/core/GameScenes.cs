@@ -12,6 +12,9 @@ public static class GameScenes
     /// <summary>A special (neon picture) stage.</summary>
     public const string Special = "SpecialScene";
 
+    /// <summary>The stage editor.</summary>
+    public const string Editor = "Scenes/Editor";
+
     /// <summary>The empty scene a restart passes through.</summary>
     public const string Empty = "Empty";
 }

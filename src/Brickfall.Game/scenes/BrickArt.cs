@@ -9,6 +9,7 @@ public static class BrickArt
     public static readonly Sprite SquareHit = Named("brick_normal_hit");
     public static readonly Sprite Glow = Named("brick_normal_glow", 160);
     public static readonly Sprite Ice = Named("ice_overlay");
+    public static readonly Sprite Poison = Named("poison_mark");
     public static readonly Sprite Fixed = Named("brick_fixed");
     public static readonly Sprite FixedMark = Named("fixed_line");
     public static readonly Sprite Intercept = Named("brick_intercept");

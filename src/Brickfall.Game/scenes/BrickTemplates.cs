@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
+using Brickfall.Game.skills;
 
 namespace Brickfall.Game.scenes;
 
@@ -50,6 +51,10 @@ public static class BrickTemplates
         var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
         ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
         ice.SetActive(false);
+        var poison = new GameObject(BallSkills.PoisonSpriteName, go.transform);
+        poison.AddComponent(new SpriteRenderer { sprite = BrickArt.Poison, size = new Vector2(BrickSide * 0.45f), sortingOrder = MarkOrder });
+        poison.transform.localPosition = new Vector2(BrickSide * 0.3f, BrickSide * 0.3f);
+        poison.SetActive(false);
         Solid(go);
         go.AddComponent(new NormalBrick
         {

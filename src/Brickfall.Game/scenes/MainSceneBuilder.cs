@@ -92,7 +92,7 @@ public static class MainSceneBuilder
         points.rectTransform.Place(new Vector2(0, 1), new Vector2(480, 80), new Vector2(280, -80), new Vector2(0.5f, 0.5f));
         var diamonds = Widgets.Label(canvas.transform, "Diamonds", "", 44, Color.white);
         diamonds.rectTransform.Place(new Vector2(1, 1), new Vector2(480, 80), new Vector2(-280, -80), new Vector2(0.5f, 0.5f));
-        var play = Widgets.Button(canvas.transform, "StartBtn", "Play 开始", null, 64);
+        var play = Widgets.Button(canvas.transform, "StartBtn", Brickfall.Game.stage.StageTerms.Text("Play"), null, 64);
         var sprite = Widgets.Skin("ui_button_green");
         if (sprite != null) ((Image)play.targetGraphic!).sprite = sprite;
         play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), PlayButtonSize, new Vector2(0, -60));
@@ -126,9 +126,9 @@ public static class MainSceneBuilder
         bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), LoadingBarSize, new Vector2(0, -380));
         bar.interactable = false;
         bar.transform.Find("Handle Slide Area")!.gameObject.SetActive(false);
-        var state = Widgets.Label(screen.transform, "StateText", "Loading…  加载中", 44, new Color(1, 1, 1, 0.75f));
+        var state = Widgets.Label(screen.transform, "StateText", Brickfall.Game.stage.StageTerms.Text("Loading"), 44, new Color(1, 1, 1, 0.75f));
         state.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -300));
-        var start = Widgets.Button(screen.transform, "StartButton", "Start 开始游戏", null, 60);
+        var start = Widgets.Button(screen.transform, "StartButton", Brickfall.Game.stage.StageTerms.Text("Tap To Start"), null, 60);
         var sprite = Widgets.Skin("ui_button_green");
         if (sprite != null) ((Image)start.targetGraphic!).sprite = sprite;
         start.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), StartButtonSize, new Vector2(0, -380));

@@ -20,6 +20,7 @@ public static class SceneCatalog
         scenes.Register(EmptyScene.Name, EmptyScene.Build);
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
+        scenes.Register(EditorSceneBuilder.Name, EditorSceneBuilder.Build);
         scenes.Register(SpecialSceneBuilder.Name, SpecialSceneBuilder.Build);
     }
 }

@@ -18,8 +18,6 @@ public static class SpecialLayout
     public const int ShadowOrder = -5;
     public const int CityLightOrder = -50;
 
-    /// <summary>How thick the resurrection band's trigger is, world units.</summary>
-    public const float BandThickness = 0.06f;
 
     /// <summary>The item bar under the floor, in the middle; each row this big.</summary>
     public static readonly Vector2 ItemBarCentre = new(540f, 95f);

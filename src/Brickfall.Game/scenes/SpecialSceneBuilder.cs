@@ -85,7 +85,7 @@ public static class SpecialSceneBuilder
             rowParent = hud.itemBar.transform,
             manager = special,
             catalogue = items,
-            bandTemplate = BandTemplate,
+            bandTemplate = ItemTemplates.ElasticBand,
         });
     }
 
@@ -101,35 +101,21 @@ public static class SpecialSceneBuilder
         return go;
     });
 
-    /// <summary>The resurrection item's band: a glowing line across the field whose trigger throws falling balls back up.</summary>
-    public static readonly Prefab BandTemplate = new("ElasticBand", parent =>
-    {
-        var go = new GameObject("ElasticBand", parent);
-        var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = StageArt.Get("elastic_band");
-        look.size = new Vector2(2 * SideWallInnerX, BandThickness * 3);
-        look.sortingOrder = WallOrder;
-        var area = go.AddComponent<Brickfall.Engine.Physics.BoxCollider2D>();
-        area.size = new Vector2(2 * SideWallInnerX, BandThickness);
-        area.isTrigger = true;
-        go.AddComponent<ResurrectionBand>();
-        return go;
-    });
-
     /// <summary>The special stages and the items: the game manager's, else read from the assets (a stage opened directly).</summary>
     private static (SpecialStageData stages, Items items) Catalogues(Runtime runtime)
     {
         var manager = GameManager.Of(runtime);
         if (manager != null && manager.specialStageData.stageConfigs.Count > 0) return (manager.specialStageData, manager.items);
+        // A stage opened directly: its items are the session's loadout, so the rows and the loadout's stock are the same items.
+        var items = StageSession.Of(runtime)?.Loadout.items ?? new Items();
         try
         {
-            var all = CatalogueLoader.Load(runtime.Assets);
-            return (all.specialStages, all.items);
+            return (CatalogueLoader.Load(runtime.Assets).specialStages, items);
         }
         catch (InvalidDataException ex)
         {
             Log.Error("特殊关卡目录无法读取: " + ex.Message);
-            return (new SpecialStageData(), new Items());
+            return (new SpecialStageData(), items);
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.items;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.StageLayout;
 
@@ -10,7 +11,7 @@ namespace Brickfall.Game.scenes;
 /// <summary>The stage's HUD on the canvas: score bar and stars, pause, collect, speed-up with its hand, the cancel target and the result box.</summary>
 public static class StageHudBuilder
 {
-    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results);
+    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results, NormalStageItemBar itemBar);
 
     public static readonly Color AccentColor = new(1f, 0.78f, 0.25f, 1f);
     public static readonly Color BarBackColor = new(0.55f, 0.65f, 1f, 0.45f);
@@ -38,6 +39,7 @@ public static class StageHudBuilder
         aimHint.raycastTarget = false;
         aimHint.gameObject.SetActive(false);
 
+        var itemBar = ItemBar(root);
         var cancel = CancelTarget(root);
         var results = ResultBox(root);
         results.pauseButton = stop;
@@ -51,7 +53,19 @@ public static class StageHudBuilder
             aimHint = aimHint.gameObject,
             handRestScale = HintHandRestScale,
         });
-        return new Hud(scoreBar, ui, cancel, results);
+        ui.itemBar = itemBar;
+        cancel.itemBar = itemBar;
+        return new Hud(scoreBar, ui, cancel, results, itemBar);
+    }
+
+    /// <summary>The item buttons in a row under the floor, where the collect and speed-up buttons stand only while balls fly.</summary>
+    private static NormalStageItemBar ItemBar(Transform root)
+    {
+        var go = new GameObject("NormalStageItemBar", root);
+        go.AddComponent<RectTransform>().Place(Vector2.Zero, StageItemBarSize, StageItemBarCentre, new Vector2(0.5f, 0.5f));
+        var content = new GameObject("Content", go.transform);
+        content.AddComponent<RectTransform>().Stretch();
+        return go.AddComponent(new NormalStageItemBar { content = content.transform, buttonTemplate = ItemTemplates.ItemButton, spacing = ItemButtonSpacing });
     }
 
     private static ScoreBar ScoreBar(Transform root)

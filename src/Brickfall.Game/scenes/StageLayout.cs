@@ -102,6 +102,10 @@ public static class StageLayout
     public static readonly Vector2 CornerButtonSize = new(260f, 110f);
     public static readonly Vector2 CancelAimCentre = new(540f, 95f);
     public static readonly Vector2 CancelAimSize = new(300f, 110f);
+    /// <summary>The item bar fills the strip under the floor while the player may aim.</summary>
+    public static readonly Vector2 StageItemBarCentre = new(540f, 102f);
+    public static readonly Vector2 StageItemBarSize = new(1040f, 200f);
+    public const float ItemButtonSpacing = 168f;
     /// <summary>The hand points at the speed-up button from its lower right, wholly on screen at its rest scale.</summary>
     public static readonly Vector2 HintHandOffset = new(118f, -22f);
     public const float HintHandRestScale = 1.5f;

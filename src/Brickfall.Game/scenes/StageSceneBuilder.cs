@@ -4,6 +4,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
+using Brickfall.Game.skills;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.StageLayout;
 
@@ -36,6 +37,7 @@ public static class StageSceneBuilder
         DeadLineMark();
 
         var hud = StageHudBuilder.Build();
+        PlayTestReturnButton.AddIfPlayTesting(Runtime.Current);
 
         var manager = new GameObject("StageManager");
         manager.AddComponent<StageReader>();
@@ -80,7 +82,13 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        var managerObject = manager;
+        manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;
+        hud.itemBar.stageManager = stage;
+        hud.itemBar.inventory = () => StagePlayerLink.Inventory(managerObject.runtime);
+        hud.itemBar.catalogue = () => StagePlayerLink.ItemCatalogue(managerObject.runtime);
+        hud.itemBar.elasticBandTemplate = ItemTemplates.ElasticBand;
         hud.cancelAim.aimUtil = aim;
     }
 

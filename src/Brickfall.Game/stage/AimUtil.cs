@@ -15,7 +15,7 @@ namespace Brickfall.Game.stage;
 /// Turns the player's drag into a shot: a dotted line from the launch ball, folded once at the first
 /// obstacle a ball would touch, and on release the shooter fires along it.
 /// </summary>
-public class AimUtil : Component
+public partial class AimUtil : Component
 {
     /// <summary>Aims closer to level than this many degrees are ignored: such a ball would crawl sideways for ever.</summary>
     public const float MinAimDegrees = 2f;
@@ -51,6 +51,12 @@ public class AimUtil : Component
 
     private int sweepMask = -1, foldMask = -1;
 
+    /// <summary>The cast along the bounce starts this far off the bend: clear of the surface left, not of anything else touching.</summary>
+    private const float BendCastStart = 1e-3f;
+
+    /// <summary>A touch whose bounce leans more than about a degree from the face met is a corner's.</summary>
+    private const float CornerCosine = 0.9998f;
+
     /// <summary>The ball-sized sweep meets what balls bounce off.</summary>
     private int SweepMask => sweepMask >= 0 ? sweepMask : sweepMask = Physics2D.GetMask(StageLayers.Default);
 
@@ -72,6 +78,12 @@ public class AimUtil : Component
         Log.Info("不允许瞄准");
         canAim = false;
         isAiming = false;
+        RebuildDots();
+    }
+
+    /// <summary>Forgets the old dots and makes <see cref="aimBallNum"/> hidden new ones.</summary>
+    private void RebuildDots()
+    {
         foreach (var dot in aimGos) GameObject.Destroy(dot);
         aimGos.Clear();
         var parent = ball?.GetTransform().parent;
@@ -133,6 +145,7 @@ public class AimUtil : Component
             }
             return;
         }
+        if (KeyStep()) return;
         if (!canAim || input.touchCount == 0) return;
         if (isAiming && input.GetMouseButtonDown(1))
         {
@@ -142,12 +155,21 @@ public class AimUtil : Component
             return;
         }
         var touch = input.GetTouch(0);
+        if (touch.phase == TouchPhase.Began) touchDragged = false;
         if (touch.phase == TouchPhase.Ended)
         {
+            // A click that never dragged leaves an aim made with the keys standing: only a drag's release fires.
+            var dragged = touchDragged;
+            touchDragged = false;
+            if (aimStarted && !dragged) return;
             TypeEventSystem.Send(new BeforeEndAim());
             Aimed();
         }
-        else if (touch.phase == TouchPhase.Moved) DragStep(touch.position);
+        else if (touch.phase == TouchPhase.Moved)
+        {
+            touchDragged = true;
+            DragStep(touch.position);
+        }
     }
 
     private void DragStep(Vector2 pointer)
@@ -179,35 +201,44 @@ public class AimUtil : Component
         if (angle < MinAimDegrees - AngleTolerance || angle > 180f - MinAimDegrees + AngleTolerance) return;
         if (ball == null) return;
         isAiming = true;
+        aimDegrees = angle;
         var camera = Camera.main!;
         newWorldPos0 = camera.ScreenToWorldPoint(ballScreenPos + direction * interval);
         var ballWorld = ball.GetTransform().position;
         var hit = RayCast(ballWorld, newWorldPos0, interval * (aimGos.Count + 1));
         var folded = hit.collider != null && hit.point != Vector2.Zero;
-        var hitIsBrick = folded && hit.collider!.gameObject.GetComponentInParent<Brick>() != null;
-        var reflected = folded ? Vector2.Reflect(direction, hit.normal) : Vector2.Zero;
-        RaycastHit2D next = default;
+        // The line bends where the ball's centre is when it touches (not on the surface it touches), and stops
+        // where that ball, bounced, would touch the next thing: so every dot shown lies on the ball's real path.
+        var bend = ballWorld + Vector2.Normalize(newWorldPos0 - ballWorld) * hit.distance;
+        var reflected = folded ? Vector2.Normalize(Vector2.Reflect(direction, BounceNormal(hit, bend))) : Vector2.Zero;
+        var reach = float.PositiveInfinity;
         if (folded)
-            next = runtime.Physics.RayCast(hit.point + reflected * FoldRayStart, reflected, float.PositiveInfinity, FoldMask);
+        {
+            // Cast from the bend itself: a second thing the ball touches there (a brick beside the wall) turns it too.
+            var next = CircleCastFrom(bend + reflected * BendCastStart, reflected);
+            if (next.collider != null) reach = next.distance + BendCastStart;
+            if (TouchesCorner(hit, bend)) reach = 0f;
+        }
+        // A ball that enters a trigger brick first (a splitter, a portal) flies on from it in ways no bounce
+        // foretells: the line ends where the ball would enter it.
+        var straightReach = folded ? hit.distance : float.PositiveInfinity;
+        var entered = CircleCastFrom(ballWorld, Vector2.Normalize(newWorldPos0 - ballWorld));
+        if (entered.collider is { isTrigger: true } && entered.distance < straightReach)
+        {
+            straightReach = entered.distance;
+            folded = false;
+        }
 
         for (var k = 0; k < aimGos.Count; k++)
         {
             var dot = aimGos[k];
             var world = camera.ScreenToWorldPoint(ballScreenPos + direction * interval * (k + 1));
-            var shown = true;
             var m = Vector2.Distance(world, ballWorld);
+            var shown = folded || m <= straightReach;
             if (folded && m > hit.distance)
             {
-                world = hit.point + Vector2.Normalize(reflected) * (m - hit.distance);
-                // The folded line stops where the bounced ball would meet its next obstacle. Off a side wall the
-                // ball goes on up the field, so a dot higher than that obstacle is past it; off a brick's side the
-                // ball heads back the way the normal points, so a dot beyond the obstacle on that side is.
-                if (next.collider != null)
-                {
-                    if (!hitIsBrick) shown = world.Y <= next.point.Y;
-                    else if (hit.normal.X < 0) shown = world.X >= next.point.X;
-                    else if (hit.normal.X > 0) shown = world.X <= next.point.X;
-                }
+                world = bend + reflected * (m - hit.distance);
+                shown = m - hit.distance <= reach;
             }
             dot.transform.position = world;
             dot.SetActive(shown);
@@ -221,6 +252,37 @@ public class AimUtil : Component
         var direction = newBallWorldPos - ballWorldPos;
         if (direction.LengthSquared() < 1e-12f) return default;
         return runtime.Physics.CircleCast(ballWorldPos, radius, Vector2.Normalize(direction), distance, SweepMask);
+    }
+
+    /// <summary>
+    /// A ball bounces off the line from the touched point to its centre: off a face that is the face's normal,
+    /// off a brick's corner it leans with the corner, as the physics turns the ball.
+    /// </summary>
+    private static Vector2 BounceNormal(RaycastHit2D hit, Vector2 centre)
+    {
+        var away = centre - hit.point;
+        return away.LengthSquared() > 1e-6f ? Vector2.Normalize(away) : hit.normal;
+    }
+
+    /// <summary>
+    /// Off a corner the physics may turn a ball anywhere between the corner's lean and the face's bounce, so
+    /// the line ends at a corner rather than guess. Whether the ball touches a corner rather than a face: a thin ray from its centre to the touched point meets
+    /// a face whose normal is not the bounce's.
+    /// </summary>
+    private bool TouchesCorner(RaycastHit2D hit, Vector2 centre)
+    {
+        var toPoint = hit.point - centre;
+        var length = toPoint.Length();
+        if (length < 1e-5f) return false;
+        var face = runtime.Physics.RayCast(centre, toPoint / length, length * 2f, SweepMask);
+        return face.collider != null && Vector2.Dot(face.normal, hit.normal) < CornerCosine;
+    }
+
+    /// <summary>A ball-sized circle swept along the bounced line, against everything the folded line stops at.</summary>
+    private RaycastHit2D CircleCastFrom(Vector2 origin, Vector2 direction)
+    {
+        var radius = ball == null ? 0f : ball.GetRadius() * ball.GetTransform().lossyScale.X;
+        return radius > 0 ? runtime.Physics.CircleCast(origin, radius, direction, float.PositiveInfinity, FoldMask) : runtime.Physics.RayCast(origin, direction, float.PositiveInfinity, FoldMask);
     }
 
     /// <summary>The finger lifted: fires along the last valid aim, or says why not.</summary>

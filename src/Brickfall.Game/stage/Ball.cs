@@ -231,7 +231,7 @@ public class Ball : Component, ICircle
 
     public void SetSkill()
     {
-        var template = StagePlayerLink.EquippedSkillMarker();
+        var template = StagePlayerLink.EquippedSkillMarker(runtime);
         if (template == null || skillParticleObj != null) return;
         skillParticleObj = GameObject.Instantiate(template, transform);
         skillParticleObj.transform.localPosition = Vector2.Zero;

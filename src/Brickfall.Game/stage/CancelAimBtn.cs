@@ -90,7 +90,7 @@ public class CancelAimBtn : Component
     private void OnBeforeEndAim(BeforeEndAim e)
     {
         Log.Info("BeforeEndAim");
-        if (gameObject.activeInHierarchy && IsPointerOver())
+        if (!e.byKeys && gameObject.activeInHierarchy && IsPointerOver())
         {
             Log.Info("停止瞄准");
             callingOff = true;

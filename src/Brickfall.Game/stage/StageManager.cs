@@ -15,7 +15,7 @@ namespace Brickfall.Game.stage;
 /// all of them on the floor, gather them at the anchor, reveal a row, slide the grid down — and after
 /// each slide decides whether the stage is lost, won or goes on. The balls are its <see cref="TurnBalls"/>,
 /// the grid its <see cref="BricksCreator"/>, the dead line and warning its <see cref="DeadLine"/>, all on
-/// the same object; this class holds the order of a turn and passes the spec's names on to them.
+/// the same object; this class holds the order of a turn and keeps the turn loop's familiar names, passing them on.
 /// </summary>
 public partial class StageManager : Component, IShooter
 {
@@ -148,7 +148,7 @@ public partial class StageManager : Component, IShooter
     public void SetBallSkill()
     {
         foreach (var ball in allBalls) ball.RemoveSkill();
-        var level = StagePlayerLink.EquippedSkillLevel();
+        var level = StagePlayerLink.EquippedSkillLevel(runtime);
         for (var i = 0; i < level && i < allBalls.Count; i++) allBalls[i].SetSkill();
     }
 

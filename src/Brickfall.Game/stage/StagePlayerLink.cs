@@ -9,7 +9,7 @@ namespace Brickfall.Game.stage;
 /// <summary>
 /// What a normal stage reads from and writes to the player's data: the stage to play, the skin, the
 /// equipped skill and the stage records. A stage opened directly, with no game manager, has only its
-/// session: the template's own skin, no skill, and nothing recorded.
+/// session: the template's own skin, the session's loadout of items and skill, and nothing recorded.
 /// </summary>
 public static class StagePlayerLink
 {
@@ -50,11 +50,54 @@ public static class StagePlayerLink
         return skin != null && small != null && skin.index == small.index;
     }
 
-    /// <summary>How many balls of a shot carry the equipped skill.</summary>
-    public static int EquippedSkillLevel() => Manager?.playerInfo?.equipSkill?.skillLevel ?? 0;
+    /// <summary>The session's own loadout when no game manager holds the player; none in a bare scene.</summary>
+    private static StageLoadout? Loadout(Runtime runtime) =>
+        GameManager.Of(runtime)?.playerInfo == null ? StageSession.Of(runtime)?.Loadout : null;
 
-    /// <summary>The marker a skill ball carries; the ball powers bring their templates with the skills' issue.</summary>
-    public static Prefab? EquippedSkillMarker() => null;
+    /// <summary>The catalogue record of the equipped skill: the player's, else the session's; none without either.</summary>
+    public static SkillData? EquippedSkill(Runtime runtime)
+    {
+        var manager = GameManager.Of(runtime);
+        if (manager?.playerInfo != null)
+            return manager.playerInfo.equipSkill == null ? null : manager.GetSkillData(manager.playerInfo.equipSkill.skillIndex);
+        return Loadout(runtime)?.equipSkill;
+    }
+
+    /// <summary>How many balls of a shot carry the equipped skill.</summary>
+    public static int EquippedSkillLevel(Runtime runtime)
+    {
+        var manager = GameManager.Of(runtime);
+        if (manager?.playerInfo != null) return manager.playerInfo.equipSkill?.skillLevel ?? 0;
+        var loadout = Loadout(runtime);
+        return loadout?.equipSkill == null ? 0 : loadout.skillLevel;
+    }
+
+    /// <summary>The marker a skill ball carries: the equipped skill's marker template.</summary>
+    public static Prefab? EquippedSkillMarker(Runtime runtime) =>
+        EquippedSkill(runtime) is { } skill ? SkillTemplates.Marker(skill) : null;
+
+    /// <summary>The effect the equipped skill shows where it strikes.</summary>
+    public static Prefab? EquippedSkillEffect(Runtime runtime) =>
+        EquippedSkill(runtime) is { } skill ? SkillTemplates.Effect(skill) : null;
+
+    /// <summary>The player's items: the game manager's inventory, else the session's loadout; none in a bare scene.</summary>
+    public static PlayerItems? Inventory(Runtime runtime) =>
+        GameManager.Of(runtime)?.playerInfo?.playerItems ?? Loadout(runtime)?.playerItems;
+
+    /// <summary>The item catalogue the inventory's items come from.</summary>
+    public static Items? ItemCatalogue(Runtime runtime)
+    {
+        var manager = GameManager.Of(runtime);
+        return manager?.playerInfo != null ? manager.items : Loadout(runtime)?.items;
+    }
+
+    /// <summary>Spends diamonds from the player's purse; false (nothing spent) when there are too few or there is no player.</summary>
+    public static bool MinusDiamondNum(Runtime runtime, uint price)
+    {
+        var player = GameManager.Of(runtime)?.playerInfo;
+        if (player != null) return player.MinusDiamondNum(price);
+        return Loadout(runtime)?.MinusDiamondNum(price) ?? false;
+    }
 
     public static void UpdateStageInfo(int stage, int stars, int score) =>
         Manager?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
@@ -67,11 +110,13 @@ public static class StagePlayerLink
     {
         var manager = Manager;
         var player = manager?.playerInfo;
-        if (manager == null || player == null) return null;
-        var stageItems = manager.items.InDeclarationOrder().OfType<PlayerItem>().ToList();
+        var catalogue = player != null ? manager!.items : StageSession.Instance?.Loadout.items;
+        var inventory = player?.playerItems ?? StageSession.Instance?.Loadout.playerItems;
+        if (catalogue == null || inventory == null) return null;
+        var stageItems = catalogue.InDeclarationOrder().OfType<PlayerItem>().ToList();
         if (stageItems.Count == 0) return null;
         var item = random.Pick(stageItems);
-        player.playerItems.AddItem(item, 1);
+        inventory.AddItem(item, 1);
         return item;
     }
 

@@ -31,6 +31,35 @@ public sealed class StageReader : Component
         public GameConfig? _gameConfig;
         public HashSet<uint>? chestStages;
         public readonly Lock gate = new();
+
+        /// <summary>The player's own stage folder (what the editor saves), read before the shipped stages.</summary>
+        public string? playerStages;
+    }
+
+    /// <summary>Stage files in <paramref name="folder"/> are read before the shipped ones of the same number.</summary>
+    public static void UsePlayerStageFolder(Assets assets, string? folder)
+    {
+        var cache = CacheOf(assets);
+        lock (cache.gate)
+        {
+            cache.playerStages = folder;
+            cache.idx2Stage.Clear();
+        }
+    }
+
+    /// <summary>Drops the kept copy of a stage the editor just wrote (none: the stage and chest lists), so the next read sees the file.</summary>
+    public static void Forget(Assets assets, ushort? stage)
+    {
+        var cache = CacheOf(assets);
+        lock (cache.gate)
+        {
+            if (stage is { } s) cache.idx2Stage.Remove(s);
+            else
+            {
+                cache._gameConfig = null;
+                cache.chestStages = null;
+            }
+        }
     }
 
 
@@ -49,6 +78,12 @@ public sealed class StageReader : Component
             if (cache.idx2Stage.TryGetValue(key, out var cached)) return cached;
 
         Log.Info("开始加载第" + stageIdx + "关");
+        var own = OwnStage(cache, stageIdx);
+        if (own != null)
+        {
+            lock (cache.gate) cache.idx2Stage[key] = own;
+            return own;
+        }
         var path = string.Format(StagePathFormat, stageIdx);
         if (!assets.TryLoadText(path, out var text, out var loadError))
         {
@@ -63,6 +98,19 @@ public sealed class StageReader : Component
         }
         LogFields(stageIdx, config);
         lock (cache.gate) cache.idx2Stage[key] = config;
+        return config;
+    }
+
+    private static StageConfig? OwnStage(Cache cache, int stageIdx)
+    {
+        string? folder;
+        lock (cache.gate) folder = cache.playerStages;
+        if (folder == null) return null;
+        var file = Path.Combine(folder, string.Format(System.Globalization.CultureInfo.InvariantCulture, "stage-{0}.json", stageIdx));
+        if (!File.Exists(file)) return null;
+        var config = ReadStageFile(file, out var error);
+        if (config == null) Log.Error($"第{stageIdx}关的自制关卡文件 {file} 无法读取, 改用游戏自带的关卡: {error}");
+        else Log.Info($"第{stageIdx}关读取自制关卡 {file}");
         return config;
     }
 

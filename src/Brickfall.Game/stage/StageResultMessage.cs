@@ -46,10 +46,12 @@ public class StageResultMessage : Component, IStagePanels
         if (Outcome == StageOutcome.Playing) box.SetActive(false);
     }
 
-    /// <summary>Desktop keys: Escape pauses a stage in play and resumes a paused one.</summary>
+    /// <summary>Desktop keys: Escape pauses a stage in play (unless it calls an aim off) and resumes a paused one.</summary>
     public override void Update()
     {
         if (!runtime.Input.GetKeyDown(Key.Escape) || Outcome != StageOutcome.Playing) return;
+        // Escape first calls off an aim in progress; only with none does it pause.
+        if (StageScene.Find(runtime)?.Aim is { TakesEscape: true }) return;
         if (IsPaused)
         {
             PausePage!.OnRecoverBtnClick();

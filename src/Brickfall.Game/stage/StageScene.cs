@@ -6,6 +6,12 @@ namespace Brickfall.Game.stage;
 /// <summary>The parts of a built stage scene that tools, tests and the bot look at.</summary>
 public sealed record StageScene(StageManager Stage, AimUtil Aim, BricksCreator Grid, ScoreBar? ScoreBar, UiManager? Ui, StageResultMessage Results, Camera Camera)
 {
+    /// <summary>The ball powers of the stage, on the turn loop's object.</summary>
+    public Brickfall.Game.skills.BallSkills? Skills => Stage.GetComponent<Brickfall.Game.skills.BallSkills>();
+
+    /// <summary>The item bar of the stage's screen, if it has one.</summary>
+    public Brickfall.Game.items.NormalStageItemBar? ItemBar => Ui?.itemBar as Brickfall.Game.items.NormalStageItemBar;
+
     public static StageScene? Find(Runtime runtime)
     {
         StageManager? stage = null;

@@ -10,6 +10,11 @@ public sealed class StageSession : SingleInstance<StageSession>
 {
     public int currentStage = 1;
 
+    private StageLoadout? loadout;
+
+    /// <summary>The player's items and skill for stages played in this session, read from the catalogues on first use.</summary>
+    public StageLoadout Loadout => loadout ??= StageLoadout.Load(runtime.Assets, runtime.Random);
+
     /// <summary>Sets (or makes) the session of <paramref name="runtime"/> to play <paramref name="stage"/>.</summary>
     public static StageSession Begin(Runtime runtime, int stage)
     {

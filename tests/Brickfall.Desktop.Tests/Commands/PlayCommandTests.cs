@@ -28,6 +28,29 @@ public sealed class PlayCommandTests
         Assert.Contains(json.RootElement.GetProperty("result").GetString(), new[] { "won", "lost", "unfinished" });
     }
 
+    [Fact]
+    public void A_skill_and_repeated_items_play_through_the_command_line()
+    {
+        var trace = Path.Combine(Path.GetTempPath(), "brickfall-play-items-" + Guid.NewGuid().ToString("N") + ".jsonl");
+        try
+        {
+            var (code, lines, error) = Run("--stage", "9", "--seed", "2", "--max-turns", "2", "--skill", "0:2",
+                "--item", "addFiftyBall@1", "--item", "darts@2", "--trace", trace);
+            Assert.Equal(0, code);
+            Assert.Equal("", error);
+            Assert.Single(lines);
+            var turns = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+            Assert.Equal(3, turns.Count);
+            Assert.Equal(["addFiftyBall"], turns[1].GetProperty("items").EnumerateArray().Select(i => i.GetString()));
+            Assert.Equal(["darts"], turns[2].GetProperty("items").EnumerateArray().Select(i => i.GetString()));
+            Assert.True(turns[1].GetProperty("skills").GetProperty("WaveBall").GetInt32() > 0);
+        }
+        finally
+        {
+            File.Delete(trace);
+        }
+    }
+
     [Theory]
     [InlineData("--bot lowest", "--stage is required")]
     [InlineData("--stage one", "--stage wants a stage number")]
@@ -40,6 +63,13 @@ public sealed class PlayCommandTests
     [InlineData("--stage 1 --max-turns 0", "--max-turns wants a whole number from 1 to 100000")]
     [InlineData("--stage 1 --seed", "--seed needs a value")]
     [InlineData("--stage 1 --fast yes", "unknown option '--fast'")]
+    [InlineData("--stage 1 --skill 8:1", "--skill wants INDEX:LEVEL with an index from 0 to 7")]
+    [InlineData("--stage 1 --skill 3", "--skill wants INDEX:LEVEL")]
+    [InlineData("--stage 1 --skill 3:0", "--skill wants INDEX:LEVEL")]
+    [InlineData("--stage 1 --item dart@2", "--item wants NAME@TURN with NAME one of addFiftyBall, splitBall, interceptBrick, burstBall, elasticBand, darts")]
+    [InlineData("--stage 1 --item darts", "--item wants NAME@TURN with a turn of 1 or more")]
+    [InlineData("--stage 1 --item darts@0", "--item wants NAME@TURN with a turn of 1 or more")]
+    [InlineData("--stage 1 --item resurrectionBall@1", "--item wants NAME@TURN with NAME one of")]
     public void Bad_arguments_are_refused_with_a_reason_and_the_usage(string line, string message)
     {
         var (code, lines, error) = Run(line.Split(' '));

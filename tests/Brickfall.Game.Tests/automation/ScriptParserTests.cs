@@ -34,7 +34,19 @@ public class ScriptParserTests
         Assert.Equal(new BotChoice(BotAim.Cell, 4, 0), steps[12].Bot);
     }
 
+    [Fact]
+    public void A_key_step_can_hold_its_key_for_frames_with_other_keys_held_with_it()
+    {
+        var (steps, problem) = ScriptParser.Parse("key LeftShift+Left 30\nkey Enter");
+        Assert.Null(problem);
+        Assert.Equal((Key.Left, 30), (steps[0].Key, steps[0].Frames));
+        Assert.Equal([Key.LeftShift], steps[0].Modifiers);
+        Assert.Equal((Key.Enter, 1), (steps[1].Key, steps[1].Frames));
+    }
+
     [Theory]
+    [InlineData("key Left 0", "FRAMES must be a whole number")]
+    [InlineData("key Shift+Left", "needs a key name")]
     [InlineData("fly 3", "unknown step 'fly'")]
     [InlineData("wait -1", "needs a number of frames")]
     [InlineData("wait-until Ready NaN", "SECONDS must be a number above 0")]

@@ -75,7 +75,7 @@ public sealed class SkillTriggerTests : IDisposable
     [Fact]
     public void A_single_use_skill_fires_once_then_the_ball_deals_one()
     {
-        Equip(1);
+        Equip(7);
         Assert.True(player.Manager.GetEquipSkillData().singleSkill);
         var brick = BrickShowing(20);
         var ball = SkillBall();

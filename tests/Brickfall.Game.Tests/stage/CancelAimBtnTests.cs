@@ -24,8 +24,14 @@ public class CancelAimBtnTests
                 stage.Runtime.Input.SetMouseButton(1, false);
                 stage.Release();
                 break;
-            case "escape and resume":
+            case "escape":
                 stage.Host.Pointer.Key(Key.Escape);
+                Assert.False(stage.Results.IsPaused);
+                stage.Release();
+                break;
+            case "pause and resume":
+                stage.Ui.stopBtn.Press();
+                stage.Step();
                 Assert.True(stage.Results.IsPaused);
                 stage.Release();
                 stage.Host.Pointer.Key(Key.Escape);
@@ -37,7 +43,8 @@ public class CancelAimBtnTests
     [Theory]
     [InlineData("release over the target")]
     [InlineData("right button")]
-    [InlineData("escape and resume")]
+    [InlineData("escape")]
+    [InlineData("pause and resume")]
     public void Every_way_of_calling_an_aim_off_hides_the_cancel_target_fires_nothing_and_lets_the_player_aim_again(string how)
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));

@@ -34,14 +34,16 @@ public sealed class StageHarness : IDisposable
     public Time Time => Host.Time;
 
     /// <param name="host">A host that already holds what the stage should find (a game manager); a new one when none.</param>
-    public static StageHarness Load(StageConfig config, int stage = 1, float frameSeconds = 1f / 60f, HeadlessHost? host = null)
+    /// <param name="session">Sets up the session's loadout (skill, items, diamonds) before the stage is built.</param>
+    public static StageHarness Load(StageConfig config, int stage = 1, float frameSeconds = 1f / 60f, HeadlessHost? host = null, Action<StageSession>? session = null)
     {
         ownsHost = host == null;
         host ??= new HeadlessHost(new RuntimeOptions { Seed = 1 }, frameSeconds);
         host.Runtime.MakeCurrent();
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         StageReader.UseStageConfig(host.Runtime.Assets, stage, config);
-        StageSession.Begin(host.Runtime, stage);
+        var begun = StageSession.Begin(host.Runtime, stage);
+        session?.Invoke(begun);
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
         var harness = new StageHarness(host, scene) { disposeHost = ownsHost };

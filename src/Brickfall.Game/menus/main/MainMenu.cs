@@ -57,8 +57,8 @@ public sealed class MainMenu : Component
     {
         if (IsDestroyed) return;
         var player = GameManager.Of(runtime)?.playerInfo;
-        chapterText.text = "Chapter " + (selectedChapter + 1);
-        actionPointText.text = "Action points " + (player?.GetActionPoint() ?? 0);
-        diamondText.text = "Diamonds " + (player?.GetDiamondNum() ?? 0);
+        chapterText.text = Brickfall.Game.stage.StageTerms.Text("Chapter", selectedChapter + 1);
+        actionPointText.text = Brickfall.Game.stage.StageTerms.Text("Action Points") + " " + (player?.GetActionPoint() ?? 0);
+        diamondText.text = Brickfall.Game.stage.StageTerms.Text("Diamonds") + " " + (player?.GetDiamondNum() ?? 0);
     }
 }

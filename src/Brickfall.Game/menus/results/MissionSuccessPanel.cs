@@ -63,7 +63,7 @@ public class MissionSuccessPanel : UIPanel
     protected override void OnOpen(UIPanelData? uiData)
     {
         data = DataOrDefault<MissionSuccessPanelData>(uiData);
-        stageText.text = "Level " + StageNumber.Text(data.stage);
+        stageText.text = Brickfall.Game.stage.StageTerms.Text("Level", StageNumber.Text(data.stage));
         UpdateChestProgress();
         foreach (var star in starImages) star.gameObject.SetActive(false);
         text1.SetActive(false);

@@ -31,7 +31,7 @@ public class SignInPanel : UIPanel
         data = DataOrDefault<SignInPanelData>(uiData);
         AdManager.Of(runtime)?.ShowBannerAd();
         var days = player?.SignInManager?.ContinueSignInDays ?? 0;
-        dayText.text = $"Day {Math.Min(days, 6) + 1} of 7";
+        dayText.text = Brickfall.Game.stage.StageTerms.Text("Day", Math.Min(days, 6) + 1);
         signInBtn.interactable = player?.SignInManager is { TodayHasSignIn: false } && days <= 6;
     }
 

@@ -101,7 +101,7 @@ public class SelectStagePanel : UIPanel
         var current = records?.currentStage ?? StageFlow.CurrentStage(runtime);
         // A current stage this build cannot play hands its marker to the first one it can.
         if (!StageFlow.IsPlayable(runtime, current)) current = StageFlow.OpenUpTo(runtime, current);
-        chapterTitle.text = "Chapter " + (data.chapter + 1);
+        chapterTitle.text = StageTerms.Text("Chapter", data.chapter + 1);
         foreach (var slot in StageMapLayout.For(data.chapter))
         {
             var go = stageBtnTemplate.Instantiate(content.transform);
@@ -154,7 +154,7 @@ public class SelectStagePanel : UIPanel
         if (!isSpecialStage)
         {
             Log.Info("展示普通关卡弹窗");
-            stageText.text = "Stage " + StageNumber.Text(selectStage);
+            stageText.text = StageTerms.Text(StageTerms.Stage, StageNumber.Text(selectStage));
             stageImage.Show(StageReader.GetStageConfig(runtime.Assets, selectStage));
             startPlace.anchoredPosition = startPlace.anchoredPosition with { X = NormalStartX };
             var addPlace = addBallBtn.GetComponent<RectTransform>()!;
@@ -164,7 +164,7 @@ public class SelectStagePanel : UIPanel
         else
         {
             Log.Info("展示特殊关卡弹窗");
-            stageText.text = "Special Stage";
+            stageText.text = StageTerms.Text("Special Stage");
             stageImage.ShowSpecial(selectStage);
             startPlace.anchoredPosition = startPlace.anchoredPosition with { X = 0 };
             addBallBtn.gameObject.SetActive(false);

@@ -16,7 +16,7 @@ public static class ActionPointTemplates
         var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
         title.text = "No action points  体力不足";
         var count = PanelLook.Line(box.transform, "Count", 170, 180, PanelLook.BodySize, Color.white);
-        var close = PanelLook.BottomButton(box.transform, "CloseBtn", "Close 关闭", "ui_button_pink", PanelLook.Close);
+        var close = PanelLook.BottomButton(box.transform, "CloseBtn", Brickfall.Game.stage.StageTerms.Text("Close"), "ui_button_pink", PanelLook.Close);
         var panel = root.AddComponent(new UIAddActionPoint { countText = count, closeBtn = close });
         return panel.gameObject;
     });

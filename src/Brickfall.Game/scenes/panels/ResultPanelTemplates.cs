@@ -40,7 +40,7 @@ public static class ResultPanelTemplates
             stars[i].rectTransform.Place(new Vector2(0.5f, 1), new Vector2(BigStar, BigStar), new Vector2((i - 1) * 200, i == 1 ? -260 : -300));
             stars[i].raycastTarget = false;
         }
-        var text1 = Caption1(box.transform, "Text1", "Stage clear!  过关", -450, 64, PanelLook.Title);
+        var text1 = Caption1(box.transform, "Text1", Brickfall.Game.stage.StageTerms.Text("Mission Complete"), -450, 64, PanelLook.Title);
         var text2 = Caption1(box.transform, "Text2", "Well played  干得漂亮", -530, 44, Caption);
 
         var chest = Widgets.Image(box.transform, "TreasureChest", Color.white, "chest_4");
@@ -67,9 +67,9 @@ public static class ResultPanelTemplates
         for (var i = 0; i < lights.Length; i++)
             lights[i] = Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -390 : 390, i < 2 ? -60 : -560), 90);
 
-        var next = Choice(box.transform, "NextStageBtn", "Next 下一关", "ui_button_green", new Vector2(-190, 190));
-        var replay = Choice(box.transform, "ReplayBtn", "Replay 重玩", "ui_button_blue", new Vector2(190, 190));
-        var shop = Choice(box.transform, "ShopBtn", "Shop 商店", "ui_button_orange", new Vector2(0, 55));
+        var next = Choice(box.transform, "NextStageBtn", Brickfall.Game.stage.StageTerms.Text("Next Stage"), "ui_button_green", new Vector2(-190, 190));
+        var replay = Choice(box.transform, "ReplayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(0, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var panel = root.AddComponent(new MissionSuccessPanel
@@ -98,17 +98,17 @@ public static class ResultPanelTemplates
         var root = PanelLook.Root("MissionFailedPanel", parent);
         var box = PanelLook.DialogBox(root.transform, FailedBox);
         var title = PanelLook.Line(box.transform, "Title", 50, 110, 72, PanelLook.Close);
-        title.text = "Stage lost  闯关失败";
+        title.text = Brickfall.Game.stage.StageTerms.Text("Mission Failed");
         var line = PanelLook.Line(box.transform, "Detail", 180, 120, PanelLook.BodySize, Color.white);
-        line.text = "A brick reached the line.\n砖块到达了底线";
+        line.text = Brickfall.Game.stage.StageTerms.Text("Brick Reached Line");
         var resurrection = Choice(box.transform, "ResurrectionBtn", "Second chance 复活", "ui_button_orange", new Vector2(0, 230));
         resurrection.GetComponent<RectTransform>()!.sizeDelta = new Vector2(620, 120);
         resurrection.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!.SetOffsets(new Vector2(80, 0), Vector2.Zero);
         var ad = Widgets.Image(resurrection.transform, "AdMark", Color.white, "icon_ad");
         ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
         ad.raycastTarget = false;
-        var retry = Choice(box.transform, "RetryBtn", "Retry 重试", "ui_button_green", new Vector2(-190, 60));
-        var close = Choice(box.transform, "CloseBtn", "Close 返回", "ui_button_pink", new Vector2(190, 60));
+        var retry = Choice(box.transform, "RetryBtn", Brickfall.Game.stage.StageTerms.Text("Retry"), "ui_button_green", new Vector2(-190, 60));
+        var close = Choice(box.transform, "CloseBtn", Brickfall.Game.stage.StageTerms.Text("Close"), "ui_button_pink", new Vector2(190, 60));
         var panel = root.AddComponent(new MissionFailedPanel
         {
             closeBtn = close,
@@ -125,7 +125,7 @@ public static class ResultPanelTemplates
         var box = PanelLook.DialogBox(root.transform, PauseBox);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
-        var title = Widgets.Label(banner.transform, "Title", "Paused  暂停", 68, new Color(0.15f, 0.1f, 0.25f));
+        var title = Widgets.Label(banner.transform, "Title", Brickfall.Game.stage.StageTerms.Text("Pause"), 68, new Color(0.15f, 0.1f, 0.25f));
         title.raycastTarget = false;
         var level = PanelLook.Line(box.transform, "Level", 180, 90, 60, Color.white);
 
@@ -138,14 +138,14 @@ public static class ResultPanelTemplates
         adText.rectTransform.pivot = new Vector2(0.5f, 0.5f);
         adText.rectTransform.sizeDelta = new Vector2(760, 0);
 
-        var bgm = Toggle(box.transform, "BgmBtn", "Music", "icon_sound_on", new Vector2(-130, -400));
-        var se = Toggle(box.transform, "SeBtn", "Sound", "icon_sound_on", new Vector2(130, -400));
+        var bgm = Toggle(box.transform, "BgmBtn", Brickfall.Game.stage.StageTerms.Text("Music"), "icon_sound_on", new Vector2(-130, -400));
+        var se = Toggle(box.transform, "SeBtn", Brickfall.Game.stage.StageTerms.Text("Sound"), "icon_sound_on", new Vector2(130, -400));
 
-        var recover = Choice(box.transform, "RecoverBtn", "Resume 继续", "ui_button_green", new Vector2(0, 340));
+        var recover = Choice(box.transform, "RecoverBtn", Brickfall.Game.stage.StageTerms.Text("Resume"), "ui_button_green", new Vector2(0, 340));
         recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
-        var replay = Choice(box.transform, "RePlayBtn", "Restart 重来", "ui_button_blue", new Vector2(-190, 190));
-        var exit = Choice(box.transform, "ExitBtn", "Exit 退出", "ui_button_pink", new Vector2(190, 190));
-        var shop = Choice(box.transform, "ShopBtn", "Shop 商店", "ui_button_orange", new Vector2(0, 50));
+        var replay = Choice(box.transform, "RePlayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(-190, 190));
+        var exit = Choice(box.transform, "ExitBtn", Brickfall.Game.stage.StageTerms.Text("Exit"), "ui_button_pink", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(0, 50));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var lamps = new List<Image>();

@@ -15,11 +15,11 @@ public static class SignInPanelTemplates
         var root = PanelLook.Root("SignInPanel", parent);
         var box = PanelLook.DialogBox(root.transform, BoxSize);
         var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
-        title.text = "Daily sign-in  每日签到";
+        title.text = Brickfall.Game.stage.StageTerms.Text("Daily Sign In");
         var day = PanelLook.Line(box.transform, "Day", 190, 120, PanelLook.BodySize, Color.white);
-        var signIn = PanelLook.BottomButton(box.transform, "SignInBtn", "Sign in 签到", "ui_button_green", PanelLook.Confirm);
+        var signIn = PanelLook.BottomButton(box.transform, "SignInBtn", Brickfall.Game.stage.StageTerms.Text("Sign In"), "ui_button_green", PanelLook.Confirm);
         signIn.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-200, 50);
-        var close = PanelLook.BottomButton(box.transform, "CloseBtn", "Close 关闭", "ui_button_pink", PanelLook.Close);
+        var close = PanelLook.BottomButton(box.transform, "CloseBtn", Brickfall.Game.stage.StageTerms.Text("Close"), "ui_button_pink", PanelLook.Close);
         close.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(200, 50);
         var panel = root.AddComponent(new SignInPanel { dayText = day, signInBtn = signIn, closeBtn = close });
         return panel.gameObject;

@@ -92,7 +92,7 @@ public static class StageSelectTemplates
         map.Place(new Vector2(0.5f, 0), MapSize, new Vector2(0, 0), new Vector2(0.5f, 0));
         var title = Widgets.Label(root.transform, "ChapterTitle", "", 64, PanelLook.Title);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 110), new Vector2(0, -90));
-        var close = PanelLook.BottomButton(root.transform, "BackBtn", "Back 返回", "ui_button_pink", PanelLook.Close);
+        var close = PanelLook.BottomButton(root.transform, "BackBtn", Brickfall.Game.stage.StageTerms.Text("Back"), "ui_button_pink", PanelLook.Close);
         close.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(220, 100), new Vector2(140, -90));
 
         var marker = Widgets.Image(map.transform, "SmallBall", Color.white, "skin_defaultBall");
@@ -130,9 +130,9 @@ public static class StageSelectTemplates
         var area = Widgets.Rect(frame.transform, "StageImage");
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));
         var thumbnail = frame.gameObject.AddComponent(new StageThumbnail { area = area });
-        var start = PanelLook.BottomButton(box.transform, "StartBtn", "Start 开始", "ui_button_green", PanelLook.Confirm);
+        var start = PanelLook.BottomButton(box.transform, "StartBtn", Brickfall.Game.stage.StageTerms.Text("Start"), "ui_button_green", PanelLook.Confirm);
         start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
-        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", "+50 balls", "ui_button_orange", PanelLook.Title);
+        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", Brickfall.Game.stage.StageTerms.Text("Fifty Balls"), "ui_button_orange", PanelLook.Title);
         addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var close = Widgets.Button(box.transform, "CloseBtn", "X", PanelLook.Close, 48);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(90, 90), new Vector2(-60, -60));

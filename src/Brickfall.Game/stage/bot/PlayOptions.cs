@@ -20,6 +20,12 @@ public sealed record PlayOptions
 
     public int MaxTurns { get; init; } = 200;
 
+    /// <summary>The skill equipped for the run; none plays without a skill.</summary>
+    public SkillChoice? Skill { get; init; }
+
+    /// <summary>Items used before the aim of the turns they name, in this order within a turn.</summary>
+    public IReadOnlyList<ItemUse> Items { get; init; } = [];
+
     /// <summary>Folder of the game's assets; found next to the program or in the source tree when null.</summary>
     public string? AssetsRoot { get; init; }
 

@@ -60,7 +60,9 @@ public sealed class StageBot
         else if (StageReader.GetStageConfig(runtime.Assets, options.Stage) == null)
             return new PlayOutcome(null, $"cannot read stage {options.Stage} (assets/StageConfig/stage-{options.Stage}.json)");
 
-        StageSession.Begin(runtime, options.Stage);
+        var session = StageSession.Begin(runtime, options.Stage);
+        if (options.Skill is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
+            return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
@@ -126,10 +128,16 @@ public sealed class StageBot
             var playing = WaitForAim();
             if (turns > 0 && angle != null)
             {
-                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count));
+                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
                 angle = null;
+                usedItems.Clear();
             }
             if (!playing || turns >= options.MaxTurns) return turns;
+            if (UseItemsOfTurn(turns + 1))
+            {
+                playing = WaitForAim();
+                if (!playing) return turns;
+            }
             // A drag the aiming refused (too level, or started on a button) is tried again straight up.
             launched.Clear();
             var shot = Shoot(misses == 0 ? aimer.ChooseAngle(choice) : 90f);
@@ -142,6 +150,53 @@ public sealed class StageBot
             misses = 0;
             turns++;
         }
+    }
+
+    private readonly List<string> usedItems = new();
+    private readonly Dictionary<string, int> skillsSeen = new();
+    private readonly HashSet<int> itemsDone = new();
+
+    /// <summary>How often each ball power fired since the last call.</summary>
+    private Dictionary<string, int> SkillsSinceLastTurn()
+    {
+        var turn = new Dictionary<string, int>();
+        if (scene.Skills is not { } skills) return turn;
+        foreach (var (name, total) in skills.Fired)
+        {
+            var since = total - skillsSeen.GetValueOrDefault(name);
+            if (since > 0) turn[name] = since;
+            skillsSeen[name] = total;
+        }
+        return turn;
+    }
+
+    /// <summary>Presses the item buttons the options name for this turn; true when one was used (the bot then waits for aiming again).</summary>
+    private bool UseItemsOfTurn(int turn)
+    {
+        var any = false;
+        for (var i = 0; i < options.Items.Count; i++)
+        {
+            var use = options.Items[i];
+            if (use.Turn != turn || !itemsDone.Add(i)) continue;
+            var button = scene.ItemBar?.ButtonOf(use.Name);
+            if (button == null)
+            {
+                Log.Error($"道具栏没有道具 {use.Name}");
+                continue;
+            }
+            var before = button._playerItems.GetItemAmount(button._playerItem);
+            button.OnBtnClick();
+            host.Step();
+            // Darts take their item when their flight ends.
+            while (button.dartsAnimatePlaying && scene.Results.Outcome == StageOutcome.Playing) host.Step();
+            if (button._playerItems.GetItemAmount(button._playerItem) < before)
+            {
+                usedItems.Add(use.Name);
+                any = true;
+            }
+            else Log.Warning($"道具 {use.Name} 没有使用");
+        }
+        return any;
     }
 
     /// <summary>

@@ -14,7 +14,10 @@ public static class TurnTrace
 
     /// <param name="angle">Degrees above the horizon of the turn's shot; null for the start line.</param>
     /// <param name="launched">Balls that left the launch point in the turn.</param>
-    public static string Line(StageScene scene, BrickCells cells, int turn, float? angle, int launched)
+    /// <param name="items">Keys of the items used before the turn's aim, in the order used.</param>
+    /// <param name="skills">How often each ball power fired during the turn, by its name.</param>
+    public static string Line(StageScene scene, BrickCells cells, int turn, float? angle, int launched,
+        IReadOnlyList<string>? items = null, IReadOnlyDictionary<string, int>? skills = null)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -28,6 +31,12 @@ public static class TurnTrace
             json.WriteNumber("score", scene.ScoreBar?.GetScore() ?? 0);
             json.WriteNumber("stars", scene.ScoreBar?.GetStarNum() ?? 0);
             json.WriteString("result", Result(scene.Results.Outcome));
+            json.WriteStartArray("items");
+            foreach (var item in items ?? []) json.WriteStringValue(item);
+            json.WriteEndArray();
+            json.WriteStartObject("skills");
+            foreach (var (name, count) in skills ?? new Dictionary<string, int>()) json.WriteNumber(name, count);
+            json.WriteEndObject();
             json.WriteStartArray("bricks");
             foreach (var brick in scene.Grid.allBricks)
                 if (!brick.IsGone) WriteBrick(json, scene, cells, brick);

@@ -117,4 +117,24 @@ public class TurnTraceTests
         Assert.Equal(4, lines.Count);
         Assert.All(lines.Skip(1), l => Assert.Equal(degrees, l.GetProperty("angle").GetDouble(), 0.5));
     }
+
+    [Fact]
+    public void Each_turn_lists_the_items_used_before_its_aim_and_how_often_each_skill_fired()
+    {
+        var lines = Play(new PlayOptions
+        {
+            Stage = 9,
+            Seed = 3,
+            MaxTurns = 3,
+            Skill = new SkillChoice(4, 2),
+            Items = [new ItemUse("darts", 2), new ItemUse("addFiftyBall", 2), new ItemUse("elasticBand", 3)],
+        });
+        Assert.Equal(4, lines.Count);
+        string[] Items(JsonElement line) => line.GetProperty("items").EnumerateArray().Select(i => i.GetString()!).ToArray();
+        Assert.Equal([[], [], ["darts", "addFiftyBall"], ["elasticBand"]], lines.Select(Items));
+        Assert.Equal(lines[1].GetProperty("balls").GetInt32() + 50, lines[2].GetProperty("balls").GetInt32());
+        // Two ice balls a turn, each firing on the first brick it touches at least.
+        Assert.All(lines.Skip(1), l => Assert.True(l.GetProperty("skills").GetProperty("IceBall").GetInt32() >= 2));
+        Assert.Empty(lines[0].GetProperty("skills").EnumerateObject());
+    }
 }

@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Brickfall.Engine.Content;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.Storage;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.editor;
+
+/// <summary>
+/// Writes what the editor made: the stage file (the same compact JSON the game reads), the list of all
+/// stages rebuilt from the stage files in the folder, and the chest list with the stage added or removed.
+/// Each file is written whole and replaced in one step, so a crash never leaves half a stage.
+/// </summary>
+public sealed class StageSave
+{
+    public const string CHEST_STAGE_CONFIG_FILENAME = "chest-stage-config";
+
+    private readonly EditorStageFolder folder;
+    private readonly Assets assets;
+
+    public StageSave(EditorStageFolder folder, Assets assets)
+    {
+        this.folder = folder;
+        this.assets = assets;
+    }
+
+    public string GetJsonFolderPath() => folder.Path;
+
+    /// <summary>Writes the stage under the number typed in; false (with the reason) when that text is not a stage number.</summary>
+    public bool Serialize(StageConfig stageConfig, string stageNumberText, out string message)
+    {
+        if (!EditorStageFolder.TryParseStageNumber(stageNumberText, out var stage))
+        {
+            message = $"关卡编号 '{stageNumberText}' 不是 0 到 65535 的数字";
+            return false;
+        }
+        Directory.CreateDirectory(folder.Path);
+        Write(folder.StageFile(stage), StageJson.Write(stageConfig));
+        StageReader.Forget(assets, stage);
+        message = "生成成功";
+        return true;
+    }
+
+    public void Serialize(GameConfig gameConfig)
+    {
+        Write(folder.GameConfigFile, StageJson.Write(gameConfig));
+        StageReader.Forget(assets, null);
+    }
+
+    /// <summary>The stage list from the stage files in the folder, in listing order; a stage file without a number stops it.</summary>
+    public bool SaveGameConfig(out string? error)
+    {
+        error = null;
+        var config = new GameConfig();
+        foreach (var path in Directory.EnumerateFiles(folder.Path, "stage*.json"))
+        {
+            var name = Path.GetFileName(path);
+            var a = name.IndexOf('-', StringComparison.Ordinal);
+            var b = name.IndexOf(".json", StringComparison.Ordinal);
+            if (a < 0 || b <= a + 1 || !uint.TryParse(name.AsSpan(a + 1, b - a - 1), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+            {
+                error = $"{name} 不是 stage-编号.json 形式，关卡列表没有写入";
+                Log.Error(error);
+                return false;
+            }
+            config.allStageIdx.Add(n);
+        }
+        Serialize(config);
+        return true;
+    }
+
+    public void SaveChestStageConfig(uint stage)
+    {
+        var config = PackagedChestList() ?? new ChestStageConfig();
+        var set = new List<uint>();
+        foreach (var s in config.stages.Append(stage)) if (!set.Contains(s)) set.Add(s);
+        config.stages = set;
+        WriteChests(config);
+    }
+
+    public void CheckAndRemoveStageFromChestStageConfig(uint stage)
+    {
+        var config = PackagedChestList();
+        if (config == null || !config.stages.Remove(stage)) return;
+        WriteChests(config);
+    }
+
+    private ChestStageConfig? PackagedChestList()
+    {
+        if (!assets.TryLoadText(StageReader.ChestStageConfigPath, out var text, out _)) return null;
+        return StageJson.Read<ChestStageConfig>(text, out _);
+    }
+
+    private void WriteChests(ChestStageConfig config)
+    {
+        using var stream = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(stream))
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName("stages");
+            writer.WriteStartArray();
+            foreach (var s in config.stages) writer.WriteNumberValue(s);
+            writer.WriteEndArray();
+            writer.WriteEndObject();
+        }
+        Directory.CreateDirectory(folder.Path);
+        Write(folder.ChestStageConfigFile, Encoding.UTF8.GetString(stream.ToArray()));
+        StageReader.Forget(assets, null);
+    }
+
+    private static void Write(string path, string text) => AtomicFile.WriteAllText(path, text);
+}

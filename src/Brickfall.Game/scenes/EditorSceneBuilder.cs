@@ -1,0 +1,413 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Scenes;
+using Brickfall.Engine.Storage;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core;
+using Brickfall.Game.editor;
+using Brickfall.Game.stage;
+using static Brickfall.Game.scenes.EditorLayout;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>
+/// Builds "Scenes/Editor": the stage's field in the game's geometry with the editor's grid of cells on it,
+/// the top bar (palette, undo, redo, clear, play-test, leave), the grid's size and row offset, the brush
+/// (kind, number, cull, colour swatches), the bottom bar (stage number, score, balls, chest, read, save,
+/// one number for all), the palette pages, the colour picker and the dialog. Every link is made here.
+/// </summary>
+public static class EditorSceneBuilder
+{
+    public const string Name = GameScenes.Editor;
+
+    /// <summary>Where the editor saves when the command line names no folder: the player's own stages.</summary>
+    public static string? FolderOverride { get; set; }
+
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var runtime = Runtime.Current;
+        var session = EditorSession.Ensure(runtime);
+        session.folder ??= new EditorStageFolder(FolderOverride
+            ?? Path.Combine(DataPaths.Resolve(runtime.Options.DataDirectory).Root, EditorStageFolder.PlayerStagesFolder));
+
+        var cameraObject = new GameObject("Main Camera");
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.orthographicSize = StageLayout.HalfHeight;
+        var cameraController = cameraObject.AddComponent<CameraController>();
+        SpriteObject.Create("Sky", "background", Vector2.Zero, new Vector2(5.625f * 2, 20f), Color.white, -100);
+        var walls = Walls();
+
+        var area = new GameObject("Bricks");
+        var lineParent = new GameObject("Lines");
+        var manager = new GameObject("EditorManager");
+        var creator = manager.AddComponent<BricksCreator>();
+        creator.bricks = BrickCatalogue.Create();
+        (creator.leftWall, creator.rightWall, creator.topWall, creator.bottomWall) = walls;
+        creator.container = area.transform;
+        var lines = manager.AddComponent<LineManager>();
+        lines.lineParent = lineParent.transform;
+
+        var hud = Widgets.Canvas("EditorHud", HudOrder);
+        var pages = Widgets.Canvas("EditorPages", PageOrder);
+        var pickerCanvas = Widgets.Canvas("ColorPicker", PickerOrder);
+        var dialogCanvas = Widgets.Canvas("EditorDialog", DialogOrder);
+
+        Backdrops(hud.transform);
+        var dialog = Dialog(dialogCanvas.transform);
+        var links = manager.AddComponent<EditorReferentManager>();
+        var brush = BrushRow(hud.transform, out var swatchRow);
+        var picker = Picker(pickerCanvas.transform);
+        swatchRow.gameObject.AddComponent(new ColorPanel { colorPickerPage = picker, menu = brush });
+
+        var (rows, columns, generate, slider) = GridRow(hud.transform);
+        var editor = manager.AddComponent(new EditorManager
+        {
+            dialog = dialog,
+            rowInputField = rows,
+            columnField = columns,
+            generateBricksBtn = generate,
+            brickParent = area.transform,
+            yOffsetSlider = slider,
+            links = links,
+        });
+        links.editor = editor;
+        editor.status = Status(hud.transform);
+        links.creator = creator;
+        links.kinds = new EditorKinds(creator.bricks);
+        links.pictures = new EditorPictures();
+        links.brickProperty = brush;
+        links.dialog = dialog;
+        links.cameraController = cameraController;
+        links.lines = lines;
+        links.cellTemplate = CellTemplate;
+
+        var (itemPage, detailPage) = Palette(pages.transform, brush, links);
+        links.itemDetailPage = detailPage;
+
+        var fields = StageRow(hud.transform);
+        var save = new StageSave(session.folder, runtime.Assets);
+        FileRow(hud.transform, editor, fields, dialog, save, session.folder);
+        Actions(hud.transform, runtime, editor, fields, itemPage, dialog);
+
+        if (session.grid != null)
+        {
+            editor.startStage = session.grid;
+            fields.Show(session.grid, session.stageNumber, session.chestStage);
+            fields.scoreInput.SetTextWithoutNotify(session.score);
+            fields.ballNumInput.SetTextWithoutNotify(session.balls);
+        }
+        else
+        {
+            rows.SetTextWithoutNotify("12");
+            columns.SetTextWithoutNotify("9");
+            // A new grid of twelve rows starts with all of them in the field.
+            slider.SetValueWithoutNotify(11);
+            fields.ballNumInput.SetTextWithoutNotify(EditorStageFields.DefaultBalls.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Panels behind the bars, so the rows hidden above the field and the field's edge stay out of the controls.</summary>
+    private static void Backdrops(Transform hud)
+    {
+        var top = Widgets.Image(hud, "TopBar", Widgets.PanelColor);
+        var topY = EditorLayout.FieldTopPixels;
+        At(top, 540, (topY + 1920) / 2, new Vector2(1080, 1920 - topY));
+        var bottom = Widgets.Image(hud, "BottomBar", Widgets.PanelColor);
+        var bottomY = EditorLayout.FieldBottomPixels;
+        At(bottom, 540, bottomY / 2, new Vector2(1080, bottomY));
+    }
+
+    // ---- the field ----
+
+    private static (WallBox, WallBox, WallBox, WallBox) Walls()
+    {
+        var inner = StageLayout.SideWallInnerX;
+        var t = StageLayout.WallThickness;
+        var left = new WallBox(new Vector2(-inner - t / 2, 0), new Vector2(t, StageLayout.SideWallLength));
+        var right = new WallBox(new Vector2(inner + t / 2, 0), new Vector2(t, StageLayout.SideWallLength));
+        var top = new WallBox(new Vector2(0, StageLayout.TopWallBottom + t / 2), new Vector2(2 * inner + 2 * t, t));
+        var bottom = new WallBox(new Vector2(0, StageLayout.BottomWallTop - t / 2), new Vector2(2 * inner + 2 * t, t));
+        // The field's outline, so the designer sees where the walls stand.
+        var outline = new GameObject("FieldOutline").AddComponent<LineRenderer>();
+        outline.width = 0.02f;
+        outline.color = new Color(0.3f, 0.9f, 1f, 0.6f);
+        outline.loop = true;
+        outline.SetPositions([new(-inner, StageLayout.BottomWallTop), new(inner, StageLayout.BottomWallTop), new(inner, StageLayout.TopWallBottom), new(-inner, StageLayout.TopWallBottom)]);
+        return (left, right, top, bottom);
+    }
+
+    /// <summary>One editor cell: its picture, its number (the first child), the bomb's arrows, the diamond mark and the fixed brick's line.</summary>
+    public static readonly Prefab CellTemplate = new("EditorCell", parent =>
+    {
+        var go = new GameObject("EditorCell", parent);
+        go.AddComponent(new SpriteRenderer { size = new Vector2(BlackBrick.PictureSide), sortingOrder = 0 });
+        var number = new GameObject("Number", go.transform);
+        number.AddComponent(new TextRenderer { fontSize = BrickTemplates.NumberSize, sortingOrder = 3, outlineWidth = 0.06f, outlineColor = new Color(0, 0, 0, 0.45f) });
+        var arrows = new GameObject("BombArrow", go.transform);
+        foreach (var (side, turn) in new[] { ("TopArrow", 0f), ("RightArrow", -90f), ("BottomArrow", 180f), ("LeftArrow", 90f) })
+        {
+            var arrow = new GameObject(side, arrows.transform);
+            arrow.transform.localRotation = turn;
+            arrow.AddComponent(new SpriteRenderer { sprite = BlastArt.ArrowUp, size = new Vector2(BlackBrick.PictureSide), sortingOrder = 2 });
+        }
+        arrows.SetActive(false);
+        var icon = new GameObject("Icon", go.transform);
+        var iconRenderer = icon.AddComponent(new SpriteRenderer { size = new Vector2(BlackBrick.PictureSide * 0.5f), sortingOrder = 2 });
+        icon.SetActive(false);
+        var line = new GameObject("Line", go.transform);
+        line.AddComponent(new SpriteRenderer { sprite = BrickArt.FixedMark, size = new Vector2(BlackBrick.PictureSide), sortingOrder = 1 });
+        line.SetActive(false);
+        go.AddComponent(new BlackBrick { bombArrow = arrows, icon = iconRenderer, line = line });
+        return go;
+    });
+
+    // ---- the bars ----
+
+    private static RectTransform At(Component c, float x, float y, Vector2 size)
+    {
+        var rect = c.GetComponent<RectTransform>()!;
+        rect.anchorMin = rect.anchorMax = Vector2.Zero;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.sizeDelta = size;
+        rect.anchoredPosition = new Vector2(x, y);
+        return rect;
+    }
+
+    private static Button SmallButton(Transform parent, string name, string label, float x, float y, float width = 160) =>
+        At(Widgets.Button(parent, name, label, fontSize: FontSize), x, y, new Vector2(width, EditorLayout.SmallButton.Y)).GetComponent<Button>()!;
+
+    private static InputField Input(Transform parent, string name, string placeholder, float x, float y, float width = 120)
+    {
+        var input = Widgets.InputField(parent, name, placeholder, FontSize);
+        At(input, x, y, new Vector2(width, Field.Y));
+        return input;
+    }
+
+    private static void Caption(Transform parent, string text, float x, float y, float width)
+    {
+        var label = Widgets.Label(parent, "Caption " + text, text, FontSize - 4, Widgets.HintColor);
+        At(label, x, y, new Vector2(width, 40));
+    }
+
+    private static void Actions(Transform hud, Runtime runtime, EditorManager editor, EditorStageFields fields, EditItemPage itemPage, GameEditorDialog dialog)
+    {
+        SmallButton(hud, "PaletteButton", "Palette", 100, ActionsY).onClick.AddListener(itemPage.Open);
+        SmallButton(hud, "UndoButton", "Undo", 270, ActionsY, 140).onClick.AddListener(editor.Undo);
+        SmallButton(hud, "RedoButton", "Redo", 420, ActionsY, 140).onClick.AddListener(editor.Redo);
+        SmallButton(hud, "ClearButton", "Clear", 570, ActionsY, 140).onClick.AddListener(editor.ClearAll);
+        SmallButton(hud, "PlayTestButton", "Play test", 750, ActionsY, 200).onClick.AddListener(() => EditorPlayTest.Start(runtime, editor, fields));
+        SmallButton(hud, "LeaveButton", "Leave", 960, ActionsY, 140).onClick.AddListener(() => EditorLeave.Ask(runtime, editor, dialog));
+    }
+
+    private static (InputField rows, InputField columns, Button generate, Slider slider) GridRow(Transform hud)
+    {
+        Caption(hud, "Rows", 70, GridRowY, 120);
+        var rows = Input(hud, "RowsInput", "rows", 170, GridRowY, 100);
+        Caption(hud, "Cols", 270, GridRowY, 100);
+        var columns = Input(hud, "ColumnsInput", "cols", 360, GridRowY, 100);
+        var generate = SmallButton(hud, "GenerateButton", "New grid", 520, GridRowY, 180);
+        Caption(hud, "Offset", 680, GridRowY, 120);
+        var slider = Widgets.Slider(hud, "OffsetSlider", 0, EditorManager.MinSliderRows, 0);
+        slider.wholeNumbers = true;
+        At(slider, 910, GridRowY, new Vector2(260, 40));
+        return (rows, columns, generate, slider);
+    }
+
+    private static BrickPropertyMenu BrushRow(Transform hud, out RectTransform swatches)
+    {
+        var appearance = Widgets.Image(hud, "Type/Appearance", Color.white, BrickArt.Square);
+        At(appearance, 70, BrushRowY, new Vector2(80, 80));
+        var name = Widgets.Label(hud, "BrushKind", "方形格子", FontSize - 4);
+        At(name, 70, BrushRowY - 55, new Vector2(160, 34));
+        Caption(hud, "No.", 150, BrushRowY, 60);
+        var number = Input(hud, "BrushNumber", "n", 220, BrushRowY, 90);
+        number.text = "10";
+        number.contentType = InputContentType.IntegerNumber;
+        var cull = Widgets.Toggle(hud, "CullToggle", "Erase", false, FontSize - 2);
+        At(cull, 350, BrushRowY, new Vector2(130, 60));
+        var current = Widgets.Image(hud, "CurrentColor", EditorLayout.Swatches[4], Widgets.Skin("ui_circle"));
+        At(current, 490, BrushRowY, new Vector2(70, 70));
+        swatches = Widgets.Rect(hud, "Swatches");
+        At(swatches, 780, BrushRowY, new Vector2(520, 70));
+        for (var i = 0; i < EditorLayout.Swatches.Length; i++)
+        {
+            var swatch = Widgets.Image(swatches.transform, $"Swatch {i}", EditorLayout.Swatches[i]);
+            var rect = swatch.GetComponent<RectTransform>()!;
+            rect.anchorMin = rect.anchorMax = new Vector2(0, 0.5f);
+            rect.sizeDelta = new Vector2(56, 56);
+            rect.anchoredPosition = new Vector2(34 + i * 64, 0);
+        }
+        var menu = hud.gameObject.AddComponent(new BrickPropertyMenu
+        {
+            numberInput = number,
+            cullToggle = cull,
+            currentColor = current,
+            appearance = appearance,
+            appearanceName = name,
+        });
+        current.gameObject.AddComponent(new CurrentColor { menu = menu });
+        return menu;
+    }
+
+    private static EditorStageFields StageRow(Transform hud)
+    {
+        Caption(hud, "Stage", 60, StageRowY, 110);
+        var stage = Input(hud, "StageInput", "no.", 160, StageRowY, 110);
+        Caption(hud, "3★ score", 275, StageRowY, 130);
+        var score = Input(hud, "ScoreInput", "score", 390, StageRowY, 110);
+        Caption(hud, "Balls", 500, StageRowY, 100);
+        var balls = Input(hud, "BallsInput", "balls", 590, StageRowY, 90);
+        var chest = Widgets.Toggle(hud, "ChestToggle", "Chest", false, FontSize - 2);
+        At(chest, 720, StageRowY, new Vector2(140, 60));
+        return hud.gameObject.AddComponent(new EditorStageFields { stageInput = stage, scoreInput = score, ballNumInput = balls, chestToggle = chest });
+    }
+
+    private static void FileRow(Transform hud, EditorManager editor, EditorStageFields fields, GameEditorDialog dialog, StageSave save, EditorStageFolder folder)
+    {
+        var read = SmallButton(hud, "ReadButton", "Read", 100, FileRow_Y, 160);
+        var saveButton = SmallButton(hud, "SaveButton", "Save", 280, FileRow_Y, 160);
+        Caption(hud, "All =", 430, FileRow_Y, 100);
+        var numAll = Input(hud, "NumberForAllInput", "n", 520, FileRow_Y, 100);
+        var setNum = SmallButton(hud, "SetNumberButton", "Set", 650, FileRow_Y, 120);
+        var where = Widgets.Label(hud, "SaveFolder", TrimFolder(folder.Path), FontSize - 8, Widgets.HintColor, TextAlign.MiddleLeft);
+        At(where, 900, FileRow_Y, new Vector2(320, 40));
+        hud.gameObject.AddComponent(new EditorFiles
+        {
+            editor = editor,
+            fields = fields,
+            dialog = dialog,
+            save = save,
+            folder = folder,
+            saveBtn = saveButton,
+            readStageBtn = read,
+            numInput = numAll,
+            setNumBtn = setNum,
+        });
+    }
+
+    private const float FileRow_Y = EditorLayout.FileRowY;
+
+    private static Text Status(Transform hud)
+    {
+        var label = Widgets.Label(hud, "GridStatus", "", FontSize - 4, Widgets.AccentColor, TextAlign.MiddleRight);
+        At(label, 930, StageRowY, new Vector2(280, 40));
+        return label;
+    }
+
+    private static string TrimFolder(string path) => path.Length <= 34 ? path : "…" + path[^33..];
+
+    // ---- pages ----
+
+    private static (EditItemPage, ItemDetailPage) Palette(Transform pages, BrickPropertyMenu brush, EditorReferentManager links)
+    {
+        var category = Page(pages, "EditItemPage", "Kinds · 种类");
+        var content = Widgets.Rect(category.transform, "Content");
+        var categoryClose = PageClose(category.transform);
+        var detail = Page(pages, "ItemDetailPage", "Palette · 调色板");
+        var entries = Widgets.Rect(detail.transform, "Entries");
+        entries.offsetMax = new Vector2(0, -140);
+        var detailClose = PageClose(detail.transform);
+        var detailPage = detail.gameObject.AddComponent(new ItemDetailPage
+        {
+            closeBtn = detailClose,
+            itemParent = entries,
+            brickPropertyMenu = brush,
+            links = links,
+            slide = detail.gameObject.AddComponent<SlidePage>(),
+        });
+        var itemPage = category.gameObject.AddComponent(new EditItemPage
+        {
+            content = content,
+            closeBtn = categoryClose,
+            itemDetailPage = detailPage,
+            slide = category.gameObject.AddComponent<SlidePage>(),
+        });
+        category.gameObject.SetActive(false);
+        detail.gameObject.SetActive(false);
+        return (itemPage, detailPage);
+    }
+
+    private static Image Page(Transform parent, string name, string title)
+    {
+        var page = Widgets.Image(parent, name, Widgets.PanelColor);
+        page.rectTransform.Stretch();
+        var heading = Widgets.Label(page.transform, "Title", title, 52);
+        var rect = heading.GetComponent<RectTransform>()!;
+        rect.anchorMin = new Vector2(0, 1);
+        rect.anchorMax = new Vector2(1, 1);
+        rect.sizeDelta = new Vector2(0, 100);
+        rect.anchoredPosition = new Vector2(0, -60);
+        return page;
+    }
+
+    private static Button PageClose(Transform page)
+    {
+        var close = Widgets.Button(page, "CloseButton", "Close", fontSize: FontSize);
+        var rect = close.GetComponent<RectTransform>()!;
+        rect.anchorMin = rect.anchorMax = new Vector2(1, 1);
+        rect.sizeDelta = new Vector2(180, 80);
+        rect.anchoredPosition = new Vector2(-110, -60);
+        return close;
+    }
+
+    private static ColorPickerPage Picker(Transform canvas)
+    {
+        var background = Widgets.Image(canvas, "PickerBackground", new Color(0, 0, 0, 0.5f));
+        background.rectTransform.Stretch();
+        var backgroundButton = background.gameObject.AddComponent<Button>();
+        backgroundButton.targetGraphic = background;
+        var box = Widgets.Image(background.transform, "PickerBox", Widgets.PanelColor);
+        box.rectTransform.sizeDelta = PickerSize;
+        var preview = Widgets.Image(box.transform, "Preview", Color.white);
+        At(preview, PickerSize.X / 2, 620, new Vector2(200, 120));
+        Slider Bar(string name, string caption, float y)
+        {
+            var label = Widgets.Label(box.transform, name + "Caption", caption, FontSize);
+            At(label, 130, y, new Vector2(200, 50));
+            var s = Widgets.Slider(box.transform, name, 0, 1, 1);
+            At(s, 520, y, new Vector2(520, 44));
+            return s;
+        }
+        var hue = Bar("HueSlider", "Hue", 470);
+        var saturation = Bar("SaturationSlider", "Saturation", 360);
+        var value = Bar("ValueSlider", "Value", 250);
+        var confirm = Widgets.Button(box.transform, "ConfirmColor", "OK", fontSize: FontSize);
+        At(confirm, 260, 100, new Vector2(240, 90));
+        var cancel = Widgets.Button(box.transform, "CancelColor", "Cancel", fontSize: FontSize);
+        At(cancel, 600, 100, new Vector2(240, 90));
+        var page = background.gameObject.AddComponent(new ColorPickerPage
+        {
+            background = backgroundButton,
+            cancelBtn = cancel,
+            confirmBtn = confirm,
+            hueSlider = hue,
+            saturationSlider = saturation,
+            valueSlider = value,
+            preview = preview,
+        });
+        background.gameObject.SetActive(false);
+        return page;
+    }
+
+    private static GameEditorDialog Dialog(Transform canvas)
+    {
+        var shade = Widgets.Image(canvas, "DialogShade", new Color(0, 0, 0, 0.55f));
+        shade.rectTransform.Stretch();
+        var box = Widgets.Image(shade.transform, "DialogBox", Widgets.PanelColor);
+        box.rectTransform.sizeDelta = DialogSize;
+        var text = Widgets.Label(box.transform, "DialogText", "", 40);
+        text.wrap = true;
+        var textRect = text.GetComponent<RectTransform>()!;
+        textRect.offsetMin = new Vector2(40, 130);
+        textRect.offsetMax = new Vector2(-40, -40);
+        var ok = Widgets.Button(box.transform, "DialogConfirm", "OK", fontSize: FontSize);
+        At(ok, DialogSize.X / 2 - 150, 75, new Vector2(240, 90));
+        var cancel = Widgets.Button(box.transform, "DialogCancel", "Cancel", fontSize: FontSize);
+        At(cancel, DialogSize.X / 2 + 150, 75, new Vector2(240, 90));
+        var dialog = shade.gameObject.AddComponent(new GameEditorDialog { _text = text, confirmBtn = ok, cancelBtn = cancel });
+        shade.gameObject.SetActive(false);
+        return dialog;
+    }
+}

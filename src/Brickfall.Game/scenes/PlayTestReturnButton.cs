@@ -1,0 +1,27 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
+using Brickfall.Game.editor;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>During an editor's play-test, a button in the stage's top corner, above every panel, that goes back to the editor.</summary>
+public static class PlayTestReturnButton
+{
+    public const string Label = "Back to editor";
+    public const int Order = 100;
+    public static readonly Vector2 Centre = new(950, 1880);
+    public static readonly Vector2 Size = new(230, 70);
+
+    public static void AddIfPlayTesting(Runtime runtime)
+    {
+        if (!EditorPlayTest.IsPlayTesting(runtime)) return;
+        var canvas = Widgets.Canvas("PlayTest", Order);
+        var button = Widgets.Button(canvas.transform, "BackToEditor", Label, Widgets.AccentColor, fontSize: 28);
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.anchorMin = rect.anchorMax = Vector2.Zero;
+        rect.sizeDelta = Size;
+        rect.anchoredPosition = Centre;
+        button.onClick.AddListener(() => EditorPlayTest.Return(runtime));
+    }
+}
