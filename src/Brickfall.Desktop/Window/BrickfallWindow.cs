@@ -7,6 +7,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.settings;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -143,6 +144,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     {
         runtime.QuitApplication();
         KeepPlacement();
+        GameSettings.Of(runtime).Changed -= FollowSettings;
         base.OnExiting(sender, args);
     }
 

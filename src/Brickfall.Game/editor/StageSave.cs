@@ -49,12 +49,16 @@ public sealed class StageSave
         StageReader.Forget(assets, null);
     }
 
-    /// <summary>The stage list from the stage files in the folder, in listing order; a stage file without a number stops it.</summary>
+    /// <summary>
+    /// The stage list from the stage files in the folder, in file-name order (the order the shipped list
+    /// has, and the same on every machine, whatever order the file system lists them in); a stage file
+    /// without a number stops it.
+    /// </summary>
     public bool SaveGameConfig(out string? error)
     {
         error = null;
         var config = new GameConfig();
-        foreach (var path in Directory.EnumerateFiles(folder.Path, "stage*.json"))
+        foreach (var path in Directory.EnumerateFiles(folder.Path, "stage*.json").Order(StringComparer.Ordinal))
         {
             var name = Path.GetFileName(path);
             var a = name.IndexOf('-', StringComparison.Ordinal);
@@ -73,7 +77,7 @@ public sealed class StageSave
 
     public void SaveChestStageConfig(uint stage)
     {
-        var config = PackagedChestList() ?? new ChestStageConfig();
+        var config = ChestListToChange() ?? new ChestStageConfig();
         var set = new List<uint>();
         foreach (var s in config.stages.Append(stage)) if (!set.Contains(s)) set.Add(s);
         config.stages = set;
@@ -82,9 +86,30 @@ public sealed class StageSave
 
     public void CheckAndRemoveStageFromChestStageConfig(uint stage)
     {
-        var config = PackagedChestList();
+        var config = ChestListToChange();
         if (config == null || !config.stages.Remove(stage)) return;
         WriteChests(config);
+    }
+
+    /// <summary>
+    /// The chest list a mark changes: the folder's own once it has one, so that marks saved one after
+    /// another add up and a mark saved earlier can be taken back; before that, the packaged list.
+    /// </summary>
+    private ChestStageConfig? ChestListToChange()
+    {
+        var own = folder.ChestStageConfigFile;
+        if (!File.Exists(own)) return PackagedChestList();
+        try
+        {
+            var config = StageJson.Read<ChestStageConfig>(RegularFile.ReadAllText(own, Assets.MaxTextBytes), out var error);
+            if (config?.stages != null) return config;
+            Log.Error($"宝箱关卡列表 {own} 已损坏: {error ?? "缺少 stages"}，改从自带的列表开始");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"宝箱关卡列表 {own} 无法读取: {ex.Message}，改从自带的列表开始");
+        }
+        return PackagedChestList();
     }
 
     private ChestStageConfig? PackagedChestList()

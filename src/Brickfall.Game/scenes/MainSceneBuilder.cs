@@ -8,6 +8,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.effects;
+using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.main;
@@ -70,6 +71,9 @@ public static class MainSceneBuilder
         var settings = existing?.settings ?? setup.settings ?? OpenSettings(runtime);
         var manager = GameManager.Create(CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
         if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
+        var choices = GameSettings.Of(runtime);
+        if (!choices.IsBound) choices.Bind(settings);
+        SettingsLanguage.Follow(runtime);
     }
 
     private static SettingsStore OpenSettings(Runtime runtime)

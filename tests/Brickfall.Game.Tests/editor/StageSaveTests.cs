@@ -46,13 +46,22 @@ public class StageSaveTests
     }
 
     [Fact]
-    public void The_stage_list_holds_every_stage_file_in_the_folders_listing_order()
+    public void The_stage_list_holds_every_stage_file_in_file_name_order()
     {
         var (save, folder, _) = Make();
         foreach (var n in new[] { "3", "12", "7" }) save.Serialize(new StageConfig { width = 9 }, n, out _);
         Assert.True(save.SaveGameConfig(out _));
-        var listed = Directory.EnumerateFiles(folder.Path, "stage*.json").Select(f => uint.Parse(Path.GetFileNameWithoutExtension(f)[6..]));
-        Assert.Equal($"{{\"allStageIdx\":[{string.Join(",", listed)}]}}", File.ReadAllText(folder.GameConfigFile));
+        Assert.Equal("{\"allStageIdx\":[12,3,7]}", File.ReadAllText(folder.GameConfigFile));
+    }
+
+    [Fact]
+    public void The_stage_list_rebuilt_from_the_shipped_stages_is_the_shipped_list_byte_for_byte()
+    {
+        var (save, folder, _) = Make();
+        var shipped = Path.Combine(Assets.LocateRoot(), "StageConfig");
+        foreach (var file in Directory.GetFiles(shipped, "stage-*.json")) File.Copy(file, Path.Combine(folder.Path, Path.GetFileName(file)));
+        Assert.True(save.SaveGameConfig(out _));
+        Assert.Equal(File.ReadAllBytes(Path.Combine(shipped, "game-config.json")), File.ReadAllBytes(folder.GameConfigFile));
     }
 
     [Fact]
@@ -80,6 +89,28 @@ public class StageSaveTests
         Assert.False(File.Exists(folder.ChestStageConfigFile));
         save.CheckAndRemoveStageFromChestStageConfig(4);
         Assert.Equal("{\"stages\":[9]}", File.ReadAllText(folder.ChestStageConfigFile));
+    }
+
+    [Fact]
+    public void Chest_marks_saved_one_after_another_add_up_and_a_mark_saved_earlier_can_be_taken_back()
+    {
+        var (save, folder, _) = Make(4, 9);
+        save.SaveChestStageConfig(14);
+        save.SaveChestStageConfig(20);
+        Assert.Equal("{\"stages\":[4,9,14,20]}", File.ReadAllText(folder.ChestStageConfigFile));
+        save.CheckAndRemoveStageFromChestStageConfig(14);
+        Assert.Equal("{\"stages\":[4,9,20]}", File.ReadAllText(folder.ChestStageConfigFile));
+    }
+
+    [Fact]
+    public void A_broken_chest_list_in_the_folder_is_said_and_the_packaged_list_is_changed_instead()
+    {
+        var (save, folder, _) = Make(4, 9);
+        File.WriteAllText(folder.ChestStageConfigFile, "{\"stages\":[");
+        using var log = new Engine.Logging.LogRecorder();
+        save.SaveChestStageConfig(14);
+        Assert.Contains(log.Errors, e => e.Contains("宝箱关卡列表"));
+        Assert.Equal("{\"stages\":[4,9,14]}", File.ReadAllText(folder.ChestStageConfigFile));
     }
 
     [Fact]

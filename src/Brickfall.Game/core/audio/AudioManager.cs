@@ -4,6 +4,8 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 
+using Brickfall.Game.core.settings;
+
 namespace Brickfall.Game.core.audio;
 
 /// <summary>
@@ -25,11 +27,17 @@ public sealed class AudioManager : SingleInstance<AudioManager>
     public AudioSourceObj? firstAvailable;
     public bool playAudio = true;
 
+    /// <summary>The player's sound volume, 0 to 1 (the settings' sound volume); every effect plays at its own volume times this.</summary>
+    public float masterVolume = 1f;
+
     /// <summary>The sound player of the current runtime, if one was created (<see cref="SingleInstance{T}.Instance"/>).</summary>
     public static AudioManager? instance => Instance;
 
     protected override void OnInstanceCreated()
     {
+        var settings = GameSettings.Of(runtime);
+        settings.Changed += FollowSettings;
+        FollowSettings(settings);
         foreach (var resource in audioResources?.audios ?? [])
             if (resource.audioClip != null) audioClips.TryAdd(resource.type, resource.audioClip);
 
@@ -64,12 +72,16 @@ public sealed class AudioManager : SingleInstance<AudioManager>
         source.isInUse = true;
         source.next = null;
         source.audioSource.clip = clip;
-        source.audioSource.volume = volume;
+        source.audioSource.volume = volume * masterVolume;
         source.audioSource.PlayDelayed(delay);
         // Sound plays on real time, so the source comes back on real time too: a paused or sped-up game
         // neither keeps sources busy nor cuts a clip short.
         StartRoutine(ReturnAfter(source, clip.length + Math.Max(0f, delay)));
     }
+
+    protected override void OnInstanceDestroyed() => GameSettings.Of(runtime).Changed -= FollowSettings;
+
+    private void FollowSettings(GameSettings settings) => masterVolume = settings.soundVolume / (float)GameSettings.MaxVolume;
 
     public void TurnOn() => playAudio = true;
 

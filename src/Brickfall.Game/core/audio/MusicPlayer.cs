@@ -1,5 +1,6 @@
 using Brickfall.Engine.Audio;
 using Brickfall.Engine.Core;
+using Brickfall.Game.core.settings;
 
 namespace Brickfall.Game.core.audio;
 
@@ -49,10 +50,25 @@ public sealed class MusicPlayer : SingleInstance<MusicPlayer>
         playing = Source("Track A");
         fading = Source("Track B");
         runtime.Scenes.SceneChanging += OnSceneChanging;
-        Play(MusicTracks.For(runtime.Scenes.ActiveScene.Name));
+        var settings = GameSettings.Of(runtime);
+        _volume = settings.musicVolume / (float)GameSettings.MaxVolume;
+        _musicOn = settings.musicOn;
+        settings.Changed += FollowSettings;
+        Play(_musicOn ? MusicTracks.For(runtime.Scenes.ActiveScene.Name) : null);
     }
 
-    protected override void OnInstanceDestroyed() => runtime.Scenes.SceneChanging -= OnSceneChanging;
+    protected override void OnInstanceDestroyed()
+    {
+        runtime.Scenes.SceneChanging -= OnSceneChanging;
+        GameSettings.Of(runtime).Changed -= FollowSettings;
+    }
+
+    /// <summary>The settings' music volume and music switch (the pause page's too) govern the tracks.</summary>
+    private void FollowSettings(GameSettings settings)
+    {
+        volume = settings.musicVolume / (float)GameSettings.MaxVolume;
+        musicOn = settings.musicOn;
+    }
 
     private AudioSource Source(string name)
     {

@@ -2,7 +2,9 @@ using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.effects;
+using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.settings;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
 using Brickfall.Game.stage;
@@ -31,6 +33,9 @@ public class PausePage : UIPanel
     public Button bgmBtn = null!;
     public Button seBtn = null!;
 
+    /// <summary>Opens the player's settings over the page (none in a page built without it).</summary>
+    public Button? settingsBtn;
+
     protected override void OnInit(UIPanelData? data)
     {
         _stageManager ??= StageScene.Find(runtime)?.Stage;
@@ -43,6 +48,9 @@ public class PausePage : UIPanel
         level.text = "Level:" + StageNumber.Text(StageFlow.CurrentStage(runtime));
         var mark = seBtn.transform.childCount > 0 ? seBtn.transform.GetChild(0).gameObject : null;
         mark?.SetActive(AudioManager.Of(runtime) is { playAudio: false });
+        var musicMark = bgmBtn.transform.childCount > 0 ? bgmBtn.transform.GetChild(0).gameObject : null;
+        musicMark?.SetActive(!GameSettings.Of(runtime).musicOn);
+        settingsBtn?.onClick.AddListener(OnSettingsBtnClick);
     }
 
     protected override void OnOpen(UIPanelData? data)
@@ -75,12 +83,16 @@ public class PausePage : UIPanel
         else AudioManager.Of(runtime)?.TurnOn();
     }
 
+    /// <summary>The music switch: its mark shows while music is off, and the choice is kept with the other settings.</summary>
     public void OnBgmBtnClick()
     {
         if (bgmBtn.transform.childCount == 0) return;
         var mark = bgmBtn.transform.GetChild(0).gameObject;
         mark.SetActive(!mark.activeSelf);
+        GameSettings.Of(runtime).SetMusicOn(!mark.activeSelf);
     }
+
+    public void OnSettingsBtnClick() => UIKit.GetOrCreate(runtime).OpenPanel<SettingsPage>(new SettingsPageData(), UILayer.Forward);
 
     public void OnRecoverBtnClick()
     {
@@ -135,5 +147,6 @@ public class PausePage : UIPanel
         rePlayBtn.onClick.RemoveListener(OnRePlayBtnClick);
         exitBtn.onClick.RemoveListener(OnExitBtnClick);
         shopBtn.onClick.RemoveListener(NothingYet);
+        settingsBtn?.onClick.RemoveListener(OnSettingsBtnClick);
     }
 }

@@ -22,6 +22,7 @@ public static class PanelCatalog
         factory.Add<MissionSuccessPanel>(ResultPanelTemplates.MissionSuccess);
         factory.Add<MissionFailedPanel>(ResultPanelTemplates.MissionFailed);
         factory.Add<PausePage>(ResultPanelTemplates.Pause);
+        factory.Add<Brickfall.Game.menus.settings.SettingsPage>(SettingsPageTemplates.Page);
         factory.Add<Brickfall.Game.items.ItemPurchasePage>(ItemPanelTemplates.ItemPurchase);
         return factory;
     }

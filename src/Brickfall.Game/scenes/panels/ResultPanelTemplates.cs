@@ -145,8 +145,10 @@ public static class ResultPanelTemplates
         recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
         var replay = Choice(box.transform, "RePlayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(-190, 190));
         var exit = Choice(box.transform, "ExitBtn", Brickfall.Game.stage.StageTerms.Text("Exit"), "ui_button_pink", new Vector2(190, 190));
-        var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(0, 50));
+        var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(-190, 50));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
+        var settings = Choice(box.transform, "SettingsBtn", "Settings", "ui_button_blue", new Vector2(190, 50));
+        settings.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var lamps = new List<Image>();
         for (var i = 0; i < 4; i++) lamps.Add(Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -360 : 360, i < 2 ? -60 : -600), 80));
@@ -163,6 +165,7 @@ public static class ResultPanelTemplates
             twinkle = twinkle,
             bgmBtn = bgm,
             seBtn = se,
+            settingsBtn = settings,
         });
         return page.gameObject;
     });

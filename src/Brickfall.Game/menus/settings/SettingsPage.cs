@@ -1,0 +1,91 @@
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.settings;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.stage;
+
+namespace Brickfall.Game.menus.settings;
+
+/// <summary>
+/// The player's settings: music and sound volume in steps of ten, full screen, window size, language, the
+/// shot hint and the aim line's length. Every press changes the setting at once and keeps it; the page shows
+/// what the settings hold, also when a key (F11) changes one while it is open.
+/// </summary>
+public class SettingsPage : UIPanel
+{
+    public const int VolumeStep = 10;
+
+    public Button musicDown = null!, musicUp = null!, soundDown = null!, soundUp = null!;
+    public Button fullScreenBtn = null!, windowBtn = null!, languageBtn = null!, hintBtn = null!, aimLineBtn = null!;
+    public Text musicValue = null!, soundValue = null!;
+    public Button closeBtn = null!;
+
+    private GameSettings settings = null!;
+
+    protected override void OnInit(UIPanelData? data)
+    {
+        settings = GameSettings.Of(runtime);
+        musicDown.onClick.AddListener(() => settings.SetMusicVolume(settings.musicVolume - VolumeStep));
+        musicUp.onClick.AddListener(() => settings.SetMusicVolume(settings.musicVolume + VolumeStep));
+        soundDown.onClick.AddListener(() => settings.SetSoundVolume(settings.soundVolume - VolumeStep));
+        soundUp.onClick.AddListener(() => settings.SetSoundVolume(settings.soundVolume + VolumeStep));
+        fullScreenBtn.onClick.AddListener(() => settings.SetFullScreen(!settings.fullScreen));
+        windowBtn.onClick.AddListener(() => settings.SetWindowSize(Next(GameSettings.WindowSizes, settings.windowSize)));
+        languageBtn.onClick.AddListener(() => settings.SetLanguage(Next(GameSettings.LanguageChoices, settings.language)));
+        hintBtn.onClick.AddListener(() => settings.SetShotHint(!settings.shotHint));
+        aimLineBtn.onClick.AddListener(() => settings.SetAimLineDots(Next(AimLineLength.Lengths, settings.aimLineDots)));
+        closeBtn.onClick.AddListener(Hide);
+    }
+
+    protected override void OnOpen(UIPanelData? data)
+    {
+        settings.Changed += Show;
+        Show(settings);
+    }
+
+    protected override void OnHide() => settings.Changed -= Show;
+
+    protected override void OnClose()
+    {
+        settings.Changed -= Show;
+        foreach (var button in new[] { musicDown, musicUp, soundDown, soundUp, fullScreenBtn, windowBtn, languageBtn, hintBtn, aimLineBtn, closeBtn })
+            button.onClick.RemoveAllListeners();
+    }
+
+    private static T Next<T>(IReadOnlyList<T> choices, T current)
+    {
+        var at = -1;
+        for (var i = 0; i < choices.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(choices[i], current)) at = i;
+        return choices[(at + 1) % choices.Count];
+    }
+
+    private void Show(GameSettings s)
+    {
+        musicValue.text = s.musicVolume + "%";
+        soundValue.text = s.soundVolume + "%";
+        SetLabel(fullScreenBtn, OnOff(s.fullScreen));
+        SetLabel(windowBtn, s.windowSize.Length == 0 ? "As left 保持" : s.windowSize.Replace("x", " × "));
+        SetLabel(languageBtn, s.language switch
+        {
+            "" => "As started 默认",
+            "Chinese" => "中文",
+            "Japanese" => "繁體中文",
+            _ => "English",
+        });
+        SetLabel(hintBtn, OnOff(s.shotHint));
+        SetLabel(aimLineBtn, s.aimLineDots switch
+        {
+            AimLineLength.Short => "Short 短",
+            AimLineLength.Long => "Long 长",
+            _ => "Full 全程",
+        });
+    }
+
+    private static string OnOff(bool on) => on ? "On 开" : "Off 关";
+
+    private static void SetLabel(Button button, string text)
+    {
+        var label = button.transform.Find("Text")?.gameObject.GetComponent<Text>();
+        if (label != null) label.text = text;
+    }
+}
