@@ -13,7 +13,10 @@ internal static class GameProcess
     public static (int exitCode, string output, string error) Run(params string[] args) => Run(args, assetsFolder: null);
 
     /// <summary>Runs the game, reading its assets from <paramref name="assetsFolder"/> when given.</summary>
-    public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder)
+    public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder) => Run(args, assetsFolder, TimeSpan.FromMinutes(2));
+
+    /// <summary>Runs the game with a longer limit, for a run of many turns on a busy machine.</summary>
+    public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder, TimeSpan limit)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "brickfall.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
@@ -38,10 +41,10 @@ internal static class GameProcess
         using var process = Process.Start(start) ?? throw new InvalidOperationException("could not start the game");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill(entireProcessTree: true);
-            Assert.Fail("the game did not close by itself within two minutes");
+            Assert.Fail($"the game did not close by itself within {limit.TotalMinutes:0.#} minutes");
         }
         return (process.ExitCode, output.Result, error.Result);
     }

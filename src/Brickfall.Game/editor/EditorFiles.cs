@@ -55,15 +55,26 @@ public sealed class EditorFiles : Component
         dialog.Show(message, null);
     }
 
-    /// <summary>Reads the numbered stage's file (the editor's folder first, then the shipped stages) into the grid.</summary>
+    public const string UnsavedReadQuestion = "有未保存的修改，读取会替换当前的格子，继续吗？\nUnsaved changes — read anyway?";
+
+    /// <summary>
+    /// Reads the numbered stage's file (the editor's folder first, then the shipped stages) into the grid.
+    /// A number that does not read reads nothing (the grid stays as it is), and over unsaved changes the
+    /// designer is asked first: a read marks the grid saved, so it must never replace work silently.
+    /// </summary>
     public void OnReadStageBtnClick()
     {
         if (!fields.TryStageNumber(out var stage))
         {
             dialog.Show("错误的输入值", null);
-            stage = 1;
-            fields.stageInput.SetTextWithoutNotify("1");
+            return;
         }
+        if (editor.IsDirty) dialog.Show(UnsavedReadQuestion, () => Read(stage), withCancel: true);
+        else Read(stage);
+    }
+
+    private void Read(ushort stage)
+    {
         var own = folder.StageFile(stage);
         string? error = null;
         var config = File.Exists(own) ? StageReader.ReadStageFile(own, out error) : StageReader.GetStageConfig(runtime.Assets, stage);

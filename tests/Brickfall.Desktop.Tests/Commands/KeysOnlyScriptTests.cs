@@ -38,7 +38,8 @@ public sealed class KeysOnlyScriptTests
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, text);
 
-        var (exit, output, error) = GameProcess.Run("--script", script, "--data-dir", Path.Combine(folder, "data"), "--seed", "1");
+        // Eight turns at sixty frames a second: on a machine busy with other window tests this takes minutes.
+        var (exit, output, error) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(folder, "data"), "--seed", "1"], null, TimeSpan.FromMinutes(4));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);

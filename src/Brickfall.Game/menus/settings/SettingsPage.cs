@@ -24,6 +24,7 @@ public class SettingsPage : UIPanel
     protected override void OnInit(UIPanelData? data)
     {
         settings = GameSettings.Of(runtime);
+        SettingsLanguage.Follow(runtime);
         musicDown.onClick.AddListener(() => settings.SetMusicVolume(settings.musicVolume - VolumeStep));
         musicUp.onClick.AddListener(() => settings.SetMusicVolume(settings.musicVolume + VolumeStep));
         soundDown.onClick.AddListener(() => settings.SetSoundVolume(settings.soundVolume - VolumeStep));
