@@ -1,8 +1,9 @@
 namespace Brickfall.Desktop.Tests.Window;
 
 /// <summary>
-/// The window follows the player's settings page: its size changes as it is chosen. (Full screen is left out
-/// here: window tests share one X display, and a window going full screen takes the focus from the others.)
+/// The window follows the player's settings page: its size changes as it is chosen. It runs on a display of
+/// its own, so that its resizing takes the focus from no other test's window. (Full screen is left out of
+/// the test: checked by hand, the log says "全屏" then "窗口".)
 /// </summary>
 public sealed class WindowSettingsFollowTests
 {
@@ -22,7 +23,7 @@ public sealed class WindowSettingsFollowTests
             "screenshot " + picture,
         ]);
 
-        var (exit, output, error) = GameProcess.Run("--script", script, "--data-dir", data);
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(["--script", script, "--data-dir", data], TimeSpan.FromMinutes(2));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         var log = File.ReadAllText(Path.Combine(data, "brickfall.log"));
