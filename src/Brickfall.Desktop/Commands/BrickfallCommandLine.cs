@@ -102,6 +102,7 @@ public static class BrickfallCommandLine
         ["brickfall stage"] = StageCommand.Usage,
         ["brickfall stage kinds"] = StageCommand.Usage,
         ["brickfall stage check"] = StageCommand.Usage,
+        ["brickfall stage verify"] = StageVerifyCommand.Usage,
     };
 
     private sealed class PrintVersion : SynchronousCommandLineAction

@@ -12,7 +12,7 @@ namespace Brickfall.Desktop.Commands;
 /// </summary>
 public static class StageCommand
 {
-    public const string Usage = "usage: brickfall stage kinds | brickfall stage check FILE...";
+    public const string Usage = "usage: brickfall stage kinds | brickfall stage check FILE... | brickfall stage verify --all | FILE... [--tries N]";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -29,6 +29,7 @@ public static class StageCommand
         var stage = new Command("stage", "Tools for stage designers.");
         stage.Add(kinds);
         stage.Add(check);
+        stage.Add(StageVerifyCommand.Build(output, error));
         stage.SetAction(_ =>
         {
             error.WriteLine("brickfall stage: missing sub-command");

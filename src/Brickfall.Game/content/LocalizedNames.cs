@@ -1,3 +1,5 @@
+using Brickfall.Engine.Localization;
+
 namespace Brickfall.Game.content;
 
 /// <summary>A designer's text in the game's three languages; the Chinese one is the working name the logs use.</summary>
@@ -6,6 +8,18 @@ public sealed class LocalizedNames
     public string english = "";
     public string chinese = "";
     public string traditionalChinese = "";
+
+    /// <summary>The text in the current language of the texts ("Japanese" carries the traditional-Chinese one); another language when that one is empty.</summary>
+    public string Pick()
+    {
+        var text = LocalizationManager.CurrentLanguage switch
+        {
+            "Chinese" => chinese,
+            "Japanese" => traditionalChinese,
+            _ => english,
+        };
+        return text.Length > 0 ? text : english.Length > 0 ? english : chinese;
+    }
 
     public override string ToString() => chinese;
 }

@@ -43,12 +43,28 @@ public sealed class StageInfoManager
 
     public static int GetChapterStageCount(int chapter) => chapter == 0 ? 30 : 35;
 
+    /// <summary>
+    /// The reach stage once <paramref name="stage"/> is won: the stage after it, and after a chapter's last
+    /// stage the next chapter's first, so a player who finished chapter 0 finds stage 1000 open on the map.
+    /// Past the last chapter it stays at <see cref="LAST_STAGE_INDEX"/> (every stage won).
+    /// </summary>
+    public static int ReachStageAfterWinning(int stage) => Math.Min(ReachAfterChapterEnd(stage + 1), LAST_STAGE_INDEX);
+
+    /// <summary>A stage number one past its chapter's end stands for the next chapter's first stage.</summary>
+    private static int ReachAfterChapterEnd(int reach)
+    {
+        var chapter = reach / 1000;
+        if (reach < 0 || chapter >= CHAPTER_COUNT - 1 || reach % 1000 < GetChapterStageCount(chapter)) return reach;
+        return (chapter + 1) * 1000;
+    }
+
     public int GetCurrentChapter() => currentStage / 1000;
 
     /// <summary>Applies the loaded reach stage, chest progress and one star digit per record, in record order.</summary>
     public void SetData(int reach, int chestProgress, IReadOnlyList<int> stars)
     {
-        currentStage = reachStage = reach;
+        // A save from before the reach stage crossed chapters may hold 30, one past chapter 0's end.
+        currentStage = reachStage = ReachAfterChapterEnd(reach);
         chestStarProgress = chestProgress;
         var k = 0;
         foreach (var record in stages.Values)
@@ -68,7 +84,7 @@ public sealed class StageInfoManager
             return;
         }
         starNum = Math.Clamp(starNum, 0, 3);
-        reachStage = Math.Min(Math.Max(reachStage, stage + 1), LAST_STAGE_INDEX);
+        reachStage = Math.Max(reachStage, ReachStageAfterWinning(stage));
         var gained = Math.Max(starNum - record.starNum, 0);
         chestStarProgress = Math.Min(gained + chestStarProgress, MAX_CHEST_PROGRESS);
         record.starNum = Math.Max(record.starNum, starNum);
@@ -79,7 +95,7 @@ public sealed class StageInfoManager
     /// <summary>A special stage was won: it has no record and gives no chest stars, but the reach stage moves on.</summary>
     public void UpdateSpecialStage(int stage)
     {
-        reachStage = Math.Min(Math.Max(reachStage, stage + 1), LAST_STAGE_INDEX);
+        reachStage = Math.Max(reachStage, ReachStageAfterWinning(stage));
         save();
     }
 }

@@ -31,7 +31,6 @@ public static class MainSceneBuilder
     public const int LoadingSortingOrder = 150;
     public static readonly Vector2 LoadingBarSize = new(760, 60);
     public static readonly Vector2 StartButtonSize = new(420, 150);
-    public static readonly Vector2 PlayButtonSize = new(460, 170);
 
     public static void Build(Scene scene)
     {
@@ -83,25 +82,7 @@ public static class MainSceneBuilder
         return DataPaths.Resolve(folder).EnsureExists().OpenSettings();
     }
 
-    private static void MainScreen()
-    {
-        var canvas = Widgets.Canvas("MainCanvas");
-        var title = Widgets.Label(canvas.transform, "Title", "BRICKFALL", 120, Color.white);
-        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(1000, 180), new Vector2(0, -300));
-        title.outlineWidth = 4;
-        title.outlineColor = new Color(0.1f, 0.15f, 0.45f);
-        var chapter = Widgets.Label(canvas.transform, "Chapter", "", 60, new Color(1f, 0.84f, 0.35f));
-        chapter.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 100), new Vector2(0, 150));
-        var points = Widgets.Label(canvas.transform, "ActionPoints", "", 44, Color.white);
-        points.rectTransform.Place(new Vector2(0, 1), new Vector2(480, 80), new Vector2(280, -80), new Vector2(0.5f, 0.5f));
-        var diamonds = Widgets.Label(canvas.transform, "Diamonds", "", 44, Color.white);
-        diamonds.rectTransform.Place(new Vector2(1, 1), new Vector2(480, 80), new Vector2(-280, -80), new Vector2(0.5f, 0.5f));
-        var play = Widgets.Button(canvas.transform, "StartBtn", Brickfall.Game.stage.StageTerms.Text("Play"), null, 64);
-        var sprite = Widgets.Skin("ui_button_green");
-        if (sprite != null) ((Image)play.targetGraphic!).sprite = sprite;
-        play.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), PlayButtonSize, new Vector2(0, -60));
-        canvas.gameObject.AddComponent(new MainMenu { startBtn = play, chapterText = chapter, actionPointText = points, diamondText = diamonds });
-    }
+    private static void MainScreen() => MainScreenBuilder.Build();
 
     /// <summary>The loading screen: the game's name, twinkling lights, the bar with its state line, and the start button for when the save is read.</summary>
     private static LoadingData LoadingScreen()

@@ -73,6 +73,42 @@ public sealed class StageCommandTests : IDisposable
         Assert.All(lines, l => Assert.StartsWith("ok ", l));
     }
 
+    [Fact]
+    public void Verify_prints_a_verdict_line_per_stage_and_a_summary_and_fails_naming_the_stage_no_bot_wins()
+    {
+        var winnable = FileWith("winnable.json", GoodStage.Replace("\"number\":12", "\"number\":2").Replace("\"threeStarScore\":300", "\"threeStarScore\":10"));
+        // An empty brick never breaks, so no bot can win this one.
+        var hopeless = FileWith("hopeless.json", GoodStage.Replace("\"brickType\":1,", "\"brickType\":4,").Replace("\"idx\":3", "\"idx\":5"));
+        var (code, lines, error) = Run("verify", winnable, hopeless, "--tries", "1", "--bots", "lowest");
+        Assert.Equal(1, code);
+        Assert.Equal(3, lines.Length);
+        using (var first = JsonDocument.Parse(lines[0]))
+        {
+            Assert.Equal(3, first.RootElement.GetProperty("stage").GetInt32());
+            Assert.Equal("lowest", first.RootElement.GetProperty("won_by").GetString());
+            Assert.Equal(3, first.RootElement.GetProperty("best_stars").GetInt32());
+            Assert.Equal(1, first.RootElement.GetProperty("tries").GetInt32());
+        }
+        using (var second = JsonDocument.Parse(lines[1]))
+            Assert.Equal(JsonValueKind.Null, second.RootElement.GetProperty("won_by").ValueKind);
+        using (var summary = JsonDocument.Parse(lines[2]))
+            Assert.Equal([5], summary.RootElement.GetProperty("failed").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Contains("stage 5: no bot won it in 1 tries", error);
+    }
+
+    [Theory]
+    [InlineData("verify")]
+    [InlineData("verify", "--all", "x.json")]
+    [InlineData("verify", "--all", "--tries", "0")]
+    [InlineData("verify", "--all", "--bots", "clever")]
+    public void Verify_wants_either_all_or_files_and_good_values(params string[] args)
+    {
+        var (code, lines, error) = Run(args);
+        Assert.Equal(2, code);
+        Assert.Empty(lines);
+        Assert.Contains("usage", error);
+    }
+
     [Theory]
     [InlineData()]
     [InlineData("check")]

@@ -74,14 +74,14 @@ public class StageInfoManagerTests
     }
 
     [Fact]
-    public void Winning_the_last_stage_of_the_first_chapter_reaches_thirty_not_the_second_chapter()
+    public void Winning_the_last_stage_of_the_first_chapter_opens_the_second_chapter()
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
         var stages = h.Player.StageInfoManager;
 
         stages.UpdateStageInfo(29, 1, 10);
-        Assert.Equal(30, stages.reachStage);
+        Assert.Equal(1000, stages.reachStage);
 
         stages.UpdateStageInfo(1000, 1, 10);
         stages.UpdateStageInfo(3, 1, 10);
@@ -114,5 +114,20 @@ public class StageInfoManagerTests
         h.Player.SetCurrentStage(1012);
         Assert.Equal(1, h.Player.StageInfoManager.GetCurrentChapter());
         Assert.Contains("设置当前到达的关卡为1012", h.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void A_save_that_reached_thirty_opens_the_second_chapter_and_keeps_its_format()
+    {
+        using var h = new PlayerHarness();
+        h.LoadNewPlayer();
+        var stages = h.Player.StageInfoManager;
+
+        stages.SetData(30, 0, []);
+        Assert.Equal(1000, stages.reachStage);
+        stages.SetData(1035, 0, []);
+        Assert.Equal(1035, stages.reachStage);
+        stages.SetData(29, 0, []);
+        Assert.Equal(29, stages.reachStage);
     }
 }

@@ -98,9 +98,19 @@ public sealed class MainSceneHarness : IDisposable
         Settle();
         Assert.True(map.IsPopupShown, "the stage popup did not open");
         Click(map.startBtn);
+        PassSkinTrial();
         Assert.True(Host.RunUntil(() => SceneName == StageSceneBuilder.Name && StageScene.Find(Runtime) != null, 5), "the stage scene did not load");
         Host.Step(2);
         return StageScene.Find(Runtime)!;
+    }
+
+    /// <summary>Declines the free skin trial offered before a normal stage, when it is offered; true when it was.</summary>
+    public bool PassSkinTrial()
+    {
+        Settle();
+        if (Panel<Brickfall.Game.menus.skill.FreeTrialSkinPanel>() is not { } offer) return false;
+        Click(offer.closeBtn);
+        return true;
     }
 
     /// <summary>The bot's "lowest" turns until the stage ends; the outcome.</summary>

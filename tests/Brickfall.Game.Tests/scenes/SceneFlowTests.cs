@@ -107,6 +107,7 @@ public class SceneFlowTests
         game.Settle();
         var plain = StageReader.GetStageConfig(game.Runtime.Assets, 1)!.GetStartBalls();
         game.Click(map.addBallBtn);
+        Assert.True(game.PassSkinTrial(), "a new player owns one skin and is offered a trial");
         Assert.True(game.Host.RunUntil(() => StageScene.Find(game.Runtime) != null, 5));
         game.Host.Step(3);
 

@@ -2,6 +2,7 @@ using Brickfall.Game.scenes;
 using Brickfall.Engine.Content;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
+using Brickfall.Game.player;
 
 namespace Brickfall.Game.Tests.stage;
 
@@ -35,12 +36,30 @@ public class ShippedStageTests
     public void A_shipped_stage_is_a_normal_stage_of_kinds_the_game_builds_that_can_be_won(string file)
     {
         var config = StageReader.ParseStage(File.ReadAllText(Path.Combine(Folder, file)), out _)!;
-        Assert.True(config.idx % 2 == 1 && config.idx < 30, "chapter 0's even stages are special stages");
+        Assert.True(config.idx is (> 0 and < 30) or (>= 1000 and < 1035), "stages lie in chapter 0 (0-29) or chapter 1 (1000-1034)");
+        Assert.False(StageInfoManager.IsSpecialStage(config.idx), "special stage numbers are played in the special scene");
         var catalogue = BrickCatalogue.Create();
         var built = config.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType]).ToList();
         Assert.All(built, t => Assert.True(t.prefab != null, $"{t.kind} is not built by the game yet"));
-        // Three stars for breaking every numbered brick once at its plain ten points; bombs and beams only add to that.
-        Assert.Equal(10 * built.Count(t => t.Builds<NormalBrick>()), config.threeStarScore);
+        // The marks come from playing the stage (StageVerifierTests holds that a plain win earns a star and
+        // some win earns three); here only that there are marks at all.
+        Assert.True(config.threeStarScore >= 10, $"three stars at {config.threeStarScore}");
+    }
+
+    [Fact]
+    public void Every_kind_a_stage_can_hold_and_still_be_won_appears_in_at_least_two_stages()
+    {
+        var catalogue = BrickCatalogue.Create();
+        var uses = new Dictionary<string, int>();
+        foreach (var f in Directory.GetFiles(Folder, "stage*.json"))
+            foreach (var kind in StageReader.ParseStage(File.ReadAllText(f), out _)!.brickconfigs.Where(c => !c.isCull).Select(c => catalogue.brickList[c.brickType].kind).Distinct())
+                uses[kind] = uses.GetValueOrDefault(kind) + 1;
+        // The editor's blank cell is never built; an empty brick or an intercept brick never breaks and
+        // threatens at the dead line, so a stage holding one cannot be won.
+        var unwinnable = new[] { "BlackBrick", "EmptyBrick", "InterceptBrick" };
+        foreach (var template in catalogue.brickList.Where(t => !unwinnable.Contains(t.kind)))
+            Assert.True(uses.GetValueOrDefault(template.kind) >= 2, $"{template.kind} is in {uses.GetValueOrDefault(template.kind)} stage(s)");
+        Assert.All(unwinnable, k => Assert.False(uses.ContainsKey(k), $"{k} in a shipped stage"));
     }
 
     /// <summary>Each of these kinds first shows up in the shipped stage that introduces it.</summary>

@@ -16,8 +16,9 @@ public sealed class MainMenu : Component
 {
     public Button startBtn = null!;
     public Text chapterText = null!;
-    public Text actionPointText = null!;
-    public Text diamondText = null!;
+    /// <summary>Plain counters, where a screen has them; the resource counters of the top bar show them otherwise.</summary>
+    public Text? actionPointText;
+    public Text? diamondText;
 
     /// <summary>The chapter the start button opens; the carousel sets it as the player turns it.</summary>
     public int selectedChapter;
@@ -36,11 +37,13 @@ public sealed class MainMenu : Component
     {
         selectedChapter = GameManager.Of(runtime)?.playerInfo?.StageInfoManager.GetCurrentChapter() ?? 0;
         Refresh();
+        runtime.Translations.LanguageChanged += Refresh;
     }
 
     public override void OnDestroyed()
     {
         startBtn.onClick.RemoveListener(OnStartBtnClick);
+        runtime.Translations.LanguageChanged -= Refresh;
         foreach (var s in subscriptions) s.Dispose();
         subscriptions.Clear();
     }
@@ -53,12 +56,12 @@ public sealed class MainMenu : Component
         kit.OpenPanel<SelectStagePanel>(new SelectStagePanelData { chapter = selectedChapter }, UILayer.Common);
     }
 
-    private void Refresh()
+    public void Refresh()
     {
         if (IsDestroyed) return;
         var player = GameManager.Of(runtime)?.playerInfo;
         chapterText.text = Brickfall.Game.stage.StageTerms.Text("Chapter", selectedChapter + 1);
-        actionPointText.text = Brickfall.Game.stage.StageTerms.Text("Action Points") + " " + (player?.GetActionPoint() ?? 0);
-        diamondText.text = Brickfall.Game.stage.StageTerms.Text("Diamonds") + " " + (player?.GetDiamondNum() ?? 0);
+        if (actionPointText != null) actionPointText.text = "Action points " + (player?.GetActionPoint() ?? 0);
+        if (diamondText != null) diamondText.text = "Diamonds " + (player?.GetDiamondNum() ?? 0);
     }
 }

@@ -1,23 +1,51 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
 using Brickfall.Game.menus.actionpoint;
 
 namespace Brickfall.Game.scenes.panels;
 
-/// <summary>The action point panel's template: its title, the count and how points come back, and close.</summary>
+/// <summary>The action point panel: the count, one free row and three rows for diamonds, and close.</summary>
 public static class ActionPointTemplates
 {
-    public static readonly Vector2 BoxSize = new(860, 560);
+    public static readonly Vector2 BoxSize = new(900, 1060);
+    public static readonly Vector2 RowSize = new(780, 130);
 
     public static Prefab AddActionPoint { get; } = new("UIAddActionPoint", parent =>
     {
         var root = PanelLook.Root("UIAddActionPoint", parent);
         var box = PanelLook.DialogBox(root.transform, BoxSize);
-        var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
-        title.text = "No action points  体力不足";
-        var count = PanelLook.Line(box.transform, "Count", 170, 180, PanelLook.BodySize, Color.white);
-        var close = PanelLook.BottomButton(box.transform, "CloseBtn", Brickfall.Game.stage.StageTerms.Text("Close"), "ui_button_pink", PanelLook.Close);
-        var panel = root.AddComponent(new UIAddActionPoint { countText = count, closeBtn = close });
+        MenuLook.Title(box.transform, "Get Action Points");
+        var close = MenuLook.CloseCross(box.transform);
+        MenuLook.Picture(box.transform, "Icon", "icon_action_point", new Vector2(0.5f, 1), new Vector2(70, 70), new Vector2(-110, -190));
+        var count = MenuLook.Label(box.transform, "Count", "", PanelLook.BodySize, Color.white, new Vector2(0.5f, 1), new Vector2(240, 80), new Vector2(40, -190));
+        MenuLook.Label(box.transform, "Refill", "Refill Hint", 34, MenuLook.Dim, new Vector2(0.5f, 1), new Vector2(820, 60), new Vector2(0, -260));
+        var rows = Widgets.Rect(box.transform, "Rows");
+        rows.Place(MenuLook.Centre, Vector2.Zero, new Vector2(0, 110));
+        var panel = root.AddComponent(new UIAddActionPoint { rowTemplate = Row!, rowParent = rows.transform, closeBtn = close, countText = count });
         return panel.gameObject;
+    });
+
+    public static Prefab Row { get; } = new("ActionPointRow", parent =>
+    {
+        var card = MenuLook.CardBox(parent!, "ActionPointRow", MenuLook.Centre, RowSize, Vector2.Zero);
+        MenuLook.Picture(card.transform, "Icon", "icon_action_point", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(70, 0));
+        var amount = MenuLook.Label(card.transform, "Text", "", 52, Color.white, new Vector2(0, 0.5f), new Vector2(200, 80), new Vector2(200, 0));
+        amount.alignment = TextAlign.MiddleLeft;
+        var purchase = MenuLook.Button(card.transform, "Purchase", "", "ui_button_green", new Vector2(1, 0.5f), new Vector2(250, 96), new Vector2(-150, 0), 42);
+        MenuLook.Picture(purchase.transform, "Diamond", "icon_diamond", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(12, 0));
+        var price = MenuLook.LabelOf(purchase);
+        price.rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
+        var free = MenuLook.Button(card.transform, "Free", "Free", "ui_button_orange", new Vector2(1, 0.5f), new Vector2(250, 96), new Vector2(-150, 0), 42);
+        MenuLook.LabelOf(free).rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
+        MenuLook.Picture(free.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(12, 0));
+        var pin = Widgets.Image(free.transform, "Pin", PanelLook.Close, "ui_circle");
+        pin.rectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-6, -6));
+        pin.raycastTarget = false;
+        var pinText = Widgets.Label(pin.transform, "Text", "", 34);
+        pinText.raycastTarget = false;
+        var row = card.gameObject.AddComponent(new ActionPointRow { amountText = amount, purchaseBtn = purchase, priceText = price, freeBtn = free, pinText = pinText });
+        return row.gameObject;
     });
 }

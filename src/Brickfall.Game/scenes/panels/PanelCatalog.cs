@@ -1,7 +1,10 @@
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.actionpoint;
+using Brickfall.Game.menus.chest;
+using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.results;
+using Brickfall.Game.menus.settings;
 using Brickfall.Game.menus.signin;
 using Brickfall.Game.menus.stageselect;
 
@@ -22,6 +25,12 @@ public static class PanelCatalog
         factory.Add<MissionSuccessPanel>(ResultPanelTemplates.MissionSuccess);
         factory.Add<MissionFailedPanel>(ResultPanelTemplates.MissionFailed);
         factory.Add<PausePage>(ResultPanelTemplates.Pause);
+        factory.Add<ChestPanel>(ChestTemplates.Panel);
+        factory.Add<GetChestRewardPanel>(ChestTemplates.RewardPanel);
+        factory.Add<SkillPanel>(SkillPanelTemplates.Panel);
+        factory.Add<FreeTrialSkinPanel>(SkinTrialTemplates.Panel);
+        factory.Add<ShopPanel>(ShopTemplates.Panel);
+        factory.Add<SettingPanel>(SettingTemplates.Panel);
         factory.Add<Brickfall.Game.menus.settings.SettingsPage>(SettingsPageTemplates.Page);
         factory.Add<Brickfall.Game.items.ItemPurchasePage>(ItemPanelTemplates.ItemPurchase);
         return factory;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.stageselect;
 
 namespace Brickfall.Game.scenes.panels;
@@ -92,7 +93,8 @@ public static class StageSelectTemplates
         map.Place(new Vector2(0.5f, 0), MapSize, new Vector2(0, 0), new Vector2(0.5f, 0));
         var title = Widgets.Label(root.transform, "ChapterTitle", "", 64, PanelLook.Title);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 110), new Vector2(0, -90));
-        var close = PanelLook.BottomButton(root.transform, "BackBtn", Brickfall.Game.stage.StageTerms.Text("Back"), "ui_button_pink", PanelLook.Close);
+        var close = PanelLook.BottomButton(root.transform, "BackBtn", "", "ui_button_pink", PanelLook.Close);
+        MenuLook.Term(MenuLook.LabelOf(close), "Back");
         close.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(220, 100), new Vector2(140, -90));
 
         var marker = Widgets.Image(map.transform, "SmallBall", Color.white, "skin_defaultBall");
@@ -115,6 +117,7 @@ public static class StageSelectTemplates
             chapterTitle = title,
             slotPosition = slot => SlotPosition(slot),
         });
+        panel.offerSkinTrial = load => FreeTrialSkinPanel.Offer(panel.runtime, load);
         // Back leaves the map for the main scene's own screen.
         close.onClick.AddListener(panel.Hide);
         return panel.gameObject;
@@ -130,9 +133,11 @@ public static class StageSelectTemplates
         var area = Widgets.Rect(frame.transform, "StageImage");
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));
         var thumbnail = frame.gameObject.AddComponent(new StageThumbnail { area = area });
-        var start = PanelLook.BottomButton(box.transform, "StartBtn", Brickfall.Game.stage.StageTerms.Text("Start"), "ui_button_green", PanelLook.Confirm);
+        var start = PanelLook.BottomButton(box.transform, "StartBtn", "", "ui_button_green", PanelLook.Confirm);
+        MenuLook.Term(MenuLook.LabelOf(start), "Start");
         start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
-        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", Brickfall.Game.stage.StageTerms.Text("Fifty Balls"), "ui_button_orange", PanelLook.Title);
+        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", "", "ui_button_orange", PanelLook.Title);
+        MenuLook.Term(MenuLook.LabelOf(addBall), "Fifty Balls");
         addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var close = Widgets.Button(box.transform, "CloseBtn", "X", PanelLook.Close, 48);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(90, 90), new Vector2(-60, -60));

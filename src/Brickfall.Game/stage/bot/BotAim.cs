@@ -17,4 +17,7 @@ public enum BotAim
 
     /// <summary>Every turn at one fixed angle.</summary>
     Angle,
+
+    /// <summary>Tries many angles on copies of the stage before each turn and fires the one that leaves the fewest bricks, then the most points.</summary>
+    Search,
 }

@@ -3,12 +3,12 @@ using System.Globalization;
 namespace Brickfall.Game.stage.bot;
 
 /// <summary>
-/// A bot's aim as written on the command line or in a script: "up", "random", "lowest", "cell:C:R" (the
+/// A bot's aim as written on the command line or in a script: "up", "random", "lowest", "search", "cell:C:R" (the
 /// brick the stage file put in column C, row R) or "angle:DEG" (degrees above the horizon).
 /// </summary>
 public sealed record BotChoice(BotAim Aim, int Column = 0, int Row = 0, float Degrees = 90f)
 {
-    public const string Forms = "up, random, lowest, cell:C:R or angle:DEG";
+    public const string Forms = "up, random, lowest, search, cell:C:R or angle:DEG";
 
     public static bool TryParse(string text, string what, out BotChoice choice, out string problem)
     {
@@ -20,6 +20,7 @@ public sealed record BotChoice(BotAim Aim, int Column = 0, int Row = 0, float De
             case "up" when parts.Length == 1: choice = new BotChoice(BotAim.Up); return true;
             case "random" when parts.Length == 1: choice = new BotChoice(BotAim.Random); return true;
             case "lowest" when parts.Length == 1: choice = new BotChoice(BotAim.Lowest); return true;
+            case "search" when parts.Length == 1: choice = new BotChoice(BotAim.Search); return true;
             case "cell" when parts.Length == 3:
                 if (int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var column)
                     && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var row))

@@ -20,6 +20,15 @@ public sealed record PlayOptions
 
     public int MaxTurns { get; init; } = 200;
 
+    /// <summary>Drags tried first, in order (as <see cref="PlayResult.Attempts"/> lists them), before the bot aims itself: the same seed then rebuilds the same moment of play.</summary>
+    public IReadOnlyList<float>? Replay { get; init; }
+
+    /// <summary>Ends the play when the replayed drags are used up and the next shot waits: how a copy tries one shot.</summary>
+    public bool StopAfterReplay { get; init; }
+
+    /// <summary>With <see cref="BotAim.Search"/>: how many shots it tries and for how long; the defaults when null.</summary>
+    public SearchSettings? Search { get; init; }
+
     /// <summary>The skill equipped for the run; none plays without a skill.</summary>
     public SkillChoice? Skill { get; init; }
 

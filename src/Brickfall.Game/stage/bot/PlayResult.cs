@@ -20,6 +20,15 @@ public sealed record PlayResult
     /// <summary>The score bar's stars when the stage was won, else 0.</summary>
     public int Stars { get; init; }
     public int Balls { get; init; }
+
+    /// <summary>Dangerous bricks still on the grid at the end (not in the JSON line).</summary>
+    public int BricksLeft { get; init; }
+
+    /// <summary>The angle of every drag, fired or refused, in order (not in the JSON line): <see cref="PlayOptions.Replay"/> plays them again.</summary>
+    public IReadOnlyList<float> Attempts { get; init; } = Array.Empty<float>();
+
+    /// <summary>The longest wall time the bot took to choose one shot (not in the JSON line).</summary>
+    public double LongestDecisionSeconds { get; init; }
     public double GameSeconds { get; init; }
     /// <summary>Real seconds of play, from the first turn (the stage built) to the end.</summary>
     public double WallSeconds { get; init; }

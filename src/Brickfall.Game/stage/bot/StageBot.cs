@@ -31,6 +31,10 @@ public sealed class StageBot
     private readonly BotChoice choice;
     private readonly HashSet<Ball> launched = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>Every drag tried so far, fired or refused, in order: replaying them rebuilds this very moment.</summary>
+    private readonly List<float> attempts = new();
+    private double longestDecision;
+
     private StageBot(HeadlessHost host, PlayOptions options, StageScene scene)
     {
         this.host = host;
@@ -75,7 +79,7 @@ public sealed class StageBot
             var watch = Stopwatch.StartNew();
             var turns = bot.Run();
             watch.Stop();
-            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed), null);
+            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with { Attempts = bot.attempts.ToArray(), LongestDecisionSeconds = bot.longestDecision }, null);
         }
         finally
         {
@@ -108,6 +112,7 @@ public sealed class StageBot
             Score = scene.ScoreBar?.GetScore() ?? 0,
             Stars = outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
             Balls = scene.Stage.allBalls.Count,
+            BricksLeft = scene.Grid.allBricks.Count(b => !b.IsGone && StageManager.IsDangerous(b)),
             GameSeconds = host.Time.timeAsDouble,
             WallSeconds = play.TotalSeconds,
             SetUpSeconds = setUp.TotalSeconds,
@@ -133,6 +138,7 @@ public sealed class StageBot
                 usedItems.Clear();
             }
             if (!playing || turns >= options.MaxTurns) return turns;
+            if (options.StopAfterReplay && attempts.Count >= (options.Replay?.Count ?? 0)) return turns;
             if (UseItemsOfTurn(turns + 1))
             {
                 playing = WaitForAim();
@@ -140,7 +146,14 @@ public sealed class StageBot
             }
             // A drag the aiming refused (too level, or started on a button) is tried again straight up.
             launched.Clear();
-            var shot = Shoot(misses == 0 ? aimer.ChooseAngle(choice) : 90f);
+            var thinking = Stopwatch.StartNew();
+            var degrees = attempts.Count < (options.Replay?.Count ?? 0) ? options.Replay![attempts.Count]
+                : misses > 0 ? 90f
+                : choice.Aim == BotAim.Search ? ShotSearch.Best(options, attempts, options.Search ?? SearchSettings.Default).Degrees
+                : aimer.ChooseAngle(choice);
+            longestDecision = Math.Max(longestDecision, thinking.Elapsed.TotalSeconds);
+            attempts.Add(degrees);
+            var shot = Shoot(degrees);
             if (shot == null)
             {
                 if (++misses > MaxMisses) return turns;

@@ -1,0 +1,45 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
+using Brickfall.Game.player;
+
+namespace Brickfall.Game.menus.chest;
+
+/// <summary>One reward card of the reward panel: the item, the skill's marker or the skin, and the count.</summary>
+public sealed class RewardObj : Component
+{
+    public Image itemIcon = null!;
+    public Image skinIcon = null!;
+    public Image skillPos = null!;
+    public Text countText = null!;
+    public Text nameText = null!;
+
+    public RewardType type { get; private set; }
+
+    public void Init(int index, RewardType rewardType, int count)
+    {
+        type = rewardType;
+        itemIcon.gameObject.SetActive(rewardType == RewardType.Item);
+        skinIcon.gameObject.SetActive(rewardType == RewardType.Skin);
+        skillPos.gameObject.SetActive(rewardType == RewardType.Skill);
+        var game = GameManager.Of(runtime);
+        switch (rewardType)
+        {
+            case RewardType.Skin:
+                var skin = game?.skins.GetSkinByIndex(index);
+                skinIcon.sprite = Widgets.Skin(skin?.sprite ?? "") ?? skinIcon.sprite;
+                nameText.text = skin?.names.Pick() ?? "";
+                break;
+            case RewardType.Skill:
+                var skill = game?.GetSkillData(index);
+                skillPos.sprite = Widgets.Skin(skill?.skillParticleObj ?? "") ?? skillPos.sprite;
+                nameText.text = Brickfall.Engine.Localization.LocalizationManager.GetTranslation("SkillId" + index);
+                break;
+            default:
+                var item = game?.playerInfo.playerItems.GetItemById(index);
+                itemIcon.sprite = Widgets.Skin(item?.sprite ?? "") ?? itemIcon.sprite;
+                nameText.text = item?.names.Pick() ?? "";
+                break;
+        }
+        countText.text = "× " + count;
+    }
+}

@@ -1,0 +1,40 @@
+using Brickfall.Engine.Core;
+using Brickfall.Game.core.events;
+using Brickfall.Game.menus.events;
+using Brickfall.Game.player;
+using Brickfall.Game.player.events;
+
+namespace Brickfall.Game.menus.chest;
+
+/// <summary>The chest row on the main screen: the first chests on its fixed positions, rebuilt when chests come or go.</summary>
+public sealed class TreasureBox : Component
+{
+    public ChestCards cards = new();
+    private readonly List<IDisposable> subscriptions = new();
+
+    public List<ChestObj> chestObjs => cards.chestObjs;
+
+    public override void OnCreated()
+    {
+        subscriptions.Add(TypeEventSystem.Register<UpdateAllChest>(_ => { if (!IsDestroyed) cards.ApplyButtonRule(Player); }));
+        subscriptions.Add(TypeEventSystem.Register<ShowAllChest>(_ => ShowChest()));
+        subscriptions.Add(TypeEventSystem.Register<GetNewChest>(_ => ShowChest()));
+        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowChest()));
+    }
+
+    public override void OnFirstFrame() => ShowChest();
+
+    private PlayerInfo? Player => GameManager.Of(runtime)?.playerInfo;
+
+    public void ShowChest()
+    {
+        if (IsDestroyed) return;
+        cards.Rebuild(Player is { } p && GameManager.Of(runtime)!.loadFinish ? p : null, reportOverflow: false);
+    }
+
+    public override void OnDestroyed()
+    {
+        foreach (var s in subscriptions) s.Dispose();
+        subscriptions.Clear();
+    }
+}

@@ -1,0 +1,5 @@
+using Brickfall.Game.core.ui;
+
+namespace Brickfall.Game.menus.skill;
+
+public sealed class ShopPanelData : UIPanelData;

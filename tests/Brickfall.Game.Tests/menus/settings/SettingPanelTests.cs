@@ -1,0 +1,35 @@
+using Brickfall.Engine.Localization;
+using Brickfall.Game.core.localization;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.main;
+using Brickfall.Game.menus.settings;
+using Brickfall.Game.Tests.scenes;
+
+namespace Brickfall.Game.Tests.menus.settings;
+
+public class SettingPanelTests
+{
+    [Theory]
+    [InlineData(0, "Chinese", Language.Chinese, "开始游戏")]
+    [InlineData(2, "Japanese", Language.TraditionalChinese, "開始遊戲")]
+    [InlineData(1, "English", Language.English, "Play")]
+    public void Choosing_a_language_sets_the_texts_and_the_pictures_and_the_next_start_keeps_it(int value, string text, Language pictures, string play)
+    {
+        using var game = new MainSceneHarness().Enter();
+        var panel = game.Kit.OpenPanel<SettingPanel>(new SettingData(), UILayer.Forward)!;
+        game.Settle();
+        panel.selectLanguageDropdown.value = value;
+        game.Host.Step(1);
+
+        Assert.Equal(text, game.Runtime.Translations.CurrentLanguage);
+        Assert.Equal(pictures, ImageLocalizedManager.CurrentLanguage);
+        var start = game.Find<MainMenu>()!.startBtn.transform.Find("Text")!.gameObject.GetComponent<Brickfall.Engine.UI.Text>()!;
+        Assert.Equal(play, start.text);
+
+        using var next = game.Restart();
+        next.Enter();
+        Assert.Equal(text, next.Runtime.Translations.CurrentLanguage);
+        var again = next.Kit.OpenPanel<SettingPanel>(new SettingData(), UILayer.Forward)!;
+        Assert.Equal(value, again.selectLanguageDropdown.value);
+    }
+}
