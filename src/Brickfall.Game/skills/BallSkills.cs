@@ -54,9 +54,13 @@ public sealed class BallSkills : Component
 
     private BricksCreator Grid => stage.bricksCreator;
 
-    /// <summary>The live bricks of the numbered family, in the grid's order.</summary>
+    /// <summary>
+    /// The live bricks of the numbered family on the field, in the grid's order. Rows still waiting hidden above
+    /// the top wall are left out: a brick there is worth nothing until its row slides in, so a missile or a bolt
+    /// spent on it would cost the player its points and the stars they make.
+    /// </summary>
     private List<NormalBrick> NumberedBricks() =>
-        Grid.allBricks.OfType<NormalBrick>().Where(b => !b.IsGone).ToList();
+        Grid.allBricks.OfType<NormalBrick>().Where(b => !b.IsGone && b.gameObject.activeInHierarchy).ToList();
 
     private GameObject? EffectAt(Brick target, Transform? parent = null)
     {

@@ -62,4 +62,14 @@ public class NormalStageItemBarTests
         Assert.True(stage.RunUntilNextTurn());
         Assert.True(bar.IsShown);
     }
+
+    [Fact]
+    public void A_mystery_box_on_a_stage_without_a_game_manager_adds_its_item_to_the_session_s_items()
+    {
+        using var stage = StageHarness.Load(With(1, 5, Keeper(), Numbered(4, 0)));
+        var inventory = Brickfall.Game.stage.StagePlayerLink.Inventory(stage.Runtime)!;
+        var item = Brickfall.Game.stage.StagePlayerLink.GiveRandomStageItem(stage.Runtime.Random);
+        Assert.NotNull(item);
+        Assert.Equal(2, inventory.GetItemAmount(item));
+    }
 }

@@ -104,7 +104,7 @@ public class BallSkillsTests
     {
         for (var seed = 1; seed <= 12; seed++)
         {
-            using var stage = Play(Ice, 1, With(1, 0, Numbered(2, 0, 30), Numbered(4, 0, 30), Numbered(6, 1, 30)));
+            using var stage = Play(Ice, 1, With(1, 5, Numbered(2, 0, 30), Numbered(4, 0, 30), Numbered(6, 1, 30)));
             stage.Runtime.Random.Reseed(seed);
             var skills = Skills(stage);
             skills.IceBall(stage.At(2, 0));
@@ -120,7 +120,7 @@ public class BallSkillsTests
     [Fact]
     public void A_poisoned_brick_is_marked_when_the_effect_arrives_and_a_second_poison_takes_another()
     {
-        using var stage = Play(Poison, 1, With(1, 0, Numbered(2, 0, 30), Numbered(6, 1, 30)));
+        using var stage = Play(Poison, 1, With(1, 5, Numbered(2, 0, 30), Numbered(6, 1, 30)));
         Skills(stage).PoisonBall(stage.At(2, 0));
         Skills(stage).PoisonBall(stage.At(2, 0));
         Assert.All(stage.Grid.LiveBricks(), b => Assert.True(b.poison));
@@ -188,5 +188,25 @@ public class BallSkillsTests
         Assert.Same(player.Manager.GetEquipSkillData(), StagePlayerLink.EquippedSkill(stage.Runtime));
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => Skills(stage).Fired.GetValueOrDefault("LaserBall") >= 1));
+    }
+
+    [Theory]
+    [InlineData(Missile)]
+    [InlineData(Ice)]
+    [InlineData(Poison)]
+    public void A_flying_skill_never_picks_a_brick_of_a_row_still_hidden_above_the_field(int skill)
+    {
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            using var stage = Play(skill, 1, With(1, 0, Numbered(4, 0, 30), Numbered(2, 5, 30), Numbered(6, 6, 30), Numbered(3, 7, 30)));
+            var hidden = stage.Grid.LiveBricks().Where(b => !b.gameObject.activeInHierarchy).ToList();
+            Assert.NotEmpty(hidden);
+            stage.Runtime.Random.Reseed(seed);
+            var skills = Skills(stage);
+            SkillEvent handler = skill switch { Missile => skills.MissileBall, Ice => skills.IceBall, _ => skills.PoisonBall };
+            handler(stage.At(4, 0));
+            Assert.All(hidden, b => Assert.False(b.isSelect));
+            Assert.True(stage.At(4, 0).isSelect);
+        }
     }
 }
