@@ -14,7 +14,7 @@ public static class SignInPanelTemplates
     public static readonly Vector2 DaySize = new(210, 260);
     public const float DaySpacing = 225f;
     public const int Lights = 8;
-    public static readonly Color Lit = new(1f, 0.80f, 0.38f, 1f);
+    public static readonly Color Lit = new(0.80f, 0.56f, 0.18f, 1f);
     public static readonly Color Unlit = new(0.30f, 0.34f, 0.52f, 1f);
 
     public static Prefab SignIn { get; } = new("SignInPanel", parent =>
