@@ -6,6 +6,7 @@ public static class Program
     private static IBenchmark[] Benchmarks() =>
     [
         new RenderBenchmark(),
+        new SpecialRenderBenchmark(),
         new PhysicsBenchmark(),
         new UiPointerBenchmark(),
         new TweenBenchmark(),

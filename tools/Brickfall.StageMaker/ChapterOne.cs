@@ -230,7 +230,7 @@ public static class ChapterOne
             "o.......o",
         ]),
         // 1022: add-ball lanes, doubling bricks and a thirteen bomb in a diamond.
-        new(1022, 22, 4, 4, 1.2, [
+        new(1022, 28, 4, 4, 1.2, [
             "ooooooooo",
             "oooo*oooo",
             "ooo...ooo",

@@ -19,6 +19,9 @@ internal sealed class FramePainter : IDisposable
     /// <summary>Canvas pixels of one sprite border pixel at 1 pixel per unit, the way canvas images are scaled.</summary>
     private const float CanvasReferencePixelsPerUnit = 100f;
 
+    /// <summary>Strength of each of the five copies that soften a layer's picture.</summary>
+    private const float CapturedTapWeight = 0.25f;
+
     private readonly DrawBatch batch;
     private readonly AtlasTexture atlas;
     private readonly TextDrawer text;
@@ -27,6 +30,16 @@ internal sealed class FramePainter : IDisposable
     private readonly List<Vector2> lineVertices = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private Vector2[] linePoints = new Vector2[16];
+
+    // While a layer's off-screen picture is drawn: only that layer, every pixel in the silhouette's colour.
+    private int? onlyLayer;
+    private EngineColor? silhouette;
+
+    /// <summary>
+    /// The window's off-screen picture of a layer and the part of the canvas its drawing covers (min and max
+    /// corners, canvas pixels), for the commands that show one; none draws nothing.
+    /// </summary>
+    public Func<LayerCapture, (Texture2D texture, Vector2 min, Vector2 max)?>? CapturedTexture { get; set; }
 
     public FramePainter(GraphicsDevice device, AtlasTexture atlas, IEnumerable<byte[]> fontFiles)
     {
@@ -45,6 +58,7 @@ internal sealed class FramePainter : IDisposable
         text.TargetPixelsPerCanvasPixel = place.Height / DesignCanvas.Height;
         foreach (ref readonly var command in model.CommandSpan)
         {
+            if (onlyLayer is { } layer && (command.Space != DrawSpace.World || command.SortingLayer != layer || command.Kind is DrawKind.Captured or DrawKind.Text)) continue;
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
             batch.SetClip(command.Clipped ? command.ClipRect : null);
             try
@@ -55,6 +69,7 @@ internal sealed class FramePainter : IDisposable
                     case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
                     case DrawKind.Line: PaintLine(command, toCanvas); break;
                     case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
+                    case DrawKind.Captured: PaintCaptured(command); break;
                 }
             }
             catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
@@ -67,6 +82,57 @@ internal sealed class FramePainter : IDisposable
         batch.Flush();
         return batch.DrawCalls;
     }
+
+    /// <summary>
+    /// Draws only the world commands of <paramref name="capture"/>'s layer into <paramref name="place"/> of the
+    /// current target, on a clear background, in its silhouette colour when it has one; returns the draw calls.
+    /// </summary>
+    public int PaintLayer(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, LayerCapture capture)
+    {
+        onlyLayer = capture.sourceLayer;
+        silhouette = capture.silhouette;
+        try
+        {
+            return Paint(model, worldToCanvas, place, new EngineColor(0, 0, 0, 0));
+        }
+        finally
+        {
+            onlyLayer = null;
+            silhouette = null;
+        }
+    }
+
+    /// <summary>
+    /// A layer's picture, moved by its offset and spread over its softness by five offset copies. Only the
+    /// part of the canvas the layer drew on is filled: a full-canvas quad five times over would cost more
+    /// than everything else of the frame.
+    /// </summary>
+    private void PaintCaptured(in DrawCommand command)
+    {
+        var image = command.Captured;
+        if (image?.capture == null || CapturedTexture?.Invoke(image.capture) is not { } picture) return;
+        var c = command.Color;
+        // Five overlapping copies, each a quarter strong, add up to about the picture's own alpha where all cover.
+        var tap = Premultiplied(c with { a = Math.Clamp(c.a, 0f, 1f) * CapturedTapWeight });
+        var s = image.softness;
+        var canvas = new Vector2(DesignCanvas.Width, DesignCanvas.Height);
+        var from = Vector2.Max(picture.min - new Vector2(2), Vector2.Zero);
+        var to = Vector2.Min(picture.max + new Vector2(2), canvas);
+        if (to.X <= from.X || to.Y <= from.Y) return;
+        XnaVector2 Uv(Vector2 p) => new(p.X / canvas.X, 1f - p.Y / canvas.Y);
+        Span<Vector2> taps = [Vector2.Zero, new(s, s), new(-s, s), new(s, -s), new(-s, -s)];
+        foreach (var t in taps)
+        {
+            var shift = image.offset + t;
+            batch.AddQuad(picture.texture,
+                from + shift, Uv(from), new Vector2(to.X, from.Y) + shift, Uv(new Vector2(to.X, from.Y)),
+                to + shift, Uv(to), new Vector2(from.X, to.Y) + shift, Uv(new Vector2(from.X, to.Y)), tap);
+        }
+    }
+
+    /// <summary>A colour as drawn now: itself, or the silhouette's colour with its alpha while a layer's picture is made.</summary>
+    private XnaColor Shade(EngineColor c) =>
+        silhouette is { } s ? Premultiplied(new EngineColor(s.r, s.g, s.b, s.a * c.a)) : Premultiplied(c);
 
     /// <summary>Width and height of a text at a font size, in the font size's units, as the text will be drawn.</summary>
     public Vector2 MeasureText(string value, float fontSize) => text.Measure(value, fontSize);
@@ -98,7 +164,7 @@ internal sealed class FramePainter : IDisposable
         if (triangles.Count == 0) return;
 
         var matrix = command.Matrix * toCanvas;
-        var color = Premultiplied(command.Color);
+        var color = Shade(command.Color);
         var first = batch.Reserve(atlas.Texture, geometry.Count, triangles.Count);
         foreach (var g in geometry)
         {
@@ -119,7 +185,7 @@ internal sealed class FramePainter : IDisposable
         var m = command.Matrix * toCanvas;
         var min = -command.EffectivePivot * command.Size;
         var max = min + command.Size;
-        var color = Premultiplied(command.Color);
+        var color = Shade(command.Color);
         batch.AddQuad(atlas.Texture,
             Vector2.Transform(min, m), new XnaVector2(frame.U0, frame.V1),
             Vector2.Transform(new Vector2(max.X, min.Y), m), new XnaVector2(frame.U1, frame.V1),
@@ -141,7 +207,7 @@ internal sealed class FramePainter : IDisposable
         triangles.Clear();
         LineGeometry.Build(linePoints.AsSpan(0, count), width, command.Loop, lineVertices, triangles);
         if (triangles.Count == 0) return;
-        var color = Premultiplied(command.Color);
+        var color = Shade(command.Color);
         var uv = WhiteUv();
         var first = batch.Reserve(atlas.Texture, lineVertices.Count, triangles.Count);
         foreach (var p in lineVertices) batch.AddVertex(p, color, uv);
@@ -164,7 +230,7 @@ internal sealed class FramePainter : IDisposable
         for (var i = 0; i < mesh.Vertices.Length; i++)
         {
             var c = i < mesh.Colors.Length ? mesh.Colors[i] * command.Color : command.Color;
-            batch.AddVertex(Vector2.Transform(mesh.Vertices[i], matrix), Premultiplied(c), uv);
+            batch.AddVertex(Vector2.Transform(mesh.Vertices[i], matrix), Shade(c), uv);
         }
         for (var i = 0; i < usable; i++) batch.AddIndex(first + tris[i]);
     }

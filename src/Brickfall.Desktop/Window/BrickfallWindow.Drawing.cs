@@ -72,12 +72,15 @@ public sealed partial class BrickfallWindow
         var box = Letterbox;
         var place = new Rectangle((int)MathF.Round(box.offsetX), (int)MathF.Round(box.offsetY),
             Math.Max(1, (int)MathF.Round(box.viewportSize.X)), Math.Max(1, (int)MathF.Round(box.viewportSize.Y)));
-        int calls;
+        // Off-screen layer pictures (the neon shadow) first: they change the target, the canvas pass must come after.
+        var calls = DrawsCanvasTarget
+            ? layerCaptures!.Render(model, worldToCanvas, CanvasWidth, CanvasHeight)
+            : layerCaptures!.Render(model, worldToCanvas, place.Width, place.Height);
         if (DrawsCanvasTarget)
         {
             EnsureCanvasTarget();
             GraphicsDevice.SetRenderTarget(canvas);
-            calls = painter!.Paint(model, worldToCanvas, new Rectangle(0, 0, CanvasWidth, CanvasHeight), background);
+            calls += painter!.Paint(model, worldToCanvas, new Rectangle(0, 0, CanvasWidth, CanvasHeight), background);
             GraphicsDevice.SetRenderTarget(null);
             ClearWholeWindow();
             present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp);
@@ -88,7 +91,7 @@ public sealed partial class BrickfallWindow
         else
         {
             ClearWholeWindow();
-            calls = painter!.Paint(model, worldToCanvas, place, background);
+            calls += painter!.Paint(model, worldToCanvas, place, background);
         }
         if (MeasuresFrames) drawingMilliseconds.Add(preparingMilliseconds + clock.Elapsed.TotalMilliseconds - drawingStart);
         pictureWatch.Shown(framePicture, clock.Elapsed.TotalSeconds);

@@ -19,6 +19,7 @@ public sealed partial class BrickfallWindow
         }
         model.Build(runtime);
         var camera = runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>();
+        layerCaptures!.Render(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, CanvasWidth, CanvasHeight);
         EnsureCanvasTarget();
         GraphicsDevice.SetRenderTarget(canvas);
         painter!.Paint(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, new Rectangle(0, 0, CanvasWidth, CanvasHeight), camera?.backgroundColor ?? Background);

@@ -32,6 +32,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     private readonly WindowInput input = new();
     private AtlasTexture? atlas;
     private FramePainter? painter;
+    private LayerCapturePass? layerCaptures;
     private SoundEffectPlayer? sound;
     private SdlPointerEvents? pointerEvents;
     private bool resizing;
@@ -89,6 +90,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         atlas = new AtlasTexture(GraphicsDevice, sheet);
         WindowIcon.Apply(Window.Handle, sheet);
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
+        layerCaptures = new LayerCapturePass(GraphicsDevice, painter);
         if (painter.HasFonts) TextMetrics.Install(runtime, painter.MeasureText);
         sound = new SoundEffectPlayer(runtime.Assets);
         pointerEvents = SdlPointerEvents.Watch(Window.Handle, input);
@@ -152,6 +154,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         pointerEvents?.Dispose();
         AudioSystem.Of(runtime).Backend = null;
         sound?.Dispose();
+        layerCaptures?.Dispose();
         painter?.Dispose();
         atlas?.Dispose();
         present?.Dispose();

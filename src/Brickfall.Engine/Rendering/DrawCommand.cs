@@ -69,6 +69,9 @@ public struct DrawCommand
     // Mesh (vertices placed by Matrix, each vertex colour tinted by Color)
     public MeshData? Mesh;
 
+    /// <summary>The image that shows a layer's off-screen picture (<see cref="DrawKind.Captured"/>).</summary>
+    public CapturedImage? Captured;
+
     /// <summary>Only the part inside <see cref="ClipRect"/> (canvas pixels, axis-aligned) is drawn: the window of a scrolled list.</summary>
     public bool Clipped;
     public UI.Rect ClipRect;

@@ -16,7 +16,14 @@ public sealed class RenderModel
     private readonly HashSet<Renderer> reportedFailures = new();
     private long sequence;
 
+    private readonly List<LayerCapture> captures = new();
+
     public IReadOnlyList<DrawCommand> Commands => commands;
+
+    /// <summary>The off-screen pictures of layers this frame asks for, drawn before the canvas.</summary>
+    public IReadOnlyList<LayerCapture> Captures => captures;
+
+    public void AddCapture(LayerCapture capture) => captures.Add(capture);
 
     /// <summary>The same commands, to read in place: a command is a large struct, and a frame holds thousands.</summary>
     public ReadOnlySpan<DrawCommand> CommandSpan => CollectionsMarshal.AsSpan(commands);
@@ -32,6 +39,7 @@ public sealed class RenderModel
     public void Build(Runtime runtime)
     {
         emitted.Clear();
+        captures.Clear();
         sequence = 0;
         VisitRoots(runtime.Scenes.KeptScene.Roots);
         VisitRoots(runtime.Scenes.ActiveScene.Roots);

@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.events;
-using Brickfall.Game.special;
 using Brickfall.Game.stage;
 using NormalCollected = Brickfall.Game.stage.events.AfterCollectAllBalls;
 using SpecialCollected = Brickfall.Game.special.events.AfterCollectAllBalls;
@@ -20,10 +19,16 @@ public sealed class ElasticBand : Component
 {
     public const float BandLocalY = -1.9f;
 
-    /// <summary>One band at a time per game, across both stage kinds: the special stage's resurrection band holds the same flag.</summary>
-    public static bool IsElasticBandCreated(Runtime runtime) => RuntimeLocal<ResurrectionBand.Flag>.Of(runtime).isElasticBandCreated;
+    /// <summary>Whether a band stands in a runtime.</summary>
+    public sealed class Created
+    {
+        public bool isElasticBandCreated;
+    }
 
-    private static void SetCreated(Runtime runtime, bool created) => RuntimeLocal<ResurrectionBand.Flag>.Of(runtime).isElasticBandCreated = created;
+    /// <summary>One band at a time per game, across both stage kinds (the special stage's resurrection item places this band too).</summary>
+    public static bool IsElasticBandCreated(Runtime runtime) => RuntimeLocal<Created>.Of(runtime).isElasticBandCreated;
+
+    private static void SetCreated(Runtime runtime, bool created) => RuntimeLocal<Created>.Of(runtime).isElasticBandCreated = created;
 
     private readonly HashSet<Ball> _balls = new();
     private readonly HashSet<Rigidbody2D> _specialBalls = new();

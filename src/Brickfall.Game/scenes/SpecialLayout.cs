@@ -8,6 +8,9 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class SpecialLayout
 {
+    /// <summary>The neon picture draws on a sorting layer of its own, the one the neon shadow is made from.</summary>
+    public const int NeonLayer = 1;
+
     /// <summary>Sorting order of the lit picture; its dark copy draws one below.</summary>
     public const int NeonOrder = 1;
 
@@ -15,11 +18,9 @@ public static class SpecialLayout
     public const int ShadowOrder = -5;
     public const int CityLightOrder = -50;
 
-    /// <summary>How thick the resurrection band's trigger is, world units.</summary>
-    public const float BandThickness = 0.06f;
 
     /// <summary>The item bar under the floor, in the middle; each row this big.</summary>
-    public static readonly Vector2 ItemBarCentre = new(600f, 95f);
+    public static readonly Vector2 ItemBarCentre = new(540f, 95f);
     public static readonly Vector2 ItemRowSize = new(130f, 110f);
     public const float ItemCountFontSize = 34f;
 

@@ -85,7 +85,7 @@ public static class SpecialSceneBuilder
             rowParent = hud.itemBar.transform,
             manager = special,
             catalogue = items,
-            bandTemplate = BandTemplate,
+            bandTemplate = ItemTemplates.ElasticBand,
         });
     }
 
@@ -95,23 +95,9 @@ public static class SpecialSceneBuilder
         var go = new GameObject("NeonPicture", parent);
         var animation = go.AddComponent<SkeletonAnimation>();
         animation.animationName = "idle";
+        animation.sortingLayer = NeonLayer;
         animation.sortingOrder = NeonOrder;
         go.AddComponent<ArmatureUtil>();
-        return go;
-    });
-
-    /// <summary>The resurrection item's band: a glowing line across the field whose trigger throws falling balls back up.</summary>
-    public static readonly Prefab BandTemplate = new("ElasticBand", parent =>
-    {
-        var go = new GameObject("ElasticBand", parent);
-        var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = StageArt.Get("elastic_band");
-        look.size = new Vector2(2 * SideWallInnerX, BandThickness * 3);
-        look.sortingOrder = WallOrder;
-        var area = go.AddComponent<Brickfall.Engine.Physics.BoxCollider2D>();
-        area.size = new Vector2(2 * SideWallInnerX, BandThickness);
-        area.isTrigger = true;
-        go.AddComponent<ResurrectionBand>();
         return go;
     });
 
@@ -120,15 +106,16 @@ public static class SpecialSceneBuilder
     {
         var manager = GameManager.Of(runtime);
         if (manager != null && manager.specialStageData.stageConfigs.Count > 0) return (manager.specialStageData, manager.items);
+        // A stage opened directly: its items are the session's loadout, so the rows and the loadout's stock are the same items.
+        var items = StageSession.Of(runtime)?.Loadout.items ?? new Items();
         try
         {
-            var all = CatalogueLoader.Load(runtime.Assets);
-            return (all.specialStages, all.items);
+            return (CatalogueLoader.Load(runtime.Assets).specialStages, items);
         }
         catch (InvalidDataException ex)
         {
             Log.Error("特殊关卡目录无法读取: " + ex.Message);
-            return (new SpecialStageData(), new Items());
+            return (new SpecialStageData(), items);
         }
     }
 }

@@ -4,6 +4,8 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.items;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
@@ -69,7 +71,7 @@ public sealed class SpecialStageItem : Component
         transform.Find("ItemPrice")?.gameObject.SetActive(false);
         transform.Find("ItemNum")?.gameObject.SetActive(true);
         var amount = _stock.Amount(_specialStageItem);
-        SetItemNum(amount is { } n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : "∞");
+        SetItemNum(amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public void OnBtnClick()
@@ -78,8 +80,7 @@ public sealed class SpecialStageItem : Component
         if (!_sceneManager.IsAllLightUp || _sceneManager.Phase != SpecialPhase.Aiming) return;
         if (!_stock.TryUseOne(_specialStageItem))
         {
-            if (_bar.openPurchase != null) _bar.openPurchase(_specialStageItem, UpdateTextNum);
-            else Log.Info("道具不足: " + _specialStageItem.name);
+            (_bar.openPurchase ?? OpenPurchasePage)(_specialStageItem, UpdateTextNum);
             return;
         }
         UpdateTextNum();
@@ -103,16 +104,11 @@ public sealed class SpecialStageItem : Component
 
     public void DealWithSplitBall() => ((SpecialBall)_sceneManager.allBalls[0]).SetIsSplitBall(true);
 
-    private void PlaceBand()
-    {
-        if (ResurrectionBand.Exists(runtime) || _bar.bandTemplate == null)
-        {
-            Log.Info("弹力带已创建");
-            return;
-        }
-        var band = GameObject.Instantiate(_bar.bandTemplate, _sceneManager.ballStartTrans.transform.parent);
-        band.transform.localPosition = band.transform.localPosition with { Y = ResurrectionBand.LocalY };
-    }
+    private void PlaceBand() => ElasticBand.Place(_bar.bandTemplate, _sceneManager.ballStartTrans.transform.parent);
+
+    /// <summary>None left: the purchase page, whose purchase refreshes this row's count.</summary>
+    private void OpenPurchasePage(SpecialPlayerItem item, Action refresh) =>
+        UIKit.GetOrCreate(runtime).OpenPanel<ItemPurchasePage>(new ItemPurchasePageData { item = item, onPurchaseBtnClick = refresh }, UILayer.Common);
 
     /// <summary>
     /// This turn fires one dart instead of the balls: they hide until the gathering, the dart takes the

@@ -17,9 +17,9 @@ public sealed class SpecialStageItemBar : Component
     public Transform rowParent = null!;
     public SpecialSceneManager manager = null!;
     public Items catalogue = new();
-    /// <summary>Places the resurrection item's band (the band template of the catalogue).</summary>
+    /// <summary>The elastic band the resurrection item places (the one the numbered stages' item places).</summary>
     public Prefab? bandTemplate;
-    /// <summary>Opens the purchase page for an item that has run out; given the row's refresh as its purchase action.</summary>
+    /// <summary>What an item that has run out opens, given the row's refresh as its purchase action; none: the purchase page.</summary>
     public Action<SpecialPlayerItem, Action>? openPurchase;
 
     public readonly List<SpecialStageItem> rows = new();
@@ -42,7 +42,7 @@ public sealed class SpecialStageItemBar : Component
     {
         foreach (var child in rowParent.Children.ToArray()) GameObject.Destroy(child.gameObject);
         rows.Clear();
-        var stock = SpecialItemStock.For(runtime, catalogue);
+        var stock = SpecialItemStock.For(runtime);
         var index = 0;
         foreach (var item in stock.Items())
         {

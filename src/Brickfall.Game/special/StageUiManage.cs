@@ -80,7 +80,7 @@ public sealed class StageUiManage : Component
     public void ShowUnreadable(int stage)
     {
         if (problemLabel == null) return;
-        problemLabel.text = $"Stage {stage} cannot be read.";
+        problemLabel.text = $"Stage {Brickfall.Game.player.StageNumber.Text(stage)} cannot be read.";
         problemLabel.gameObject.SetActive(true);
     }
 }

@@ -88,10 +88,10 @@ public class ElasticBandTests
     }
 
     [Fact]
-    public void A_special_stage_band_standing_keeps_a_second_band_from_being_placed()
+    public void A_band_standing_keeps_a_second_band_from_being_placed()
     {
         using var stage = StageHarness.Load(With(1, 5, Keeper(), Numbered(4, 0)));
-        new Brickfall.Engine.Core.GameObject(stage.Runtime, "ResurrectionBand", null).AddComponent<Brickfall.Game.special.ResurrectionBand>();
+        Assert.NotNull(ElasticBand.Place(ItemTemplates.ElasticBand, stage.Stage.startPos.transform.parent));
         Assert.Null(ElasticBand.Place(ItemTemplates.ElasticBand, stage.Stage.startPos.transform.parent));
         Assert.True(stage.Host.Log.Contains("弹力带已创建"));
     }

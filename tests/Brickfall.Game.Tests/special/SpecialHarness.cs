@@ -27,7 +27,8 @@ public sealed class SpecialHarness : IDisposable
     public Runtime Runtime => Host.Runtime;
 
     /// <param name="balls">Balls of every turn (the stage's 50 when not given).</param>
-    public static SpecialHarness Load(int stage, int? balls = null, int seed = 1)
+    /// <param name="beforeStart">Changes the built scene before its first frame (a test's own catalogue).</param>
+    public static SpecialHarness Load(int stage, int? balls = null, int seed = 1, Action<SpecialScene>? beforeStart = null)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = seed });
         host.Runtime.MakeCurrent();
@@ -36,6 +37,7 @@ public sealed class SpecialHarness : IDisposable
         host.LoadScene(SpecialSceneBuilder.Name);
         var scene = SpecialScene.Find(host.Runtime) ?? throw new InvalidOperationException("no special scene");
         if (balls is { } count) scene.Stage.startBallCount = (ushort)count;
+        beforeStart?.Invoke(scene);
         host.Step();
         return new SpecialHarness(host, scene);
     }

@@ -171,4 +171,20 @@ public class SpecialSceneManagerTests
             Assert.Equal(3, kit.GetPanel<MissionSuccessPanel>()!.data.starNum);
         }
     }
+
+    [Theory]
+    [InlineData("special/no-such-picture")]
+    [InlineData("")]
+    public void A_stage_whose_picture_cannot_be_read_says_so_instead_of_waiting_for_ever(string picture)
+    {
+        using var h = SpecialHarness.Load(2, beforeStart: s =>
+            s.Stage.stageData = new Brickfall.Game.content.SpecialStageData { stageConfigs = [new() { skeletonDataAsset = picture }, new() { skeletonDataAsset = picture }] });
+        Assert.Equal(SpecialPhase.Unreadable, h.Stage.Phase);
+        var problem = h.Scene.Ui!.problemLabel!;
+        Assert.True(problem.gameObject.activeInHierarchy);
+        Assert.Equal("Stage 3 cannot be read.", problem.text); // the map's number of stage 2
+        Assert.NotEmpty(h.Host.Log.Errors);
+        h.Step(60);
+        Assert.False(h.Aiming.IsCanAim());
+    }
 }
