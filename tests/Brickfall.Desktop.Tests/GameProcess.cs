@@ -16,12 +16,21 @@ internal static class GameProcess
     public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder) => Run(args, assetsFolder, TimeSpan.FromMinutes(2));
 
     /// <summary>Runs the game with a longer limit, for a run of many turns on a busy machine.</summary>
-    public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder, TimeSpan limit)
+    public static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder, TimeSpan limit) => Run(args, assetsFolder, limit, ownDisplay: false);
+
+    /// <summary>
+    /// Runs the game on an X display of its own: for a window that must keep the focus for minutes (another
+    /// test's new window on the shared display takes it, and a stage calls an aim off when it loses focus),
+    /// or that resizes itself.
+    /// </summary>
+    public static (int exitCode, string output, string error) RunOnOwnDisplay(string[] args, TimeSpan limit) => Run(args, null, limit, ownDisplay: true);
+
+    private static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder, TimeSpan limit, bool ownDisplay)
     {
         var game = Path.Combine(AppContext.BaseDirectory, "brickfall.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (HasDisplay) start.FileName = "dotnet";
+        if (HasDisplay && !ownDisplay) start.FileName = "dotnet";
         else
         {
             start.FileName = "xvfb-run";

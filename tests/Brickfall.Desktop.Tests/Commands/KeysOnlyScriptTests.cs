@@ -38,8 +38,9 @@ public sealed class KeysOnlyScriptTests
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, text);
 
-        // Eight turns at sixty frames a second: on a machine busy with other window tests this takes minutes.
-        var (exit, output, error) = GameProcess.Run(["--script", script, "--data-dir", Path.Combine(folder, "data"), "--seed", "1"], null, TimeSpan.FromMinutes(4));
+        // Eight turns at sixty frames a second take minutes on a busy machine, and the window must keep the focus
+        // all along (a stage calls an aim off when its window loses it): a display of its own.
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(["--script", script, "--data-dir", Path.Combine(folder, "data"), "--seed", "1"], TimeSpan.FromMinutes(4));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);

@@ -10,6 +10,9 @@ public class SettingPanel : UIPanel
     public Dropdown selectLanguageDropdown = null!;
     public Button exitBtn = null!;
 
+    /// <summary>Opens the rest of the player's settings: volumes, screen, shot hint, aim line (none in a panel built without it).</summary>
+    public Button? moreBtn;
+
     protected override void OnInit(UIPanelData? uiData)
     {
         data = DataOrDefault<SettingData>(uiData);
@@ -17,12 +20,16 @@ public class SettingPanel : UIPanel
         var value = LanguageChoice.ValueOf(runtime.Translations.CurrentLanguage);
         if (value >= 0) selectLanguageDropdown.SetValueWithoutNotify(value);
         selectLanguageDropdown.onValueChanged.AddListener(OnLanguageChosen);
+        moreBtn?.onClick.AddListener(OnMoreBtnClick);
     }
+
+    public void OnMoreBtnClick() => UIKit.GetOrCreate(runtime).OpenPanel<SettingsPage>(new SettingsPageData(), UILayer.Forward);
 
     protected override void OnClose()
     {
         exitBtn.onClick.RemoveAllListeners();
         selectLanguageDropdown.onValueChanged.RemoveListener(OnLanguageChosen);
+        moreBtn?.onClick.RemoveListener(OnMoreBtnClick);
     }
 
     public void OnLanguageChosen(int value) => LanguageChoice.Choose(runtime, value);

@@ -21,9 +21,11 @@ public static class SettingTemplates
         label.alignment = TextAlign.MiddleLeft;
         var dropdown = Widgets.Dropdown(box.transform, "LanguageDropdown", LanguageChoice.Choices.Select(c => c.shown), 40);
         dropdown.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(400, 90), new Vector2(190, -215));
+        var more = Widgets.Button(box.transform, "MoreSettingsBtn", "Sound, screen, aim… 更多", fontSize: 40);
+        more.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(0, -360));
         var exit = PanelLook.BottomButton(box.transform, "ExitBtn", "", "ui_button_pink", PanelLook.Close);
         MenuLook.Term(MenuLook.LabelOf(exit), "Close");
-        var panel = root.AddComponent(new SettingPanel { selectLanguageDropdown = dropdown, exitBtn = exit });
+        var panel = root.AddComponent(new SettingPanel { selectLanguageDropdown = dropdown, exitBtn = exit, moreBtn = more });
         return panel.gameObject;
     });
 }
