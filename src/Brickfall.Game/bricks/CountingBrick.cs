@@ -111,18 +111,7 @@ public abstract class CountingBrick : NormalBrick
         var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
         var sequence = Tween.Sequence();
         sequence.Append(Tween.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, PopupHeight, 1f).SetTarget(t));
-        if (label != null)
-        {
-            label.text = showScore.ToString(CultureInfo.InvariantCulture);
-            var outlineAlpha = label.outlineColor.a;
-            sequence.Join(Tween.Alpha(() => label.color, c =>
-            {
-                label.color = c;
-                label.outlineColor = label.outlineColor with { a = outlineAlpha * c.a };
-            }, 0f, 1f).SetTarget(label));
-        }
-        sequence.Join(t.TweenScale(t.localScale * 0.5f, 1f));
-        sequence.SetTarget(t).OnComplete(() => GameObject.Destroy(popup));
+        ScorePopupFade.FadeAndShrink(sequence, popup, label, showScore);
     }
 
     /// <summary>

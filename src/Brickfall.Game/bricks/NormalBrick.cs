@@ -199,18 +199,6 @@ public class NormalBrick : Brick
         var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
         var sequence = Tween.Sequence();
         sequence.Append(t.TweenMoveY(t.position.Y + 0.5f, 1f).OnComplete(() => GameObject.Destroy(popup)));
-        if (label != null)
-        {
-            label.text = showScore.ToString(CultureInfo.InvariantCulture);
-            // The outline fades with the number: a dark outline left behind reads as a black number on the night field.
-            var outlineAlpha = label.outlineColor.a;
-            sequence.Join(Tween.Alpha(() => label.color, c =>
-            {
-                label.color = c;
-                label.outlineColor = label.outlineColor with { a = outlineAlpha * c.a };
-            }, 0f, 1f).SetTarget(label));
-        }
-        sequence.Join(t.TweenScale(t.localScale * 0.5f, 1f));
-        sequence.SetTarget(t).OnComplete(() => GameObject.Destroy(popup));
+        ScorePopupFade.FadeAndShrink(sequence, popup, label, showScore);
     }
 }
