@@ -4,6 +4,7 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.items;
 using Brickfall.Game.stage;
+using static Brickfall.Game.scenes.HudPieces;
 using static Brickfall.Game.scenes.StageLayout;
 
 namespace Brickfall.Game.scenes;
@@ -134,37 +135,5 @@ public static class StageHudBuilder
             second = second,
             secondLabel = second.transform.Find("Label")!.gameObject.GetComponent<Text>()!,
         });
-    }
-
-    private static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().Place(anchor, size, position, new Vector2(0.5f, 0.5f));
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        return image;
-    }
-
-    private static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
-    {
-        var go = new GameObject(name, parent);
-        go.AddComponent<RectTransform>().Place(anchor ?? Vector2.Zero, size, position, new Vector2(0.5f, 0.5f));
-        var label = go.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = fontSize;
-        label.color = Color.white;
-        label.alignment = TextAlign.MiddleCenter;
-        return label;
-    }
-
-    private static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, string sprite, Vector2? anchor = null)
-    {
-        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(sprite), Color.white);
-        image.type = ImageType.Sliced;
-        var button = image.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));
-        return button;
     }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.scenes;
+
+/// <summary>The pieces both stage HUDs are built from: a centred image, a centred label, a sliced button with its label.</summary>
+internal static class HudPieces
+{
+    public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor, size, position, new Vector2(0.5f, 0.5f));
+        var image = go.AddComponent<Image>();
+        image.sprite = sprite;
+        image.color = color;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent<RectTransform>().Place(anchor ?? Vector2.Zero, size, position, new Vector2(0.5f, 0.5f));
+        var label = go.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = fontSize;
+        label.color = Color.white;
+        label.alignment = TextAlign.MiddleCenter;
+        return label;
+    }
+
+    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, string sprite, Vector2? anchor = null)
+    {
+        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(sprite), Color.white);
+        image.type = ImageType.Sliced;
+        var button = image.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));
+        return button;
+    }
+}
