@@ -26,6 +26,7 @@ public static class KeyMap
         [Microsoft.Xna.Framework.Input.Keys.RightControl] = Key.RightControl,
         [Microsoft.Xna.Framework.Input.Keys.A] = Key.A,
         [Microsoft.Xna.Framework.Input.Keys.C] = Key.C,
+        [Microsoft.Xna.Framework.Input.Keys.H] = Key.H,
         [Microsoft.Xna.Framework.Input.Keys.V] = Key.V,
         [Microsoft.Xna.Framework.Input.Keys.X] = Key.X,
         [Microsoft.Xna.Framework.Input.Keys.Y] = Key.Y,

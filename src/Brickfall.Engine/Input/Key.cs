@@ -7,6 +7,6 @@ public enum Key
     Escape, Enter, Space, Backspace, Delete, Tab,
     Left, Right, Up, Down, Home, End,
     LeftShift, RightShift, LeftControl, RightControl,
-    A, C, V, X, Y, Z,
+    A, C, H, V, X, Y, Z,
     F1, F2, F12,
 }

@@ -21,12 +21,16 @@ public static class Log
     private static ILogSink[] sinks = [];
     private static readonly Lock gate = new();
 
+    /// <summary>Quiet scopes open on this thread: while any is, the thread's lines go nowhere.</summary>
+    [ThreadStatic] private static int quietDepth;
+
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Write(LogLevel level, string message)
     {
+        if (quietDepth > 0) return;
         var snapshot = Volatile.Read(ref sinks);
         if (snapshot.Length == 0) return;
         var entry = new LogEntry(level, message, DateTime.Now);
@@ -53,6 +57,29 @@ public static class Log
         catch (Exception)
         {
             // stderr itself is gone: there is nowhere left to say it.
+        }
+    }
+
+    /// <summary>
+    /// Silences the calling thread until the handle is disposed (scopes nest). A worker that plays throwaway
+    /// copies of a scene — thousands of lines a second of moves nobody made — keeps them out of the real log.
+    /// </summary>
+    public static IDisposable QuietThisThread()
+    {
+        quietDepth++;
+        return new QuietScope();
+    }
+
+    private sealed class QuietScope : IDisposable
+    {
+        private readonly int threadId = Environment.CurrentManagedThreadId;
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed || Environment.CurrentManagedThreadId != threadId) return;
+            disposed = true;
+            quietDepth--;
         }
     }
 

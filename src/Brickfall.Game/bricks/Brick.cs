@@ -143,6 +143,18 @@ public abstract class Brick : Component
 
     protected virtual void ShowScoreTextAnim(uint showScore) { }
 
+    /// <summary>
+    /// Takes the brick out of play quietly: no points, no popup, nothing set off. A copy of the stage uses it to
+    /// catch up with a brick the live stage lost turns ago.
+    /// </summary>
+    public void Withdraw()
+    {
+        if (IsGone) return;
+        disposed = true;
+        bricksCreator?.Remove(this);
+        GameObject.Destroy(gameObject);
+    }
+
     /// <summary>Disposes the brick after <paramref name="seconds"/> of game time (negative counts as none).</summary>
     public void DelayDispose(uint showScore, float seconds)
     {

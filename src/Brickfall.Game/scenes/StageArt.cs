@@ -29,6 +29,9 @@ public static class StageArt
     public const string CollectIcon = "icon_collect";
     public const string CloseIcon = "icon_close";
     public const string Pixel = "ui_white";
+    public const string ShotHintIcon = "icon_hint";
+    public const string ShotHintDot = "shot_hint_dot";
+    public const string ShotHintMark = "shot_hint_mark";
 
     // Background of the night-sky field and the HUD strips.
     public static readonly Color Field = new(0.05f, 0.06f, 0.13f, 1f);

@@ -64,6 +64,8 @@ public static class StageLayout
     public const int BrickOrder = 0;
     public const int BallOrder = 1;
     public const int BallSkinOrder = 2;
+    /// <summary>The shot hint's frames go over the bricks and the balls resting below them.</summary>
+    public const int ShotHintMarkOrder = 3;
     public const int WallOrder = 5;
     public const int WarningOrder = 6;
     public const int ScreenMaskOrder = 8;
@@ -75,13 +77,18 @@ public static class StageLayout
 
     /// <summary>The score bar: a strip under the top edge, between the pause button and the right edge.</summary>
     public static readonly Vector2 ScoreBarCentre = new(600f, 1800f);
-    public static readonly Vector2 ScoreBarSize = new(640f, 34f);
+    public static readonly Vector2 ScoreBarSize = new(600f, 34f);
     public static readonly Vector2 ScoreTextCentre = new(600f, 1715f);
     public const float ScoreFontSize = 64f;
     public const float StarSize = 64f;
 
     public static readonly Vector2 PauseButtonCentre = new(110f, 1790f);
     public static readonly Vector2 PauseButtonSize = new(120f, 120f);
+
+    /// <summary>The shot hint's bulb mirrors the pause button in the top right corner, above the stage label.</summary>
+    public static readonly Vector2 ShotHintButtonCentre = new(975f, 1800f);
+    public static readonly Vector2 ShotHintButtonSize = new(110f, 110f);
+    public static readonly Vector2 ShotHintIconSize = new(84f, 84f);
 
     public static readonly Vector2 StageLabelCentre = new(980f, 1715f);
     public static readonly Vector2 StageLabelSize = new(220f, 80f);

@@ -202,14 +202,26 @@ public partial class AimUtil : Component
         if (ball == null) return;
         isAiming = true;
         aimDegrees = angle;
+        newWorldPos0 = Camera.main!.ScreenToWorldPoint(ballScreenPos + direction * interval);
+        PlaceGuide(aimGos, direction, ballScreenPos);
+    }
+
+    /// <summary>
+    /// Lays <paramref name="dots"/> along the path of a ball fired from the launch ball in the unit screen
+    /// <paramref name="direction"/>, <see cref="interval"/> apart, showing only those the rules below allow:
+    /// the aim line and the shot hint's line are drawn by the same rules.
+    /// </summary>
+    public void PlaceGuide(IReadOnlyList<GameObject> dots, Vector2 direction, Vector2 ballScreenPos)
+    {
+        if (ball == null) return;
         var camera = Camera.main!;
-        newWorldPos0 = camera.ScreenToWorldPoint(ballScreenPos + direction * interval);
+        var aimPoint = camera.ScreenToWorldPoint(ballScreenPos + direction * interval);
         var ballWorld = ball.GetTransform().position;
-        var hit = RayCast(ballWorld, newWorldPos0, interval * (aimGos.Count + 1));
+        var hit = RayCast(ballWorld, aimPoint, interval * (dots.Count + 1));
         var folded = hit.collider != null && hit.point != Vector2.Zero;
         // The line bends where the ball's centre is when it touches (not on the surface it touches), and stops
         // where that ball, bounced, would touch the next thing: so every dot shown lies on the ball's real path.
-        var bend = ballWorld + Vector2.Normalize(newWorldPos0 - ballWorld) * hit.distance;
+        var bend = ballWorld + Vector2.Normalize(aimPoint - ballWorld) * hit.distance;
         var reflected = folded ? Vector2.Normalize(Vector2.Reflect(direction, BounceNormal(hit, bend))) : Vector2.Zero;
         var reach = float.PositiveInfinity;
         if (folded)
@@ -222,16 +234,16 @@ public partial class AimUtil : Component
         // A ball that enters a trigger brick first (a splitter, a portal) flies on from it in ways no bounce
         // foretells: the line ends where the ball would enter it.
         var straightReach = folded ? hit.distance : float.PositiveInfinity;
-        var entered = CircleCastFrom(ballWorld, Vector2.Normalize(newWorldPos0 - ballWorld));
+        var entered = CircleCastFrom(ballWorld, Vector2.Normalize(aimPoint - ballWorld));
         if (entered.collider is { isTrigger: true } && entered.distance < straightReach)
         {
             straightReach = entered.distance;
             folded = false;
         }
 
-        for (var k = 0; k < aimGos.Count; k++)
+        for (var k = 0; k < dots.Count; k++)
         {
-            var dot = aimGos[k];
+            var dot = dots[k];
             var world = camera.ScreenToWorldPoint(ballScreenPos + direction * interval * (k + 1));
             var m = Vector2.Distance(world, ballWorld);
             var shown = folded || m <= straightReach;

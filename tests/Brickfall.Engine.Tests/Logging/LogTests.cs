@@ -16,6 +16,38 @@ public sealed class LogTests
         }
     }
 
+    private sealed class EveryThreadSink : ILogSink
+    {
+        private readonly List<string> lines = new();
+        public string[] Lines { get { lock (lines) return lines.ToArray(); } }
+        public void Write(LogEntry entry) { lock (lines) lines.Add(entry.Message); }
+    }
+
+    [Fact]
+    public void A_quiet_thread_writes_to_no_sink_while_other_threads_and_the_thread_afterwards_are_heard()
+    {
+        var sink = new EveryThreadSink();
+        using var subscription = Log.AddSink(sink);
+        var worker = new Thread(() =>
+        {
+            using (Log.QuietThisThread())
+            {
+                using (Log.QuietThisThread()) Log.Error("copy: inner");
+                Log.Info("copy: still quiet after the inner scope");
+            }
+            Log.Info("worker: heard again");
+        });
+        using (Log.QuietThisThread())
+        {
+            worker.Start();
+            worker.Join();
+            Log.Info("main: quiet");
+        }
+        Log.Info("main: heard");
+
+        Assert.Equal(["worker: heard again", "main: heard"], sink.Lines.Where(l => l.StartsWith("worker:") || l.StartsWith("main:") || l.StartsWith("copy:")));
+    }
+
     [Fact]
     public void A_sink_that_throws_is_dropped_with_one_line_on_stderr_and_the_game_goes_on()
     {

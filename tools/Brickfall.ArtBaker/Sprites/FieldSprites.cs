@@ -24,6 +24,19 @@ public static class FieldSprites
             c.Glow(Circle(16, 16, 5), Palette.Cyan, 11, 0.8f);
             c.Fill(Circle(16, 16, 6), Rgba.White);
         });
+        // The shot hint's dot: a warm glow, drawn faint over the field beside the aim line's cyan.
+        yield return new SpriteSpec("shot_hint_dot", 32, 32, c =>
+        {
+            c.Glow(Circle(16, 16, 5), Palette.Gold, 11, 0.8f);
+            c.Fill(Circle(16, 16, 5), Rgba.White);
+        });
+        // Laid over a brick the hinted shot is expected to break: a gold frame just inside the cell.
+        yield return new SpriteSpec("shot_hint_mark", 120, 120, c =>
+        {
+            var frame = RoundRect(60, 60, 50, 50, 14);
+            c.Glow(Shapes.Outline(frame, 5), Palette.Gold, 8, 0.7f);
+            c.Stroke(frame, 5, Rgba.White);
+        });
         yield return new SpriteSpec("launch_marker", 96, 48, c =>
         {
             var arc = Arc(48, 46, 36, 5, 200, 340);

@@ -23,6 +23,11 @@ public static class IconSprites
         yield return Icon("icon_ad", Union(Subtract(Box(12, 26, 66, 70, 8), Offset(Polygon((32, 38), (50, 48), (32, 58)), 1)), Offset(Polygon((70, 40), (86, 30), (86, 66), (70, 56)), 2)));
         yield return Icon("icon_lock", LockShape(48, 48, 72));
         yield return Icon("icon_settings", Subtract(SmoothUnion(Circle(48, 48, 26), Union(Enumerable.Range(0, 8).Select(i => Rotate(Box(42, 10, 54, 30, 3), 48, 48, i * 45f)).ToArray()), 2), Circle(48, 48, 11)));
+        // A light bulb: the glass, its neck and two bands of the screw base.
+        yield return Icon("icon_hint", Union(
+            Subtract(Circle(48, 38, 24), Box(0, 60, 96, 96)),
+            Offset(Polygon((32, 50), (64, 50), (58, 64), (38, 64)), 2),
+            Box(36, 67, 60, 72, 2.5f), Box(38, 75, 58, 80, 2.5f), Box(43, 83, 53, 86, 2)));
         yield return new SpriteSpec("icon_diamond", S, S, c => Symbols.Gem(c, 48, 50, 80, Palette.Cyan, 0.35f));
         yield return new SpriteSpec("icon_action_point", S, S, c =>
         {

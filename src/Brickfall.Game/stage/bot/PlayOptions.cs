@@ -8,6 +8,12 @@ public sealed record PlayOptions
     /// <summary>A stage file read in place of the shipped one, as stage <see cref="Stage"/>.</summary>
     public string? StageFile { get; init; }
 
+    /// <summary>A stage held in memory, played as stage <see cref="Stage"/> in place of the shipped file (a live stage's own copy).</summary>
+    public StageConfig? Config { get; init; }
+
+    /// <summary>Where the play starts: the stage as built from its file when null, else this moment of another play of it.</summary>
+    public StageSnapshot? StartFrom { get; init; }
+
     public int Seed { get; init; } = 1;
     public BotAim Aim { get; init; } = BotAim.Lowest;
 

@@ -27,6 +27,9 @@ public sealed record PlayResult
     /// <summary>The angle of every drag, fired or refused, in order (not in the JSON line): <see cref="PlayOptions.Replay"/> plays them again.</summary>
     public IReadOnlyList<float> Attempts { get; init; } = Array.Empty<float>();
 
+    /// <summary>The file cells of the bricks the last shot's turn broke (not in the JSON line).</summary>
+    public IReadOnlyList<int> BrokenByLastShot { get; init; } = Array.Empty<int>();
+
     /// <summary>The longest wall time the bot took to choose one shot (not in the JSON line).</summary>
     public double LongestDecisionSeconds { get; init; }
     public double GameSeconds { get; init; }

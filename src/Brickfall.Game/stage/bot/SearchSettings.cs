@@ -16,6 +16,9 @@ public sealed record SearchSettings
     /// <summary>Copies of the stage played at once, each on its own thread with its own runtime.</summary>
     public int Threads { get; init; } = Math.Clamp(Environment.ProcessorCount - 1, 1, 8);
 
+    /// <summary>The copies give way to every other thread of the process: a window that draws while they think keeps its frames.</summary>
+    public bool Background { get; init; }
+
     /// <summary>A shot is decided within about this much wall time, whatever the machine.</summary>
     public double BudgetSeconds { get; init; } = 1.7;
 

@@ -35,6 +35,9 @@ public sealed class StageBot
     private readonly List<float> attempts = new();
     private double longestDecision;
 
+    /// <summary>The file cells in play just before the latest shot.</summary>
+    private IReadOnlyList<int> cellsBeforeLastShot = [];
+
     private StageBot(HeadlessHost host, PlayOptions options, StageScene scene)
     {
         this.host = host;
@@ -47,7 +50,7 @@ public sealed class StageBot
     public static PlayOutcome Play(PlayOptions options)
     {
         // A special stage number plays the neon stage, unless a stage file is given for it.
-        if (options.StageFile == null && Brickfall.Game.player.StageInfoManager.IsSpecialStage(options.Stage))
+        if (options.StageFile == null && options.Config == null && Brickfall.Game.player.StageInfoManager.IsSpecialStage(options.Stage))
             return SpecialStageBot.Play(options);
         var setUp = Stopwatch.StartNew();
         using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
@@ -61,6 +64,7 @@ public sealed class StageBot
             if (config == null) return new PlayOutcome(null, $"cannot read stage file '{options.StageFile}': {error}");
             StageReader.UseStageConfig(runtime.Assets, options.Stage, config);
         }
+        else if (options.Config != null) StageReader.UseStageConfig(runtime.Assets, options.Stage, options.Config);
         else if (StageReader.GetStageConfig(runtime.Assets, options.Stage) == null)
             return new PlayOutcome(null, $"cannot read stage {options.Stage} (assets/StageConfig/stage-{options.Stage}.json)");
 
@@ -73,13 +77,23 @@ public sealed class StageBot
         options.OnStageLoaded?.Invoke(runtime);
         // Building the stage happens in its first frame; play is timed from the first turn on.
         host.Step();
+        if (options.StartFrom is { } moment)
+        {
+            moment.ApplyTo(scene);
+            host.Step();
+        }
         setUp.Stop();
         try
         {
             var watch = Stopwatch.StartNew();
             var turns = bot.Run();
             watch.Stop();
-            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with { Attempts = bot.attempts.ToArray(), LongestDecisionSeconds = bot.longestDecision }, null);
+            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
+            {
+                Attempts = bot.attempts.ToArray(),
+                LongestDecisionSeconds = bot.longestDecision,
+                BrokenByLastShot = bot.cellsBeforeLastShot.Except(bot.LiveCells()).Order().ToArray(),
+            }, null);
         }
         finally
         {
@@ -153,6 +167,7 @@ public sealed class StageBot
                 : aimer.ChooseAngle(choice);
             longestDecision = Math.Max(longestDecision, thinking.Elapsed.TotalSeconds);
             attempts.Add(degrees);
+            cellsBeforeLastShot = LiveCells();
             var shot = Shoot(degrees);
             if (shot == null)
             {
@@ -243,6 +258,9 @@ public sealed class StageBot
             host.Step();
         }
     }
+
+    private List<int> LiveCells() =>
+        scene.Grid.allBricks.Where(b => !b.IsGone && b.fileCell != null).Select(b => b.fileCell!.Value.index).ToList();
 
     /// <summary>Balls of the stock seen flying this turn have left the launch point.</summary>
     private void NoteLaunchedBalls()

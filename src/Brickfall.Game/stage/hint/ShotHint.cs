@@ -1,0 +1,190 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.events;
+using Brickfall.Game.core.settings;
+using Brickfall.Game.stage.bot;
+using Brickfall.Game.stage.events;
+
+namespace Brickfall.Game.stage.hint;
+
+/// <summary>
+/// The shot hint. Asked for with its button or the H key while the player may aim, it searches copies of
+/// the stage, on worker threads, for this turn's best shot and shows it as a faint second aim line with the
+/// bricks it expects to break framed. It never fires: the player still aims and shoots, and a key aim starts
+/// from the hinted angle. The shot, the end of the stage or the setting turned off take the hint away;
+/// asking again while a hint shows hides it. The stage counts the hints shown for the result page.
+/// </summary>
+public sealed class ShotHint : Component
+{
+    public const Key HintKey = Key.H;
+
+    /// <summary>How the button's bulb breathes while the hint thinks, in seconds a breath.</summary>
+    public const float ThinkingPulseSeconds = 0.6f;
+
+    public ShotHintLine line = null!;
+
+    /// <summary>The HUD's hint button and its bulb (scene data; a stage may have none).</summary>
+    public Button? button;
+    public Image? buttonIcon;
+
+    public ShotHintSettings settings = ShotHintSettings.Default;
+
+    private StageManager stage = null!;
+    private AimUtil aim = null!;
+    private GameSettings? gameSettings;
+    private ShotHintSearch? search;
+    private int turnOfSearch;
+    private int shots;
+    private bool over;
+
+    public ShotHintState State { get; private set; } = ShotHintState.Idle;
+
+    /// <summary>Hints shown on this stage since it began.</summary>
+    public int HintsUsed { get; private set; }
+
+    /// <summary>The shot on screen, while one is.</summary>
+    public ShotChoice? Shown { get; private set; }
+
+    /// <summary>Wall seconds the last finished search took.</summary>
+    public double LastSearchSeconds { get; private set; }
+
+    /// <summary>Whether the player has the hint switched on in the settings.</summary>
+    public bool IsOn => gameSettings?.shotHint ?? true;
+
+    /// <summary>A hint may be asked for now: the hint is on, the stage plays and waits for the player's aim.</summary>
+    public bool CanAsk => IsOn && !over && aim.IsCanAim() && stage.balls.AllResting && stage.Config != null;
+
+    public override void OnCreated()
+    {
+        stage = GetComponent<StageManager>() ?? throw new InvalidOperationException("the shot hint needs the stage on the same object");
+        aim = GetComponent<AimUtil>() ?? throw new InvalidOperationException("the shot hint needs the aiming on the same object");
+        gameSettings = GameSettings.Of(runtime);
+        gameSettings.Changed += FollowSettings;
+        var bus = TypeEventSystem.Of(runtime);
+        bus.RegisterEvent<AfterEndAim>(OnShot);
+        bus.RegisterEvent<StageStart>(OnStageStart);
+        bus.RegisterEvent<StageEnd>(OnStageEnd);
+    }
+
+    public override void OnFirstFrame()
+    {
+        button?.onClick.AddListener(Ask);
+        ShowButton();
+    }
+
+    public override void OnDestroyed()
+    {
+        if (gameSettings != null) gameSettings.Changed -= FollowSettings;
+        var bus = TypeEventSystem.Of(runtime);
+        bus.UnRegisterEvent<AfterEndAim>(OnShot);
+        bus.UnRegisterEvent<StageStart>(OnStageStart);
+        bus.UnRegisterEvent<StageEnd>(OnStageEnd);
+        search?.Cancel();
+    }
+
+    /// <summary>The button and the H key: a hint when none shows, the hint away when one does.</summary>
+    public void Ask()
+    {
+        switch (State)
+        {
+            case ShotHintState.Shown:
+                Clear();
+                return;
+            case ShotHintState.Thinking:
+                return;
+        }
+        if (!CanAsk) return;
+        var moment = StageSnapshot.Take(stage);
+        turnOfSearch = shots;
+        search = ShotHintSearch.Start(StageOptions(), moment, settings);
+        State = ShotHintState.Thinking;
+        Log.Info("提示：正在寻找最佳射击角度");
+    }
+
+    public override void Update()
+    {
+        if (runtime.Input.GetKeyDown(HintKey)) Ask();
+        if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
+        ShowButton();
+    }
+
+    private void Deliver(ShotHintSearch done)
+    {
+        search = null;
+        State = ShotHintState.Idle;
+        LastSearchSeconds = done.Seconds;
+        if (done.Failure != null) Log.Error($"提示：有副本无法试射 {done.Failure}");
+        // The player fired, or the stage ended, while the hint thought: it is a hint for a turn gone by.
+        if (done.IsCancelled || turnOfSearch != shots || !CanAsk || done.Best is not { } best) return;
+        Shown = best;
+        State = ShotHintState.Shown;
+        HintsUsed++;
+        aim.aimDegrees = best.Degrees;
+        line.Show(best.Degrees, best.BrokenCells.ToHashSet());
+        Log.Info($"提示：{best.Degrees:0.#}度，预计打碎{best.BrokenCells.Count}块（试了{done.Tried}种，用时{done.Seconds:0.00}秒）");
+    }
+
+    private void Clear()
+    {
+        search?.Cancel();
+        search = null;
+        Shown = null;
+        State = ShotHintState.Idle;
+        line.Hide();
+    }
+
+    private void OnShot(AfterEndAim e)
+    {
+        shots++;
+        Clear();
+    }
+
+    private void OnStageStart(StageStart e)
+    {
+        over = false;
+        HintsUsed = 0;
+        Clear();
+    }
+
+    private void OnStageEnd(StageEnd e)
+    {
+        over = true;
+        Clear();
+    }
+
+    private void FollowSettings(GameSettings changed)
+    {
+        if (!changed.shotHint) Clear();
+        ShowButton();
+    }
+
+    private void ShowButton()
+    {
+        if (button == null) return;
+        button.gameObject.SetActive(IsOn && !over);
+        button.interactable = State != ShotHintState.Idle || CanAsk;
+        if (buttonIcon == null) return;
+        var alpha = State == ShotHintState.Thinking
+            ? 0.55f + 0.45f * MathF.Cos((float)runtime.Time.realtimeAsDouble * MathF.Tau / ThinkingPulseSeconds)
+            : 1f;
+        buttonIcon.color = (State == ShotHintState.Shown ? HintOnColor : Color.white) with { a = alpha };
+    }
+
+    /// <summary>The bulb glows warm while its hint shows.</summary>
+    public static readonly Color HintOnColor = new(1f, 0.85f, 0.4f, 1f);
+
+    /// <summary>The live stage as a copy must be built: the same file (in memory, as played), the same skill.</summary>
+    private PlayOptions StageOptions()
+    {
+        var skill = StagePlayerLink.EquippedSkill(runtime);
+        return new PlayOptions
+        {
+            Stage = stage.currentStage,
+            Config = stage.Config,
+            AssetsRoot = runtime.Assets.Root,
+            Skill = skill == null ? null : new SkillChoice(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
+        };
+    }
+}

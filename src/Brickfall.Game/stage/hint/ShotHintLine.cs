@@ -1,0 +1,118 @@
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Rendering;
+using Brickfall.Game.bricks;
+
+namespace Brickfall.Game.stage.hint;
+
+/// <summary>
+/// What a hint shows: a faint second aim line along the hinted shot, folded and cut by the aim line's own
+/// rules, and a frame over each brick the shot is expected to break. Both pulse gently on real time, so a
+/// paused or sped-up stage shows them the same.
+/// </summary>
+public sealed class ShotHintLine : Component
+{
+    public const float PulseSeconds = 1.2f;
+
+    /// <summary>The line is never shorter than this many dots, whatever length the player's aim line has: a hint worth asking for shows its first bounce.</summary>
+    public const int MinDots = AimLineLength.Long;
+
+    public AimUtil aim = null!;
+    public BricksCreator grid = null!;
+    public Sprite? dotSprite;
+    public Sprite? markSprite;
+    public Color dotColor = new(1f, 0.85f, 0.4f, 0.55f);
+    public Color markColor = new(1f, 0.85f, 0.4f, 0.8f);
+    public float dotSize = 0.09f;
+    public int dotOrder = -2;
+    public int markOrder = 3;
+
+    private readonly List<GameObject> dots = new();
+    private readonly List<(GameObject mark, Brick brick)> marks = new();
+    private float shownFor;
+
+    public bool IsShown { get; private set; }
+
+    /// <summary>Degrees above the horizon of the shot shown.</summary>
+    public float Degrees { get; private set; }
+
+    /// <summary>The line's dots on screen, in order from the launch ball.</summary>
+    public IEnumerable<Vector2> ShownDots() => dots.Where(d => d.activeSelf && !d.IsDestroyed).Select(d => d.transform.position);
+
+    /// <summary>The bricks framed as expected to break, still in play.</summary>
+    public IEnumerable<Brick> MarkedBricks => marks.Select(m => m.brick).Where(b => !b.IsGone);
+
+    /// <summary>Shows the shot at <paramref name="degrees"/> and frames the bricks of <paramref name="cells"/> still in play.</summary>
+    public void Show(float degrees, IReadOnlyCollection<int> cells)
+    {
+        Hide();
+        if (aim.ball == null) return;
+        Degrees = degrees;
+        IsShown = true;
+        shownFor = 0f;
+        var count = Math.Max(MinDots, (int)aim.aimBallNum);
+        while (dots.Count < count) dots.Add(Dot());
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        var ballScreen = Camera.main!.WorldToScreenPoint(aim.ball.GetTransform().position);
+        aim.PlaceGuide(dots.Take(count).ToList(), new Vector2(cos, sin), ballScreen);
+        var cell = grid.Geometry.widthUnitF;
+        foreach (var brick in grid.allBricks)
+        {
+            if (brick.IsGone || brick.fileCell is not { } at || !cells.Contains(at.index)) continue;
+            marks.Add((Mark(brick, cell), brick));
+        }
+    }
+
+    public void Hide()
+    {
+        IsShown = false;
+        foreach (var dot in dots)
+            if (!dot.IsDestroyed) dot.SetActive(false);
+        foreach (var (mark, _) in marks)
+            if (!mark.IsDestroyed) GameObject.Destroy(mark);
+        marks.Clear();
+    }
+
+    public override void OnDestroyed() => Hide();
+
+    public override void Update()
+    {
+        if (!IsShown) return;
+        shownFor += runtime.Time.unscaledDeltaTime;
+        // Fades in over the first pulse, then breathes between two thirds and full strength.
+        var phase = 0.5f + 0.5f * MathF.Cos(shownFor * MathF.Tau / PulseSeconds);
+        var strength = Math.Min(1f, shownFor / PulseSeconds * 2f) * (0.67f + 0.33f * phase);
+        foreach (var dot in dots)
+            if (!dot.IsDestroyed && dot.GetComponent<SpriteRenderer>() is { } s) s.color = dotColor with { a = dotColor.a * strength };
+        foreach (var (mark, brick) in marks)
+        {
+            if (mark.IsDestroyed) continue;
+            if (brick.IsGone) mark.SetActive(false);
+            else if (mark.GetComponent<SpriteRenderer>() is { } s) s.color = markColor with { a = markColor.a * strength };
+        }
+    }
+
+    private GameObject Dot()
+    {
+        var dot = new GameObject("ShotHintDot", aim.ball?.GetTransform().parent);
+        var sprite = dot.AddComponent<SpriteRenderer>();
+        sprite.sprite = dotSprite;
+        sprite.color = dotColor with { a = 0 };
+        sprite.size = new Vector2(dotSize, dotSize);
+        sprite.sortingOrder = dotOrder;
+        dot.SetActive(false);
+        return dot;
+    }
+
+    private GameObject Mark(Brick brick, float cell)
+    {
+        var mark = new GameObject("ShotHintMark", grid.container);
+        mark.transform.position = brick.transform.position;
+        var sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.sprite = markSprite;
+        sprite.color = markColor with { a = 0 };
+        sprite.size = new Vector2(cell, cell) * (float)brick.GetWidth();
+        sprite.sortingOrder = markOrder;
+        return mark;
+    }
+}
