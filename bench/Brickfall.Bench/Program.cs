@@ -11,6 +11,7 @@ public static class Program
         new UiPointerBenchmark(),
         new TweenBenchmark(),
         new PlayBenchmark(),
+        new HintBenchmark(),
         new RingBenchmark(),
         new CensusBenchmark(),
         new SaveStringBenchmark(),

@@ -73,7 +73,7 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
-        UIKit.GetOrCreate(runtime).OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber }, UILayer.Common);
+        UIKit.GetOrCreate(runtime).OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber, hintsUsed = stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed }, UILayer.Common);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a

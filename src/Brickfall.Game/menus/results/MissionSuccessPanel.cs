@@ -35,6 +35,9 @@ public class MissionSuccessPanel : UIPanel
     public Button nextStageBtn = null!;
     public Button replayBtn = null!;
     public Text starCountText = null!;
+
+    /// <summary>How many shot hints the win used (scene data; may be none).</summary>
+    public Text? hintsText;
     public Slider chestProgressSlider = null!;
     public Button treasureChest = null!;
     public Button shopBtn = null!;
@@ -65,6 +68,11 @@ public class MissionSuccessPanel : UIPanel
         data = DataOrDefault<MissionSuccessPanelData>(uiData);
         stageText.text = Brickfall.Game.stage.StageTerms.Text("Level", StageNumber.Text(data.stage));
         UpdateChestProgress();
+        if (hintsText != null)
+        {
+            hintsText.gameObject.SetActive(data.hintsUsed != null);
+            if (data.hintsUsed is { } hints) hintsText.text = Brickfall.Game.stage.StageTerms.Text("Hints Used", hints);
+        }
         foreach (var star in starImages) star.gameObject.SetActive(false);
         text1.SetActive(false);
         text2.SetActive(false);

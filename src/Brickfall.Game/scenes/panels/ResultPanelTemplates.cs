@@ -43,6 +43,8 @@ public static class ResultPanelTemplates
         var text1 = Caption1(box.transform, "Text1", Brickfall.Game.stage.StageTerms.Text("Mission Complete"), -450, 64, PanelLook.Title);
         var text2 = Caption1(box.transform, "Text2", "Well played  干得漂亮", -530, 44, Caption);
 
+        var hints = PanelLook.Line(box.transform, "HintsText", 585, 56, 36, Caption);
+
         var chest = Widgets.Image(box.transform, "TreasureChest", Color.white, "chest_4");
         chest.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(-300, -680));
         var chestBtn = chest.gameObject.AddComponent<Button>();
@@ -79,6 +81,7 @@ public static class ResultPanelTemplates
             nextStageBtn = next,
             replayBtn = replay,
             starCountText = count,
+            hintsText = hints,
             chestProgressSlider = progress,
             treasureChest = chestBtn,
             shopBtn = shop,

@@ -50,6 +50,9 @@ public sealed class ShotHint : Component
     /// <summary>Wall seconds the last finished search took.</summary>
     public double LastSearchSeconds { get; private set; }
 
+    /// <summary>Shots the last finished search played out on copies.</summary>
+    public int LastTried { get; private set; }
+
     /// <summary>Whether the player has the hint switched on in the settings.</summary>
     public bool IsOn => gameSettings?.shotHint ?? true;
 
@@ -105,6 +108,7 @@ public sealed class ShotHint : Component
 
     public override void Update()
     {
+        if (IsOn && stage.Config != null) ShotHintSearch.WarmUp(StageOptions());
         if (runtime.Input.GetKeyDown(HintKey)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
         ShowButton();
@@ -115,6 +119,7 @@ public sealed class ShotHint : Component
         search = null;
         State = ShotHintState.Idle;
         LastSearchSeconds = done.Seconds;
+        LastTried = done.Tried;
         if (done.Failure != null) Log.Error($"提示：有副本无法试射 {done.Failure}");
         // The player fired, or the stage ended, while the hint thought: it is a hint for a turn gone by.
         if (done.IsCancelled || turnOfSearch != shots || !CanAsk || done.Best is not { } best) return;

@@ -37,6 +37,20 @@ public sealed class ShotHintSearch
         return search;
     }
 
+    /// <summary>Set once the process has played its first copy.</summary>
+    private static int warmedUp;
+
+    /// <summary>
+    /// Plays one copy of <paramref name="stage"/> in the background, once per process: the first copy pays for
+    /// compiling the game's code, which would otherwise make the player's first hint the slowest.
+    /// </summary>
+    public static void WarmUp(PlayOptions stage)
+    {
+        if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
+        var warming = new SearchSettings { Angles = [90f], Threads = 1, Background = true, BudgetSeconds = 0 };
+        new Thread(() => ShotSearch.Try(stage, [], warming)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
+    }
+
     public bool IsFinished => finished;
 
     /// <summary>The best shot found, once finished; none when cancelled before any try ended.</summary>
