@@ -272,47 +272,47 @@ public sealed class ScriptRunner
         yield return true;
     }
 
-    /// <summary>Waits until the stage takes an aim, then aims by a drag at the angle and lets go.</summary>
+    /// <summary>Waits until the stage (numbered or neon) takes an aim, then aims by a drag at the angle and lets go.</summary>
     private IEnumerable<bool> Shoot(float degrees)
     {
-        StageScene? scene = null;
-        for (var frame = 0; (scene = StageScene.Find(runtime)) == null || !ReadyToAim(scene); frame++)
+        ScriptedStage? stage = null;
+        for (var frame = 0; (stage = ScriptedStage.Find(runtime)) == null || !stage.ReadyToAim; frame++)
         {
             if (frame >= FramesIn(ScriptParser.DefaultWaitSeconds))
             {
-                why = scene == null ? "no stage is being played" : scene.Results.Outcome != StageOutcome.Playing ? "the stage is over" : "the stage does not take an aim";
+                why = stage == null ? "no stage is being played" : stage.IsOver ? "the stage is over" : "the stage does not take an aim";
                 yield break;
             }
             yield return true;
         }
-        var (down, release) = AimDrag.For(scene, degrees);
+        var (down, release) = AimDrag.For(stage.Camera, stage.Aim, degrees);
         foreach (var frame in Drag(down, release, AimDrag.MoveFrames)) yield return frame;
-        if (scene.Aim.IsCanAim()) why = "the drag fired nothing";
+        if (stage.Aim.IsCanAim()) why = "the drag fired nothing";
     }
-
-    private static bool ReadyToAim(StageScene scene) =>
-        scene.Results.Outcome == StageOutcome.Playing && scene.Aim.IsCanAim() && scene.Aim.ball != null && scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count;
 
     private IEnumerable<bool> BotTurn(BotChoice choice)
     {
-        var scene = StageScene.Find(runtime);
-        if (scene == null) return Fail("no stage is being played");
+        var stage = ScriptedStage.Find(runtime);
+        if (stage == null) return Fail("no stage is being played");
         LearnCells();
-        var degrees = new BotAimer(scene, runtime, cells).ChooseAngle(choice);
+        var degrees = stage.ChooseAngle(runtime, choice, cells);
         return Shoot(degrees).Concat(UntilTurnEnd());
     }
 
-    /// <summary>Waits until every ball is home and the grid has slid (the next aim is allowed), or the stage is over.</summary>
+    /// <summary>
+    /// Waits until every ball is home and the next aim is allowed (a numbered stage's grid has slid, a neon
+    /// stage's balls are gathered), or the stage is over.
+    /// </summary>
     private IEnumerable<bool> UntilTurnEnd()
     {
         if (why != null) yield break;
-        var scene = StageScene.Find(runtime);
-        if (scene == null)
+        var stage = ScriptedStage.Find(runtime);
+        if (stage == null)
         {
             why = "no stage is being played";
             yield break;
         }
-        for (var frame = 0; !(scene.Results.Outcome != StageOutcome.Playing || ReadyToAim(scene)); frame++)
+        for (var frame = 0; !(stage.IsOver || stage.ReadyToAim); frame++)
         {
             if (frame >= FramesIn(LongestTurnSeconds))
             {

@@ -21,13 +21,6 @@ public static class StageFlow
 
     public static string SceneFor(int stage) => StageInfoManager.IsSpecialStage(stage) ? SpecialScene : StageScene;
 
-    /// <summary>
-    /// Whether this build can play the stage. Special stages need their own scene; until it is part of the
-    /// game they are passed over (by the map's locks and by "next stage") rather than leaving the player
-    /// stuck in front of a stage that cannot open. Nothing of this reaches the save.
-    /// </summary>
-    public static bool IsPlayable(Runtime runtime, int stage) => runtime.Scenes.IsRegistered(SceneFor(stage));
-
     /// <summary>The stage after <paramref name="stage"/>: the next in its chapter, else the first of the next chapter.</summary>
     public static int NextStage(int stage)
     {
@@ -35,27 +28,6 @@ public static class StageFlow
         if (next % 1000 == StageInfoManager.GetChapterStageCount(next / 1000)) next = next - next % 1000 + 1000;
         return next;
     }
-
-    /// <summary>The next stage this build can play, passing over stages it cannot (see <see cref="IsPlayable"/>).</summary>
-    public static int NextPlayableStage(Runtime runtime, int stage)
-    {
-        var next = NextStage(stage);
-        for (var guard = 0; guard < 8 && IsInItsChapter(next) && !IsPlayable(runtime, next); guard++)
-            next = NextStage(next);
-        return next;
-    }
-
-    /// <summary>The last stage the player may open: the reach stage, moved over stages this build cannot play.</summary>
-    public static int OpenUpTo(Runtime runtime, int reachStage)
-    {
-        var open = reachStage;
-        for (var guard = 0; guard < 8 && IsInItsChapter(open) && !IsPlayable(runtime, open); guard++)
-            open = NextStage(open);
-        return open;
-    }
-
-    private static bool IsInItsChapter(int stage) =>
-        stage >= 0 && stage / 1000 < StageInfoManager.CHAPTER_COUNT && stage % 1000 < StageInfoManager.GetChapterStageCount(stage / 1000);
 
     /// <summary>Makes <paramref name="stage"/> the one to play, for the player and for a stage opened directly.</summary>
     public static void SetCurrentStage(Runtime runtime, int stage)
@@ -93,6 +65,17 @@ public static class StageFlow
         }
         if (background) runtime.Scenes.LoadAsync(MainScene, onCompleted);
         else runtime.Scenes.Load(MainScene);
+    }
+
+    /// <summary>
+    /// The main scene with its map, even from a stage opened directly: after the last stage there is nothing
+    /// left to play again, so such a run goes on as a plain start does (the main scene reads the player's save).
+    /// </summary>
+    public static void LoadMainAfterTheLastStage(Runtime runtime)
+    {
+        runtime.Time.timeScale = 1f;
+        if (runtime.Scenes.IsRegistered(MainScene)) runtime.Scenes.Load(MainScene);
+        else LoadMain(runtime);
     }
 
     /// <summary>The player's action points; a stage opened directly, with no player, never runs short.</summary>

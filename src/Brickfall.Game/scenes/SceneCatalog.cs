@@ -22,5 +22,7 @@ public static class SceneCatalog
         scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
         scenes.Register(EditorSceneBuilder.Name, EditorSceneBuilder.Build);
         scenes.Register(SpecialSceneBuilder.Name, SpecialSceneBuilder.Build);
+        // The stage map, "next stage" and the pause page's replay start a special stage under its short name.
+        scenes.Register(SpecialSceneBuilder.ShortName, SpecialSceneBuilder.Build);
     }
 }

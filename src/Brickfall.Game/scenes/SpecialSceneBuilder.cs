@@ -6,6 +6,7 @@ using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
+using Brickfall.Game.core;
 using Brickfall.Game.player;
 using Brickfall.Game.special;
 using Brickfall.Game.stage;
@@ -22,6 +23,7 @@ namespace Brickfall.Game.scenes;
 public static class SpecialSceneBuilder
 {
     public const string Name = "Scenes/SpecialScene";
+    public const string ShortName = GameScenes.Special;
 
     /// <summary>A stage number plays here when it is a special one (direct starts, the bot, scripts).</summary>
     public static string For(int stage) => Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage) ? Name : StageSceneBuilder.Name;

@@ -86,7 +86,7 @@ public sealed partial class SpecialSceneManager
         GameManager.Of(runtime)?.playerInfo?.StageInfoManager.UpdateSpecialStage(_stageNumber);
         var kit = UIKit.GetOrCreate(runtime);
         if (_stageNumber >= FinalStage)
-            kit.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = FinalMessage, onConfirm = () => StageFlow.LoadMain(runtime) }, UILayer.Common);
+            kit.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = FinalMessage, onConfirm = () => StageFlow.LoadMainAfterTheLastStage(runtime) }, UILayer.Common);
         else
             kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { stage = _stageNumber, starNum = 3 }, UILayer.Common);
     }

@@ -56,7 +56,9 @@ internal static class MenuScripts
         switch (name)
         {
             case "menus-map-start-stage-1":
-                Assert.Equal(39, saved.GetProperty("actionPoint").GetInt32());
+                // Two starts from the map, the special stage 0 (won) and stage 1.
+                Assert.Equal(38, saved.GetProperty("actionPoint").GetInt32());
+                Assert.Equal(1, saved.GetProperty("reachStage").GetInt32());
                 break;
             case "menus-chests":
                 var chests = saved.GetProperty("chests");

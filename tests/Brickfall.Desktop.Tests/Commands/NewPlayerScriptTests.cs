@@ -23,8 +23,11 @@ public sealed class NewPlayerScriptTests
         return (code, output.ToString(), error.ToString());
     }
 
-    /// <summary>Stage 1 is the first stage record; it was won with stars, and the start's action point is spent.</summary>
-    private static void AssertStageOneWonAndOnePointSpent(string data)
+    /// <summary>
+    /// The special stage 0 and stage 1 were won (a reach of 2), stage 1, the first stage record, with stars; the one
+    /// start from the map spent its action point and "next stage" none.
+    /// </summary>
+    private static void AssertStagesZeroAndOneWonAndOnePointSpent(string data)
     {
         var (code, output, error) = Run("save", "show", "--data-dir", data);
         Assert.True(code == 0, error);
@@ -38,14 +41,14 @@ public sealed class NewPlayerScriptTests
     }
 
     [Fact]
-    public void A_new_player_wins_stage_1_goes_on_to_stage_3_and_quits_headless_and_the_save_shows_it()
+    public void A_new_player_wins_the_special_stage_0_and_stage_1_goes_on_to_stage_2_and_quits_headless_and_the_save_shows_it()
     {
         var data = Path.Combine(Directory.CreateTempSubdirectory("brickfall-newplayer-").FullName, "data");
         var script = Path.Combine(Scripts, "new-player-first-stage.txt");
         var (code, output, error) = Run("script", script, "--data-dir", data, "--seed", "1");
         Assert.True(code == 0, error);
         Assert.Equal($"script {script}: ok", output.Trim());
-        AssertStageOneWonAndOnePointSpent(data);
+        AssertStagesZeroAndOneWonAndOnePointSpent(data);
     }
 
     [Fact]
@@ -71,6 +74,6 @@ public sealed class NewPlayerScriptTests
             Assert.Equal((1080, 1920), (png.Width, png.Height));
             Assert.True(png.DistinctColours() > 50, $"{picture} is nearly one flat colour");
         }
-        AssertStageOneWonAndOnePointSpent(data);
+        AssertStagesZeroAndOneWonAndOnePointSpent(data);
     }
 }

@@ -1,5 +1,8 @@
 using System.Text.Json;
 using Brickfall.Game.automation;
+using Brickfall.Game.core.events;
+using Brickfall.Game.special;
+using Brickfall.Game.special.events;
 using static Brickfall.Game.Tests.automation.ScriptHarness;
 
 namespace Brickfall.Game.Tests.automation;
@@ -36,6 +39,7 @@ public class HeadlessScriptTests
     [InlineData(1, "scene nowhere", "no scene called 'nowhere'")]
     [InlineData(2, "scene title\nshoot 60", "no stage is being played")]
     [InlineData(1, "click 2000,5", "no visible text or element matches '2000,5'")]
+    [InlineData(4, "stage 0\nshoot 30\nuntil-turn-end\nshoot 60", "the stage is over")]
     public void A_failing_step_stops_the_script_and_names_its_line(int line, string script, string why)
     {
         using var harness = new ScriptHarness();
@@ -73,6 +77,50 @@ public class HeadlessScriptTests
     {
         using var harness = new ScriptHarness();
         Assert.Null(harness.Run(Lines("stage 1", "bot cell:4:0", "bot lowest", "bot random", "expect-text Score=*", "expect-no-text Score=0")));
+    }
+
+    [Theory]
+    [InlineData("shoot 100\nuntil-turn-end")]
+    [InlineData("bot lowest")]
+    [InlineData("bot random")]
+    public void On_a_special_stage_a_shot_step_fires_the_balls_and_the_turn_ends_once_they_are_gathered_and_the_next_aim_is_allowed(string turn)
+    {
+        using var host = new Brickfall.Engine.Hosting.HeadlessHost(new Brickfall.Engine.Core.RuntimeOptions { Seed = 1 });
+        host.Runtime.MakeCurrent();
+        Brickfall.Game.scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        var shots = 0;
+        var gatherings = 0;
+        void Shot(BeforeShootAllBalls e) => shots++;
+        void Gathered(AfterCollectAllBalls e) => gatherings++;
+        TypeEventSystem.Register<BeforeShootAllBalls>(Shot);
+        TypeEventSystem.Register<AfterCollectAllBalls>(Gathered);
+        try
+        {
+            var runner = new ScriptRunner(host.Runtime, ScriptParser.Parse("stage 28\n" + turn).steps, new NoWindow(), ".");
+            foreach (var _ in runner.Frames()) host.Step();
+
+            Assert.Null(runner.Problem);
+            var scene = SpecialScene.Find(host.Runtime)!;
+            Assert.Equal((1, 1), (shots, gatherings));
+            Assert.Equal(SpecialPhase.Aiming, scene.Stage.Phase);
+            Assert.True(scene.Aim.IsCanAim());
+            Assert.True(scene.Stage.IsAllBallsStop());
+            var picture = scene.Stage.GetArmatureUtil()!;
+            Assert.True(picture.GetArmatureColliderHandles().Count < picture.startLightCount, "the turn broke no target");
+        }
+        finally
+        {
+            TypeEventSystem.UnRegister<BeforeShootAllBalls>(Shot);
+            TypeEventSystem.UnRegister<AfterCollectAllBalls>(Gathered);
+        }
+    }
+
+    [Fact]
+    public void A_script_wins_the_first_special_stage_with_one_shot_and_its_success_panel_leads_on_to_stage_1()
+    {
+        using var harness = new ScriptHarness();
+        Assert.Null(harness.Run(Lines("stage 0", "shoot 30", "until-turn-end", "wait-until NextStageBtn 10", "expect-text StageText=Level*1",
+            "click NextStageBtn", "wait-until StageLabel=Stage*2 10", "expect-text Score=0")));
     }
 
     [Theory]

@@ -19,42 +19,19 @@ public class StageFlowTests
     }
 
     [Theory]
+    [InlineData(0, 1, "Scenes/StageScene")]
+    [InlineData(1, 2, "SpecialScene")]
     [InlineData(27, 28, "SpecialScene")]
     [InlineData(29, 1000, "Scenes/StageScene")]
     [InlineData(1003, 1004, "SpecialScene")]
-    public void With_the_special_scene_in_the_game_a_special_next_stage_plays_there(int won, int next, string scene)
+    public void A_special_next_stage_is_not_passed_over_and_plays_in_the_special_scene_of_the_game(int won, int next, string scene)
     {
         using var host = new HeadlessHost();
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        host.Runtime.Scenes.Register(StageFlow.SpecialScene, _ => { });
 
-        Assert.Equal(next, StageFlow.NextPlayableStage(host.Runtime, won));
+        Assert.Equal(next, StageFlow.NextStage(won));
         Assert.Equal(scene, StageFlow.SceneFor(next));
-    }
-
-    [Theory]
-    [InlineData(1, 3)]
-    [InlineData(27, 29)]
-    [InlineData(29, 1000)]
-    [InlineData(1003, 1005)]
-    public void While_the_special_scene_is_not_in_the_game_special_stages_are_passed_over(int won, int next)
-    {
-        using var host = new HeadlessHost();
-        SceneCatalog.RegisterAll(host.Runtime.Scenes);
-
-        Assert.Equal(next, StageFlow.NextPlayableStage(host.Runtime, won));
-    }
-
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(2, 3)]
-    [InlineData(5, 5)]
-    [InlineData(30, 30)]
-    public void The_map_opens_the_reach_stage_or_the_first_playable_stage_after_it(int reach, int openUpTo)
-    {
-        using var host = new HeadlessHost();
-        SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        Assert.Equal(openUpTo, StageFlow.OpenUpTo(host.Runtime, reach));
+        Assert.True(host.Runtime.Scenes.IsRegistered(StageFlow.SceneFor(next)));
     }
 
     [Theory]

@@ -4,10 +4,12 @@ using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
+using Brickfall.Game.menus;
 using Brickfall.Game.menus.stageselect;
 using Brickfall.Game.player;
 using Brickfall.Game.scenes;
 using Brickfall.Game.services;
+using Brickfall.Game.special;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
 
@@ -89,8 +91,18 @@ public sealed class MainSceneHarness : IDisposable
         return Panel<SelectStagePanel>() ?? throw new InvalidOperationException("the stage map did not open");
     }
 
-    /// <summary>Taps the stage's button on the map and presses start in its popup; steps until the stage scene stands.</summary>
-    public StageScene StartFromMap(int stage)
+    /// <summary>
+    /// The player has won the special stage 0 that a new player's map opens with, as its win records it, so
+    /// the map opens stage 1: for tests about the first numbered stage.
+    /// </summary>
+    public MainSceneHarness PastStageZero()
+    {
+        Player.StageInfoManager.UpdateSpecialStage(0);
+        return this;
+    }
+
+    /// <summary>Taps the stage's button on the map and presses start in its popup.</summary>
+    public void PressStartOnMap(int stage)
     {
         var map = OpenMap();
         var button = map.buttons.Single(b => b.stage == stage);
@@ -98,10 +110,46 @@ public sealed class MainSceneHarness : IDisposable
         Settle();
         Assert.True(map.IsPopupShown, "the stage popup did not open");
         Click(map.startBtn);
+    }
+
+    /// <summary>Starts a numbered stage from the map, passing the skin trial; steps until the stage scene stands.</summary>
+    public StageScene StartFromMap(int stage)
+    {
+        PressStartOnMap(stage);
         PassSkinTrial();
         Assert.True(Host.RunUntil(() => SceneName == StageSceneBuilder.Name && StageScene.Find(Runtime) != null, 5), "the stage scene did not load");
         Host.Step(2);
         return StageScene.Find(Runtime)!;
+    }
+
+    /// <summary>Starts a special stage from the map; steps until the neon scene stands.</summary>
+    public SpecialScene StartSpecialFromMap(int stage)
+    {
+        PressStartOnMap(stage);
+        Assert.True(Host.RunUntil(() => SceneName == StageFlow.SpecialScene && SpecialScene.Find(Runtime) != null, 5), "the special scene did not load");
+        Host.Step(2);
+        return SpecialScene.Find(Runtime)!;
+    }
+
+    /// <summary>
+    /// Plays a special stage by real drags until it is won: 30 degrees first (which clears the first
+    /// picture in one turn), then round the field; the number of turns it took.
+    /// </summary>
+    public int WinSpecialStage(SpecialScene scene, int maxTurns = 12)
+    {
+        float[] angles = [30f, 150f, 60f, 120f, 90f, 45f, 135f];
+        for (var turn = 0; turn < maxTurns; turn++)
+        {
+            Assert.True(Host.RunUntil(() => scene.Stage.Phase == SpecialPhase.Won || (scene.Stage.Phase == SpecialPhase.Aiming && scene.Aim.IsCanAim()), 120), "the special turn did not end");
+            if (scene.Stage.Phase == SpecialPhase.Won) return turn;
+            var (down, release) = AimDrag.For(scene.Camera, scene.Aim, angles[turn % angles.Length]);
+            Host.Pointer.Down(down);
+            Host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
+            Host.Pointer.Up();
+            Host.Step();
+        }
+        Assert.True(Host.RunUntil(() => scene.Stage.Phase == SpecialPhase.Won, 120), $"the special stage was not won in {maxTurns} turns");
+        return maxTurns;
     }
 
     /// <summary>Declines the free skin trial offered before a normal stage, when it is offered; true when it was.</summary>

@@ -28,9 +28,10 @@ public sealed class SpecialHarness : IDisposable
 
     /// <param name="balls">Balls of every turn (the stage's 50 when not given).</param>
     /// <param name="beforeStart">Changes the built scene before its first frame (a test's own catalogue).</param>
-    public static SpecialHarness Load(int stage, int? balls = null, int seed = 1, Action<SpecialScene>? beforeStart = null)
+    /// <param name="dataDirectory">The player's data folder, for a test that leaves the stage for the main scene.</param>
+    public static SpecialHarness Load(int stage, int? balls = null, int seed = 1, Action<SpecialScene>? beforeStart = null, string? dataDirectory = null)
     {
-        var host = new HeadlessHost(new RuntimeOptions { Seed = seed });
+        var host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataDirectory = dataDirectory });
         host.Runtime.MakeCurrent();
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         StageSession.Begin(host.Runtime, stage);
@@ -55,6 +56,14 @@ public sealed class SpecialHarness : IDisposable
     public bool CounterShown => Stage.ballNum.gameObject.activeSelf;
 
     public Vector2 BallOnScreen => Scene.Camera.WorldToScreenPoint(Aiming.ball!.GetTransform().position);
+
+    /// <summary>Every target breaks at once under the first ball; the next turn's first landing wins the stage.</summary>
+    public SpecialHarness BreakEveryTarget()
+    {
+        var ball = Stage.allBalls[0].GetCollider();
+        foreach (var target in Picture.GetArmatureColliderHandles().ToArray()) target.OnAreaEnter(ball);
+        return this;
+    }
 
     public SpecialHarness Shoot(float angleDegrees)
     {

@@ -1,11 +1,15 @@
+using Brickfall.Engine.UI;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.results;
+using Brickfall.Game.player;
+using Brickfall.Game.scenes;
 using Brickfall.Game.special;
 using Brickfall.Game.special.events;
 using Brickfall.Game.stage;
+using Brickfall.Game.Tests.core.ui;
 
 namespace Brickfall.Game.Tests.special;
 
@@ -158,9 +162,7 @@ public class SpecialSceneManagerTests
     [InlineData(1034, true)]
     public void Breaking_the_last_target_wins_with_three_stars_or_ends_the_journey(int stage, bool final)
     {
-        using var h = SpecialHarness.Load(stage).LightUp();
-        var ball = h.Stage.allBalls[0].GetCollider();
-        foreach (var target in h.Picture.GetArmatureColliderHandles().ToArray()) target.OnAreaEnter(ball);
+        using var h = SpecialHarness.Load(stage).LightUp().BreakEveryTarget();
         h.Shoot(90);
         Assert.True(h.RunUntil(() => h.Stage.Phase == SpecialPhase.Won));
         var kit = UIKit.Of(h.Runtime)!;
@@ -169,6 +171,33 @@ public class SpecialSceneManagerTests
         {
             Assert.True(kit.HasOpenPanel<MissionSuccessPanel>());
             Assert.Equal(3, kit.GetPanel<MissionSuccessPanel>()!.data.starNum);
+        }
+    }
+
+    [Fact]
+    public void Confirming_the_final_dialog_of_the_last_stage_opened_directly_goes_to_the_main_scene_with_the_players_save()
+    {
+        var data = Directory.CreateTempSubdirectory("brickfall-final-").FullName;
+        try
+        {
+            using var h = SpecialHarness.Load(SpecialSceneManager.FinalStage, dataDirectory: data).LightUp().BreakEveryTarget();
+            h.Shoot(90);
+            Assert.True(h.RunUntil(() => h.Stage.Phase == SpecialPhase.Won));
+            h.Host.RunFor(UIPanel.DialogAnimationSeconds + 0.2f);
+            var dialog = UIKit.Of(h.Runtime)!.GetPanel<CommonDialogPanel>()!;
+            Assert.Equal(SpecialSceneManager.FinalMessage, dialog.messageText.text);
+
+            h.Host.Pointer.Click(PanelHarness.CentreOf(dialog.confirmBtn));
+            Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveScene.Name == MainSceneBuilder.Name, 3), "the main scene did not load");
+            Assert.True(h.RunUntil(() => GameManager.Of(h.Runtime) is { loadFinish: true }, 30), "the main scene did not read the save");
+            Assert.Null(SpecialScene.Find(h.Runtime));
+            // A new player in this folder: the win of a stage opened directly is not theirs.
+            Assert.Equal(0, GameManager.Of(h.Runtime)!.playerInfo.StageInfoManager.reachStage);
+            Assert.Empty(h.Host.Log.Errors);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); } catch (IOException) { }
         }
     }
 

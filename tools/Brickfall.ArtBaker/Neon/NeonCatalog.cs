@@ -201,16 +201,25 @@ public static class NeonCatalog
             .Tube("sun", Palette.Yellow, Loop(-1.6f, 1.9f, 0.3f))
             .Tubes("gull", Rgba.White, [Arc(1.3f, 1.95f, 0.2f, 20, 160), Arc(1.7f, 1.95f, 0.2f, 20, 160)]);
 
+    // A petal's feet: how far from the flower's heart (clear of the middle's glow) and how far apart (degrees either side).
+    private const float PetalFoot = 0.42f;
+    private const float PetalFootSpread = 15f;
+
     private static NeonPicture Flower()
     {
+        // Each petal is a loop whose two feet stand just outside the middle's glow. Petals that were open
+        // toward the middle left a bare pocket there, fenced by sixteen cut-off tube ends and their shadows,
+        // which read as a dark blot over the flower's heart.
+        var heart = new Pt(0, 1.3f);
+        static Pt Polar(Pt centre, float r, float deg) => centre + new Pt(MathF.Cos(deg * MathF.PI / 180f), MathF.Sin(deg * MathF.PI / 180f)) * r;
         var p = P(16).Bone("head", 0, 1.3f, swayDeg: 3, period: 3).Bone("stem", 0, -0.9f, swayDeg: 1.5f, period: 3);
         for (var i = 0; i < 8; i++)
         {
             var a = i * 45f;
-            var (cx, cy) = (0.62f * MathF.Cos(a * MathF.PI / 180f), 1.3f + 0.62f * MathF.Sin(a * MathF.PI / 180f));
-            p.Tube("petal", i % 2 == 0 ? Palette.Pink : Palette.Magenta, Arc(cx, cy, 0.32f, a - 100, a + 100), "head");
+            var petal = Curve(Polar(heart, PetalFoot, a - PetalFootSpread), Polar(heart, 1.25f, a - 28), Polar(heart, 1.25f, a + 28), Polar(heart, PetalFoot, a + PetalFootSpread), steps: 20);
+            p.Tube("petal", i % 2 == 0 ? Palette.Pink : Palette.Magenta, petal, "head");
         }
-        return p.Tube("middle", Palette.Yellow, Loop(0, 1.3f, 0.22f), "head")
+        return p.Tube("middle", Palette.Yellow, Loop(heart.X, heart.Y, 0.22f, gapAtDeg: -90), "head")
             .Tube("stem", Palette.Green, Curve(0, 0.55f, 0.15f, 0.0f, -0.15f, -0.5f, 0f, -0.95f), "stem")
             .Tubes("leaf", Palette.Lime, [Curve(0.05f, -0.2f, 0.4f, 0.1f, 0.9f, 0.1f, 1.1f, -0.1f), Curve(1.1f, -0.1f, 0.8f, -0.35f, 0.4f, -0.4f, 0.05f, -0.2f)], "stem")
             .Tubes("leaf", Palette.Lime, [Curve(-0.05f, -0.5f, -0.4f, -0.2f, -0.9f, -0.2f, -1.1f, -0.4f), Curve(-1.1f, -0.4f, -0.8f, -0.65f, -0.4f, -0.7f, -0.05f, -0.5f)], "stem")

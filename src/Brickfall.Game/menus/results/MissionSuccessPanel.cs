@@ -198,7 +198,7 @@ public class MissionSuccessPanel : UIPanel
     public void OnNextStageBtnClick()
     {
         StageFlow.PlayClick(runtime);
-        var next = StageFlow.NextPlayableStage(runtime, StageFlow.CurrentStage(runtime));
+        var next = StageFlow.NextStage(StageFlow.CurrentStage(runtime));
         StageFlow.SetCurrentStage(runtime, next);
         ShrinkThen(DialogAnimationSeconds, () =>
         {

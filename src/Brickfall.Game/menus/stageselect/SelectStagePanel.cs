@@ -97,10 +97,7 @@ public class SelectStagePanel : UIPanel
     {
         var records = stageInfoManager;
         var reach = records?.reachStage ?? StageInfoManager.LAST_STAGE_INDEX;
-        var openUpTo = StageFlow.OpenUpTo(runtime, reach);
         var current = records?.currentStage ?? StageFlow.CurrentStage(runtime);
-        // A current stage this build cannot play hands its marker to the first one it can.
-        if (!StageFlow.IsPlayable(runtime, current)) current = StageFlow.OpenUpTo(runtime, current);
         chapterTitle.text = StageTerms.Text("Chapter", data.chapter + 1);
         foreach (var slot in StageMapLayout.For(data.chapter))
         {
@@ -114,7 +111,7 @@ public class SelectStagePanel : UIPanel
                 continue;
             }
             var stars = StageInfoManager.IsSpecialStage(stage) ? 0 : records?.stages.GetValueOrDefault(stage)?.starNum ?? 0;
-            button.Init(stage, stars, slot.direction, reach, openUpTo, StageReader.IsChestStage(runtime.Assets, stage), StageFlow.IsPlayable(runtime, stage));
+            button.Init(stage, stars, slot.direction, reach, StageReader.IsChestStage(runtime.Assets, stage));
             buttons.Add(button);
             if (stage == current) MarkCurrent(button);
         }

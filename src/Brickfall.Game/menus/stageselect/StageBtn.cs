@@ -40,23 +40,19 @@ public sealed class StageBtn : Component
     public Button button = null!;
     public readonly string tweenId = Guid.NewGuid().ToString("N");
 
-    /// <summary>The last stage the player may open (the reach stage, or past it over stages this build cannot play).</summary>
-    public int openUpTo;
+    /// <summary>The last stage the player may open: every stage up to the reach stage, special or normal.</summary>
+    public int reachStage;
 
     public StageMapLook Look { get; private set; }
 
-    /// <summary>False for a stage this build cannot play (a special stage before its scene is in the game).</summary>
-    public bool playable = true;
-
-    public void Init(int stageNumber, int starNum, ArrowDirection direction, int reachStage, int openUpTo, bool isChestStage, bool playable = true)
+    public void Init(int stageNumber, int starNum, ArrowDirection direction, int reachStage, bool isChestStage)
     {
         stage = (ushort)stageNumber;
-        this.openUpTo = openUpTo;
-        this.playable = playable;
+        this.reachStage = reachStage;
         isSpecialStage = StageInfoManager.IsSpecialStage(stageNumber);
         label.text = StageNumber.Text(stageNumber);
 
-        Look = !playable || stageNumber > openUpTo ? StageMapLook.Locked
+        Look = stageNumber > reachStage ? StageMapLook.Locked
             : stageNumber < reachStage ? StageMapLook.Cleared
             : StageMapLook.Reached;
         var look = (int)Look;
@@ -102,7 +98,7 @@ public sealed class StageBtn : Component
 
     public void LoadStage()
     {
-        if (stage > openUpTo || !playable) return;
+        if (stage > reachStage) return;
         StageFlow.PlayClick(runtime);
         TypeEventSystem.Send(new OpenStageInfoPanel(stage, null, isSpecialStage));
     }

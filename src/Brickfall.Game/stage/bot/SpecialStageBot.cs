@@ -114,21 +114,8 @@ public sealed class SpecialStageBot
         }
     }
 
-    private float ChooseAngle()
-    {
-        switch (options.Aim)
-        {
-            case BotAim.Up: return 90f;
-            case BotAim.Angle: return options.FixedDegrees;
-            case BotAim.Random: return host.Runtime.Random.Range(AimUtil.MinAimDegrees, 180f - AimUtil.MinAimDegrees);
-            default:
-                var from = scene.Aim.ball!.GetTransform().position;
-                var lowest = scene.Stage.GetArmatureUtil()?.GetArmatureColliderHandles()
-                    .Select(t => t.TargetCentre()).OrderBy(p => p.Y).ThenBy(p => MathF.Abs(p.X)).Cast<System.Numerics.Vector2?>().FirstOrDefault();
-                if (lowest is not { } to) return 90f;
-                return MathF.Atan2(to.Y - from.Y, to.X - from.X) * 180f / MathF.PI;
-        }
-    }
+    private float ChooseAngle() =>
+        new SpecialBotAimer(scene, host.Runtime).ChooseAngle(new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees));
 
     private float? Shoot(float degrees, out HashSet<Ball> launched)
     {

@@ -52,8 +52,10 @@ public class MainScreenTests
     {
         using var game = new MainSceneHarness().Enter();
         var map = game.OpenMap();
-        game.Click(map.buttons.Single(b => b.stage == 1).button);
+        // A new player's map opens the special stage 0.
+        game.Click(map.buttons.Single(b => b.stage == 0).button);
         game.Settle();
+        Assert.True(map.IsPopupShown);
 
         game.Host.Pointer.Key(Key.Escape);
         game.Settle();

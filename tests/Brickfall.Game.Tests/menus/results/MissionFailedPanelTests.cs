@@ -14,7 +14,7 @@ public class MissionFailedPanelTests
     private static (MainSceneHarness game, StageScene stage, MissionFailedPanel panel) LoseStage1(int actionPoints)
     {
         var game = new MainSceneHarness();
-        game.Enter();
+        game.Enter().PastStageZero();
         var stage = game.StartFromMap(1);
         game.Player.SetActionPoint((ushort)actionPoints);
         stage.Results.OpenMissionFailed(stage.Stage);

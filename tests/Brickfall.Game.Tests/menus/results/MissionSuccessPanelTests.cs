@@ -97,7 +97,7 @@ public class MissionSuccessPanelTests
     public void The_shop_leads_back_to_the_main_scene_and_replay_plays_the_same_stage_for_no_action_point()
     {
         using var game = new MainSceneHarness();
-        game.Enter();
+        game.Enter().PastStageZero();
         var stage = game.StartFromMap(1);
         stage.Results.OpenMissionSuccess(stage.Stage, 2, 1);
         game.Settle();

@@ -17,7 +17,7 @@ public class FreeTrialSkinPanelTests
     [Fact]
     public void A_player_who_owns_every_skin_goes_straight_to_the_stage()
     {
-        using var game = new MainSceneHarness().Enter();
+        using var game = new MainSceneHarness().Enter().PastStageZero();
         foreach (var skin in game.Manager.skins.GetAllSkin())
             if (!game.Player.ownSkin.Contains(skin)) game.Player.ownSkin.Add(skin);
         var map = ChooseStage(game, 1);
@@ -29,7 +29,7 @@ public class FreeTrialSkinPanelTests
     [Fact]
     public void One_unowned_skin_shows_one_slot_and_trying_it_lends_it_and_starts_the_stage()
     {
-        using var game = new MainSceneHarness().Enter();
+        using var game = new MainSceneHarness().Enter().PastStageZero();
         var left = game.Manager.skins.pumpkin;
         foreach (var skin in game.Manager.skins.GetAllSkin())
             if (skin != left && !game.Player.ownSkin.Contains(skin)) game.Player.ownSkin.Add(skin);
