@@ -152,11 +152,16 @@ public sealed class ScriptRunner
 
     private static int FramesIn(float seconds) => (int)MathF.Ceiling(seconds * FramesPerSecond);
 
+    /// <summary>
+    /// A wait is over when its seconds have passed on the game's clock and on the wall's: work the game does
+    /// off the frame (the shot hint's search) takes wall time, which a headless run's quick frames do not.
+    /// </summary>
     private IEnumerable<bool> WaitForText(string pattern, float seconds)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; UiElements.FindShown(runtime, pattern) == null; frame++)
         {
-            if (frame >= FramesIn(seconds))
+            if (frame >= FramesIn(seconds) && wall.Elapsed.TotalSeconds >= seconds)
             {
                 why = NotShown(pattern, seconds);
                 yield break;

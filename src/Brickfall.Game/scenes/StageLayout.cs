@@ -89,6 +89,10 @@ public static class StageLayout
     public static readonly Vector2 ShotHintButtonCentre = new(975f, 1800f);
     public static readonly Vector2 ShotHintButtonSize = new(110f, 110f);
     public static readonly Vector2 ShotHintIconSize = new(84f, 84f);
+    /// <summary>What the hint is doing, in words, right-aligned just above the field.</summary>
+    public static readonly Vector2 ShotHintLabelCentre = new(830f, 1640f);
+    public static readonly Vector2 ShotHintLabelSize = new(480f, 56f);
+    public const float ShotHintLabelFontSize = 36f;
 
     public static readonly Vector2 StageLabelCentre = new(980f, 1715f);
     public static readonly Vector2 StageLabelSize = new(220f, 80f);

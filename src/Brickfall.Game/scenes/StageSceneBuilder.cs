@@ -107,7 +107,7 @@ public static class StageSceneBuilder
             dotOrder = AimDotOrder - 1,
             markOrder = ShotHintMarkOrder,
         });
-        manager.AddComponent(new ShotHint { line = line, button = hud.shotHint, buttonIcon = hud.shotHintIcon });
+        manager.AddComponent(new ShotHint { line = line, button = hud.shotHint, buttonIcon = hud.shotHintIcon, label = hud.shotHintLabel });
     }
 
     internal readonly record struct Wall(BoxCollider2D collider, WallBox box);

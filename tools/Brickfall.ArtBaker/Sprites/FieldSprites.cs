@@ -30,11 +30,13 @@ public static class FieldSprites
             c.Glow(Circle(16, 16, 5), Palette.Gold, 11, 0.8f);
             c.Fill(Circle(16, 16, 5), Rgba.White);
         });
-        // Laid over a brick the hinted shot is expected to break: a gold frame just inside the cell.
+        // Laid over a brick the hinted shot is expected to break: a bright frame in the seam round the brick,
+        // with a dark rim so it reads on yellow and orange bricks as well as on blue ones.
         yield return new SpriteSpec("shot_hint_mark", 120, 120, c =>
         {
-            var frame = RoundRect(60, 60, 50, 50, 14);
-            c.Glow(Shapes.Outline(frame, 5), Palette.Gold, 8, 0.7f);
+            var frame = RoundRect(60, 60, 54, 54, 16);
+            c.Glow(Shapes.Outline(frame, 8), Palette.Gold, 6, 0.9f);
+            c.Stroke(frame, 8, Palette.Ink);
             c.Stroke(frame, 5, Rgba.White);
         });
         yield return new SpriteSpec("launch_marker", 96, 48, c =>

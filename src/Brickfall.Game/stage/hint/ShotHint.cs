@@ -29,6 +29,9 @@ public sealed class ShotHint : Component
     public Button? button;
     public Image? buttonIcon;
 
+    /// <summary>Says in words what the hint is doing: thinking, or what its shot should do (scene data; may be none).</summary>
+    public Text? label;
+
     public ShotHintSettings settings = ShotHintSettings.Default;
 
     private StageManager stage = null!;
@@ -170,6 +173,17 @@ public sealed class ShotHint : Component
         if (button == null) return;
         button.gameObject.SetActive(IsOn && !over);
         button.interactable = State != ShotHintState.Idle || CanAsk;
+        if (label != null)
+        {
+            label.gameObject.SetActive(State != ShotHintState.Idle);
+            label.text = State switch
+            {
+                ShotHintState.Thinking => StageTerms.Text("Hint Thinking"),
+                ShotHintState.Shown when Shown?.Result == PlayResult.Won => StageTerms.Text("Hint Clears"),
+                ShotHintState.Shown => StageTerms.Text("Hint Breaks", Shown?.BrokenCells.Count ?? 0),
+                _ => label.text,
+            };
+        }
         if (buttonIcon == null) return;
         var alpha = State == ShotHintState.Thinking
             ? 0.55f + 0.45f * MathF.Cos((float)runtime.Time.realtimeAsDouble * MathF.Tau / ThinkingPulseSeconds)

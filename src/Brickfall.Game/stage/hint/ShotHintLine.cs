@@ -21,8 +21,8 @@ public sealed class ShotHintLine : Component
     public BricksCreator grid = null!;
     public Sprite? dotSprite;
     public Sprite? markSprite;
-    public Color dotColor = new(1f, 0.85f, 0.4f, 0.55f);
-    public Color markColor = new(1f, 0.85f, 0.4f, 0.8f);
+    public Color dotColor = new(1f, 0.85f, 0.4f, 0.75f);
+    public Color markColor = new(1f, 0.95f, 0.8f, 1f);
     public float dotSize = 0.09f;
     public int dotOrder = -2;
     public int markOrder = 3;
@@ -79,9 +79,9 @@ public sealed class ShotHintLine : Component
     {
         if (!IsShown) return;
         shownFor += runtime.Time.unscaledDeltaTime;
-        // Fades in over the first pulse, then breathes between two thirds and full strength.
+        // Fades in over half a pulse, then breathes between half and full strength.
         var phase = 0.5f + 0.5f * MathF.Cos(shownFor * MathF.Tau / PulseSeconds);
-        var strength = Math.Min(1f, shownFor / PulseSeconds * 2f) * (0.67f + 0.33f * phase);
+        var strength = Math.Min(1f, shownFor / PulseSeconds * 2f) * (0.5f + 0.5f * phase);
         foreach (var dot in dots)
             if (!dot.IsDestroyed && dot.GetComponent<SpriteRenderer>() is { } s) s.color = dotColor with { a = dotColor.a * strength };
         foreach (var (mark, brick) in marks)

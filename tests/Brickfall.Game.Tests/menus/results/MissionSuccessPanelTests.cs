@@ -114,4 +114,40 @@ public class MissionSuccessPanelTests
         game.Host.Step(2);
         Assert.Null(game.Panel<MissionSuccessPanel>());
     }
+
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(0, "Hints used: 0")]
+    [InlineData(3, "Hints used: 3")]
+    public void The_panel_says_how_many_shot_hints_the_win_used_where_the_stage_has_the_hint(int? hints, string? text)
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        var panel = game.Kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = 2, stage = 1, hintsUsed = hints }, UILayer.Common)!;
+        game.Settle();
+        Assert.Equal(text != null, panel.hintsText!.gameObject.activeInHierarchy);
+        if (text != null) Assert.Equal(text, panel.hintsText.text);
+    }
+
+    [Fact]
+    public void A_stage_won_after_a_shot_hint_counts_it_on_the_panel()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter().PastStageZero();
+        var stage = game.StartFromMap(1);
+        var hint = stage.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()!;
+        hint.settings = new() { Angles = [90f, 60f], BudgetSeconds = 600, Threads = 2 };
+        hint.Ask();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (hint.State == Brickfall.Game.stage.hint.ShotHintState.Thinking && wall.Elapsed < TimeSpan.FromMinutes(2))
+        {
+            game.Host.Step();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(1, hint.HintsUsed);
+
+        stage.Results.OpenMissionSuccess(stage.Stage, 2, 1);
+        game.Settle();
+        Assert.Equal("Hints used: 1", game.Panel<MissionSuccessPanel>()!.hintsText!.text);
+    }
 }
