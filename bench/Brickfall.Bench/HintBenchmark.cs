@@ -59,7 +59,7 @@ public sealed class HintBenchmark : IBenchmark
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"hint stage={stage} threads={threads} balls={driver.Balls} hints={latency.Count} latency_median_s={latency[latency.Count / 2]:0.000} latency_worst_s={latency[^1]:0.000} search_median_s={search[search.Count / 2]:0.000} shots_tried_median={tried[tried.Count / 2]} " +
                     $"thinking_frames={thinking.Count} thinking_median_ms={Pick(thinking, 0.5):0.0} thinking_p99_ms={Pick(thinking, 0.99):0.0} thinking_max_ms={Pick(thinking, 1):0.0} thinking_over_20ms={thinking.Count(t => t > 20)} " +
-                    $"waiting_median_ms={Pick(waiting, 0.5):0.0} waiting_p99_ms={Pick(waiting, 0.99):0.0} waiting_max_ms={Pick(waiting, 1):0.0} waiting_over_20ms={waiting.Count(t => t > 20)} waiting_frames={waiting.Count}"));
+                    $"waiting_median_ms={Pick(waiting, 0.5):0.0} waiting_p99_ms={Pick(waiting, 0.99):0.0} waiting_max_ms={Pick(waiting, 1):0.0} waiting_over_20ms={waiting.Count(t => t > 20)} waiting_frames={waiting.Count} latencies_s={string.Join(',', driver.Latencies.Select(l => l.ToString("0.00", CultureInfo.InvariantCulture)))}"));
             }
         }
         finally

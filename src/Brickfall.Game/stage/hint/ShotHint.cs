@@ -111,7 +111,7 @@ public sealed class ShotHint : Component
 
     public override void Update()
     {
-        if (IsOn && stage.Config != null) ShotHintSearch.WarmUp(StageOptions());
+        if (!ShotHintSearch.IsWarmingOrWarm && CanAsk) ShotHintSearch.WarmUp(StageOptions(), StageSnapshot.Take(stage));
         if (runtime.Input.GetKeyDown(HintKey)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
         ShowButton();

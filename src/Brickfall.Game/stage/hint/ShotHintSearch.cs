@@ -41,15 +41,19 @@ public sealed class ShotHintSearch
     private static int warmedUp;
 
     /// <summary>
-    /// Plays one copy of <paramref name="stage"/> in the background, once per process: the first copy pays for
-    /// compiling the game's code, which would otherwise make the player's first hint the slowest.
+    /// Plays one copy of <paramref name="stage"/> from <paramref name="moment"/> in the background, once per
+    /// process: the first copy pays for compiling the game's code, which would otherwise fall on the player's
+    /// first hint.
     /// </summary>
-    public static void WarmUp(PlayOptions stage)
+    public static void WarmUp(PlayOptions stage, StageSnapshot moment)
     {
         if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
         var warming = new SearchSettings { Angles = [90f], Threads = 1, Background = true, BudgetSeconds = 0 };
-        new Thread(() => ShotSearch.Try(stage, [], warming)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
+        new Thread(() => ShotSearch.TryFrom(stage, moment, warming, CancellationToken.None)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
     }
+
+    /// <summary>Whether the process has started its warm-up copy.</summary>
+    public static bool IsWarmingOrWarm => Volatile.Read(ref warmedUp) != 0;
 
     public bool IsFinished => finished;
 
