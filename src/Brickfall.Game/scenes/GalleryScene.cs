@@ -69,6 +69,10 @@ public static class GalleryScene
         }
         var dots = b.Slot(64, 76, 4);
         for (var k = 0; k < 3; k++) b.Picture("aim_dot", dots + new Vector2(-22 + k * 22, 12 - k * 12), 20, 20);
+        // The shot hint's fainter dots and the frame it lays over a brick it expects to break.
+        var hint = b.Slot(64, 76, 4);
+        for (var k = 0; k < 2; k++) b.Picture("shot_hint_dot", hint + new Vector2(-22 + k * 22, 12 - k * 12), 20, 20);
+        b.Picture("shot_hint_mark", hint + new Vector2(18, -14), 40, 40);
     }
 
     private static void Bricks(GalleryBoard b)
@@ -224,7 +228,7 @@ public static class GalleryScene
         b.Picture("hint_hand", b.Slot(64, 80, 6), 64, 80);
         b.NewRow();
         foreach (var icon in new[] { "pause", "play", "speed_up", "collect", "close", "back", "home", "retry", "sound_on", "sound_off",
-                     "ad", "lock", "settings", "diamond", "action_point", "star" })
+                     "ad", "lock", "settings", "diamond", "action_point", "star", "hint" })
             b.Next($"icon_{icon}", 0.55f);
     }
 
