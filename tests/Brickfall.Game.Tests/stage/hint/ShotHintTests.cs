@@ -149,4 +149,12 @@ public sealed class ShotHintTests
         Assert.False(hint.line.IsShown);
         Assert.Equal(1, hint.HintsUsed);
     }
+
+    [Fact]
+    public void The_sample_script_asks_for_a_hint_with_the_key_hides_it_asks_with_the_bulb_and_fires_it_with_the_keys()
+    {
+        using var harness = new Brickfall.Game.Tests.automation.ScriptHarness();
+        var problem = harness.Run(File.ReadAllText(Path.Combine(Brickfall.Game.Tests.automation.ScriptHarness.SampleScripts, "stage-9-shot-hint.txt")));
+        Assert.Null(problem);
+    }
 }
