@@ -81,6 +81,7 @@ public static class WindowLauncher
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
         MusicPlayer.Ensure(runtime);
+        MainSceneSetup.UsePlayerSettings(runtime);
         try
         {
             // A script whose first step opens a scene starts from none.

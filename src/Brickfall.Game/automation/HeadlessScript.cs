@@ -28,6 +28,7 @@ public sealed class HeadlessScript : IScriptWindow
         SceneCatalog.RegisterAll(runtime.Scenes);
         // What the window sets up before its first scene, so the script meets the game as a player does.
         MusicPlayer.Ensure(runtime);
+        MainSceneSetup.UsePlayerSettings(runtime);
         var runner = new ScriptRunner(runtime, steps, new HeadlessScript(runtime), outputFolder);
         var start = runner.StartScene();
         if (start != null) host.LoadScene(start);

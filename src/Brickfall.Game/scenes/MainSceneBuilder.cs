@@ -67,19 +67,12 @@ public static class MainSceneBuilder
             loaderObject.DontDestroyOnLoad();
             loader = loaderObject.AddComponent(new DataLoader { loadingDataPanel = loading });
         }
-        var settings = existing?.settings ?? setup.settings ?? OpenSettings(runtime);
+        var settings = existing?.settings ?? setup.settings ?? MainSceneSetup.OpenSettings(runtime);
         var manager = GameManager.Create(CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
         if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
         var choices = GameSettings.Of(runtime);
         if (!choices.IsBound) choices.Bind(settings);
         SettingsLanguage.Follow(runtime);
-    }
-
-    private static SettingsStore OpenSettings(Runtime runtime)
-    {
-        var folder = runtime.Options.DataDirectory;
-        if (folder == null) Log.Warning("没有指定数据文件夹, 使用默认位置");
-        return DataPaths.Resolve(folder).EnsureExists().OpenSettings();
     }
 
     private static void MainScreen() => MainScreenBuilder.Build();

@@ -22,6 +22,28 @@ public sealed class MainSceneSetup : Component
 
     public static MainSceneSetup? Of(Runtime runtime) => runtime.GetSingleton<MainSceneSetup>();
 
+    /// <summary>
+    /// Opens the data folder's settings store for the whole run, whatever scene it starts in: the main scene
+    /// then takes this store rather than opening a second one on the same file, and the player's settings
+    /// (volumes, language, the shot hint, the aim line) chosen in a stage or a tool opened directly are kept.
+    /// </summary>
+    public static SettingsStore UsePlayerSettings(Runtime runtime)
+    {
+        var setup = Ensure(runtime);
+        setup.settings ??= OpenSettings(runtime);
+        var choices = Brickfall.Game.core.settings.GameSettings.Of(runtime);
+        if (!choices.IsBound) choices.Bind(setup.settings);
+        return setup.settings;
+    }
+
+    /// <summary>The settings store of the run's data folder (the default folder, with a warning, when none was given).</summary>
+    internal static SettingsStore OpenSettings(Runtime runtime)
+    {
+        var folder = runtime.Options.DataDirectory;
+        if (folder == null) Brickfall.Engine.Logging.Log.Warning("没有指定数据文件夹, 使用默认位置");
+        return DataPaths.Resolve(folder).EnsureExists().OpenSettings();
+    }
+
     /// <summary>Makes (or takes) the setup of <paramref name="runtime"/>.</summary>
     public static MainSceneSetup Ensure(Runtime runtime) =>
         Of(runtime) ?? new GameObject(runtime, "MainSceneSetup", null).AddComponent<MainSceneSetup>();

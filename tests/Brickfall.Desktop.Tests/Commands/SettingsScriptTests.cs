@@ -31,4 +31,26 @@ public sealed class SettingsScriptTests
         var (kept, whyNot) = Script("settings-kept.txt", data);
         Assert.True(kept == 0, whyNot);
     }
+
+    [Fact]
+    public void Settings_chosen_in_a_stage_opened_directly_are_kept_for_the_next_run()
+    {
+        var folder = Directory.CreateTempSubdirectory("brickfall-settings-stage-").FullName;
+        var data = Path.Combine(folder, "data");
+        string Write(string name, params string[] lines)
+        {
+            var path = Path.Combine(folder, name);
+            File.WriteAllLines(path, lines);
+            return path;
+        }
+        var choose = Write("choose.txt", "stage 1", "wait-until Score=0", "click StopBtn", "click SettingsBtn",
+            "wait-until MusicValue=60%", "click MusicDown", "expect-text MusicValue=50%", "quit");
+        var check = Write("check.txt", "stage 1", "wait-until Score=0", "click StopBtn", "click SettingsBtn", "wait-until MusicValue=50%", "quit");
+
+        int Run(string script, StringWriter error) => BrickfallCommandLine.Run(["script", script, "--data-dir", data, "--seed", "1"], new StringWriter(), error);
+        var chose = new StringWriter();
+        Assert.True(Run(choose, chose) == 0, chose.ToString());
+        var kept = new StringWriter();
+        Assert.True(Run(check, kept) == 0, kept.ToString());
+    }
 }
