@@ -11,7 +11,7 @@ namespace Brickfall.Game.scenes;
 /// <summary>
 /// The templates of the bombs, the big bomb, the explode brick, the beam and the lightning brick, with the
 /// effects they leave. Sizes are in the brick's own units: a kind of scale factor f is scaled by f ÷ 2 cells,
-/// so one cell is <see cref="CellOf"/>(f) of its units wide.
+/// so one cell is <see cref="NumberedBrickShape.CellSide"/>(f) of its units wide.
 /// </summary>
 public static class BlastBrickTemplates
 {
@@ -28,6 +28,10 @@ public static class BlastBrickTemplates
 
     public static readonly Color BoltColor = new(0.85f, 0.93f, 1f, 1f);
     public static readonly Color NumberOutline = new(0, 0, 0, 0.55f);
+    public static readonly Color ExplodeGlow = new(1f, 0.55f, 1f, 1f);
+
+    /// <summary>The bomb's flame mark; a bomb that is not the thirteen-cell kind takes it away.</summary>
+    public const string FireName = "Fire";
 
     public static readonly Prefab Bomb = new("BombBrick", BuildBomb);
     public static readonly Prefab BigBomb = new("BigBomb", BuildBigBomb);
@@ -44,21 +48,17 @@ public static class BlastBrickTemplates
     /// <summary>A beam flash stays long enough to be seen at 60 frames a second, then it is gone.</summary>
     public const float BeamFlashSeconds = 0.12f;
 
-    /// <summary>One cell in the units of a brick whose kind has scale factor <paramref name="factor"/>.</summary>
-    public static float CellOf(double factor) => (float)(1 / (0.5 * factor));
-
     private static GameObject BuildBomb(Transform? parent)
     {
-        var go = new GameObject("BombBrick", parent);
-        go.AddComponent(new SpriteRenderer { sprite = BlastArt.Bomb, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
-        Mark(go, BombBrick.TopArrow, BlastArt.ArrowUp);
-        Mark(go, BombBrick.BottomArrow, BlastArt.ArrowDown);
-        Mark(go, BombBrick.LeftArrow, BlastArt.ArrowLeft);
-        Mark(go, BombBrick.RightArrow, BlastArt.ArrowRight);
-        var fire = Mark(go, "Fire", BlastArt.Fire);
-        fire.transform.localPosition = new Vector2(0, BrickSide * 0.35f);
-        Number(go, NumberSize);
-        Ice(go, BrickSide);
+        var go = NumberedBrickShape.Build("BombBrick", parent, BlastArt.Bomb, BrickSide, BlastNumber(NumberSize), marks: bomb =>
+        {
+            Mark(bomb, BombBrick.TopArrow, BlastArt.ArrowUp);
+            Mark(bomb, BombBrick.BottomArrow, BlastArt.ArrowDown);
+            Mark(bomb, BombBrick.LeftArrow, BlastArt.ArrowLeft);
+            Mark(bomb, BombBrick.RightArrow, BlastArt.ArrowRight);
+            Mark(bomb, FireName, BlastArt.Fire).transform.localPosition = new Vector2(0, BrickSide * 0.35f);
+        });
+        var fire = go.transform.Find(FireName)!.gameObject;
         Solid(go, TileSide);
         go.AddComponent(new BombBrick
         {
@@ -77,14 +77,14 @@ public static class BlastBrickTemplates
     private static GameObject BuildBigBomb(Transform? parent)
     {
         var go = new GameObject("BigBomb", parent);
-        var cell = CellOf(2.2);
+        var cell = NumberedBrickShape.CellSide(2.2);
         for (var row = -1; row <= 1; row++)
         {
             var bundle = new GameObject("Bundle", go.transform);
             bundle.transform.localPosition = new Vector2(0, row * cell);
             bundle.AddComponent(new SpriteRenderer { sprite = BlastArt.BigBomb, size = new Vector2(3 * cell, cell), sortingOrder = BrickOrder });
         }
-        Number(go, NumberSize * 0.75f / 2.2f * 1.4f);
+        NumberedBrickShape.Number(go, BlastNumber(NumberSize * 0.75f / 2.2f * 1.4f));
         Solid(go, 3 * cell * 0.96f);
         go.AddComponent(new BigBomb { vfx = BigExplosion });
         return go;
@@ -92,12 +92,9 @@ public static class BlastBrickTemplates
 
     private static GameObject BuildExplode(Transform? parent)
     {
-        var go = new GameObject("ExplodeBrick", parent);
-        var cell = CellOf(2.4);
-        go.AddComponent(new BrickGlow { sprite = BrickArt.Glow, size = new Vector2(cell * 160f / 120f), sortingOrder = GlowOrder, enabled = false, glowColor = new Color(1f, 0.55f, 1f, 1f) });
-        go.AddComponent(new SpriteRenderer { sprite = BlastArt.Explode, size = new Vector2(cell), sortingOrder = BrickOrder });
-        Number(go, NumberSize * 0.75f / 2.4f);
-        Ice(go, cell);
+        var cell = NumberedBrickShape.CellSide(2.4);
+        var go = NumberedBrickShape.Build("ExplodeBrick", parent, BlastArt.Explode, cell, BlastNumber(NumberSize * 0.75f / 2.4f),
+            glow: new(BrickArt.Glow, cell * 160f / 120f, On: false, ExplodeGlow));
         Solid(go, cell * 0.9f);
         go.AddComponent(new ExplodeBrick
         {
@@ -115,7 +112,7 @@ public static class BlastBrickTemplates
     private static GameObject BuildBeam(Transform? parent)
     {
         var go = new GameObject("BeamBrick", parent) { layer = Physics2D.NameToLayer("Trigger") };
-        var cell = CellOf(0.7);
+        var cell = NumberedBrickShape.CellSide(0.7);
         go.AddComponent(new SpriteRenderer { sprite = BlastArt.Beam, size = new Vector2(cell), sortingOrder = BrickOrder });
         go.AddComponent(new BoxCollider2D { size = new Vector2(cell * 0.8f), isTrigger = true });
         go.AddComponent(new BeamBrick { beamEffect = BeamFlash, beamEffectSeconds = BeamFlashSeconds });
@@ -124,10 +121,7 @@ public static class BlastBrickTemplates
 
     private static GameObject BuildLightning(Transform? parent)
     {
-        var go = new GameObject("LightingBrick", parent);
-        go.AddComponent(new SpriteRenderer { sprite = BlastArt.Lightning, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
-        Number(go, NumberSize);
-        Ice(go, BrickSide);
+        var go = NumberedBrickShape.Build("LightingBrick", parent, BlastArt.Lightning, BrickSide, BlastNumber(NumberSize));
         Solid(go, TileSide);
         go.AddComponent(new LightingBrick
         {
@@ -163,18 +157,8 @@ public static class BlastBrickTemplates
         return mark;
     }
 
-    private static void Number(GameObject brick, float fontSize)
-    {
-        var number = new GameObject("Number", brick.transform);
-        number.AddComponent(new TextRenderer { fontSize = fontSize, sortingOrder = NumberOrder, outlineWidth = fontSize * 0.05f, outlineColor = NumberOutline });
-    }
-
-    private static void Ice(GameObject brick, float side)
-    {
-        var ice = new GameObject(NormalBrick.IceSpriteName, brick.transform);
-        ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(side), sortingOrder = MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
-        ice.SetActive(false);
-    }
+    /// <summary>The blast kinds' number: its outline grows with it, darker than a plain brick's over the bright pictures.</summary>
+    private static NumberedBrickShape.NumberLook BlastNumber(float fontSize) => new(fontSize, fontSize * 0.05f, NumberOutline);
 
     private static void Solid(GameObject go, float side) => go.AddComponent(new BoxCollider2D { size = new Vector2(side) });
 }

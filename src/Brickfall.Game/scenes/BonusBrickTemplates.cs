@@ -3,12 +3,13 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
+using static Brickfall.Game.scenes.NumberedBrickShape;
 
 namespace Brickfall.Game.scenes;
 
 /// <summary>
 /// The templates of the ice, portal, triangle and bonus bricks. The grid scales a brick of scale factor f
-/// by cell × 0.5 × f, so each template draws in its own units: <see cref="CellSide"/>(f) of them cover a
+/// by cell × 0.5 × f, so each template draws in its own units: <see cref="NumberedBrickShape.CellSide"/>(f) of them cover a
 /// cell. Numbered kinds are solid; the kinds a ball passes through are trigger areas on the "Trigger"
 /// layer, which the aim line and the balls' bounces look past.
 /// </summary>
@@ -43,9 +44,6 @@ public static class BonusBrickTemplates
 
     public static readonly Prefab FlyingDiamond = new("FlyingDiamond", p => Flight("FlyingDiamond", p, BonusBrickArt.FlyingDiamond, FlyingDiamondSide));
     public static readonly Prefab FlyingChest = new("FlyingChest", p => Flight("FlyingChest", p, BonusBrickArt.Treasure[0], FlyingChestSide));
-
-    /// <summary>Own units of a brick of scale factor <paramref name="scaleFactor"/> that cover one cell.</summary>
-    public static float CellSide(double scaleFactor) => (float)(1.0 / (0.5 * scaleFactor));
 
     private static GameObject BuildTriangle(Transform? parent)
     {
@@ -144,33 +142,14 @@ public static class BonusBrickTemplates
         return go;
     }
 
-    /// <summary>A numbered brick's parts: the glow behind, the picture, the number and the ice of a frozen state.</summary>
+    /// <summary>A numbered brick whose glow and number are a one-cell brick's, scaled to its own units.</summary>
     private static GameObject Numbered(string name, Transform? parent, Sprite glow, Sprite picture, double scaleFactor, bool glowOn, Color? glowColor = null)
     {
-        var side = CellSide(scaleFactor);
         var toNormal = (float)(0.75 / scaleFactor);
-        var go = new GameObject(name, parent);
-        go.AddComponent(new BrickGlow
-        {
-            sprite = glow,
-            size = new Vector2(BrickTemplates.GlowSide * toNormal),
-            sortingOrder = BrickTemplates.GlowOrder,
-            enabled = glowOn,
-            glowColor = glowColor ?? Color.white,
-        });
-        go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(side), sortingOrder = BrickTemplates.BrickOrder });
-        var number = new GameObject("Number", go.transform);
-        number.AddComponent(new TextRenderer
-        {
-            fontSize = BrickTemplates.NumberSize * toNormal,
-            sortingOrder = BrickTemplates.NumberOrder,
-            outlineWidth = 0.06f * toNormal,
-            outlineColor = new Color(0, 0, 0, 0.45f),
-        });
-        var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
-        ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(side), sortingOrder = BrickTemplates.MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
-        ice.SetActive(false);
-        return go;
+        var plain = BrickTemplates.NormalNumber;
+        var number = new NumberedBrickShape.NumberLook(plain.FontSize * toNormal, plain.OutlineWidth * toNormal, plain.OutlineColor);
+        return NumberedBrickShape.Build(name, parent, picture, CellSide(scaleFactor), number,
+            glow: new(glow, BrickTemplates.GlowSide * toNormal, glowOn, glowColor ?? Color.white));
     }
 
     private static void Box(GameObject go, double scaleFactor) =>

@@ -32,6 +32,9 @@ public static class BrickTemplates
     /// <summary>The pale dashed outline of a block that no ball breaks.</summary>
     public static readonly Color EmptyTint = new(0.8f, 0.8f, 0.85f, 1f);
 
+    /// <summary>The number of a one-cell brick; the larger kinds scale it to their own units.</summary>
+    public static readonly NumberedBrickShape.NumberLook NormalNumber = new(NumberSize, 0.06f, new Color(0, 0, 0, 0.45f));
+
     public static readonly Prefab Normal = new("NormalBrick", BuildNormal);
     public static readonly Prefab Empty = new("EmptyBrick", BuildEmpty);
     public static readonly Prefab Fixed = new("FixedBrick", parent => BuildFixed<FixedBrick>("FixedBrick", parent, BrickArt.Fixed, BrickArt.FixedMark));
@@ -42,15 +45,8 @@ public static class BrickTemplates
 
     private static GameObject BuildNormal(Transform? parent)
     {
-        var go = new GameObject("NormalBrick", parent);
-        // The glow draws first, behind the picture.
-        go.AddComponent(new BrickGlow { sprite = BrickArt.Glow, size = new Vector2(GlowSide), sortingOrder = GlowOrder, enabled = false });
-        go.AddComponent(new SpriteRenderer { sprite = BrickArt.Square, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
-        var number = new GameObject("Number", go.transform);
-        number.AddComponent(new TextRenderer { fontSize = NumberSize, sortingOrder = NumberOrder, outlineWidth = 0.06f, outlineColor = new Color(0, 0, 0, 0.45f) });
-        var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
-        ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(0.75f, 0.92f, 1f, 0.8f) });
-        ice.SetActive(false);
+        var go = NumberedBrickShape.Build("NormalBrick", parent, BrickArt.Square, BrickSide, NormalNumber,
+            glow: new(BrickArt.Glow, GlowSide, On: false, Color.white));
         var poison = new GameObject(BallSkills.PoisonSpriteName, go.transform);
         poison.AddComponent(new SpriteRenderer { sprite = BrickArt.Poison, size = new Vector2(BrickSide * 0.45f), sortingOrder = MarkOrder });
         poison.transform.localPosition = new Vector2(BrickSide * 0.3f, BrickSide * 0.3f);
