@@ -14,8 +14,7 @@ public static class ActionPointTemplates
 
     public static Prefab AddActionPoint { get; } = new("UIAddActionPoint", parent =>
     {
-        var root = PanelLook.Root("UIAddActionPoint", parent);
-        var box = PanelLook.DialogBox(root.transform, BoxSize);
+        var (root, box) = PanelLook.Dialog("UIAddActionPoint", parent, BoxSize);
         MenuLook.Title(box.transform, "Get Action Points");
         var close = MenuLook.CloseCross(box.transform);
         MenuLook.Picture(box.transform, "Icon", "icon_action_point", new Vector2(0.5f, 1), new Vector2(70, 70), new Vector2(-110, -190));
@@ -34,12 +33,9 @@ public static class ActionPointTemplates
         var amount = MenuLook.Label(card.transform, "Text", "", 52, Color.white, new Vector2(0, 0.5f), new Vector2(200, 80), new Vector2(200, 0));
         amount.alignment = TextAlign.MiddleLeft;
         var purchase = MenuLook.Button(card.transform, "Purchase", "", "ui_button_green", new Vector2(1, 0.5f), new Vector2(250, 96), new Vector2(-150, 0), 42);
-        MenuLook.Picture(purchase.transform, "Diamond", "icon_diamond", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(12, 0));
-        var price = MenuLook.LabelOf(purchase);
-        price.rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
+        var price = MenuLook.IconBeforeLabel(purchase, "Diamond", "icon_diamond", side: 48, margin: 12, labelIndent: 50);
         var free = MenuLook.Button(card.transform, "Free", "Free", "ui_button_orange", new Vector2(1, 0.5f), new Vector2(250, 96), new Vector2(-150, 0), 42);
-        MenuLook.LabelOf(free).rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
-        MenuLook.Picture(free.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(12, 0));
+        MenuLook.IconBeforeLabel(free, "AdIcon", "icon_ad", side: 48, margin: 12, labelIndent: 50);
         var pin = Widgets.Image(free.transform, "Pin", PanelLook.Close, "ui_circle");
         pin.rectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-6, -6));
         pin.raycastTarget = false;

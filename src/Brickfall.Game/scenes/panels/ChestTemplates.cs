@@ -35,11 +35,9 @@ public static class ChestTemplates
             MenuLook.Button(card.transform, name, term, sprite, new Vector2(0.5f, 0), CardButtonSize, new Vector2(0, 22), 38);
         var open = Bottom("OpenBtn", "Open", "ui_button_green");
         var ad = Bottom("AdBtn", "Open", "ui_button_orange");
-        MenuLook.Picture(ad.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        MenuLook.LabelOf(ad).rectTransform.SetOffsets(new Vector2(48, 0), Vector2.Zero);
+        MenuLook.IconBeforeLabel(ad, "AdIcon", "icon_ad", side: 44, margin: 12, labelIndent: 48);
         var speedUp = Bottom("SpeedUpBtn", "Speed Up", "ui_button_blue");
-        MenuLook.Picture(speedUp.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(44, 44), new Vector2(12, 0));
-        MenuLook.LabelOf(speedUp).rectTransform.SetOffsets(new Vector2(48, 0), Vector2.Zero);
+        MenuLook.IconBeforeLabel(speedUp, "AdIcon", "icon_ad", side: 44, margin: 12, labelIndent: 48);
         var collect = Bottom("ChestBtn", "Claim", "ui_button_green");
         foreach (var b in new[] { open, ad, speedUp, collect }) b.gameObject.SetActive(false);
         card.gameObject.AddComponent(new ChestObj
@@ -61,12 +59,8 @@ public static class ChestTemplates
 
     public static Prefab Panel { get; } = new("ChestPanel", parent =>
     {
-        var root = PanelLook.Root("ChestPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, PanelBoxSize);
-        var eng = MenuLook.Label(box.transform, "EngTitle", "", PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -80));
-        eng.text = "Chests";
-        var chs = MenuLook.Label(box.transform, "ChsTitle", "", PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -80));
-        chs.text = "宝箱";
+        var (root, box) = PanelLook.Dialog("ChestPanel", parent, PanelBoxSize);
+        var (eng, chs) = MenuLook.TitlePair(box.transform, "Chests", "宝箱", fromTop: 80);
         var exit = MenuLook.CloseCross(box.transform);
         var positions = new List<Transform>();
         for (var i = 0; i < PanelPositions; i++)
@@ -127,8 +121,7 @@ public static class ChestTemplates
 
     public static Prefab RewardPanel { get; } = new("GetChestRewardPanel", parent =>
     {
-        var root = PanelLook.Root("GetChestRewardPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, RewardBoxSize);
+        var (root, box) = PanelLook.Dialog("GetChestRewardPanel", parent, RewardBoxSize);
         MenuLook.Title(box.transform, "Rewards");
         var chest = MenuLook.Picture(box.transform, "ChestImage", "chest_1", MenuLook.Centre, new Vector2(220, 220), new Vector2(0, 270));
         var slots = new List<Transform>();
@@ -138,8 +131,7 @@ public static class ChestTemplates
             place.Place(MenuLook.Centre, Vector2.Zero);
             slots.Add(place.transform);
         }
-        var exit = PanelLook.BottomButton(box.transform, "ExitBtn", "", "ui_button_green", PanelLook.Confirm);
-        MenuLook.Term(MenuLook.LabelOf(exit), "Confirm");
+        var exit = MenuLook.BottomButton(box.transform, "ExitBtn", "Confirm", "ui_button_green", PanelLook.Confirm);
         exit.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(0, 40);
         var panel = root.AddComponent(new GetChestRewardPanel { rewardPosList = slots, placeSlots = PlaceRewardSlots, chestImage = chest, exitBtn = exit, rewardTemplate = RewardCard });
         return panel.gameObject;

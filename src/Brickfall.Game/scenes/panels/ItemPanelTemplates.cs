@@ -14,8 +14,7 @@ public static class ItemPanelTemplates
 
     public static Prefab ItemPurchase { get; } = new("ItemPurchasePage", parent =>
     {
-        var root = PanelLook.Root("ItemPurchasePage", parent);
-        var box = PanelLook.DialogBox(root.transform, PageSize);
+        var (root, box) = PanelLook.Dialog("ItemPurchasePage", parent, PageSize);
         PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title).text = "购买道具 Buy an item";
         var name = PanelLook.Line(box.transform, "Name", 150, 70, PanelLook.BodySize, Color.white);
         var image = Widgets.Image(box.transform, "ItemImage", Color.white);

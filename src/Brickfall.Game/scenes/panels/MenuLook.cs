@@ -70,6 +70,38 @@ public static class MenuLook
         return Term(title, term);
     }
 
+    /// <summary>
+    /// The title in English and in Chinese, one over the other at <paramref name="fromTop"/> below the box's top:
+    /// the panel shows the one of the current language.
+    /// </summary>
+    public static (Text english, Text chinese) TitlePair(Transform box, string english, string chinese, float fromTop)
+    {
+        Text At(string name, string text)
+        {
+            var title = Label(box, name, "", PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -fromTop));
+            title.text = text;
+            return title;
+        }
+        return (At("EngTitle", english), At("ChsTitle", chinese));
+    }
+
+    /// <summary>A <see cref="PanelLook.BottomButton"/> whose label shows a term.</summary>
+    public static Button BottomButton(Transform box, string name, string term, string sprite, Color plainColor)
+    {
+        var button = PanelLook.BottomButton(box, name, "", sprite, plainColor);
+        Term(LabelOf(button), term);
+        return button;
+    }
+
+    /// <summary>A small picture at the left end of a button, its label moved right by <paramref name="labelIndent"/> to clear it.</summary>
+    public static Text IconBeforeLabel(Button button, string name, string sprite, float side, float margin, float labelIndent)
+    {
+        Picture(button.transform, name, sprite, new Vector2(0, 0.5f), new Vector2(side, side), new Vector2(margin, 0));
+        var label = LabelOf(button);
+        label.rectTransform.SetOffsets(new Vector2(labelIndent, 0), Vector2.Zero);
+        return label;
+    }
+
     /// <summary>The round close cross at the box's upper right corner.</summary>
     public static Button CloseCross(Transform box)
     {

@@ -12,8 +12,7 @@ public static class MessagePanelTemplates
 
     public static Prefab CommonDialog { get; } = new("CommonDialogPanel", parent =>
     {
-        var root = PanelLook.Root("CommonDialogPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, DialogSize);
+        var (root, box) = PanelLook.Dialog("CommonDialogPanel", parent, DialogSize);
         var message = PanelLook.Line(box.transform, "Message", 70, 260, PanelLook.BodySize, Engine.Core.Color.white);
         var confirm = PanelLook.BottomButton(box.transform, "ConfirmBtn", "确定 OK", "ui_button_green", PanelLook.Confirm);
         var panel = root.AddComponent(new CommonDialogPanel { messageText = message, confirmBtn = confirm });
@@ -22,8 +21,7 @@ public static class MessagePanelTemplates
 
     public static Prefab WarningPrompt { get; } = new("WarningPromptPanel", parent =>
     {
-        var root = PanelLook.Root("WarningPromptPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, WarningSize);
+        var (root, box) = PanelLook.Dialog("WarningPromptPanel", parent, WarningSize);
         var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
         var content = PanelLook.Line(box.transform, "Content", 170, 260, PanelLook.BodySize, Engine.Core.Color.white);
         var close = PanelLook.BottomButton(box.transform, "CloseBtn", "关闭 Close", "ui_button_pink", PanelLook.Close);

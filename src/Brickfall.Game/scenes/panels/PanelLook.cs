@@ -27,6 +27,13 @@ public static class PanelLook
         return go;
     }
 
+    /// <summary>A panel's root and its centred dialog box of <paramref name="boxSize"/>, the way most panels open.</summary>
+    public static (GameObject root, RectTransform box) Dialog(string name, Transform? parent, Vector2 boxSize)
+    {
+        var root = Root(name, parent);
+        return (root, DialogBox(root.transform, boxSize));
+    }
+
     /// <summary>The dialog box, the panel's first child, centred.</summary>
     public static RectTransform DialogBox(Transform panel, Vector2 size)
     {

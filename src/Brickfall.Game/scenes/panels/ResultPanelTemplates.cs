@@ -28,8 +28,7 @@ public static class ResultPanelTemplates
 
     public static Prefab MissionSuccess { get; } = new("MissionSuccessPanel", parent =>
     {
-        var root = PanelLook.Root("MissionSuccessPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, SuccessBox);
+        var (root, box) = PanelLook.Dialog("MissionSuccessPanel", parent, SuccessBox);
         var light1 = Flare(box.transform, "Light1", new Vector2(-170, -250), 420);
         var light2 = Flare(box.transform, "Light2", new Vector2(170, -250), 420);
         var stageText = PanelLook.Line(box.transform, "StageText", 40, 100, 72, PanelLook.Title);
@@ -56,14 +55,7 @@ public static class ResultPanelTemplates
         var count = Widgets.Label(progress.transform, "StarCountText", "", 40, Color.white);
         count.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(20, 0), new Vector2(0, 0.5f));
 
-        var mask = Widgets.Rect(box.transform, "ScrollTextMask");
-        mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -790));
-        mask.gameObject.AddComponent<RectMask>();
-        var scroll = Widgets.Label(mask.transform, "ScrollText", "Twenty stars open a chest  ·  集满二十颗星星得宝箱", 38, Caption, TextAlign.MiddleLeft);
-        scroll.rectTransform.anchorMin = new Vector2(0, 0);
-        scroll.rectTransform.anchorMax = new Vector2(0, 1);
-        scroll.rectTransform.pivot = new Vector2(0, 0.5f);
-        scroll.rectTransform.sizeDelta = new Vector2(900, 0);
+        var (mask, scroll) = MaskedLine(box.transform, "ScrollTextMask", "ScrollText", "Twenty stars open a chest  ·  集满二十颗星星得宝箱", 790, anchorX: 0, width: 900);
 
         var lights = new Image[4];
         for (var i = 0; i < lights.Length; i++)
@@ -98,8 +90,7 @@ public static class ResultPanelTemplates
 
     public static Prefab MissionFailed { get; } = new("MissionFailedPanel", parent =>
     {
-        var root = PanelLook.Root("MissionFailedPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, FailedBox);
+        var (root, box) = PanelLook.Dialog("MissionFailedPanel", parent, FailedBox);
         var title = PanelLook.Line(box.transform, "Title", 50, 110, 72, PanelLook.Close);
         title.text = Brickfall.Game.stage.StageTerms.Text("Mission Failed");
         var line = PanelLook.Line(box.transform, "Detail", 180, 120, PanelLook.BodySize, Color.white);
@@ -124,22 +115,14 @@ public static class ResultPanelTemplates
 
     public static Prefab Pause { get; } = new("PausePage", parent =>
     {
-        var root = PanelLook.Root("PausePage", parent);
-        var box = PanelLook.DialogBox(root.transform, PauseBox);
+        var (root, box) = PanelLook.Dialog("PausePage", parent, PauseBox);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
         var title = Widgets.Label(banner.transform, "Title", Brickfall.Game.stage.StageTerms.Text("Pause"), 68, new Color(0.15f, 0.1f, 0.25f));
         title.raycastTarget = false;
         var level = PanelLook.Line(box.transform, "Level", 180, 90, 60, Color.white);
 
-        var mask = Widgets.Rect(box.transform, "AdTextMask");
-        mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -320));
-        mask.gameObject.AddComponent<RectMask>();
-        var adText = Widgets.Label(mask.transform, "AdText", "Take a breath  ·  休息一下, 马上回来", 38, Caption, TextAlign.MiddleLeft);
-        adText.rectTransform.anchorMin = new Vector2(0.5f, 0);
-        adText.rectTransform.anchorMax = new Vector2(0.5f, 1);
-        adText.rectTransform.pivot = new Vector2(0.5f, 0.5f);
-        adText.rectTransform.sizeDelta = new Vector2(760, 0);
+        var (_, adText) = MaskedLine(box.transform, "AdTextMask", "AdText", "Take a breath  ·  休息一下, 马上回来", 320, anchorX: 0.5f, width: 760);
 
         var bgm = Toggle(box.transform, "BgmBtn", Brickfall.Game.stage.StageTerms.Text("Music"), "icon_sound_on", new Vector2(-130, -400));
         var se = Toggle(box.transform, "SeBtn", Brickfall.Game.stage.StageTerms.Text("Sound"), "icon_sound_on", new Vector2(130, -400));
@@ -187,6 +170,23 @@ public static class ResultPanelTemplates
         label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 90), new Vector2(0, y));
         label.raycastTarget = false;
         return label;
+    }
+
+    /// <summary>
+    /// A caption line inside a strip <paramref name="fromTop"/> below the box's top that clips it, so the panel can
+    /// scroll it sideways; the line is anchored at <paramref name="anchorX"/> of the strip's width.
+    /// </summary>
+    private static (RectTransform mask, Text line) MaskedLine(Transform box, string maskName, string lineName, string text, float fromTop, float anchorX, float width)
+    {
+        var mask = Widgets.Rect(box, maskName);
+        mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -fromTop));
+        mask.gameObject.AddComponent<RectMask>();
+        var line = Widgets.Label(mask.transform, lineName, text, 38, Caption, TextAlign.MiddleLeft);
+        line.rectTransform.anchorMin = new Vector2(anchorX, 0);
+        line.rectTransform.anchorMax = new Vector2(anchorX, 1);
+        line.rectTransform.pivot = new Vector2(anchorX, 0.5f);
+        line.rectTransform.sizeDelta = new Vector2(width, 0);
+        return (mask, line);
     }
 
     /// <summary>A choice button at a place measured from the box's bottom centre.</summary>

@@ -13,8 +13,7 @@ public static class SettingTemplates
 
     public static Prefab Panel { get; } = new("SettingPanel", parent =>
     {
-        var root = PanelLook.Root("SettingPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, BoxSize);
+        var (root, box) = PanelLook.Dialog("SettingPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Settings");
         MenuLook.Picture(box.transform, "Icon", "icon_settings", new Vector2(0.5f, 1), new Vector2(76, 76), new Vector2(-345, -222));
         var label = MenuLook.Label(box.transform, "LanguageLabel", "Language", PanelLook.BodySize, Color.white, new Vector2(0.5f, 1), new Vector2(240, 80), new Vector2(-150, -220));
@@ -23,8 +22,7 @@ public static class SettingTemplates
         dropdown.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(400, 90), new Vector2(190, -215));
         var more = Widgets.Button(box.transform, "MoreSettingsBtn", "Sound, screen, aim… 更多", fontSize: 40);
         more.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(0, -360));
-        var exit = PanelLook.BottomButton(box.transform, "ExitBtn", "", "ui_button_pink", PanelLook.Close);
-        MenuLook.Term(MenuLook.LabelOf(exit), "Close");
+        var exit = MenuLook.BottomButton(box.transform, "ExitBtn", "Close", "ui_button_pink", PanelLook.Close);
         var panel = root.AddComponent(new SettingPanel { selectLanguageDropdown = dropdown, exitBtn = exit, moreBtn = more });
         return panel.gameObject;
     });

@@ -22,8 +22,7 @@ public static class SettingsPageTemplates
 
     public static Prefab Page { get; } = new("SettingsPage", parent =>
     {
-        var root = PanelLook.Root("SettingsPage", parent);
-        var box = PanelLook.DialogBox(root.transform, Box);
+        var (root, box) = PanelLook.Dialog("SettingsPage", parent, Box);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
         var title = Widgets.Label(banner.transform, "Title", "Settings 设置", 64, new Color(0.15f, 0.1f, 0.25f));

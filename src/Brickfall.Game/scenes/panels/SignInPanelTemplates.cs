@@ -19,8 +19,7 @@ public static class SignInPanelTemplates
 
     public static Prefab SignIn { get; } = new("SignInPanel", parent =>
     {
-        var root = PanelLook.Root("SignInPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, BoxSize);
+        var (root, box) = PanelLook.Dialog("SignInPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Daily Sign In");
         var close = MenuLook.CloseCross(box.transform);
 
@@ -38,8 +37,7 @@ public static class SignInPanelTemplates
 
         var signIn = MenuLook.Button(box.transform, "SignInBtn", "Sign In", "ui_button_green", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(-210, 80));
         var doubled = MenuLook.Button(box.transform, "DoubleAwardBtn", "Double Reward", "ui_button_orange", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(210, 80), 42);
-        MenuLook.LabelOf(doubled).rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
-        MenuLook.Picture(doubled.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(52, 52), new Vector2(14, 0));
+        MenuLook.IconBeforeLabel(doubled, "AdIcon", "icon_ad", side: 52, margin: 14, labelIndent: 50);
         var panel = root.AddComponent(new SignInPanel { images = images, days = days, signInBtn = signIn, doubleAwardBtn = doubled, closeBtn = close });
         return panel.gameObject;
     });

@@ -21,12 +21,8 @@ public static class SkillPanelTemplates
 
     public static Prefab Panel { get; } = new("SkillPanel", parent =>
     {
-        var root = PanelLook.Root("SkillPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, BoxSize);
-        var eng = MenuLook.Label(box.transform, "EngTitle", "", PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -75));
-        eng.text = "Skills & Skins";
-        var chs = MenuLook.Label(box.transform, "ChsTitle", "", PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -75));
-        chs.text = "技能与皮肤";
+        var (root, box) = PanelLook.Dialog("SkillPanel", parent, BoxSize);
+        var (eng, chs) = MenuLook.TitlePair(box.transform, "Skills & Skins", "技能与皮肤", fromTop: 75);
         var close = MenuLook.CloseCross(box.transform);
 
         var header = MenuLook.CardBox(box.transform, "Header", new Vector2(0.5f, 1), HeaderSize, new Vector2(0, -170));
@@ -129,13 +125,7 @@ public static class SkillPanelTemplates
         return (card, self, select.gameObject);
     }
 
-    private static Text Price(Button button)
-    {
-        MenuLook.Picture(button.transform, "Diamond", "icon_diamond", new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(12, 0));
-        var label = MenuLook.LabelOf(button);
-        label.rectTransform.SetOffsets(new Vector2(48, 0), Vector2.Zero);
-        return label;
-    }
+    private static Text Price(Button button) => MenuLook.IconBeforeLabel(button, "Diamond", "icon_diamond", side: 40, margin: 12, labelIndent: 48);
 
     private static SkillObj SkillCard(Transform row, int i)
     {

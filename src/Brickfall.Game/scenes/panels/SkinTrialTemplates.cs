@@ -14,8 +14,7 @@ public static class SkinTrialTemplates
 
     public static Prefab Panel { get; } = new("FreeTrialSkinPanel", parent =>
     {
-        var root = PanelLook.Root("FreeTrialSkinPanel", parent);
-        var box = PanelLook.DialogBox(root.transform, BoxSize);
+        var (root, box) = PanelLook.Dialog("FreeTrialSkinPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Free Trial");
         MenuLook.Label(box.transform, "Hint", "Free Trial Hint", 38, MenuLook.Dim, new Vector2(0.5f, 1), new Vector2(880, 60), new Vector2(0, -135));
         var slots = new List<SkinItemUi>();
@@ -24,12 +23,10 @@ public static class SkinTrialTemplates
             var card = MenuLook.CardBox(box.transform, "Slot" + i, MenuLook.Centre, SlotSize, new Vector2((i - 1) * 295, 0));
             var image = MenuLook.Picture(card.transform, "Image", "skin_defaultBall", MenuLook.Centre, new Vector2(170, 170), new Vector2(0, 60));
             var tryButton = MenuLook.Button(card.transform, "FreeTryBtn", "Try", "ui_button_orange", new Vector2(0.5f, 0), new Vector2(230, 90), new Vector2(0, 65), 40);
-            MenuLook.LabelOf(tryButton).rectTransform.SetOffsets(new Vector2(50, 0), Vector2.Zero);
-            MenuLook.Picture(tryButton.transform, "AdIcon", "icon_ad", new Vector2(0, 0.5f), new Vector2(48, 48), new Vector2(12, 0));
+            MenuLook.IconBeforeLabel(tryButton, "AdIcon", "icon_ad", side: 48, margin: 12, labelIndent: 50);
             slots.Add(card.gameObject.AddComponent(new SkinItemUi { _freeTryButton = tryButton, image = image }));
         }
-        var close = PanelLook.BottomButton(box.transform, "NoThanksBtn", "", "ui_button_pink", PanelLook.Close);
-        MenuLook.Term(MenuLook.LabelOf(close), "No Thanks");
+        var close = MenuLook.BottomButton(box.transform, "NoThanksBtn", "No Thanks", "ui_button_pink", PanelLook.Close);
         var panel = root.AddComponent(new FreeTrialSkinPanel { _skinItemUis = slots, closeBtn = close });
         return panel.gameObject;
     });

@@ -93,8 +93,7 @@ public static class StageSelectTemplates
         map.Place(new Vector2(0.5f, 0), MapSize, new Vector2(0, 0), new Vector2(0.5f, 0));
         var title = Widgets.Label(root.transform, "ChapterTitle", "", 64, PanelLook.Title);
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 110), new Vector2(0, -90));
-        var close = PanelLook.BottomButton(root.transform, "BackBtn", "", "ui_button_pink", PanelLook.Close);
-        MenuLook.Term(MenuLook.LabelOf(close), "Back");
+        var close = MenuLook.BottomButton(root.transform, "BackBtn", "Back", "ui_button_pink", PanelLook.Close);
         close.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(220, 100), new Vector2(140, -90));
 
         var marker = Widgets.Image(map.transform, "SmallBall", Color.white, "skin_defaultBall");
@@ -125,19 +124,16 @@ public static class StageSelectTemplates
 
     private static (GameObject popup, Text stageText, StageThumbnail thumbnail, Button start, Button addBall, Button close) Popup(Transform root)
     {
-        var popup = PanelLook.Root("StageInfoPanel", root);
-        var box = PanelLook.DialogBox(popup.transform, PopupSize);
+        var (popup, box) = PanelLook.Dialog("StageInfoPanel", root, PopupSize);
         var stageText = PanelLook.Line(box.transform, "StageText", 40, 100, PanelLook.TitleSize, PanelLook.Title);
         var frame = Widgets.Image(box.transform, "Frame", new Color(0.05f, 0.06f, 0.12f, 1f), Widgets.RoundedSprite);
         frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 440), new Vector2(0, 30));
         var area = Widgets.Rect(frame.transform, "StageImage");
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));
         var thumbnail = frame.gameObject.AddComponent(new StageThumbnail { area = area });
-        var start = PanelLook.BottomButton(box.transform, "StartBtn", "", "ui_button_green", PanelLook.Confirm);
-        MenuLook.Term(MenuLook.LabelOf(start), "Start");
+        var start = MenuLook.BottomButton(box.transform, "StartBtn", "Start", "ui_button_green", PanelLook.Confirm);
         start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
-        var addBall = PanelLook.BottomButton(box.transform, "AddBallBtn", "", "ui_button_orange", PanelLook.Title);
-        MenuLook.Term(MenuLook.LabelOf(addBall), "Fifty Balls");
+        var addBall = MenuLook.BottomButton(box.transform, "AddBallBtn", "Fifty Balls", "ui_button_orange", PanelLook.Title);
         addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var close = Widgets.Button(box.transform, "CloseBtn", "X", PanelLook.Close, 48);
         close.GetComponent<RectTransform>()!.Place(new Vector2(1, 1), new Vector2(90, 90), new Vector2(-60, -60));
