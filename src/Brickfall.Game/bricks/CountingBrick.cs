@@ -18,9 +18,6 @@ public abstract class CountingBrick : NormalBrick
     /// <summary>How long a hit lights the outline.</summary>
     public const float FlashSeconds = 0.05f;
 
-    /// <summary>The floating points rise to this height in the play area, whatever height the brick broke at.</summary>
-    public const float PopupHeight = 0.5f;
-
     /// <summary>Hit points; the number shows them.</summary>
     protected int hp = 60;
 
@@ -104,14 +101,7 @@ public abstract class CountingBrick : NormalBrick
     protected override void ShowScoreTextAnim(uint showScore)
     {
         if (scoreText == null) return;
-        var popup = scoreText.Instantiate(placeAtDisposal.parent);
-        var t = popup.transform;
-        t.localPosition = placeAtDisposal.localPosition;
-        t.localScale *= 0.008f;
-        var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
-        var sequence = Tween.Sequence();
-        sequence.Append(Tween.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, PopupHeight, 1f).SetTarget(t));
-        ScorePopupFade.FadeAndShrink(sequence, popup, label, showScore);
+        ScorePopupFade.RiseToMiddle(scoreText, (placeAtDisposal.parent, placeAtDisposal.localPosition), showScore);
     }
 
     /// <summary>

@@ -192,13 +192,6 @@ public class ExplodeBrick : NormalBrick
     protected override void ShowScoreTextAnim(uint showScore)
     {
         if (scoreText == null) return;
-        var popup = scoreText.Instantiate(placeAtDisposal.parent);
-        var t = popup.transform;
-        t.localPosition = placeAtDisposal.localPosition;
-        t.localScale *= 0.008f;
-        var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
-        var sequence = Tween.Sequence();
-        sequence.Append(t.TweenLocalMove(t.localPosition with { Y = 0.5f }, 1f));
-        ScorePopupFade.FadeAndShrink(sequence, popup, label, showScore);
+        ScorePopupFade.RiseToMiddle(scoreText, (placeAtDisposal.parent, placeAtDisposal.localPosition), showScore);
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
@@ -9,6 +10,28 @@ namespace Brickfall.Game.bricks;
 public static class ScorePopupFade
 {
     public const float Seconds = 1f;
+
+    /// <summary>The middle height of the play area, where <see cref="RiseToMiddle"/> takes the points.</summary>
+    public const float MiddleHeight = 0.5f;
+
+    /// <summary>A popup that rises to the middle is drawn at this share of its template's size.</summary>
+    public const float RisingScale = 0.008f;
+
+    /// <summary>
+    /// A popup of <paramref name="template"/> at <paramref name="place"/> (where the brick broke) that rises to the
+    /// middle height of the play area in a second, whatever height it started at, as it fades and shrinks.
+    /// </summary>
+    public static void RiseToMiddle(Prefab template, (Transform? parent, Vector2 localPosition) place, uint showScore)
+    {
+        var popup = template.Instantiate(place.parent);
+        var t = popup.transform;
+        t.localPosition = place.localPosition;
+        t.localScale *= RisingScale;
+        var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
+        var sequence = Tween.Sequence();
+        sequence.Append(Tween.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, MiddleHeight, Seconds).SetTarget(t));
+        FadeAndShrink(sequence, popup, label, showScore);
+    }
 
     /// <summary>Joins the fade of <paramref name="label"/> (showing <paramref name="showScore"/>) and the shrink to <paramref name="sequence"/>, and removes the popup at its end.</summary>
     public static void FadeAndShrink(Sequence sequence, GameObject popup, TextRenderer? label, uint showScore)
