@@ -21,6 +21,26 @@ public sealed class BenchOptions
         }
     }
 
+    /// <summary>
+    /// Reads a benchmark's options with <paramref name="read"/>. A malformed one is printed as "BENCHMARK: why"
+    /// (then <paramref name="usage"/>, when given) and the answer is false: the run then exits 2.
+    /// </summary>
+    public static bool TryRead<T>(IReadOnlyList<string> args, string benchmark, TextWriter error, Func<BenchOptions, T> read, out T values, string? usage = null)
+    {
+        try
+        {
+            values = read(new BenchOptions(args));
+            return true;
+        }
+        catch (FormatException ex)
+        {
+            error.WriteLine($"{benchmark}: {ex.Message}");
+            if (usage != null) error.WriteLine(usage);
+            values = default!;
+            return false;
+        }
+    }
+
     public string? Text(string name) => values.GetValueOrDefault(name);
 
     /// <summary>Whether the bare switch "--name" was given.</summary>

@@ -19,19 +19,12 @@ public sealed class FolderRaceBenchmark : IBenchmark
     {
         if (args.Count == 4 && args[0] == "--writer")
             return Writer(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), args[3] == "1", output);
-        int writers, saves, window;
-        try
-        {
-            var options = new BenchOptions(args);
-            writers = options.Int("writers", 2);
-            saves = options.Int("saves", 300);
-            window = options.Int("window", 1, min: 0);
-        }
-        catch (FormatException ex)
-        {
-            error.WriteLine($"folder-race: {ex.Message}");
+        if (!BenchOptions.TryRead(args, Name, error, o => (
+                writers: o.Int("writers", 2),
+                saves: o.Int("saves", 300),
+                window: o.Int("window", 1, min: 0)), out var options))
             return 2;
-        }
+        var (writers, saves, window) = options;
 
         var folder = Directory.CreateTempSubdirectory("brickfall-race-").FullName;
         var file = Path.Combine(folder, DataPaths.SettingsFileName);

@@ -15,19 +15,11 @@ public sealed class PlayBenchmark : IBenchmark
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        int stage, plays;
-        try
-        {
-            var options = new BenchOptions(args);
-            stage = options.Int("stage", 1, min: 1);
-            plays = options.Int("plays", 10, min: 2);
-        }
-        catch (FormatException ex)
-        {
-            error.WriteLine($"play: {ex.Message}");
-            error.WriteLine("usage: play [--stage 1] [--plays 10]");
+        if (!BenchOptions.TryRead(args, Name, error, o => (
+                stage: o.Int("stage", 1, min: 1),
+                plays: o.Int("plays", 10, min: 2)), out var options, usage: "usage: play [--stage 1] [--plays 10]"))
             return 2;
-        }
+        var (stage, plays) = options;
 
         var ratios = new List<double>();
         for (var seed = 1; seed <= plays; seed++)

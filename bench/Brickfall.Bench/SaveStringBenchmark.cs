@@ -15,18 +15,11 @@ public sealed class SaveStringBenchmark : IBenchmark
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        int megabytes, repeat;
-        try
-        {
-            var options = new BenchOptions(args);
-            megabytes = options.Int("megabytes", 1);
-            repeat = options.Int("repeat", 3);
-        }
-        catch (FormatException ex)
-        {
-            error.WriteLine($"savestring: {ex.Message}");
+        if (!BenchOptions.TryRead(args, Name, error, o => (
+                megabytes: o.Int("megabytes", 1),
+                repeat: o.Int("repeat", 3)), out var options))
             return 2;
-        }
+        var (megabytes, repeat) = options;
 
         var text = new string('9', megabytes * 1024 * 1024);
         var today = new DateTime(2026, 12, 23);

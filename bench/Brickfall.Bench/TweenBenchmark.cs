@@ -18,19 +18,12 @@ public sealed class TweenBenchmark : IBenchmark
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        int tweens, sequences, frames;
-        try
-        {
-            var options = new BenchOptions(args);
-            tweens = options.Int("tweens", 1000, min: 0);
-            sequences = options.Int("sequences", 100, min: 0);
-            frames = options.Int("frames", 600, min: 10);
-        }
-        catch (FormatException ex)
-        {
-            error.WriteLine($"tweens: {ex.Message}");
+        if (!BenchOptions.TryRead(args, Name, error, o => (
+                tweens: o.Int("tweens", 1000, min: 0),
+                sequences: o.Int("sequences", 100, min: 0),
+                frames: o.Int("frames", 600, min: 10)), out var options))
             return 2;
-        }
+        var (tweens, sequences, frames) = options;
 
         using var host = new HeadlessHost();
         for (var i = 0; i < tweens; i++)

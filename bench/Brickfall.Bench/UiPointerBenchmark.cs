@@ -19,19 +19,12 @@ public sealed class UiPointerBenchmark : IBenchmark
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
-        int worldObjects, widgets, casts;
-        try
-        {
-            var options = new BenchOptions(args);
-            worldObjects = options.Int("objects", 600, min: 0);
-            widgets = options.Int("widgets", 80, min: 1);
-            casts = options.Int("casts", 5000, min: 10);
-        }
-        catch (FormatException ex)
-        {
-            error.WriteLine($"uipointer: {ex.Message}");
+        if (!BenchOptions.TryRead(args, Name, error, o => (
+                worldObjects: o.Int("objects", 600, min: 0),
+                widgets: o.Int("widgets", 80, min: 1),
+                casts: o.Int("casts", 5000, min: 10)), out var options))
             return 2;
-        }
+        var (worldObjects, widgets, casts) = options;
 
         using var host = new HeadlessHost();
         var ball = new Sprite("ball", 64, 64);
