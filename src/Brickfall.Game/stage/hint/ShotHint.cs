@@ -39,6 +39,9 @@ public sealed class ShotHint : Component
     private GameSettings? gameSettings;
     private ShotHintSearch? search;
     private int turnOfSearch;
+
+    /// <summary>The stage as the hint was asked for: balls and bricks in play. An item that changes either makes the hint stale.</summary>
+    private (int balls, int bricks) askedFor;
     private int shots;
     private bool over;
 
@@ -104,6 +107,7 @@ public sealed class ShotHint : Component
         if (!CanAsk) return;
         var moment = StageSnapshot.Take(stage);
         turnOfSearch = shots;
+        askedFor = Counts();
         search = ShotHintSearch.Start(StageOptions(), moment, settings);
         State = ShotHintState.Thinking;
         Log.Info("提示：正在寻找最佳射击角度");
@@ -114,6 +118,12 @@ public sealed class ShotHint : Component
         if (!ShotHintSearch.IsWarmingOrWarm && CanAsk) ShotHintSearch.WarmUp(StageOptions(), StageSnapshot.Take(stage));
         if (runtime.Input.GetKeyDown(HintKey)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
+        if (State != ShotHintState.Idle && Counts() != askedFor)
+        {
+            // An item added balls or broke bricks since: the hint was for a stage that is no longer there.
+            Log.Info("提示：关卡已变化，提示作废");
+            Clear();
+        }
         ShowButton();
     }
 
@@ -133,6 +143,8 @@ public sealed class ShotHint : Component
         line.Show(best.Degrees, best.BrokenCells.ToHashSet());
         Log.Info($"提示：{best.Degrees:0.#}度，预计打碎{best.BrokenCells.Count}块（试了{done.Tried}种，用时{done.Seconds:0.00}秒）");
     }
+
+    private (int balls, int bricks) Counts() => (stage.ballCount, stage.bricksCreator.allBricks.Count);
 
     private void Clear()
     {

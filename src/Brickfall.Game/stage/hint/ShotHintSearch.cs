@@ -48,7 +48,7 @@ public sealed class ShotHintSearch
     public static void WarmUp(PlayOptions stage, StageSnapshot moment)
     {
         if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
-        var warming = new SearchSettings { Angles = [90f], Threads = 1, Background = true, BudgetSeconds = 0 };
+        var warming = new SearchSettings { Angles = [90f, 45f, 135f], Threads = 1, Background = true, BudgetSeconds = 600 };
         new Thread(() => ShotSearch.TryFrom(stage, moment, warming, CancellationToken.None)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
     }
 

@@ -151,6 +151,28 @@ public sealed class ShotHintTests
     }
 
     [Fact]
+    public void An_item_that_adds_balls_or_breaks_a_brick_takes_a_shown_or_coming_hint_away()
+    {
+        using var stage = StageHarness.Load(LeftPocket());
+        var hint = AskAndWait(stage);
+        Assert.Equal(ShotHintState.Shown, hint.State);
+        stage.Stage.AddBallCount(3);
+        stage.Step();
+        Assert.Equal(ShotHintState.Idle, hint.State);
+        Assert.False(hint.line.IsShown);
+
+        hint.Ask();
+        Assert.Equal(ShotHintState.Thinking, hint.State);
+        stage.Grid.LiveBricks()[0].Dispose(10);
+        stage.Step();
+        Assert.Equal(ShotHintState.Idle, hint.State);
+        WaitWhileThinking(stage, hint);
+        stage.RunFor(0.5f);
+        Assert.False(hint.line.IsShown);
+        Assert.Equal(1, hint.HintsUsed);
+    }
+
+    [Fact]
     public void The_sample_script_asks_for_a_hint_with_the_key_hides_it_asks_with_the_bulb_and_fires_it_with_the_keys()
     {
         using var harness = new Brickfall.Game.Tests.automation.ScriptHarness();
