@@ -73,6 +73,8 @@ public static class GalleryScene
         var hint = b.Slot(64, 76, 4);
         for (var k = 0; k < 2; k++) b.Picture("shot_hint_dot", hint + new Vector2(-22 + k * 22, 12 - k * 12), 20, 20);
         b.Picture("shot_hint_mark", hint + new Vector2(18, -14), 40, 40);
+        // The halo it rings a neon target with.
+        b.Picture("shot_hint_halo", b.Slot(64, 76, 4), 52, 52);
     }
 
     private static void Bricks(GalleryBoard b)

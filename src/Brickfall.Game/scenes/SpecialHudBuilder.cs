@@ -9,10 +9,10 @@ using static Brickfall.Game.scenes.SpecialLayout;
 
 namespace Brickfall.Game.scenes;
 
-/// <summary>The special stage's HUD on the canvas: the score bar the broken targets fill, the stage label, pause, collect and the item bar.</summary>
+/// <summary>The special stage's HUD on the canvas: the score bar the broken targets fill, the stage label, pause, collect, the item bar and the hint's bulb.</summary>
 public static class SpecialHudBuilder
 {
-    public readonly record struct Hud(GameObject canvas, Image scoreFill, Button stop, Button collect, GameObject itemBar, Text problem);
+    public readonly record struct Hud(GameObject canvas, Image scoreFill, Button stop, Button collect, GameObject itemBar, Text problem, ShotHintHud shotHint);
 
     public static Hud Build(Runtime runtime)
     {
@@ -36,9 +36,11 @@ public static class SpecialHudBuilder
         var bar = new GameObject("SpecialItemBar", root);
         bar.AddComponent<RectTransform>().Place(Vector2.Zero, ItemRowSize, ItemBarCentre, new Vector2(0.5f, 0.5f));
 
+        var shotHint = ShotHintHud.Build(root);
+
         var problem = Label(root, "Problem", ProblemCentre, new Vector2(900, 120), "", 56f);
         problem.gameObject.SetActive(false);
-        return new Hud(canvasObject, fill, stop, collect, bar, problem);
+        return new Hud(canvasObject, fill, stop, collect, bar, problem, shotHint);
     }
 
     /// <summary>One item of the bar: its picture, the count under it, and the price (hidden: the bar only uses items).</summary>

@@ -18,7 +18,7 @@ namespace Brickfall.Game.scenes;
 /// <summary>
 /// Builds "Scenes/SpecialScene": the walled field of the stages with a neon picture in place of the grid, the city
 /// lights and the neon shadow behind it, the stage's manager object (balls, aiming, the special turn loop),
-/// and its HUD: the score bar the broken targets fill, pause, collect and the special item bar.
+/// and its HUD: the score bar the broken targets fill, pause, collect, the special item bar and the shot hint.
 /// </summary>
 public static class SpecialSceneBuilder
 {
@@ -89,6 +89,8 @@ public static class SpecialSceneBuilder
             catalogue = items,
             bandTemplate = ItemTemplates.ElasticBand,
         });
+        // The halos ring the tubes on the neon's own layer, above the lit picture.
+        hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
     }
 
     /// <summary>The neon picture: its skeleton playing the idle sway, and the targets made from it.</summary>

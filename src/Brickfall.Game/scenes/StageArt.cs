@@ -32,6 +32,7 @@ public static class StageArt
     public const string ShotHintIcon = "icon_hint";
     public const string ShotHintDot = "shot_hint_dot";
     public const string ShotHintMark = "shot_hint_mark";
+    public const string ShotHintHalo = "shot_hint_halo";
 
     // Background of the night-sky field and the HUD strips.
     public static readonly Color Field = new(0.05f, 0.06f, 0.13f, 1f);

@@ -12,7 +12,7 @@ namespace Brickfall.Game.scenes;
 /// <summary>The stage's HUD on the canvas: score bar and stars, pause, collect, speed-up with its hand, the cancel target and the result box.</summary>
 public static class StageHudBuilder
 {
-    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results, NormalStageItemBar itemBar, Button shotHint, Image shotHintIcon, Text shotHintLabel);
+    public readonly record struct Hud(ScoreBar scoreBar, UiManager uiManager, CancelAimBtn cancelAim, StageResultMessage results, NormalStageItemBar itemBar, ShotHintHud shotHint);
 
     public static readonly Color AccentColor = new(1f, 0.78f, 0.25f, 1f);
     public static readonly Color BarBackColor = new(0.55f, 0.65f, 1f, 0.45f);
@@ -28,14 +28,7 @@ public static class StageHudBuilder
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, PauseGlyph, PauseGlyphFontSize, StageArt.Button);
         var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.CollectButton), ButtonFontSize, StageArt.CollectButton);
         var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.SpeedUpButton), ButtonFontSize, StageArt.SpeedUpButton);
-        var shotHint = Button(root, "ShotHintBtn", ShotHintButtonCentre, ShotHintButtonSize, "", ButtonFontSize, StageArt.Button);
-        var shotHintIcon = Image(shotHint.transform, "Icon", new Vector2(0.5f, 0.5f), ShotHintIconSize, Vector2.Zero, StageArt.Get(StageArt.ShotHintIcon), Color.white);
-        shotHintIcon.raycastTarget = false;
-        var shotHintLabel = Label(root, "ShotHintLabel", ShotHintLabelCentre, ShotHintLabelSize, "", ShotHintLabelFontSize);
-        shotHintLabel.alignment = TextAlign.MiddleRight;
-        shotHintLabel.color = DimLabel;
-        shotHintLabel.raycastTarget = false;
-        shotHintLabel.gameObject.SetActive(false);
+        var shotHint = ShotHintHud.Build(root);
         var stageLabel = Label(root, "StageLabel", StageLabelCentre, StageLabelSize, StageTerms.Text(StageTerms.Stage, Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime))), ButtonFontSize);
         stageLabel.color = DimLabel;
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
@@ -64,7 +57,7 @@ public static class StageHudBuilder
         });
         ui.itemBar = itemBar;
         cancel.itemBar = itemBar;
-        return new Hud(scoreBar, ui, cancel, results, itemBar, shotHint, shotHintIcon, shotHintLabel);
+        return new Hud(scoreBar, ui, cancel, results, itemBar, shotHint);
     }
 
     /// <summary>The item buttons in a row under the floor, where the collect and speed-up buttons stand only while balls fly.</summary>

@@ -91,23 +91,7 @@ public static class StageSceneBuilder
         hud.itemBar.catalogue = () => StagePlayerLink.ItemCatalogue(managerObject.runtime);
         hud.itemBar.elasticBandTemplate = ItemTemplates.ElasticBand;
         hud.cancelAim.aimUtil = aim;
-        ShotHint(manager, aim, grid, hud);
-    }
-
-    /// <summary>The hint's search and what it shows, on the stage's object; its bulb in the HUD.</summary>
-    private static void ShotHint(GameObject manager, AimUtil aim, BricksCreator grid, StageHudBuilder.Hud hud)
-    {
-        var line = manager.AddComponent(new ShotHintLine
-        {
-            aim = aim,
-            grid = grid,
-            dotSprite = StageArt.Get(StageArt.ShotHintDot),
-            markSprite = StageArt.Get(StageArt.ShotHintMark),
-            dotSize = aim.dotSize,
-            dotOrder = AimDotOrder - 1,
-            markOrder = ShotHintMarkOrder,
-        });
-        manager.AddComponent(new ShotHint { line = line, button = hud.shotHint, buttonIcon = hud.shotHintIcon, label = hud.shotHintLabel });
+        hud.shotHint.Attach(manager, aim, StageArt.ShotHintMark, 0, ShotHintMarkOrder);
     }
 
     internal readonly record struct Wall(BoxCollider2D collider, WallBox box);

@@ -42,6 +42,9 @@ public sealed class ArmatureColliderHandle : Component
         slot.Attachment = null;
     }
 
+    /// <summary>The target's place in its picture's order (the same in every copy of the stage): how a snapshot or a hint names it.</summary>
+    public int Number { get; internal set; }
+
     public void SetArmatureUtil(ArmatureUtil util) => _armatureUtil = util;
     public void SetDarkSlot(Slot slot) => _darkSlot = slot;
     public void SetDarkMeshRender(SkeletonAnimation renderer) => _darkMeshRender = renderer;
@@ -112,6 +115,31 @@ public sealed class ArmatureColliderHandle : Component
         if (_darkSlot != null) _darkSlot.Attachment = null;
         _armatureUtil?.Remove(this);
         GameObject.Destroy(gameObject);
+    }
+
+    /// <summary>Leaves quietly, as if broken long ago: no effect, no shake (a copy of the stage taking on a later moment).</summary>
+    public void Withdraw()
+    {
+        if (IsDestroyed) return;
+        _slot.Attachment = null;
+        if (_darkSlot != null) _darkSlot.Attachment = null;
+        _armatureUtil?.Remove(this);
+        GameObject.Destroy(gameObject);
+    }
+
+    /// <summary>The target's outline bounds in world units: lowest corner and size.</summary>
+    public (Vector2 min, Vector2 size) TargetBounds()
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var collider in gameObject.GetComponents<PolygonCollider2D>())
+            foreach (var point in collider.points)
+            {
+                var world = transform.TransformPoint(point);
+                min = Vector2.Min(min, world);
+                max = Vector2.Max(max, world);
+            }
+        return float.IsInfinity(min.X) ? (transform.position, Vector2.Zero) : (min, max - min);
     }
 
     public void ShowBrokenEffect(Vector2 hitPoint)

@@ -74,6 +74,7 @@ public sealed class ArmatureUtil : Component
             var handle = target.AddComponent<ArmatureColliderHandle>();
             handle.Init(slot);
             handle.SetArmatureUtil(this);
+            handle.Number = _handles.Count;
             _handles.Add(handle);
         }
         startLightCount = _handles.Count;

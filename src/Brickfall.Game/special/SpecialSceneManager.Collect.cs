@@ -88,6 +88,6 @@ public sealed partial class SpecialSceneManager
         if (_stageNumber >= FinalStage)
             kit.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = FinalMessage, onConfirm = () => StageFlow.LoadMainAfterTheLastStage(runtime) }, UILayer.Common);
         else
-            kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { stage = _stageNumber, starNum = 3 }, UILayer.Common);
+            kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { stage = _stageNumber, starNum = 3, hintsUsed = GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed }, UILayer.Common);
     }
 }

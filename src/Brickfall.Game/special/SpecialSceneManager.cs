@@ -68,7 +68,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
     public int StageNumber => _stageNumber;
 
     /// <summary>Turns fired so far.</summary>
-    public int TurnNumber { get; private set; }
+    public int TurnNumber { get; internal set; }
 
     public override void OnCreated()
     {
@@ -138,16 +138,38 @@ public sealed partial class SpecialSceneManager : Component, IShooter
         return false;
     }
 
-    /// <summary>The stage's balls, at rest on the launch point; the first one is where the first turn launches from.</summary>
-    public void CreateBall()
+    /// <summary>The stage's balls, at rest on the launch point (or <paramref name="at"/>); the first one is where the first turn launches from.</summary>
+    public void CreateBall(Vector2? at = null)
     {
-        foreach (var ball in balls.Spawn(startBallCount, anchorFirst: true))
+        foreach (var ball in balls.Spawn(startBallCount, at, anchorFirst: true))
         {
             var special = (SpecialBall)ball;
             special.SetStageManager(this);
             special.SetSkin(ball.skinSprite, 0.8f);
         }
         firstStopBallPos = balls.allBalls[0].transform.position;
+    }
+
+    /// <summary>
+    /// A copy of the stage taking on another play's moment: the light-up is cut short (every target still
+    /// there lit at once), <paramref name="ballCount"/> balls are made anew waiting at <paramref name="at"/>,
+    /// the turn count is <paramref name="turn"/>, and the turn begins.
+    /// </summary>
+    internal void ResumeAt(int ballCount, Vector2 at, int turn)
+    {
+        foreach (var target in _armatureUtil?.GetArmatureColliderHandles() ?? [])
+        {
+            target.StopAllRoutines();
+            target.Show();
+        }
+        foreach (var ball in balls.allBalls.ToArray()) GameObject.Destroy(ball.gameObject);
+        balls.Clear();
+        balls.ballCount = 0;
+        startBallCount = (ushort)ballCount;
+        CreateBall(at);
+        _aimUtil.SetBall(balls.allBalls[0]);
+        TurnNumber = turn;
+        TurnStart();
     }
 
     /// <summary>A ball made during the stage (a dart) joins the registry at rest.</summary>

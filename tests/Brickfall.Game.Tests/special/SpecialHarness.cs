@@ -83,6 +83,8 @@ public sealed class SpecialHarness : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    public void RunFor(float seconds) => Host.RunFor(seconds);
+
     /// <summary>The item bar's row of an item.</summary>
     public SpecialStageItem Row(Func<Brickfall.Game.content.Items, Brickfall.Game.content.SpecialPlayerItem> item) =>
         Scene.ItemBar!.Row(item(Scene.ItemBar.catalogue)) ?? throw new InvalidOperationException("no such item row");

@@ -39,6 +39,15 @@ public static class FieldSprites
             c.Stroke(frame, 8, Palette.Ink);
             c.Stroke(frame, 5, Rgba.White);
         });
+        // Rings a neon target the hinted shot is expected to break: a warm halo with a dark rim and a white
+        // core, so it reads over tubes of every colour and over the dark picture behind them.
+        yield return new SpriteSpec("shot_hint_halo", 128, 128, c =>
+        {
+            var ring = Circle(64, 64, 50);
+            c.Glow(Shapes.Outline(ring, 8), Palette.Gold, 10, 0.9f);
+            c.Stroke(ring, 9, Palette.Ink);
+            c.Stroke(ring, 5, Rgba.White);
+        });
         yield return new SpriteSpec("launch_marker", 96, 48, c =>
         {
             var arc = Arc(48, 46, 36, 5, 200, 340);

@@ -14,6 +14,9 @@ public sealed record PlayOptions
     /// <summary>Where the play starts: the stage as built from its file when null, else this moment of another play of it.</summary>
     public StageSnapshot? StartFrom { get; init; }
 
+    /// <summary>Where a neon stage's play starts: the stage as it opens when null, else this moment of another play of it.</summary>
+    public SpecialStageSnapshot? SpecialStartFrom { get; init; }
+
     public int Seed { get; init; } = 1;
     public BotAim Aim { get; init; } = BotAim.Lowest;
 

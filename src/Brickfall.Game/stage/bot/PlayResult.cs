@@ -21,13 +21,13 @@ public sealed record PlayResult
     public int Stars { get; init; }
     public int Balls { get; init; }
 
-    /// <summary>Dangerous bricks still on the grid at the end (not in the JSON line).</summary>
+    /// <summary>Dangerous bricks still on the grid at the end, or a neon stage's targets left (not in the JSON line).</summary>
     public int BricksLeft { get; init; }
 
     /// <summary>The angle of every drag, fired or refused, in order (not in the JSON line): <see cref="PlayOptions.Replay"/> plays them again.</summary>
     public IReadOnlyList<float> Attempts { get; init; } = Array.Empty<float>();
 
-    /// <summary>The file cells of the bricks the last shot's turn broke (not in the JSON line).</summary>
+    /// <summary>The file cells of the bricks the last shot's turn broke, or on a neon stage the numbers of the targets it broke (not in the JSON line).</summary>
     public IReadOnlyList<int> BrokenByLastShot { get; init; } = Array.Empty<int>();
 
     /// <summary>The longest wall time the bot took to choose one shot (not in the JSON line).</summary>

@@ -3,7 +3,7 @@ namespace Brickfall.Game.stage.bot;
 /// <summary>One tried shot and how the turn it starts ends, played on a copy of the stage.</summary>
 public sealed record ShotChoice(float Degrees, string Result, int BricksLeft, int Score)
 {
-    /// <summary>The file cells of the bricks the tried turn broke.</summary>
+    /// <summary>The file cells of the bricks the tried turn broke (on a neon stage: the numbers of its targets).</summary>
     public IReadOnlyList<int> BrokenCells { get; init; } = [];
 
     /// <summary>Why the copy could not play the shot, when it could not (the shot then counts as lost).</summary>

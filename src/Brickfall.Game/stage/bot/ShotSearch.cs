@@ -37,7 +37,11 @@ public static class ShotSearch
 
     /// <summary>Every candidate tried before the budget ran out or <paramref name="cancel"/> fired, each copy starting from <paramref name="moment"/>.</summary>
     public static IReadOnlyList<ShotChoice> TryFrom(PlayOptions stage, StageSnapshot moment, SearchSettings settings, CancellationToken cancel) =>
-        Run(CopyOf(stage) with { StartFrom = moment, Replay = [] }, settings, cancel);
+        TryFrom(stage with { StartFrom = moment }, settings, cancel);
+
+    /// <summary>Every candidate tried before the budget ran out or <paramref name="cancel"/> fired, each copy starting from the moment <paramref name="fromMoment"/> carries (a numbered or a neon stage's).</summary>
+    public static IReadOnlyList<ShotChoice> TryFrom(PlayOptions fromMoment, SearchSettings settings, CancellationToken cancel) =>
+        Run(CopyOf(fromMoment) with { Replay = [] }, settings, cancel);
 
     private static PlayOptions CopyOf(PlayOptions stage) => stage with
     {

@@ -11,7 +11,9 @@ namespace Brickfall.Game.stage.bot;
 /// <summary>
 /// Plays a special stage headless through the real aiming, as <see cref="StageBot"/> plays a numbered one:
 /// wait for the targets to light, drag, release, wait for the turn, until no target is left or the turns
-/// run out. "lowest" and "cell" aim at the lowest target left (a picture has no cells).
+/// run out. "lowest" and "cell" aim at the lowest target left (a picture has no cells). Started from a
+/// <see cref="SpecialStageSnapshot"/> with drags to replay and <see cref="PlayOptions.StopAfterReplay"/>,
+/// it is a copy that tries one shot for the hint, and tells the targets that shot broke.
 /// </summary>
 public sealed class SpecialStageBot
 {
@@ -20,6 +22,12 @@ public sealed class SpecialStageBot
     private readonly HeadlessHost host;
     private readonly PlayOptions options;
     private readonly SpecialScene scene;
+
+    /// <summary>Every drag tried so far, fired or refused, in order.</summary>
+    private readonly List<float> attempts = new();
+
+    /// <summary>The targets still there just before the latest shot.</summary>
+    private IReadOnlyList<int> targetsBeforeLastShot = [];
 
     private SpecialStageBot(HeadlessHost host, PlayOptions options, SpecialScene scene)
     {
@@ -41,6 +49,11 @@ public sealed class SpecialStageBot
         var scene = SpecialScene.Find(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
         options.OnStageLoaded?.Invoke(runtime);
         host.Step();
+        if (options.SpecialStartFrom is { } moment && scene.Stage.Phase != SpecialPhase.Unreadable)
+        {
+            moment.ApplyTo(scene);
+            host.Step();
+        }
         setUp.Stop();
         try
         {
@@ -52,6 +65,7 @@ public sealed class SpecialStageBot
             watch.Stop();
             var won = scene.Stage.Phase == SpecialPhase.Won;
             var util = scene.Stage.GetArmatureUtil();
+            var left = bot.LiveTargets();
             return new PlayOutcome(new PlayResult
             {
                 Stage = options.Stage,
@@ -60,6 +74,9 @@ public sealed class SpecialStageBot
                 Score = util == null ? 0 : util.startLightCount - util.GetArmatureColliderHandles().Count,
                 Stars = won ? 3 : 0,
                 Balls = scene.Stage.allBalls.Count,
+                BricksLeft = left.Count,
+                Attempts = bot.attempts.ToArray(),
+                BrokenByLastShot = bot.targetsBeforeLastShot.Except(left).Order().ToArray(),
                 GameSeconds = host.Time.timeAsDouble,
                 WallSeconds = watch.Elapsed.TotalSeconds,
                 SetUpSeconds = setUp.Elapsed.TotalSeconds,
@@ -80,9 +97,14 @@ public sealed class SpecialStageBot
         var turns = 0;
         var misses = 0;
         options.Trace?.Invoke(Line(0, null, 0));
+        var replay = options.Replay ?? [];
         while (WaitForAim() && turns < options.MaxTurns)
         {
-            var shot = Shoot(misses == 0 ? ChooseAngle() : 90f, out var launched);
+            if (options.StopAfterReplay && attempts.Count >= replay.Count) return turns;
+            var degrees = attempts.Count < replay.Count ? replay[attempts.Count] : misses == 0 ? ChooseAngle() : 90f;
+            attempts.Add(degrees);
+            targetsBeforeLastShot = LiveTargets();
+            var shot = Shoot(degrees, out var launched);
             if (shot == null)
             {
                 if (++misses > MaxMisses) return turns;
@@ -113,6 +135,9 @@ public sealed class SpecialStageBot
             host.Step();
         }
     }
+
+    private List<int> LiveTargets() =>
+        scene.Stage.GetArmatureUtil()?.GetArmatureColliderHandles().Where(t => !t.IsDestroyed).Select(t => t.Number).ToList() ?? [];
 
     private float ChooseAngle() =>
         new SpecialBotAimer(scene, host.Runtime).ChooseAngle(new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees));

@@ -4,6 +4,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.settings;
+using Brickfall.Game.special;
 using Brickfall.Game.stage.bot;
 using Brickfall.Game.stage.events;
 
@@ -12,9 +13,10 @@ namespace Brickfall.Game.stage.hint;
 /// <summary>
 /// The shot hint. Asked for with its button or the H key while the player may aim, it searches copies of
 /// the stage, on worker threads, for this turn's best shot and shows it as a faint second aim line with the
-/// bricks it expects to break framed. It never fires: the player still aims and shoots, and a key aim starts
-/// from the hinted angle. The shot, the end of the stage or the setting turned off take the hint away;
-/// asking again while a hint shows hides it. The stage counts the hints shown for the result page.
+/// bricks (or neon targets) it expects to break marked. It never fires: the player still aims and shoots,
+/// and a key aim starts from the hinted angle. The shot, the end of the stage or the setting turned off take
+/// the hint away; asking again while a hint shows hides it. The stage counts the hints shown for the result
+/// page. What differs between a numbered and a neon stage is its <see cref="IShotHintStage"/>.
 /// </summary>
 public sealed class ShotHint : Component
 {
@@ -34,14 +36,14 @@ public sealed class ShotHint : Component
 
     public ShotHintSettings settings = ShotHintSettings.Default;
 
-    private StageManager stage = null!;
+    private IShotHintStage stage = null!;
     private AimUtil aim = null!;
     private GameSettings? gameSettings;
     private ShotHintSearch? search;
     private int turnOfSearch;
 
-    /// <summary>The stage as the hint was asked for: balls and bricks in play. An item that changes either makes the hint stale.</summary>
-    private (int balls, int bricks) askedFor;
+    /// <summary>The stage as the hint was asked for. An item that changes it makes the hint stale.</summary>
+    private ShotHintCounts askedFor;
     private int shots;
     private bool over;
 
@@ -63,11 +65,13 @@ public sealed class ShotHint : Component
     public bool IsOn => gameSettings?.shotHint ?? true;
 
     /// <summary>A hint may be asked for now: the hint is on, the stage plays and waits for the player's aim.</summary>
-    public bool CanAsk => IsOn && !over && aim.IsCanAim() && stage.balls.AllResting && stage.Config != null;
+    public bool CanAsk => IsOn && !Over && aim.IsCanAim() && stage.WaitsForShot;
+
+    private bool Over => over || stage.IsOver;
 
     public override void OnCreated()
     {
-        stage = GetComponent<StageManager>() ?? throw new InvalidOperationException("the shot hint needs the stage on the same object");
+        stage = KindOfStage() ?? throw new InvalidOperationException("the shot hint needs the stage on the same object");
         aim = GetComponent<AimUtil>() ?? throw new InvalidOperationException("the shot hint needs the aiming on the same object");
         gameSettings = GameSettings.Of(runtime);
         gameSettings.Changed += FollowSettings;
@@ -105,22 +109,22 @@ public sealed class ShotHint : Component
                 return;
         }
         if (!CanAsk) return;
-        var moment = StageSnapshot.Take(stage);
         turnOfSearch = shots;
-        askedFor = Counts();
-        search = ShotHintSearch.Start(StageOptions(), moment, settings);
+        askedFor = stage.Counts();
+        search = ShotHintSearch.Start(stage.CopyFromHere(), settings);
         State = ShotHintState.Thinking;
         Log.Info("提示：正在寻找最佳射击角度");
     }
 
     public override void Update()
     {
-        if (!ShotHintSearch.IsWarmingOrWarm && CanAsk) ShotHintSearch.WarmUp(StageOptions(), StageSnapshot.Take(stage));
+        if (!ShotHintSearch.IsWarmingOrWarm && CanAsk) ShotHintSearch.WarmUp(stage.CopyFromHere());
         if (runtime.Input.GetKeyDown(HintKey)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
-        if (State != ShotHintState.Idle && Counts() != askedFor)
+        if (State != ShotHintState.Idle && stage.IsOver) Clear();
+        if (State != ShotHintState.Idle && stage.Counts() != askedFor)
         {
-            // An item added balls or broke bricks since: the hint was for a stage that is no longer there.
+            // An item added balls, broke something or was set for the shot since: the hint was for a stage that is no longer there.
             Log.Info("提示：关卡已变化，提示作废");
             Clear();
         }
@@ -140,11 +144,9 @@ public sealed class ShotHint : Component
         State = ShotHintState.Shown;
         HintsUsed++;
         aim.aimDegrees = best.Degrees;
-        line.Show(best.Degrees, best.BrokenCells.ToHashSet());
+        line.Show(best.Degrees, stage.Marks(best.BrokenCells.ToHashSet()));
         Log.Info($"提示：{best.Degrees:0.#}度，预计打碎{best.BrokenCells.Count}块（试了{done.Tried}种，用时{done.Seconds:0.00}秒）");
     }
-
-    private (int balls, int bricks) Counts() => (stage.ballCount, stage.bricksCreator.allBricks.Count);
 
     private void Clear()
     {
@@ -183,7 +185,7 @@ public sealed class ShotHint : Component
     private void ShowButton()
     {
         if (button == null) return;
-        button.gameObject.SetActive(IsOn && !over);
+        button.gameObject.SetActive(IsOn && !Over);
         button.interactable = State != ShotHintState.Idle || CanAsk;
         if (label != null)
         {
@@ -206,16 +208,11 @@ public sealed class ShotHint : Component
     /// <summary>The bulb glows warm while its hint shows.</summary>
     public static readonly Color HintOnColor = new(1f, 0.85f, 0.4f, 1f);
 
-    /// <summary>The live stage as a copy must be built: the same file (in memory, as played), the same skill.</summary>
-    private PlayOptions StageOptions()
+    /// <summary>The stage on the same object: a numbered one, or a neon one.</summary>
+    private IShotHintStage? KindOfStage()
     {
-        var skill = StagePlayerLink.EquippedSkill(runtime);
-        return new PlayOptions
-        {
-            Stage = stage.currentStage,
-            Config = stage.Config,
-            AssetsRoot = runtime.Assets.Root,
-            Skill = skill == null ? null : new SkillChoice(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
-        };
+        if (GetComponent<StageManager>() is { } numbered) return new NumberedStageHint(numbered, runtime);
+        if (GetComponent<SpecialSceneManager>() is { } neon) return new NeonStageHint(neon, runtime);
+        return null;
     }
 }

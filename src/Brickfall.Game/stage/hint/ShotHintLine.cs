@@ -7,8 +7,8 @@ namespace Brickfall.Game.stage.hint;
 
 /// <summary>
 /// What a hint shows: a faint second aim line along the hinted shot, folded and cut by the aim line's own
-/// rules, and a frame over each brick the shot is expected to break. Both pulse gently on real time, so a
-/// paused or sped-up stage shows them the same.
+/// rules, and a mark over each thing the shot is expected to break (a frame over a brick, a halo on a neon
+/// target). Both pulse gently on real time, so a paused or sped-up stage shows them the same.
 /// </summary>
 public sealed class ShotHintLine : Component
 {
@@ -18,7 +18,6 @@ public sealed class ShotHintLine : Component
     public const int MinDots = AimLineLength.Long;
 
     public AimUtil aim = null!;
-    public BricksCreator grid = null!;
     public Sprite? dotSprite;
     public Sprite? markSprite;
     public Color dotColor = new(1f, 0.85f, 0.4f, 0.75f);
@@ -26,9 +25,10 @@ public sealed class ShotHintLine : Component
     public float dotSize = 0.09f;
     public int dotOrder = -2;
     public int markOrder = 3;
+    public int markLayer;
 
     private readonly List<GameObject> dots = new();
-    private readonly List<(GameObject mark, Brick brick)> marks = new();
+    private readonly List<(GameObject mark, ShotHintMark what)> marks = new();
     private float shownFor;
 
     public bool IsShown { get; private set; }
@@ -39,11 +39,17 @@ public sealed class ShotHintLine : Component
     /// <summary>The line's dots on screen, in order from the launch ball.</summary>
     public IEnumerable<Vector2> ShownDots() => dots.Where(d => d.activeSelf && !d.IsDestroyed).Select(d => d.transform.position);
 
-    /// <summary>The bricks framed as expected to break, still in play.</summary>
-    public IEnumerable<Brick> MarkedBricks => marks.Select(m => m.brick).Where(b => !b.IsGone);
+    /// <summary>The things marked as expected to break, still in play.</summary>
+    public IEnumerable<object> Marked => marks.Where(m => !m.what.IsGone()).Select(m => m.what.Target);
 
-    /// <summary>Shows the shot at <paramref name="degrees"/> and frames the bricks of <paramref name="cells"/> still in play.</summary>
-    public void Show(float degrees, IReadOnlyCollection<int> cells)
+    /// <summary>The bricks framed as expected to break, still in play.</summary>
+    public IEnumerable<Brick> MarkedBricks => Marked.OfType<Brick>();
+
+    /// <summary>The marks on screen, with their things, still in play.</summary>
+    public IEnumerable<(GameObject mark, ShotHintMark what)> ShownMarks => marks.Where(m => !m.what.IsGone() && !m.mark.IsDestroyed);
+
+    /// <summary>Shows the shot at <paramref name="degrees"/> and marks each of <paramref name="expected"/>.</summary>
+    public void Show(float degrees, IEnumerable<ShotHintMark> expected)
     {
         Hide();
         if (aim.ball == null) return;
@@ -55,12 +61,7 @@ public sealed class ShotHintLine : Component
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
         var ballScreen = Camera.main!.WorldToScreenPoint(aim.ball.GetTransform().position);
         aim.PlaceGuide(dots.Take(count).ToList(), new Vector2(cos, sin), ballScreen);
-        var cell = grid.Geometry.widthUnitF;
-        foreach (var brick in grid.allBricks)
-        {
-            if (brick.IsGone || brick.fileCell is not { } at || !cells.Contains(at.index)) continue;
-            marks.Add((Mark(brick, cell), brick));
-        }
+        foreach (var what in expected) marks.Add((Mark(what), what));
     }
 
     public void Hide()
@@ -84,10 +85,10 @@ public sealed class ShotHintLine : Component
         var strength = Math.Min(1f, shownFor / PulseSeconds * 2f) * (0.5f + 0.5f * phase);
         foreach (var dot in dots)
             if (!dot.IsDestroyed && dot.GetComponent<SpriteRenderer>() is { } s) s.color = dotColor with { a = dotColor.a * strength };
-        foreach (var (mark, brick) in marks)
+        foreach (var (mark, what) in marks)
         {
             if (mark.IsDestroyed) continue;
-            if (brick.IsGone) mark.SetActive(false);
+            if (what.IsGone()) mark.SetActive(false);
             else if (mark.GetComponent<SpriteRenderer>() is { } s) s.color = markColor with { a = markColor.a * strength };
         }
     }
@@ -104,14 +105,15 @@ public sealed class ShotHintLine : Component
         return dot;
     }
 
-    private GameObject Mark(Brick brick, float cell)
+    private GameObject Mark(ShotHintMark what)
     {
-        var mark = new GameObject("ShotHintMark", grid.container);
-        mark.transform.position = brick.transform.position;
+        var mark = new GameObject("ShotHintMark", what.Container);
+        mark.transform.position = what.Centre;
         var sprite = mark.AddComponent<SpriteRenderer>();
         sprite.sprite = markSprite;
         sprite.color = markColor with { a = 0 };
-        sprite.size = new Vector2(cell, cell) * (float)brick.GetWidth();
+        sprite.size = what.Size;
+        sprite.sortingLayer = markLayer;
         sprite.sortingOrder = markOrder;
         return mark;
     }

@@ -23,11 +23,11 @@ public sealed class ShotHintSearch
 
     private ShotHintSearch() { }
 
-    /// <summary>Starts searching from <paramref name="moment"/> of <paramref name="stage"/>; the call returns at once.</summary>
-    public static ShotHintSearch Start(PlayOptions stage, StageSnapshot moment, ShotHintSettings settings)
+    /// <summary>Starts searching from the moment <paramref name="fromMoment"/> carries; the call returns at once.</summary>
+    public static ShotHintSearch Start(PlayOptions fromMoment, ShotHintSettings settings)
     {
         var search = new ShotHintSearch();
-        var thread = new Thread(() => search.Run(stage, moment, settings))
+        var thread = new Thread(() => search.Run(fromMoment, settings))
         {
             IsBackground = true,
             Priority = ThreadPriority.BelowNormal,
@@ -41,15 +41,15 @@ public sealed class ShotHintSearch
     private static int warmedUp;
 
     /// <summary>
-    /// Plays one copy of <paramref name="stage"/> from <paramref name="moment"/> in the background, once per
+    /// Plays one copy from the moment <paramref name="fromMoment"/> carries in the background, once per
     /// process: the first copy pays for compiling the game's code, which would otherwise fall on the player's
     /// first hint.
     /// </summary>
-    public static void WarmUp(PlayOptions stage, StageSnapshot moment)
+    public static void WarmUp(PlayOptions fromMoment)
     {
         if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
         var warming = new SearchSettings { Angles = [90f, 45f, 135f], Threads = 1, Background = true, BudgetSeconds = 600 };
-        new Thread(() => ShotSearch.TryFrom(stage, moment, warming, CancellationToken.None)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
+        new Thread(() => ShotSearch.TryFrom(fromMoment, warming, CancellationToken.None)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
     }
 
     /// <summary>Whether the process has started its warm-up copy.</summary>
@@ -73,18 +73,18 @@ public sealed class ShotHintSearch
 
     public void Cancel() => cancel.Cancel();
 
-    private void Run(PlayOptions stage, StageSnapshot moment, ShotHintSettings settings)
+    private void Run(PlayOptions stage, ShotHintSettings settings)
     {
         try
         {
-            var wide = ShotSearch.TryFrom(stage, moment, settings.Wide(), cancel.Token);
+            var wide = ShotSearch.TryFrom(stage, settings.Wide(), cancel.Token);
             var all = wide.ToList();
             var left = settings.BudgetSeconds - clock.Elapsed.TotalSeconds;
             if (all.Count > 0 && left > 0 && !cancel.IsCancellationRequested)
             {
                 var around = ShotSearch.Pick(all).Degrees;
                 var fine = Nudges.Select(n => around + n).Where(d => d > AimUtil.MinAimDegrees && d < 180f - AimUtil.MinAimDegrees).ToList();
-                all.AddRange(ShotSearch.TryFrom(stage, moment, settings.Fine(fine, left), cancel.Token));
+                all.AddRange(ShotSearch.TryFrom(stage, settings.Fine(fine, left), cancel.Token));
             }
             tried = all.Count;
             failure = all.Select(c => c.Failure).FirstOrDefault(f => f != null);
