@@ -3,6 +3,7 @@ using System.Globalization;
 using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Game.scenes;
+using Brickfall.Game.special;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.hint;
 
@@ -14,7 +15,8 @@ namespace Brickfall.Bench;
 /// its shot is fired with the keys' aim (at four times the speed, to get on). A stage that ends starts again
 /// until the hints are counted. Prints, per stage, the latency from asking to the hint on screen (median and
 /// worst), the search's own time, the shots it played, and the window's frame times while the hint thinks
-/// beside those of the waiting frames. Run it under Xvfb; the window keeps its usual 60 frames a second.
+/// beside those of the waiting frames. A neon stage's number (1000 and up) plays the neon stage and its hint.
+/// Run it under Xvfb; the window keeps its usual 60 frames a second.
 /// </summary>
 public sealed class HintBenchmark : IBenchmark
 {
@@ -77,7 +79,7 @@ public sealed class HintBenchmark : IBenchmark
         var runtime = new Runtime(new RuntimeOptions { Seed = 5 });
         SceneCatalog.RegisterAll(runtime.Scenes);
         StageDirectStart.Prepare(runtime, stage);
-        runtime.Scenes.Load(StageSceneBuilder.Name);
+        runtime.Scenes.Load(SpecialSceneBuilder.For(stage));
         var keeper = new GameObject(runtime, "BenchHintDriver", null);
         runtime.Scenes.KeepAcrossLoads(keeper);
         var driver = keeper.AddComponent(new HintDriver { stage = stage, hints = hints, threads = threads });
@@ -89,6 +91,19 @@ public sealed class HintBenchmark : IBenchmark
     }
 
     private enum FrameKind { Other, Waiting, Thinking }
+
+    /// <summary>What the driver needs of either kind of stage.</summary>
+    private readonly record struct Played(AimUtil Aim, ShotHint? Hint, bool Over, bool AllResting, int Balls)
+    {
+        public static Played? Find(Runtime runtime)
+        {
+            if (StageScene.Find(runtime) is { } numbered)
+                return new Played(numbered.Aim, numbered.Stage.GetComponent<ShotHint>(), numbered.Results.Outcome != StageOutcome.Playing, numbered.Stage.balls.AllResting, numbered.Stage.ballCount);
+            if (SpecialScene.Find(runtime) is { } neon)
+                return new Played(neon.Aim, neon.Stage.GetComponent<ShotHint>(), neon.Stage.Phase is SpecialPhase.Won or SpecialPhase.Unreadable, neon.Stage.balls.AllResting, neon.Stage.allBalls.Count);
+            return null;
+        }
+    }
 
     /// <summary>Asks for a hint at every turn, fires what it shows, and notes each frame's part.</summary>
     private sealed class HintDriver : Component
@@ -114,9 +129,9 @@ public sealed class HintBenchmark : IBenchmark
 
         public override void Update()
         {
-            var scene = StageScene.Find(runtime);
-            var hint = scene?.Stage.GetComponent<ShotHint>();
-            if (scene == null || hint == null)
+            var found = Played.Find(runtime);
+            var hint = found?.Hint;
+            if (found is not { } scene || hint == null)
             {
                 ThinkingPerFrame.Add(FrameKind.Other);
                 return;
@@ -127,12 +142,12 @@ public sealed class HintBenchmark : IBenchmark
                 ThinkingPerFrame.Add(FrameKind.Other);
                 return;
             }
-            if (scene.Results.Outcome != StageOutcome.Playing)
+            if (scene.Over)
             {
                 // Won or lost: the same stage again, until the hints are counted.
                 runtime.Time.timeScale = 1f;
                 StageSession.Begin(runtime, stage);
-                runtime.Scenes.Load(StageSceneBuilder.Name);
+                runtime.Scenes.Load(SpecialSceneBuilder.For(stage));
                 waited = 0;
                 ThinkingPerFrame.Add(FrameKind.Other);
                 return;
@@ -148,7 +163,7 @@ public sealed class HintBenchmark : IBenchmark
                 fireNext = true;
                 return;
             }
-            var waiting = scene.Aim.IsCanAim() && scene.Stage.balls.AllResting;
+            var waiting = scene.Aim.IsCanAim() && scene.AllResting;
             if (!waiting)
             {
                 waited = 0;
@@ -165,7 +180,7 @@ public sealed class HintBenchmark : IBenchmark
                 return;
             }
             if (++waited < WaitFrames) return;
-            Balls = scene.Stage.ballCount;
+            Balls = scene.Balls;
             hint.settings = hint.settings with { Threads = threads };
             hint.Ask();
             askedAt = clock.Elapsed.TotalSeconds;
