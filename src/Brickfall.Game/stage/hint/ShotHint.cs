@@ -143,7 +143,8 @@ public sealed class ShotHint : Component
         Shown = best;
         State = ShotHintState.Shown;
         HintsUsed++;
-        aim.aimDegrees = best.Degrees;
+        // A key aim starts from the hint; an aim the player is making already is left where it is.
+        if (!aim.IsAimInProgress) aim.aimDegrees = best.Degrees;
         line.Show(best.Degrees, stage.Marks(best.BrokenCells.ToHashSet()));
         Log.Info($"提示：{best.Degrees:0.#}度，预计打碎{best.BrokenCells.Count}块（试了{done.Tried}种，用时{done.Seconds:0.00}秒）");
     }

@@ -49,7 +49,17 @@ public sealed class ShotHintSearch
     {
         if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
         var warming = new SearchSettings { Angles = [90f, 45f, 135f], Threads = 1, Background = true, BudgetSeconds = 600 };
-        new Thread(() => ShotSearch.TryFrom(fromMoment, warming, CancellationToken.None)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
+        new Thread(() =>
+        {
+            try
+            {
+                ShotSearch.TryFrom(fromMoment, warming, CancellationToken.None);
+            }
+            catch (Exception)
+            {
+                // A warm-up that fails only leaves the first hint a little slower; it must not end the game.
+            }
+        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
     }
 
     /// <summary>Whether the process has started its warm-up copy.</summary>
@@ -90,6 +100,11 @@ public sealed class ShotHintSearch
             failure = all.Select(c => c.Failure).FirstOrDefault(f => f != null);
             var played = all.Where(c => c.Failure == null).ToList();
             best = played.Count > 0 ? ShotSearch.Pick(played) : null;
+        }
+        catch (Exception ex)
+        {
+            // Nothing may escape a thread of its own (it would end the game): the hint just has no shot to show.
+            failure = $"{ex.GetType().Name}: {ex.Message}";
         }
         finally
         {

@@ -173,6 +173,22 @@ public sealed class ShotHintTests
     }
 
     [Fact]
+    public void A_key_aim_starts_from_the_hint_but_an_aim_already_under_way_keeps_its_angle()
+    {
+        using var stage = StageHarness.Load(LeftPocket());
+        var hint = AskAndWait(stage);
+        Assert.Equal(hint.Shown!.Degrees, stage.Aiming.aimDegrees);
+        hint.Ask();
+
+        stage.Aiming.TurnBy(-30f);
+        var aimed = stage.Aiming.aimDegrees;
+        hint.Ask();
+        WaitWhileThinking(stage, hint);
+        Assert.Equal(ShotHintState.Shown, hint.State);
+        Assert.Equal(aimed, stage.Aiming.aimDegrees);
+    }
+
+    [Fact]
     public void The_sample_script_asks_for_a_hint_with_the_key_hides_it_asks_with_the_bulb_and_fires_it_with_the_keys()
     {
         using var harness = new Brickfall.Game.Tests.automation.ScriptHarness();
