@@ -33,9 +33,10 @@ public sealed class NeonStageHint(SpecialSceneManager stage, Runtime runtime) : 
     /// <summary>Stale after a target broke, a ball was added, or an item was set for the shot (a split, a dart, a band).</summary>
     public ShotHintCounts Counts()
     {
-        var special = stage.allBalls.OfType<SpecialBall>().ToList();
-        var items = (special.Count > 0 && special[0].IsSplitBall ? 1 : 0)
-            | (special.Any(b => b.IsDartBall) ? 2 : 0)
+        // Asked every frame while a hint stands: no list is built for it.
+        var first = stage.allBalls.OfType<SpecialBall>().FirstOrDefault();
+        var items = (first is { IsSplitBall: true } ? 1 : 0)
+            | (stage.allBalls.Any(b => b is SpecialBall { IsDartBall: true }) ? 2 : 0)
             | (ElasticBand.IsElasticBandCreated(runtime) ? 4 : 0);
         return new ShotHintCounts(stage.allBalls.Count, stage.GetArmatureUtil()?.GetArmatureColliderHandles().Count ?? 0, items);
     }

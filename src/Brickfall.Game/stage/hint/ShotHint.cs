@@ -113,6 +113,7 @@ public sealed class ShotHint : Component
         askedFor = stage.Counts();
         search = ShotHintSearch.Start(stage.CopyFromHere(), settings);
         State = ShotHintState.Thinking;
+        ShowLabel();
         Log.Info("提示：正在寻找最佳射击角度");
     }
 
@@ -135,6 +136,7 @@ public sealed class ShotHint : Component
     {
         search = null;
         State = ShotHintState.Idle;
+        ShowLabel();
         LastSearchSeconds = done.Seconds;
         LastTried = done.Tried;
         if (done.Failure != null) Log.Error($"提示：有副本无法试射 {done.Failure}");
@@ -142,6 +144,7 @@ public sealed class ShotHint : Component
         if (done.IsCancelled || turnOfSearch != shots || !CanAsk || done.Best is not { } best) return;
         Shown = best;
         State = ShotHintState.Shown;
+        ShowLabel();
         HintsUsed++;
         // A key aim starts from the hint; an aim the player is making already is left where it is.
         if (!aim.IsAimInProgress) aim.aimDegrees = best.Degrees;
@@ -155,6 +158,7 @@ public sealed class ShotHint : Component
         search = null;
         Shown = null;
         State = ShotHintState.Idle;
+        ShowLabel();
         line.Hide();
     }
 
@@ -188,22 +192,25 @@ public sealed class ShotHint : Component
         if (button == null) return;
         button.gameObject.SetActive(IsOn && !Over);
         button.interactable = State != ShotHintState.Idle || CanAsk;
-        if (label != null)
-        {
-            label.gameObject.SetActive(State != ShotHintState.Idle);
-            label.text = State switch
-            {
-                ShotHintState.Thinking => StageTerms.Text("Hint Thinking"),
-                ShotHintState.Shown when Shown?.Result == PlayResult.Won => StageTerms.Text("Hint Clears"),
-                ShotHintState.Shown => StageTerms.Text("Hint Breaks", Shown?.BrokenCells.Count ?? 0),
-                _ => label.text,
-            };
-        }
         if (buttonIcon == null) return;
         var alpha = State == ShotHintState.Thinking
             ? 0.55f + 0.45f * MathF.Cos((float)runtime.Time.realtimeAsDouble * MathF.Tau / ThinkingPulseSeconds)
             : 1f;
         buttonIcon.color = (State == ShotHintState.Shown ? HintOnColor : Color.white) with { a = alpha };
+    }
+
+    /// <summary>The words for the state the hint has just entered; set once per change, not every frame.</summary>
+    private void ShowLabel()
+    {
+        if (label == null) return;
+        label.gameObject.SetActive(State != ShotHintState.Idle);
+        label.text = State switch
+        {
+            ShotHintState.Thinking => StageTerms.Text("Hint Thinking"),
+            ShotHintState.Shown when Shown?.Result == PlayResult.Won => StageTerms.Text("Hint Clears"),
+            ShotHintState.Shown => StageTerms.Text("Hint Breaks", Shown?.BrokenCells.Count ?? 0),
+            _ => label.text,
+        };
     }
 
     /// <summary>The bulb glows warm while its hint shows.</summary>

@@ -27,8 +27,9 @@ public sealed class ShotHintLine : Component
     public int markOrder = 3;
     public int markLayer;
 
-    private readonly List<GameObject> dots = new();
-    private readonly List<(GameObject mark, ShotHintMark what)> marks = new();
+    /// <summary>The dots and marks keep their renderers at hand: their colour changes every frame while shown.</summary>
+    private readonly List<SpriteRenderer> dots = new();
+    private readonly List<(SpriteRenderer mark, ShotHintMark what)> marks = new();
     private float shownFor;
 
     public bool IsShown { get; private set; }
@@ -37,7 +38,7 @@ public sealed class ShotHintLine : Component
     public float Degrees { get; private set; }
 
     /// <summary>The line's dots on screen, in order from the launch ball.</summary>
-    public IEnumerable<Vector2> ShownDots() => dots.Where(d => d.activeSelf && !d.IsDestroyed).Select(d => d.transform.position);
+    public IEnumerable<Vector2> ShownDots() => dots.Select(d => d.gameObject).Where(d => d.activeSelf && !d.IsDestroyed).Select(d => d.transform.position);
 
     /// <summary>The things marked as expected to break, still in play.</summary>
     public IEnumerable<object> Marked => marks.Where(m => !m.what.IsGone()).Select(m => m.what.Target);
@@ -46,7 +47,8 @@ public sealed class ShotHintLine : Component
     public IEnumerable<Brick> MarkedBricks => Marked.OfType<Brick>();
 
     /// <summary>The marks on screen, with their things, still in play.</summary>
-    public IEnumerable<(GameObject mark, ShotHintMark what)> ShownMarks => marks.Where(m => !m.what.IsGone() && !m.mark.IsDestroyed);
+    public IEnumerable<(GameObject mark, ShotHintMark what)> ShownMarks =>
+        marks.Where(m => !m.what.IsGone() && !m.mark.gameObject.IsDestroyed).Select(m => (m.mark.gameObject, m.what));
 
     /// <summary>Shows the shot at <paramref name="degrees"/> and marks each of <paramref name="expected"/>.</summary>
     public void Show(float degrees, IEnumerable<ShotHintMark> expected)
@@ -60,7 +62,7 @@ public sealed class ShotHintLine : Component
         while (dots.Count < count) dots.Add(Dot());
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
         var ballScreen = Camera.main!.WorldToScreenPoint(aim.ball.GetTransform().position);
-        aim.PlaceGuide(dots.Take(count).ToList(), new Vector2(cos, sin), ballScreen);
+        aim.PlaceGuide(dots.Take(count).Select(d => d.gameObject).ToList(), new Vector2(cos, sin), ballScreen);
         foreach (var what in expected) marks.Add((Mark(what), what));
     }
 
@@ -68,9 +70,9 @@ public sealed class ShotHintLine : Component
     {
         IsShown = false;
         foreach (var dot in dots)
-            if (!dot.IsDestroyed) dot.SetActive(false);
+            if (!dot.gameObject.IsDestroyed) dot.gameObject.SetActive(false);
         foreach (var (mark, _) in marks)
-            if (!mark.IsDestroyed) GameObject.Destroy(mark);
+            if (!mark.gameObject.IsDestroyed) GameObject.Destroy(mark.gameObject);
         marks.Clear();
     }
 
@@ -84,16 +86,16 @@ public sealed class ShotHintLine : Component
         var phase = 0.5f + 0.5f * MathF.Cos(shownFor * MathF.Tau / PulseSeconds);
         var strength = Math.Min(1f, shownFor / PulseSeconds * 2f) * (0.5f + 0.5f * phase);
         foreach (var dot in dots)
-            if (!dot.IsDestroyed && dot.GetComponent<SpriteRenderer>() is { } s) s.color = dotColor with { a = dotColor.a * strength };
+            if (!dot.gameObject.IsDestroyed) dot.color = dotColor with { a = dotColor.a * strength };
         foreach (var (mark, what) in marks)
         {
-            if (mark.IsDestroyed) continue;
-            if (what.IsGone()) mark.SetActive(false);
-            else if (mark.GetComponent<SpriteRenderer>() is { } s) s.color = markColor with { a = markColor.a * strength };
+            if (mark.gameObject.IsDestroyed) continue;
+            if (what.IsGone()) mark.gameObject.SetActive(false);
+            else mark.color = markColor with { a = markColor.a * strength };
         }
     }
 
-    private GameObject Dot()
+    private SpriteRenderer Dot()
     {
         var dot = new GameObject("ShotHintDot", aim.ball?.GetTransform().parent);
         var sprite = dot.AddComponent<SpriteRenderer>();
@@ -102,10 +104,10 @@ public sealed class ShotHintLine : Component
         sprite.size = new Vector2(dotSize, dotSize);
         sprite.sortingOrder = dotOrder;
         dot.SetActive(false);
-        return dot;
+        return sprite;
     }
 
-    private GameObject Mark(ShotHintMark what)
+    private SpriteRenderer Mark(ShotHintMark what)
     {
         var mark = new GameObject("ShotHintMark", what.Container);
         mark.transform.position = what.Centre;
@@ -115,6 +117,6 @@ public sealed class ShotHintLine : Component
         sprite.size = what.Size;
         sprite.sortingLayer = markLayer;
         sprite.sortingOrder = markOrder;
-        return mark;
+        return sprite;
     }
 }

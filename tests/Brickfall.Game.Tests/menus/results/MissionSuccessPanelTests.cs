@@ -138,12 +138,7 @@ public class MissionSuccessPanelTests
         var hint = stage.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()!;
         hint.settings = new() { Angles = [90f, 60f], BudgetSeconds = 600, Threads = 2 };
         hint.Ask();
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (hint.State == Brickfall.Game.stage.hint.ShotHintState.Thinking && wall.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            game.Host.Step();
-            Thread.Sleep(1);
-        }
+        Brickfall.Game.Tests.stage.hint.ShotHintDriving.WaitWhileThinking(hint, () => game.Host.Step());
         Assert.Equal(1, hint.HintsUsed);
 
         stage.Results.OpenMissionSuccess(stage.Stage, 2, 1);

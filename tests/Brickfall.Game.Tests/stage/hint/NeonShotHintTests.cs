@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.results;
@@ -23,33 +22,11 @@ public sealed class NeonShotHintTests
         return hint;
     }
 
-    /// <summary>Steps frames while the hint thinks on its own threads; the wall-clock cap only keeps a broken search from hanging the run.</summary>
-    private static void WaitWhileThinking(SpecialHarness stage, ShotHint hint)
-    {
-        var wall = Stopwatch.StartNew();
-        while (hint.State == ShotHintState.Thinking && wall.Elapsed < TimeSpan.FromMinutes(3))
-        {
-            stage.Step();
-            Thread.Sleep(1);
-        }
-        Assert.NotEqual(ShotHintState.Thinking, hint.State);
-    }
+    private static void WaitWhileThinking(SpecialHarness stage, ShotHint hint) => ShotHintDriving.WaitWhileThinking(hint, () => stage.Step());
 
-    private static void PressHintKey(SpecialHarness stage)
-    {
-        stage.Runtime.Input.SetKey(ShotHint.HintKey, true);
-        stage.Step();
-        stage.Runtime.Input.SetKey(ShotHint.HintKey, false);
-    }
+    private static void PressHintKey(SpecialHarness stage) => ShotHintDriving.PressHintKey(stage.Runtime, () => stage.Step());
 
-    private static ShotHint AskAndWait(SpecialHarness stage)
-    {
-        var hint = HintOf(stage);
-        PressHintKey(stage);
-        Assert.Equal(ShotHintState.Thinking, hint.State);
-        WaitWhileThinking(stage, hint);
-        return hint;
-    }
+    private static ShotHint AskAndWait(SpecialHarness stage) => ShotHintDriving.AskAndWait(HintOf(stage), stage.Runtime, () => stage.Step());
 
     private static List<int> TargetsLeft(SpecialHarness stage) => stage.Picture.GetArmatureColliderHandles().Select(t => t.Number).ToList();
 

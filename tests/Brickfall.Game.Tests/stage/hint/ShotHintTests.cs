@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -22,33 +21,11 @@ public sealed class ShotHintTests
         return hint;
     }
 
-    /// <summary>Steps frames while the hint thinks on its own threads; the wall-clock cap only keeps a broken search from hanging the run.</summary>
-    private static void WaitWhileThinking(StageHarness stage, ShotHint hint)
-    {
-        var wall = Stopwatch.StartNew();
-        while (hint.State == ShotHintState.Thinking && wall.Elapsed < TimeSpan.FromMinutes(2))
-        {
-            stage.Step();
-            Thread.Sleep(1);
-        }
-        Assert.NotEqual(ShotHintState.Thinking, hint.State);
-    }
+    private static void WaitWhileThinking(StageHarness stage, ShotHint hint) => ShotHintDriving.WaitWhileThinking(hint, () => stage.Step());
 
-    private static void PressHintKey(StageHarness stage)
-    {
-        stage.Runtime.Input.SetKey(ShotHint.HintKey, true);
-        stage.Step();
-        stage.Runtime.Input.SetKey(ShotHint.HintKey, false);
-    }
+    private static void PressHintKey(StageHarness stage) => ShotHintDriving.PressHintKey(stage.Runtime, () => stage.Step());
 
-    private static ShotHint AskAndWait(StageHarness stage)
-    {
-        var hint = HintOf(stage);
-        PressHintKey(stage);
-        Assert.Equal(ShotHintState.Thinking, hint.State);
-        WaitWhileThinking(stage, hint);
-        return hint;
-    }
+    private static ShotHint AskAndWait(StageHarness stage) => ShotHintDriving.AskAndWait(HintOf(stage), stage.Runtime, () => stage.Step());
 
     [Fact]
     public void The_hint_shows_the_aim_that_wins_at_once_where_straight_up_does_not_and_never_fires_it()
