@@ -4,13 +4,14 @@ using Brickfall.Engine.Logging;
 namespace Brickfall.Desktop.Drawing;
 
 /// <summary>
-/// The bundled fonts, in the order glyphs are looked up: a bold Latin face for numbers and English, then
-/// a face with the Chinese and Japanese glyphs. A font that cannot be read is logged and left out; with
+/// The bundled fonts, in the order glyphs are looked up: a bold Latin face for numbers and English, a bold
+/// Chinese face of the same weight for the common simplified and traditional characters, then a regular
+/// face with every rarer character. A font that cannot be read is logged and left out; with
 /// none at all the game runs without its texts.
 /// </summary>
 public static class GameFonts
 {
-    public static readonly string[] Files = ["fonts/DejaVuSans-Bold.ttf", "fonts/DroidSansFallbackFull.ttf"];
+    public static readonly string[] Files = ["fonts/DejaVuSans-Bold.ttf", "fonts/NotoSansSC-Bold.otf", "fonts/DroidSansFallbackFull.ttf"];
 
     public static IReadOnlyList<byte[]> Load(Assets assets)
     {

@@ -3,18 +3,30 @@ using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Localization;
 
-/// <summary>Keeps a label showing a term in the current language, its "#NAME#" parameters filled in.</summary>
+/// <summary>
+/// Keeps a label showing a term in the current language, its "#NAME#" parameters filled in, or a text
+/// composed anew at every change of the language (a name a catalogue gives in each language).
+/// </summary>
 public sealed class LocalizedText : Component
 {
     private string _term = "";
     private (string name, object value)[] parameters = [];
+    private Func<string>? compose;
 
     public Text? label { get; private set; }
 
     public string term
     {
         get => _term;
-        set { _term = value ?? ""; Apply(); }
+        set { _term = value ?? ""; compose = null; Apply(); }
+    }
+
+    /// <summary>Shows what <paramref name="text"/> makes of the current language, now and after every change of it.</summary>
+    public void Follow(Func<string> text)
+    {
+        _term = "";
+        compose = text;
+        Apply();
     }
 
     public void SetParameters(params (string name, object value)[] values)
@@ -35,7 +47,13 @@ public sealed class LocalizedText : Component
 
     public void Apply()
     {
-        if (label == null || _term.Length == 0) return;
+        if (label == null) return;
+        if (compose != null)
+        {
+            label.text = compose();
+            return;
+        }
+        if (_term.Length == 0) return;
         label.text = runtime.Translations.GetTranslation(_term, parameters);
     }
 }

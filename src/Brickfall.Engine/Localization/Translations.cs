@@ -106,6 +106,13 @@ public sealed class Translations
         return true;
     }
 
+    /// <summary>Whether some enabled table has <paramref name="term"/>: a text that is no term is shown as it stands.</summary>
+    public bool HasTerm(string term)
+    {
+        EnsureLoaded();
+        lock (gate) return tables.Any(t => t.enabled && t.terms.ContainsKey(term));
+    }
+
     /// <summary>The text of a term in the current language, or its key when no table has it.</summary>
     public string GetTranslation(string term)
     {

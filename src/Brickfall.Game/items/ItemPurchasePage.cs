@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.stage;
@@ -35,7 +36,7 @@ public sealed class ItemPurchasePage : UIPanel
         }
         _data = given;
         priceText.text = given.item.price.ToString(CultureInfo.InvariantCulture);
-        if (nameText != null) nameText.text = given.item.names.english + "  " + given.item.names.chinese;
+        if (nameText != null) TermLabel.Follow(nameText, () => given.item.names.Pick());
         SetItemImage();
     }
 

@@ -1,9 +1,10 @@
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 
 namespace Brickfall.Game.menus;
 
-/// <summary>One message and a confirm button that runs the caller's action and hides the dialog.</summary>
+/// <summary>One message (a term of the tables where it is one) and a confirm button that runs the caller's action and hides the dialog.</summary>
 public class CommonDialogPanel : UIPanel
 {
     public CommonDialogPanelData? data { get; private set; }
@@ -19,7 +20,7 @@ public class CommonDialogPanel : UIPanel
     protected override void OnOpen(UIPanelData? uiData)
     {
         data = DataOrDefault<CommonDialogPanelData>(uiData);
-        messageText.text = data.message;
+        TermLabel.Say(messageText, data.message, data.messageValues);
     }
 
     protected override void OnHide() => data = null;

@@ -18,12 +18,14 @@ public sealed class SaveFailedWarning : Component
 
     public override void OnDestroyed() => TypeEventSystem.UnRegister<SaveFailed>(OnSaveFailed);
 
-    public static string Content(string reason) => $"游戏进度没有写入磁盘：{reason}\n之前的存档仍然保留，下次存档时会再试。";
+    /// <summary>The term of the warning's text; "#VALUE#" is the reason the disk gave.</summary>
+    public const string Content = "Save Not Written";
 
     private void OnSaveFailed(SaveFailed e) =>
         UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = Title,
-            content = Content(e.reason),
+            content = Content,
+            contentValues = [("VALUE", e.reason)],
         }, UILayer.Forward);
 }

@@ -1,11 +1,14 @@
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 
 namespace Brickfall.Game.menus;
 
 /// <summary>
 /// A title and a text with a close button that runs the caller's action. Until it is closed with its
-/// button it keeps its texts: opened again meanwhile, it shows the earlier warning, not the new one.
+/// button it keeps its texts: opened again meanwhile, it shows the earlier warning, not the new one. Its
+/// title and text are terms of the tables where they are (the callers hand over the game's own words), so
+/// they follow the player's language, also a language chosen while the warning is up.
 /// </summary>
 public class WarningPromptPanel : UIPanel
 {
@@ -27,8 +30,8 @@ public class WarningPromptPanel : UIPanel
             }
             _data = given;
         }
-        title.text = _data.title;
-        content.text = _data.content;
+        TermLabel.Say(title, _data.title);
+        TermLabel.Say(content, _data.content, _data.contentValues);
     }
 
     protected override void OnClose() => closeBtn.onClick.RemoveAllListeners();

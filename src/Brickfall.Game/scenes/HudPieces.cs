@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.scenes;
 
@@ -37,6 +38,13 @@ internal static class HudPieces
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));
+        return button;
+    }
+
+    /// <summary>Keeps a HUD button's label showing a term in the player's language.</summary>
+    public static Button Term(Button button, string term)
+    {
+        TermLabel.Show(button.transform.Find("Label")!.gameObject.GetComponent<Text>()!, term);
         return button;
     }
 }

@@ -8,6 +8,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.effects;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
@@ -87,7 +88,7 @@ public static class MainSceneBuilder
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 560));
         title.outlineWidth = 5;
         title.outlineColor = new Color(0.1f, 0.15f, 0.45f);
-        var subtitle = Widgets.Label(screen.transform, "Subtitle", "砖块坠落 · 一弹到底", 52, new Color(0.75f, 0.85f, 1f));
+        var subtitle = TermLabel.Show(Widgets.Label(screen.transform, "Subtitle", "", 52, new Color(0.75f, 0.85f, 1f)), "Tagline");
         subtitle.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 100), new Vector2(0, 420));
 
         var lights = new List<Image>();
@@ -104,9 +105,10 @@ public static class MainSceneBuilder
         bar.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), LoadingBarSize, new Vector2(0, -380));
         bar.interactable = false;
         bar.transform.Find("Handle Slide Area")!.gameObject.SetActive(false);
-        var state = Widgets.Label(screen.transform, "StateText", Brickfall.Game.stage.StageTerms.Text("Loading"), 44, new Color(1, 1, 1, 0.75f));
+        var state = TermLabel.Show(Widgets.Label(screen.transform, "StateText", "", 44, new Color(1, 1, 1, 0.75f)), "Loading");
         state.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -300));
-        var start = Widgets.Button(screen.transform, "StartButton", Brickfall.Game.stage.StageTerms.Text("Tap To Start"), null, 60);
+        var start = Widgets.Button(screen.transform, "StartButton", "", null, 60);
+        TermLabel.Show(TermLabel.Of(start)!, "Tap To Start");
         var sprite = Widgets.Skin("ui_button_green");
         if (sprite != null) ((Image)start.targetGraphic!).sprite = sprite;
         start.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), StartButtonSize, new Vector2(0, -380));

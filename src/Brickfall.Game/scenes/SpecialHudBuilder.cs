@@ -26,11 +26,11 @@ public static class SpecialHudBuilder
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
-        var label = Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "Stage " + player.StageNumber.Text(StagePlayerLink.CurrentStage(runtime)), 44f);
+        var label = StageTerms.StageLabel(Label(root, "StageLabel", StageLabelCentre, new Vector2(220, 80), "", 44f), StagePlayerLink.CurrentStage(runtime));
         label.color = StageHudBuilder.DimLabel;
 
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
-        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
+        var collect = Term(Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "", 44f, StageArt.CollectButton), StageTerms.CollectButton);
         collect.gameObject.SetActive(false);
 
         var bar = new GameObject("SpecialItemBar", root);

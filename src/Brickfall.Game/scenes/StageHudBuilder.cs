@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.items;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.HudPieces;
 using static Brickfall.Game.scenes.StageLayout;
@@ -26,17 +27,17 @@ public static class StageHudBuilder
 
         var scoreBar = ScoreBar(root);
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, PauseGlyph, PauseGlyphFontSize, StageArt.Button);
-        var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.CollectButton), ButtonFontSize, StageArt.CollectButton);
-        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.SpeedUpButton), ButtonFontSize, StageArt.SpeedUpButton);
+        var collect = Term(Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "", ButtonFontSize, StageArt.CollectButton), StageTerms.CollectButton);
+        var speedUp = Term(Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "", ButtonFontSize, StageArt.SpeedUpButton), StageTerms.SpeedUpButton);
         var shotHint = ShotHintHud.Build(root);
-        var stageLabel = Label(root, "StageLabel", StageLabelCentre, StageLabelSize, StageTerms.Text(StageTerms.Stage, Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime))), ButtonFontSize);
+        var stageLabel = StageTerms.StageLabel(Label(root, "StageLabel", StageLabelCentre, StageLabelSize, "", ButtonFontSize), StagePlayerLink.CurrentStage(canvasObject.runtime));
         stageLabel.color = DimLabel;
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
         collect.gameObject.SetActive(false);
         speedUp.gameObject.SetActive(false);
-        var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);
+        var aimHint = TermLabel.Show(Label(root, "AimHint", AimHintCentre, AimHintSize, "", AimHintFontSize), StageTerms.AimHint);
         aimHint.color = DimLabel;
         aimHint.raycastTarget = false;
         aimHint.gameObject.SetActive(false);
@@ -101,7 +102,7 @@ public static class StageHudBuilder
         var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.CancelButton), Color.white);
         var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(StageArt.Pixel), Color.white with { a = 0 });
         icon.raycastTarget = false;
-        var label = Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, StageTerms.Text(StageTerms.Cancel), ButtonFontSize, anchor: new Vector2(0.5f, 0.5f));
+        var label = TermLabel.Show(Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, "", ButtonFontSize, anchor: new Vector2(0.5f, 0.5f)), StageTerms.Cancel);
         var cancel = back.gameObject.AddComponent(new CancelAimBtn
         {
             background = back,

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.services;
 
@@ -115,7 +116,7 @@ public sealed class AdManager : SingleInstance<AdManager>
         canvas.sortingOrder = BannerSortingOrder;
         var bar = Widgets.Image(canvas.transform, "Banner", new Engine.Core.Color(0.05f, 0.06f, 0.1f, 0.96f), Widgets.RoundedSprite);
         bar.rectTransform.Place(new Vector2(0.5f, 0), BannerSize);
-        var label = Widgets.Label(bar.transform, "Label", "Advert  ·  广告", 40, new Engine.Core.Color(1, 1, 1, 0.55f));
+        var label = TermLabel.Show(Widgets.Label(bar.transform, "Label", "", 40, new Engine.Core.Color(1, 1, 1, 0.55f)), "Advert");
         label.raycastTarget = false;
         return canvas.gameObject;
     }

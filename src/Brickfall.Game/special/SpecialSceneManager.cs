@@ -22,7 +22,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
     /// <summary>The last special stage of the game: winning it (or any later one) ends the journey.</summary>
     public const int FinalStage = 1034;
 
-    public const string FinalMessage = "Congratulations, you've completed all the stages!";
+    public const string FinalMessage = StageTerms.AllStagesComplete;
 
     private AimUtil _aimUtil = null!;
     private ushort _currentStage;

@@ -80,7 +80,7 @@ public sealed class StageUiManage : Component
     public void ShowUnreadable(int stage)
     {
         if (problemLabel == null) return;
-        problemLabel.text = $"Stage {Brickfall.Game.player.StageNumber.Text(stage)} cannot be read.";
+        Brickfall.Game.core.localization.TermLabel.Show(problemLabel, Brickfall.Game.stage.StageTerms.StageUnreadable, Brickfall.Game.player.StageNumber.OnMap(stage));
         problemLabel.gameObject.SetActive(true);
     }
 }

@@ -34,7 +34,7 @@ public partial class StageManager
         if (currentStage < FinalStage) panels.OpenMissionSuccess(this, stars, currentStage);
         else
         {
-            panels.OpenFinalDialog(this, StageTerms.Text(StageTerms.AllStagesComplete));
+            panels.OpenFinalDialog(this, StageTerms.AllStagesComplete);
             Log.Info("没有更多关卡了！");
         }
     }

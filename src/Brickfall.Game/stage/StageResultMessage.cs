@@ -4,6 +4,7 @@ using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.results;
@@ -103,14 +104,15 @@ public class StageResultMessage : Component, IStagePanels
         var first = FirstPlayableStage(stageNumber);
         // The player counts stages as the map does; the file keeps the stage's own number.
         var named = StageNumber.Text(stageNumber) + " (stage-" + stageNumber.ToString(CultureInfo.InvariantCulture) + ")";
-        Show(StageTerms.Text(StageTerms.StageMissing), StageTerms.Text(StageTerms.StageUnreadable, named),
-            first is { } f ? (StageTerms.Text(StageTerms.Stage, StageNumber.Text(f)), () => Restart(f)) : (StageTerms.Text(StageTerms.Retry), () => Restart(stageNumber)), null);
+        Show(StageTerms.StageMissing, (StageTerms.StageUnreadable, named),
+            first is { } f ? (StageTerms.Stage, StageNumber.OnMap(f), () => Restart(f)) : (StageTerms.Retry, null, () => Restart(stageNumber)), null);
     }
 
-    private void Show(string heading, string line, (string label, Action action) a, (string label, Action action)? b)
+    /// <summary>The box's words are terms, so they follow a language chosen while it is up.</summary>
+    private void Show(string heading, (string term, object value) line, (string term, object? value, Action action) a, (string term, object? value, Action action)? b)
     {
-        title.text = heading;
-        detail.text = line;
+        TermLabel.Show(title, heading);
+        TermLabel.Show(detail, line.term, line.value);
         Wire(first, firstLabel, a);
         var place = first.GetComponent<RectTransform>();
         if (b is { } bb)
@@ -128,9 +130,10 @@ public class StageResultMessage : Component, IStagePanels
         transform.SetAsLastSibling();
     }
 
-    private static void Wire(Button button, Text label, (string label, Action action) choice)
+    private static void Wire(Button button, Text label, (string term, object? value, Action action) choice)
     {
-        label.text = choice.label;
+        if (choice.value is { } value) TermLabel.Show(label, choice.term, value);
+        else TermLabel.Show(label, choice.term);
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(choice.action);
     }

@@ -1,4 +1,7 @@
 using Brickfall.Engine.Localization;
+using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
+using Brickfall.Game.player;
 
 namespace Brickfall.Game.stage;
 
@@ -37,6 +40,12 @@ public static class StageTerms
         var text = LocalizationManager.GetTranslation(term, value);
         return text == term ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{term} {value}") : text;
     }
+
+    /// <summary>
+    /// Keeps a label naming the stage as the player knows it, by the map's number ("Stage 4", "第4关"), in
+    /// the player's language as it changes; every screen that names a stage names it so.
+    /// </summary>
+    public static Text StageLabel(Text label, int stage) => TermLabel.Show(label, Stage, StageNumber.OnMap(stage));
 
     /// <summary>The ball counter: "X" and the number, as the tables write it.</summary>
     public static string BallCount(int count) => Text(Balls, count);

@@ -20,8 +20,8 @@ public sealed class GameSettings
     /// <summary>Window sizes offered, all of the canvas's 9 : 16 shape; "" keeps the size the window was left at.</summary>
     public static readonly IReadOnlyList<string> WindowSizes = ["", "540x960", "720x1280", "900x1600", "1080x1920"];
 
-    /// <summary>Languages offered; "" keeps the language the game starts in.</summary>
-    public static readonly IReadOnlyList<string> LanguageChoices = ["", "English", "Chinese", "Japanese"];
+    /// <summary>The text languages a player can choose, in the order every language choice shows them; "" is none chosen yet (the system's language).</summary>
+    public static readonly IReadOnlyList<string> LanguageChoices = ["", "Chinese", "English", "Japanese"];
 
     private const string Prefix = "settings.";
     public const string MusicVolumeKey = Prefix + "musicVolume";

@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.menus.chest;
@@ -27,17 +28,17 @@ public sealed class RewardObj : Component
             case RewardType.Skin:
                 var skin = game?.skins.GetSkinByIndex(index);
                 skinIcon.sprite = Widgets.Skin(skin?.sprite ?? "") ?? skinIcon.sprite;
-                nameText.text = skin?.names.Pick() ?? "";
+                TermLabel.Follow(nameText, () => skin?.names.Pick() ?? "");
                 break;
             case RewardType.Skill:
                 var skill = game?.GetSkillData(index);
                 skillPos.sprite = Widgets.Skin(skill?.skillParticleObj ?? "") ?? skillPos.sprite;
-                nameText.text = Brickfall.Engine.Localization.LocalizationManager.GetTranslation("SkillId" + index);
+                TermLabel.Show(nameText, "SkillId" + index);
                 break;
             default:
                 var item = game?.playerInfo.playerItems.GetItemById(index);
                 itemIcon.sprite = Widgets.Skin(item?.sprite ?? "") ?? itemIcon.sprite;
-                nameText.text = item?.names.Pick() ?? "";
+                TermLabel.Follow(nameText, () => item?.names.Pick() ?? "");
                 break;
         }
         countText.text = "× " + count;

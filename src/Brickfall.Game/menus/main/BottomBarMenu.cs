@@ -77,6 +77,6 @@ public sealed class BottomBarMenu : Component
     {
         StageFlow.PlayClick(runtime);
         Kit.CloseAllPanel();
-        Kit.OpenPanel<WarningPromptPanel>(new WarningPromptPanelData { title = "Not Open", content = "Stay tuned!" }, UILayer.Common);
+        Kit.OpenPanel<WarningPromptPanel>(new WarningPromptPanelData { title = "Not Open", content = "Stay Tuned" }, UILayer.Common);
     }
 }

@@ -66,12 +66,12 @@ public class MissionSuccessPanel : UIPanel
     protected override void OnOpen(UIPanelData? uiData)
     {
         data = DataOrDefault<MissionSuccessPanelData>(uiData);
-        stageText.text = Brickfall.Game.stage.StageTerms.Text("Level", StageNumber.Text(data.stage));
+        Brickfall.Game.stage.StageTerms.StageLabel(stageText, data.stage);
         UpdateChestProgress();
         if (hintsText != null)
         {
             hintsText.gameObject.SetActive(data.hintsUsed != null);
-            if (data.hintsUsed is { } hints) hintsText.text = Brickfall.Game.stage.StageTerms.Text("Hints Used", hints);
+            if (data.hintsUsed is { } hints) Brickfall.Game.core.localization.TermLabel.Show(hintsText, "Hints Used", hints);
         }
         foreach (var star in starImages) star.gameObject.SetActive(false);
         text1.SetActive(false);

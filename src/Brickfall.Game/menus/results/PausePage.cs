@@ -45,7 +45,7 @@ public class PausePage : UIPanel
         rePlayBtn.onClick.AddListener(OnRePlayBtnClick);
         exitBtn.onClick.AddListener(OnExitBtnClick);
         shopBtn.onClick.AddListener(NothingYet);
-        level.text = "Level:" + StageNumber.Text(StageFlow.CurrentStage(runtime));
+        StageTerms.StageLabel(level, StageFlow.CurrentStage(runtime));
         var mark = seBtn.transform.childCount > 0 ? seBtn.transform.GetChild(0).gameObject : null;
         mark?.SetActive(AudioManager.Of(runtime) is { playAudio: false });
         var musicMark = bgmBtn.transform.childCount > 0 ? bgmBtn.transform.GetChild(0).gameObject : null;

@@ -12,7 +12,11 @@ namespace Brickfall.Game.menus.settings;
 /// </summary>
 public static class LanguageChoice
 {
-    /// <summary>The dropdown's entries, in dropdown order: the text language and the picture language.</summary>
+    /// <summary>
+    /// The languages a player can choose, in the one order every language choice of the game shows them: the
+    /// text language, the picture language, and the name the choice shows, written in that language itself
+    /// (in every language, so a player who cannot read the current one still finds theirs).
+    /// </summary>
     public static readonly IReadOnlyList<(string text, Language image, string shown)> Choices =
     [
         ("Chinese", Language.Chinese, "简体中文"),
@@ -27,6 +31,9 @@ public static class LanguageChoice
             if (Choices[i].text == textLanguage) return i;
         return -1;
     }
+
+    /// <summary>The name a language choice shows for a text language (the current one, where the game has no other).</summary>
+    public static string NameOf(string textLanguage) => ValueOf(textLanguage) is var at and >= 0 ? Choices[at].shown : textLanguage;
 
     /// <summary>Applies dropdown entry <paramref name="value"/> and keeps it in the player's settings for the next start.</summary>
     public static void Choose(Runtime runtime, int value)

@@ -17,16 +17,24 @@ public class SettingPanel : UIPanel
     {
         data = DataOrDefault<SettingData>(uiData);
         exitBtn.onClick.AddListener(Hide);
-        var value = LanguageChoice.ValueOf(runtime.Translations.CurrentLanguage);
-        if (value >= 0) selectLanguageDropdown.SetValueWithoutNotify(value);
+        ShowLanguage();
+        runtime.Translations.LanguageChanged += ShowLanguage;
         selectLanguageDropdown.onValueChanged.AddListener(OnLanguageChosen);
         moreBtn?.onClick.AddListener(OnMoreBtnClick);
     }
 
     public void OnMoreBtnClick() => UIKit.GetOrCreate(runtime).OpenPanel<SettingsPage>(new SettingsPageData(), UILayer.Forward);
 
+    /// <summary>The dropdown shows the language in use, also when the settings page changed it.</summary>
+    private void ShowLanguage()
+    {
+        var value = LanguageChoice.ValueOf(runtime.Translations.CurrentLanguage);
+        if (value >= 0) selectLanguageDropdown.SetValueWithoutNotify(value);
+    }
+
     protected override void OnClose()
     {
+        runtime.Translations.LanguageChanged -= ShowLanguage;
         exitBtn.onClick.RemoveAllListeners();
         selectLanguageDropdown.onValueChanged.RemoveListener(OnLanguageChosen);
         moreBtn?.onClick.RemoveListener(OnMoreBtnClick);

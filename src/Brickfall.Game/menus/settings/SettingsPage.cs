@@ -1,4 +1,5 @@
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.stage;
@@ -31,7 +32,7 @@ public class SettingsPage : UIPanel
         soundUp.onClick.AddListener(() => settings.SetSoundVolume(settings.soundVolume + VolumeStep));
         fullScreenBtn.onClick.AddListener(() => settings.SetFullScreen(!settings.fullScreen));
         windowBtn.onClick.AddListener(() => settings.SetWindowSize(Next(GameSettings.WindowSizes, settings.windowSize)));
-        languageBtn.onClick.AddListener(() => settings.SetLanguage(Next(GameSettings.LanguageChoices, settings.language)));
+        languageBtn.onClick.AddListener(() => LanguageChoice.Choose(runtime, (LanguageChoice.ValueOf(runtime.Translations.CurrentLanguage) + 1) % LanguageChoice.Choices.Count));
         hintBtn.onClick.AddListener(() => settings.SetShotHint(!settings.shotHint));
         aimLineBtn.onClick.AddListener(() => settings.SetAimLineDots(Next(AimLineLength.Lengths, settings.aimLineDots)));
         closeBtn.onClick.AddListener(Hide);
@@ -65,28 +66,23 @@ public class SettingsPage : UIPanel
         musicValue.text = s.musicVolume + "%";
         soundValue.text = s.soundVolume + "%";
         SetLabel(fullScreenBtn, OnOff(s.fullScreen));
-        SetLabel(windowBtn, s.windowSize.Length == 0 ? "As left 保持" : s.windowSize.Replace("x", " × "));
-        SetLabel(languageBtn, s.language switch
-        {
-            "" => "As started 默认",
-            "Chinese" => "中文",
-            "Japanese" => "繁體中文",
-            _ => "English",
-        });
+        if (s.windowSize.Length == 0) SetLabel(windowBtn, "Window Last Size");
+        else TermLabel.Plain(TermLabel.Of(windowBtn)!, s.windowSize.Replace("x", " × "));
+        TermLabel.Plain(TermLabel.Of(languageBtn)!, LanguageChoice.NameOf(runtime.Translations.CurrentLanguage));
         SetLabel(hintBtn, OnOff(s.shotHint));
         SetLabel(aimLineBtn, s.aimLineDots switch
         {
-            AimLineLength.Short => "Short 短",
-            AimLineLength.Long => "Long 长",
-            _ => "Full 全程",
+            AimLineLength.Short => "Aim Line Short",
+            AimLineLength.Long => "Aim Line Long",
+            _ => "Aim Line Full",
         });
     }
 
-    private static string OnOff(bool on) => on ? "On 开" : "Off 关";
+    private static string OnOff(bool on) => on ? "On" : "Off";
 
-    private static void SetLabel(Button button, string text)
+    /// <summary>A choice's words are terms, so the page follows a language chosen on it at once.</summary>
+    private static void SetLabel(Button button, string term)
     {
-        var label = button.transform.Find("Text")?.gameObject.GetComponent<Text>();
-        if (label != null) label.text = text;
+        if (TermLabel.Of(button) is { } label) TermLabel.Show(label, term);
     }
 }

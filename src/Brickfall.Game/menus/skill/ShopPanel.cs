@@ -1,6 +1,6 @@
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.player;
 using Brickfall.Game.player.events;
@@ -52,6 +52,6 @@ public class ShopPanel : UIPanel
         TypeEventSystem.Send(new UpdateShowNum());
         var left = Math.Max(FreeTimes - Taken, 0);
         buy50DiamondBtn.interactable = Taken <= FreeTimes - 1;
-        counterText.text = LocalizationManager.GetTranslation("Ads Left", left);
+        TermLabel.Show(counterText, "Ads Left", left);
     }
 }

@@ -208,7 +208,7 @@ public class SkillPanel : UIPanel
         if (!SkillMerge.Merge(player))
         {
             UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(
-                new WarningPromptPanelData { title = "Error", content = "No skills that can be synthesized!" }, UILayer.Forward);
+                new WarningPromptPanelData { title = "Error", content = "Nothing To Merge" }, UILayer.Forward);
             return;
         }
         // The kit outlives this panel, which the reopening closes.

@@ -5,6 +5,7 @@ using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.events;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.menus.events;
@@ -98,7 +99,7 @@ public class SelectStagePanel : UIPanel
         var records = stageInfoManager;
         var reach = records?.reachStage ?? StageInfoManager.LAST_STAGE_INDEX;
         var current = records?.currentStage ?? StageFlow.CurrentStage(runtime);
-        chapterTitle.text = StageTerms.Text("Chapter", data.chapter + 1);
+        TermLabel.Show(chapterTitle, "Chapter", data.chapter + 1);
         foreach (var slot in StageMapLayout.For(data.chapter))
         {
             var go = stageBtnTemplate.Instantiate(content.transform);
@@ -151,7 +152,7 @@ public class SelectStagePanel : UIPanel
         if (!isSpecialStage)
         {
             Log.Info("展示普通关卡弹窗");
-            stageText.text = StageTerms.Text(StageTerms.Stage, StageNumber.Text(selectStage));
+            StageTerms.StageLabel(stageText, selectStage);
             stageImage.Show(StageReader.GetStageConfig(runtime.Assets, selectStage));
             startPlace.anchoredPosition = startPlace.anchoredPosition with { X = NormalStartX };
             var addPlace = addBallBtn.GetComponent<RectTransform>()!;
@@ -161,7 +162,7 @@ public class SelectStagePanel : UIPanel
         else
         {
             Log.Info("展示特殊关卡弹窗");
-            stageText.text = StageTerms.Text("Special Stage");
+            TermLabel.Show(stageText, "Special Stage");
             stageImage.ShowSpecial(selectStage);
             startPlace.anchoredPosition = startPlace.anchoredPosition with { X = 0 };
             addBallBtn.gameObject.SetActive(false);

@@ -60,7 +60,7 @@ public static class ChestTemplates
     public static Prefab Panel { get; } = new("ChestPanel", parent =>
     {
         var (root, box) = PanelLook.Dialog("ChestPanel", parent, PanelBoxSize);
-        var (eng, chs) = MenuLook.TitlePair(box.transform, "Chests", "宝箱", fromTop: 80);
+        var (eng, chs) = MenuLook.TitlePair(box.transform, "Chests", fromTop: 80);
         var exit = MenuLook.CloseCross(box.transform);
         var positions = new List<Transform>();
         for (var i = 0; i < PanelPositions; i++)

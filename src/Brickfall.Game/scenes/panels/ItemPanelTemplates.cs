@@ -15,7 +15,7 @@ public static class ItemPanelTemplates
     public static Prefab ItemPurchase { get; } = new("ItemPurchasePage", parent =>
     {
         var (root, box) = PanelLook.Dialog("ItemPurchasePage", parent, PageSize);
-        PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title).text = "购买道具 Buy an item";
+        MenuLook.Term(PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title), "Buy An Item");
         var name = PanelLook.Line(box.transform, "Name", 150, 70, PanelLook.BodySize, Color.white);
         var image = Widgets.Image(box.transform, "ItemImage", Color.white);
         image.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(ItemImageWidth, ItemImageWidth), new Vector2(0, 40));
@@ -24,9 +24,9 @@ public static class ItemPanelTemplates
         diamond.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-60, PriceRowDrop));
         var price = Widgets.Label(box.transform, "Price", "", 60, PanelLook.Title);
         price.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(60, PriceRowDrop));
-        var buy = PanelLook.BottomButton(box.transform, "PurchaseBtn", "购买 Buy", "ui_button_green", PanelLook.Confirm);
+        var buy = MenuLook.BottomButton(box.transform, "PurchaseBtn", "Buy", "ui_button_green", PanelLook.Confirm);
         buy.gameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(340, 120), new Vector2(-190, 60));
-        var close = PanelLook.BottomButton(box.transform, "CloseBtn", "关闭 Close", "ui_button_pink", PanelLook.Close);
+        var close = MenuLook.BottomButton(box.transform, "CloseBtn", "Close", "ui_button_pink", PanelLook.Close);
         close.gameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(340, 120), new Vector2(190, 60));
         var page = root.AddComponent(new ItemPurchasePage { closeBtn = close, purchaseBtn = buy, itemImage = image, priceText = price, nameText = name });
         return page.gameObject;

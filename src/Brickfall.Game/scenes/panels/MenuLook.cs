@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.scenes.panels;
 
@@ -18,13 +18,7 @@ public static class MenuLook
     public const float SmallSize = 36f;
 
     /// <summary>Keeps <paramref name="label"/> showing <paramref name="term"/> in the current language.</summary>
-    public static Text Term(Text label, string term)
-    {
-        var localized = label.gameObject.GetOrAddComponent<LocalizedText>();
-        localized.term = term;
-        label.text = LocalizationManager.GetTranslation(term);
-        return label;
-    }
+    public static Text Term(Text label, string term) => TermLabel.Show(label, term);
 
     /// <summary>A label placed by anchor and size, showing a term (or plain text when <paramref name="term"/> is empty).</summary>
     public static Text Label(Transform parent, string name, string term, float fontSize, Color color, Vector2 anchor, Vector2 size, Vector2 position)
@@ -71,18 +65,14 @@ public static class MenuLook
     }
 
     /// <summary>
-    /// The title in English and in Chinese, one over the other at <paramref name="fromTop"/> below the box's top:
-    /// the panel shows the one of the current language.
+    /// The title of the English pictures and the title of the Chinese ones, one over the other at
+    /// <paramref name="fromTop"/> below the box's top: the panel shows the one of the picture language, and
+    /// both say the term in the language of the texts (simplified or traditional alike).
     /// </summary>
-    public static (Text english, Text chinese) TitlePair(Transform box, string english, string chinese, float fromTop)
+    public static (Text english, Text chinese) TitlePair(Transform box, string term, float fromTop)
     {
-        Text At(string name, string text)
-        {
-            var title = Label(box, name, "", PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -fromTop));
-            title.text = text;
-            return title;
-        }
-        return (At("EngTitle", english), At("ChsTitle", chinese));
+        Text At(string name) => Label(box, name, term, PanelLook.TitleSize, PanelLook.Title, new Vector2(0.5f, 1), new Vector2(700, 90), new Vector2(0, -fromTop));
+        return (At("EngTitle"), At("ChsTitle"));
     }
 
     /// <summary>A <see cref="PanelLook.BottomButton"/> whose label shows a term.</summary>

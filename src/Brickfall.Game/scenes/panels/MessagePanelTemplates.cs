@@ -14,7 +14,7 @@ public static class MessagePanelTemplates
     {
         var (root, box) = PanelLook.Dialog("CommonDialogPanel", parent, DialogSize);
         var message = PanelLook.Line(box.transform, "Message", 70, 260, PanelLook.BodySize, Engine.Core.Color.white);
-        var confirm = PanelLook.BottomButton(box.transform, "ConfirmBtn", "确定 OK", "ui_button_green", PanelLook.Confirm);
+        var confirm = MenuLook.BottomButton(box.transform, "ConfirmBtn", "Confirm", "ui_button_green", PanelLook.Confirm);
         var panel = root.AddComponent(new CommonDialogPanel { messageText = message, confirmBtn = confirm });
         return panel.gameObject;
     });
@@ -24,7 +24,7 @@ public static class MessagePanelTemplates
         var (root, box) = PanelLook.Dialog("WarningPromptPanel", parent, WarningSize);
         var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
         var content = PanelLook.Line(box.transform, "Content", 170, 260, PanelLook.BodySize, Engine.Core.Color.white);
-        var close = PanelLook.BottomButton(box.transform, "CloseBtn", "关闭 Close", "ui_button_pink", PanelLook.Close);
+        var close = MenuLook.BottomButton(box.transform, "CloseBtn", "Close", "ui_button_pink", PanelLook.Close);
         var panel = root.AddComponent(new WarningPromptPanel { title = title, content = content, closeBtn = close });
         return panel.gameObject;
     });

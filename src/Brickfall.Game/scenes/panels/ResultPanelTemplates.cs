@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.effects;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.items;
 using Brickfall.Game.menus.results;
 
@@ -39,8 +40,8 @@ public static class ResultPanelTemplates
             stars[i].rectTransform.Place(new Vector2(0.5f, 1), new Vector2(BigStar, BigStar), new Vector2((i - 1) * 200, i == 1 ? -260 : -300));
             stars[i].raycastTarget = false;
         }
-        var text1 = Caption1(box.transform, "Text1", Brickfall.Game.stage.StageTerms.Text("Mission Complete"), -450, 64, PanelLook.Title);
-        var text2 = Caption1(box.transform, "Text2", "Well played  干得漂亮", -530, 44, Caption);
+        var text1 = Caption1(box.transform, "Text1", "Mission Complete", -450, 64, PanelLook.Title);
+        var text2 = Caption1(box.transform, "Text2", "Well Played", -530, 44, Caption);
 
         var hints = PanelLook.Line(box.transform, "HintsText", 585, 56, 36, Caption);
 
@@ -55,15 +56,15 @@ public static class ResultPanelTemplates
         var count = Widgets.Label(progress.transform, "StarCountText", "", 40, Color.white);
         count.rectTransform.Place(new Vector2(1, 0.5f), new Vector2(140, 60), new Vector2(20, 0), new Vector2(0, 0.5f));
 
-        var (mask, scroll) = MaskedLine(box.transform, "ScrollTextMask", "ScrollText", "Twenty stars open a chest  ·  集满二十颗星星得宝箱", 790, anchorX: 0, width: 900);
+        var (mask, scroll) = MaskedLine(box.transform, "ScrollTextMask", "ScrollText", "Twenty Stars Chest", 790, anchorX: 0, width: 900);
 
         var lights = new Image[4];
         for (var i = 0; i < lights.Length; i++)
             lights[i] = Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -390 : 390, i < 2 ? -60 : -560), 90);
 
-        var next = Choice(box.transform, "NextStageBtn", Brickfall.Game.stage.StageTerms.Text("Next Stage"), "ui_button_green", new Vector2(-190, 190));
-        var replay = Choice(box.transform, "ReplayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(190, 190));
-        var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(0, 55));
+        var next = Choice(box.transform, "NextStageBtn", "Next Stage", "ui_button_green", new Vector2(-190, 190));
+        var replay = Choice(box.transform, "ReplayBtn", "Replay", "ui_button_blue", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(0, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var panel = root.AddComponent(new MissionSuccessPanel
@@ -92,17 +93,17 @@ public static class ResultPanelTemplates
     {
         var (root, box) = PanelLook.Dialog("MissionFailedPanel", parent, FailedBox);
         var title = PanelLook.Line(box.transform, "Title", 50, 110, 72, PanelLook.Close);
-        title.text = Brickfall.Game.stage.StageTerms.Text("Mission Failed");
+        TermLabel.Show(title, "Mission Failed");
         var line = PanelLook.Line(box.transform, "Detail", 180, 120, PanelLook.BodySize, Color.white);
-        line.text = Brickfall.Game.stage.StageTerms.Text("Brick Reached Line");
-        var resurrection = Choice(box.transform, "ResurrectionBtn", "Second chance 复活", "ui_button_orange", new Vector2(0, 230));
+        TermLabel.Show(line, "Brick Reached Line");
+        var resurrection = Choice(box.transform, "ResurrectionBtn", "Second Chance Button", "ui_button_orange", new Vector2(0, 230));
         resurrection.GetComponent<RectTransform>()!.sizeDelta = new Vector2(620, 120);
         resurrection.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!.SetOffsets(new Vector2(80, 0), Vector2.Zero);
         var ad = Widgets.Image(resurrection.transform, "AdMark", Color.white, "icon_ad");
         ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
         ad.raycastTarget = false;
-        var retry = Choice(box.transform, "RetryBtn", Brickfall.Game.stage.StageTerms.Text("Retry"), "ui_button_green", new Vector2(-190, 60));
-        var close = Choice(box.transform, "CloseBtn", Brickfall.Game.stage.StageTerms.Text("Close"), "ui_button_pink", new Vector2(190, 60));
+        var retry = Choice(box.transform, "RetryBtn", "Retry", "ui_button_green", new Vector2(-190, 60));
+        var close = Choice(box.transform, "CloseBtn", "Close", "ui_button_pink", new Vector2(190, 60));
         var panel = root.AddComponent(new MissionFailedPanel
         {
             closeBtn = close,
@@ -118,20 +119,20 @@ public static class ResultPanelTemplates
         var (root, box) = PanelLook.Dialog("PausePage", parent, PauseBox);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
-        var title = Widgets.Label(banner.transform, "Title", Brickfall.Game.stage.StageTerms.Text("Pause"), 68, new Color(0.15f, 0.1f, 0.25f));
+        var title = TermLabel.Show(Widgets.Label(banner.transform, "Title", "", 68, new Color(0.15f, 0.1f, 0.25f)), "Pause");
         title.raycastTarget = false;
         var level = PanelLook.Line(box.transform, "Level", 180, 90, 60, Color.white);
 
-        var (_, adText) = MaskedLine(box.transform, "AdTextMask", "AdText", "Take a breath  ·  休息一下, 马上回来", 320, anchorX: 0.5f, width: 760);
+        var (_, adText) = MaskedLine(box.transform, "AdTextMask", "AdText", "Take A Breath", 320, anchorX: 0.5f, width: 760);
 
-        var bgm = Toggle(box.transform, "BgmBtn", Brickfall.Game.stage.StageTerms.Text("Music"), "icon_sound_on", new Vector2(-130, -400));
-        var se = Toggle(box.transform, "SeBtn", Brickfall.Game.stage.StageTerms.Text("Sound"), "icon_sound_on", new Vector2(130, -400));
+        var bgm = Toggle(box.transform, "BgmBtn", "Music", "icon_sound_on", new Vector2(-130, -400));
+        var se = Toggle(box.transform, "SeBtn", "Sound", "icon_sound_on", new Vector2(130, -400));
 
-        var recover = Choice(box.transform, "RecoverBtn", Brickfall.Game.stage.StageTerms.Text("Resume"), "ui_button_green", new Vector2(0, 340));
+        var recover = Choice(box.transform, "RecoverBtn", "Resume", "ui_button_green", new Vector2(0, 340));
         recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
-        var replay = Choice(box.transform, "RePlayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(-190, 190));
-        var exit = Choice(box.transform, "ExitBtn", Brickfall.Game.stage.StageTerms.Text("Exit"), "ui_button_pink", new Vector2(190, 190));
-        var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(-190, 50));
+        var replay = Choice(box.transform, "RePlayBtn", "Replay", "ui_button_blue", new Vector2(-190, 190));
+        var exit = Choice(box.transform, "ExitBtn", "Exit", "ui_button_pink", new Vector2(190, 190));
+        var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(-190, 50));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
         var settings = Choice(box.transform, "SettingsBtn", "Settings", "ui_button_blue", new Vector2(190, 50));
         settings.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
@@ -164,9 +165,9 @@ public static class ResultPanelTemplates
         return image;
     }
 
-    private static Text Caption1(Transform parent, string name, string text, float y, float size, Color color)
+    private static Text Caption1(Transform parent, string name, string term, float y, float size, Color color)
     {
-        var label = Widgets.Label(parent, name, text, size, color);
+        var label = TermLabel.Show(Widgets.Label(parent, name, "", size, color), term);
         label.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(800, 90), new Vector2(0, y));
         label.raycastTarget = false;
         return label;
@@ -176,12 +177,12 @@ public static class ResultPanelTemplates
     /// A caption line inside a strip <paramref name="fromTop"/> below the box's top that clips it, so the panel can
     /// scroll it sideways; the line is anchored at <paramref name="anchorX"/> of the strip's width.
     /// </summary>
-    private static (RectTransform mask, Text line) MaskedLine(Transform box, string maskName, string lineName, string text, float fromTop, float anchorX, float width)
+    private static (RectTransform mask, Text line) MaskedLine(Transform box, string maskName, string lineName, string term, float fromTop, float anchorX, float width)
     {
         var mask = Widgets.Rect(box, maskName);
         mask.Place(new Vector2(0.5f, 1), new Vector2(760, 60), new Vector2(0, -fromTop));
         mask.gameObject.AddComponent<RectMask>();
-        var line = Widgets.Label(mask.transform, lineName, text, 38, Caption, TextAlign.MiddleLeft);
+        var line = TermLabel.Show(Widgets.Label(mask.transform, lineName, "", 38, Caption, TextAlign.MiddleLeft), term);
         line.rectTransform.anchorMin = new Vector2(anchorX, 0);
         line.rectTransform.anchorMax = new Vector2(anchorX, 1);
         line.rectTransform.pivot = new Vector2(anchorX, 0.5f);
@@ -190,15 +191,16 @@ public static class ResultPanelTemplates
     }
 
     /// <summary>A choice button at a place measured from the box's bottom centre.</summary>
-    private static Button Choice(Transform box, string name, string label, string sprite, Vector2 fromBottom)
+    private static Button Choice(Transform box, string name, string term, string sprite, Vector2 fromBottom)
     {
-        var button = PanelLook.BottomButton(box, name, label, sprite, PanelLook.Confirm);
+        var button = PanelLook.BottomButton(box, name, "", sprite, PanelLook.Confirm);
+        TermLabel.Show(TermLabel.Of(button)!, term);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), WideButton, fromBottom);
         return button;
     }
 
     /// <summary>A sound switch: its first child is the "off" mark that the page shows and hides.</summary>
-    private static Button Toggle(Transform box, string name, string label, string icon, Vector2 fromTop)
+    private static Button Toggle(Transform box, string name, string term, string icon, Vector2 fromTop)
     {
         var image = Widgets.Image(box, name, Color.white, "ui_circle");
         image.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(140, 140), fromTop);
@@ -209,7 +211,7 @@ public static class ResultPanelTemplates
         var on = Widgets.Image(image.transform, "On", new Color(0.15f, 0.2f, 0.4f), icon);
         on.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90));
         on.raycastTarget = false;
-        var text = Widgets.Label(image.transform, "Label", label, 36, Color.white);
+        var text = TermLabel.Show(Widgets.Label(image.transform, "Label", "", 36, Color.white), term);
         text.rectTransform.Place(new Vector2(0.5f, 0), new Vector2(200, 50), new Vector2(0, -8), new Vector2(0.5f, 1));
         text.raycastTarget = false;
         var button = image.gameObject.AddComponent<Button>();

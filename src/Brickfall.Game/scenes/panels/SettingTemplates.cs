@@ -20,7 +20,8 @@ public static class SettingTemplates
         label.alignment = TextAlign.MiddleLeft;
         var dropdown = Widgets.Dropdown(box.transform, "LanguageDropdown", LanguageChoice.Choices.Select(c => c.shown), 40);
         dropdown.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(400, 90), new Vector2(190, -215));
-        var more = Widgets.Button(box.transform, "MoreSettingsBtn", "Sound, screen, aim… 更多", fontSize: 40);
+        var more = Widgets.Button(box.transform, "MoreSettingsBtn", "", fontSize: 40);
+        MenuLook.Term(MenuLook.LabelOf(more), "More Settings");
         more.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), new Vector2(620, 110), new Vector2(0, -360));
         var exit = MenuLook.BottomButton(box.transform, "ExitBtn", "Close", "ui_button_pink", PanelLook.Close);
         var panel = root.AddComponent(new SettingPanel { selectLanguageDropdown = dropdown, exitBtn = exit, moreBtn = more });

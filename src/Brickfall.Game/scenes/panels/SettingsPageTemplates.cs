@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.menus.settings;
 
 namespace Brickfall.Game.scenes.panels;
@@ -25,19 +26,19 @@ public static class SettingsPageTemplates
         var (root, box) = PanelLook.Dialog("SettingsPage", parent, Box);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
-        var title = Widgets.Label(banner.transform, "Title", "Settings 设置", 64, new Color(0.15f, 0.1f, 0.25f));
+        var title = TermLabel.Show(Widgets.Label(banner.transform, "Title", "", 64, new Color(0.15f, 0.1f, 0.25f)), "Settings");
         title.raycastTarget = false;
 
         var row = 0;
-        var (musicDown, musicValue, musicUp) = Stepper(box.transform, "Music", "Music 音乐", row++);
-        var (soundDown, soundValue, soundUp) = Stepper(box.transform, "Sound", "Sound 音效", row++);
-        var fullScreen = Choice(box.transform, "FullScreen", "Full screen 全屏", row++);
-        var window = Choice(box.transform, "WindowSize", "Window 窗口", row++);
-        var language = Choice(box.transform, "Language", "Language 语言", row++);
-        var hint = Choice(box.transform, "ShotHint", "Shot hint 提示", row++);
-        var aimLine = Choice(box.transform, "AimLine", "Aim line 瞄准线", row);
+        var (musicDown, musicValue, musicUp) = Stepper(box.transform, "Music", "Music", row++);
+        var (soundDown, soundValue, soundUp) = Stepper(box.transform, "Sound", "Sound", row++);
+        var fullScreen = Choice(box.transform, "FullScreen", "Full Screen", row++);
+        var window = Choice(box.transform, "WindowSize", "Window Size", row++);
+        var language = Choice(box.transform, "Language", "Language", row++);
+        var hint = Choice(box.transform, "ShotHint", "Shot Hint", row++);
+        var aimLine = Choice(box.transform, "AimLine", "Aim Line", row);
 
-        var close = PanelLook.BottomButton(box.transform, "CloseBtn", "Close 关闭", "ui_button_pink", PanelLook.Close);
+        var close = MenuLook.BottomButton(box.transform, "CloseBtn", "Close", "ui_button_pink", PanelLook.Close);
 
         var page = root.AddComponent(new SettingsPage
         {
@@ -51,26 +52,26 @@ public static class SettingsPageTemplates
 
     private static float RowY(int row) => -(FirstRowFromTop + row * RowSpacing);
 
-    private static void RowName(Transform box, string name, string text, int row)
+    private static void RowName(Transform box, string name, string term, int row)
     {
-        var label = Widgets.Label(box, name + "Name", text, FontSize, Color.white, TextAlign.MiddleLeft);
+        var label = TermLabel.Show(Widgets.Label(box, name + "Name", "", FontSize, Color.white, TextAlign.MiddleLeft), term);
         label.rectTransform.Place(new Vector2(0, 1), RowNameSize, new Vector2(RowNameX, RowY(row)), new Vector2(0, 0.5f));
         label.raycastTarget = false;
     }
 
     /// <summary>A setting that cycles through its choices, one press at a time.</summary>
-    private static Button Choice(Transform box, string name, string text, int row)
+    private static Button Choice(Transform box, string name, string term, int row)
     {
-        RowName(box, name, text, row);
+        RowName(box, name, term, row);
         var button = Widgets.Button(box, name + "Btn", "", fontSize: FontSize);
         button.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), ChoiceSize, new Vector2(ChoiceX, RowY(row)), new Vector2(0.5f, 0.5f));
         return button;
     }
 
     /// <summary>A volume: minus, the value, plus.</summary>
-    private static (Button down, Text value, Button up) Stepper(Transform box, string name, string text, int row)
+    private static (Button down, Text value, Button up) Stepper(Transform box, string name, string term, int row)
     {
-        RowName(box, name, text, row);
+        RowName(box, name, term, row);
         var down = Widgets.Button(box, name + "Down", "−", fontSize: 56);
         down.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 1), StepSize, new Vector2(ChoiceX - StepX, RowY(row)), new Vector2(0.5f, 0.5f));
         var value = Widgets.Label(box, name + "Value", "", FontSize, Color.white);

@@ -22,7 +22,7 @@ public static class SkillPanelTemplates
     public static Prefab Panel { get; } = new("SkillPanel", parent =>
     {
         var (root, box) = PanelLook.Dialog("SkillPanel", parent, BoxSize);
-        var (eng, chs) = MenuLook.TitlePair(box.transform, "Skills & Skins", "技能与皮肤", fromTop: 75);
+        var (eng, chs) = MenuLook.TitlePair(box.transform, "Skills And Skins", fromTop: 75);
         var close = MenuLook.CloseCross(box.transform);
 
         var header = MenuLook.CardBox(box.transform, "Header", new Vector2(0.5f, 1), HeaderSize, new Vector2(0, -170));
