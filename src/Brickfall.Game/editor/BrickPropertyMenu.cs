@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.editor;
 
@@ -44,7 +45,7 @@ public sealed class BrickPropertyMenu : Component
         appearance.sprite = sprite;
         appearance.color = sprite == null ? new Color(1, 1, 1, 0) : Color.white;
         appearance.transform.localRotation = rotation;
-        if (appearanceName != null) appearanceName.text = name;
+        if (appearanceName != null) TermLabel.Say(appearanceName, name);
     }
 
     public void RegisterChangeBrickEvent(Action<Color> action) => _changeBrickEvent = action;

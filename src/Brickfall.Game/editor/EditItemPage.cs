@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.editor;
 
@@ -29,7 +30,8 @@ public sealed class EditItemPage : Component
 
     public void CreateItem(string name, Action action, int index)
     {
-        var button = Widgets.Button(content.transform, name, name, fontSize: 48);
+        var button = Widgets.Button(content.transform, name, "", fontSize: 48);
+        TermLabel.Show(TermLabel.Of(button)!, name);
         var rect = button.GetComponent<RectTransform>()!;
         rect.anchorMin = rect.anchorMax = new System.Numerics.Vector2(0.5f, 1f);
         rect.sizeDelta = new System.Numerics.Vector2(600, 140);

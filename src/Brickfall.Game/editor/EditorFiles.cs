@@ -44,7 +44,7 @@ public sealed class EditorFiles : Component
         }
         if (!save.SaveGameConfig(out var listError))
         {
-            dialog.Show("关卡已保存，但关卡列表没有更新: " + listError, null);
+            dialog.Show("关卡已保存，但关卡列表没有更新: #VALUE#", null, values: [("VALUE", listError ?? "")]);
             editor.MarkSaved();
             return;
         }
@@ -55,7 +55,7 @@ public sealed class EditorFiles : Component
         dialog.Show(message, null);
     }
 
-    public const string UnsavedReadQuestion = "有未保存的修改，读取会替换当前的格子，继续吗？\nUnsaved changes — read anyway?";
+    public const string UnsavedReadQuestion = "有未保存的修改，读取会替换当前的格子，继续吗？";
 
     /// <summary>
     /// Reads the numbered stage's file (the editor's folder first, then the shipped stages) into the grid.
@@ -80,7 +80,8 @@ public sealed class EditorFiles : Component
         var config = File.Exists(own) ? StageReader.ReadStageFile(own, out error) : StageReader.GetStageConfig(runtime.Assets, stage);
         if (config == null)
         {
-            dialog.Show($"第{stage}关无法读取" + (error == null ? "" : ": " + error), null);
+            if (error == null) dialog.Show("第#VALUE#关无法读取", null, values: [("VALUE", stage)]);
+            else dialog.Show("第#VALUE#关无法读取: #REASON#", null, values: [("VALUE", stage), ("REASON", error)]);
             return;
         }
         editor.history.Push(editor.CurrentStage());

@@ -7,7 +7,7 @@ namespace Brickfall.Game.editor;
 /// <summary>Leaving the editor for the game's menus; with unsaved changes the designer is asked first.</summary>
 public static class EditorLeave
 {
-    public const string UnsavedQuestion = "有未保存的修改，确定离开吗？\nUnsaved changes — leave anyway?";
+    public const string UnsavedQuestion = "有未保存的修改，确定离开吗？";
 
     public static void Ask(Runtime runtime, EditorManager editor, GameEditorDialog dialog)
     {

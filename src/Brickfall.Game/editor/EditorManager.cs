@@ -249,7 +249,8 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         var painted = 0;
         foreach (var brick in links.creator.allBricks)
             if (brick is BlackBrick { isCull: false } cell && !links.kinds.Is<BlackBrick>(cell.brickType)) painted++;
-        return string.Create(CultureInfo.InvariantCulture, $"{painted} bricks · {column}×{row}{(IsDirty ? " · unsaved" : "")}");
+        return runtime.Translations.GetTranslation(IsDirty ? "Editor Status Unsaved" : "Editor Status",
+            ("COUNT", painted), ("SIZE", string.Create(CultureInfo.InvariantCulture, $"{column}×{row}")));
     }
 
     private void Remember() => history.Push(CurrentStage());

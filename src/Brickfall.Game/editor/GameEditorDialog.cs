@@ -2,10 +2,15 @@ using System.Collections;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.editor;
 
-/// <summary>The editor's one-button message box. Its confirm waits a frame, so the click that closes it paints no cell under it.</summary>
+/// <summary>
+/// The editor's one-button message box. Its confirm waits a frame, so the click that closes it paints no cell
+/// under it. A message is a term of the tables where it is one (the editor's own words, in simplified Chinese,
+/// with "#NAME#" places for its values), shown in the player's language and following a change of it.
+/// </summary>
 public sealed class GameEditorDialog : Component
 {
     public Text _text = null!;
@@ -16,7 +21,10 @@ public sealed class GameEditorDialog : Component
     public Button? cancelBtn;
 
     public bool IsShown => gameObject.activeSelf;
-    public string Message => _text.text;
+    private string message = "";
+
+    /// <summary>The message in the editor's own words (the term with its values filled in), whatever language shows it.</summary>
+    public string Message => message;
 
     public override void OnFirstFrame()
     {
@@ -24,10 +32,13 @@ public sealed class GameEditorDialog : Component
         cancelBtn?.onClick.AddListener(Hide);
     }
 
-    public void Show(string content, Action? confirmCallback, bool withCancel = false)
+    public void Show(string content, Action? confirmCallback, bool withCancel = false, params (string name, object value)[] values)
     {
         gameObject.SetActive(true);
-        _text.text = content;
+        message = content;
+        foreach (var (name, value) in values)
+            message = message.Replace("#" + name + "#", Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+        TermLabel.Say(_text, content, values);
         _confirmCallback = confirmCallback;
         cancelBtn?.gameObject.SetActive(withCancel);
     }

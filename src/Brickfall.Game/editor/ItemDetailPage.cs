@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.bricks;
+using Brickfall.Game.core.localization;
 
 namespace Brickfall.Game.editor;
 
@@ -135,7 +136,7 @@ public sealed class ItemDetailPage : Component
             var direction = side switch { "LeftArrow" => new Vector2(-1, 0), "RightArrow" => new Vector2(1, 0), "TopArrow" => new Vector2(0, 1), _ => new Vector2(0, -1) };
             Mark(button.transform, side, links.pictures.BombArrow, 70, turn + ArrowSpriteTurn, direction * BombArrowOffset + new Vector2(0, 30));
         }
-        var label = Widgets.Label(button.transform, "Text", entry.Name, 30);
+        var label = TermLabel.Say(Widgets.Label(button.transform, "Text", "", 30), entry.Name);
         label.raycastTarget = false;
         var labelRect = label.GetComponent<RectTransform>()!;
         labelRect.anchoredPosition = new Vector2(0, -90);

@@ -5,6 +5,7 @@ using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.editor;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.EditorLayout;
@@ -29,6 +30,8 @@ public static class EditorSceneBuilder
         _ = scene;
         var runtime = Runtime.Current;
         var session = EditorSession.Ensure(runtime);
+        // The editor speaks the language the player chose, and follows a change of it.
+        Brickfall.Game.core.settings.SettingsLanguage.Follow(runtime);
         session.folder ??= new EditorStageFolder(FolderOverride
             ?? Path.Combine(DataPaths.Resolve(runtime.Options.DataDirectory).Root, EditorStageFolder.PlayerStagesFolder));
 
@@ -175,39 +178,45 @@ public static class EditorSceneBuilder
         return rect;
     }
 
-    private static Button SmallButton(Transform parent, string name, string label, float x, float y, float width = 160) =>
-        At(Widgets.Button(parent, name, label, fontSize: FontSize), x, y, new Vector2(width, EditorLayout.SmallButton.Y)).GetComponent<Button>()!;
-
-    private static InputField Input(Transform parent, string name, string placeholder, float x, float y, float width = 120)
+    private static Button SmallButton(Transform parent, string name, string term, float x, float y, float width = 160)
     {
-        var input = Widgets.InputField(parent, name, placeholder, FontSize);
+        var button = At(Widgets.Button(parent, name, "", fontSize: FontSize), x, y, new Vector2(width, EditorLayout.SmallButton.Y)).GetComponent<Button>()!;
+        TermLabel.Show(TermLabel.Of(button)!, term);
+        return button;
+    }
+
+    private static InputField Input(Transform parent, string name, string placeholderTerm, float x, float y, float width = 120)
+    {
+        var input = Widgets.InputField(parent, name, "", FontSize);
+        if (input.placeholder is Text hint) TermLabel.Show(hint, placeholderTerm);
         At(input, x, y, new Vector2(width, Field.Y));
         return input;
     }
 
-    private static void Caption(Transform parent, string text, float x, float y, float width)
+    /// <summary>A caption named after its English words ("Caption Rows"), showing its term in the player's language.</summary>
+    private static void Caption(Transform parent, string english, float x, float y, float width)
     {
-        var label = Widgets.Label(parent, "Caption " + text, text, FontSize - 4, Widgets.HintColor);
+        var label = TermLabel.Show(Widgets.Label(parent, "Caption " + english, "", FontSize - 4, Widgets.HintColor), "Editor " + english);
         At(label, x, y, new Vector2(width, 40));
     }
 
     private static void Actions(Transform hud, Runtime runtime, EditorManager editor, EditorStageFields fields, EditItemPage itemPage, GameEditorDialog dialog)
     {
-        SmallButton(hud, "PaletteButton", "Palette", 100, ActionsY).onClick.AddListener(itemPage.Open);
-        SmallButton(hud, "UndoButton", "Undo", 270, ActionsY, 140).onClick.AddListener(editor.Undo);
-        SmallButton(hud, "RedoButton", "Redo", 420, ActionsY, 140).onClick.AddListener(editor.Redo);
-        SmallButton(hud, "ClearButton", "Clear", 570, ActionsY, 140).onClick.AddListener(editor.ClearAll);
-        SmallButton(hud, "PlayTestButton", "Play test", 750, ActionsY, 200).onClick.AddListener(() => EditorPlayTest.Start(runtime, editor, fields));
-        SmallButton(hud, "LeaveButton", "Leave", 960, ActionsY, 140).onClick.AddListener(() => EditorLeave.Ask(runtime, editor, dialog));
+        SmallButton(hud, "PaletteButton", "Editor Palette", 100, ActionsY).onClick.AddListener(itemPage.Open);
+        SmallButton(hud, "UndoButton", "Editor Undo", 270, ActionsY, 140).onClick.AddListener(editor.Undo);
+        SmallButton(hud, "RedoButton", "Editor Redo", 420, ActionsY, 140).onClick.AddListener(editor.Redo);
+        SmallButton(hud, "ClearButton", "Editor Clear", 570, ActionsY, 140).onClick.AddListener(editor.ClearAll);
+        SmallButton(hud, "PlayTestButton", "Editor Play Test", 750, ActionsY, 200).onClick.AddListener(() => EditorPlayTest.Start(runtime, editor, fields));
+        SmallButton(hud, "LeaveButton", "Editor Leave", 960, ActionsY, 140).onClick.AddListener(() => EditorLeave.Ask(runtime, editor, dialog));
     }
 
     private static (InputField rows, InputField columns, Button generate, Slider slider) GridRow(Transform hud)
     {
         Caption(hud, "Rows", 70, GridRowY, 120);
-        var rows = Input(hud, "RowsInput", "rows", 170, GridRowY, 100);
+        var rows = Input(hud, "RowsInput", "Editor Rows Hint", 170, GridRowY, 100);
         Caption(hud, "Cols", 270, GridRowY, 100);
-        var columns = Input(hud, "ColumnsInput", "cols", 360, GridRowY, 100);
-        var generate = SmallButton(hud, "GenerateButton", "New grid", 520, GridRowY, 180);
+        var columns = Input(hud, "ColumnsInput", "Editor Cols Hint", 360, GridRowY, 100);
+        var generate = SmallButton(hud, "GenerateButton", "Editor New Grid", 520, GridRowY, 180);
         Caption(hud, "Offset", 680, GridRowY, 120);
         var slider = Widgets.Slider(hud, "OffsetSlider", 0, EditorManager.MinSliderRows, 0);
         slider.wholeNumbers = true;
@@ -219,13 +228,14 @@ public static class EditorSceneBuilder
     {
         var appearance = Widgets.Image(hud, "Type/Appearance", Color.white, BrickArt.Square);
         At(appearance, 70, BrushRowY, new Vector2(80, 80));
-        var name = Widgets.Label(hud, "BrushKind", "方形格子", FontSize - 4);
+        var name = TermLabel.Show(Widgets.Label(hud, "BrushKind", "", FontSize - 4), "方形格子");
         At(name, 70, BrushRowY - 55, new Vector2(160, 34));
         Caption(hud, "No.", 150, BrushRowY, 60);
-        var number = Input(hud, "BrushNumber", "n", 220, BrushRowY, 90);
+        var number = Input(hud, "BrushNumber", "Editor Number Hint", 220, BrushRowY, 90);
         number.text = "10";
         number.contentType = InputContentType.IntegerNumber;
-        var cull = Widgets.Toggle(hud, "CullToggle", "Erase", false, FontSize - 2);
+        var cull = Widgets.Toggle(hud, "CullToggle", "", false, FontSize - 2);
+        ToggleTerm(cull, "Editor Erase");
         At(cull, 350, BrushRowY, new Vector2(130, 60));
         var current = Widgets.Image(hud, "CurrentColor", EditorLayout.Swatches[4], Widgets.Skin("ui_circle"));
         At(current, 490, BrushRowY, new Vector2(70, 70));
@@ -254,23 +264,24 @@ public static class EditorSceneBuilder
     private static EditorStageFields StageRow(Transform hud)
     {
         Caption(hud, "Stage", 60, StageRowY, 110);
-        var stage = Input(hud, "StageInput", "no.", 160, StageRowY, 110);
+        var stage = Input(hud, "StageInput", "Editor Stage Hint", 160, StageRowY, 110);
         Caption(hud, "3★ score", 275, StageRowY, 130);
-        var score = Input(hud, "ScoreInput", "score", 390, StageRowY, 110);
+        var score = Input(hud, "ScoreInput", "Editor Score Hint", 390, StageRowY, 110);
         Caption(hud, "Balls", 500, StageRowY, 100);
-        var balls = Input(hud, "BallsInput", "balls", 590, StageRowY, 90);
-        var chest = Widgets.Toggle(hud, "ChestToggle", "Chest", false, FontSize - 2);
+        var balls = Input(hud, "BallsInput", "Editor Balls Hint", 590, StageRowY, 90);
+        var chest = Widgets.Toggle(hud, "ChestToggle", "", false, FontSize - 2);
+        ToggleTerm(chest, "Editor Chest");
         At(chest, 720, StageRowY, new Vector2(140, 60));
         return hud.gameObject.AddComponent(new EditorStageFields { stageInput = stage, scoreInput = score, ballNumInput = balls, chestToggle = chest });
     }
 
     private static void FileRow(Transform hud, EditorManager editor, EditorStageFields fields, GameEditorDialog dialog, StageSave save, EditorStageFolder folder)
     {
-        var read = SmallButton(hud, "ReadButton", "Read", 100, FileRow_Y, 160);
+        var read = SmallButton(hud, "ReadButton", "Editor Read", 100, FileRow_Y, 160);
         var saveButton = SmallButton(hud, "SaveButton", "Save", 280, FileRow_Y, 160);
         Caption(hud, "All =", 430, FileRow_Y, 100);
-        var numAll = Input(hud, "NumberForAllInput", "n", 520, FileRow_Y, 100);
-        var setNum = SmallButton(hud, "SetNumberButton", "Set", 650, FileRow_Y, 120);
+        var numAll = Input(hud, "NumberForAllInput", "Editor Number Hint", 520, FileRow_Y, 100);
+        var setNum = SmallButton(hud, "SetNumberButton", "Editor Set", 650, FileRow_Y, 120);
         var where = Widgets.Label(hud, "SaveFolder", TrimFolder(folder.Path), FontSize - 8, Widgets.HintColor, TextAlign.MiddleLeft);
         At(where, 900, FileRow_Y, new Vector2(320, 40));
         hud.gameObject.AddComponent(new EditorFiles
@@ -289,6 +300,11 @@ public static class EditorSceneBuilder
 
     private const float FileRow_Y = EditorLayout.FileRowY;
 
+    private static void ToggleTerm(Toggle toggle, string term)
+    {
+        if (toggle.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } label) TermLabel.Show(label, term);
+    }
+
     private static Text Status(Transform hud)
     {
         var label = Widgets.Label(hud, "GridStatus", "", FontSize - 4, Widgets.AccentColor, TextAlign.MiddleRight);
@@ -302,10 +318,10 @@ public static class EditorSceneBuilder
 
     private static (EditItemPage, ItemDetailPage) Palette(Transform pages, BrickPropertyMenu brush, EditorReferentManager links)
     {
-        var category = Page(pages, "EditItemPage", "Kinds · 种类");
+        var category = Page(pages, "EditItemPage", "Editor Kinds");
         var content = Widgets.Rect(category.transform, "Content");
         var categoryClose = PageClose(category.transform);
-        var detail = Page(pages, "ItemDetailPage", "Palette · 调色板");
+        var detail = Page(pages, "ItemDetailPage", "Editor Palette");
         var entries = Widgets.Rect(detail.transform, "Entries");
         entries.offsetMax = new Vector2(0, -140);
         var detailClose = PageClose(detail.transform);
@@ -329,11 +345,11 @@ public static class EditorSceneBuilder
         return (itemPage, detailPage);
     }
 
-    private static Image Page(Transform parent, string name, string title)
+    private static Image Page(Transform parent, string name, string titleTerm)
     {
         var page = Widgets.Image(parent, name, Widgets.PanelColor);
         page.rectTransform.Stretch();
-        var heading = Widgets.Label(page.transform, "Title", title, 52);
+        var heading = TermLabel.Show(Widgets.Label(page.transform, "Title", "", 52), titleTerm);
         var rect = heading.GetComponent<RectTransform>()!;
         rect.anchorMin = new Vector2(0, 1);
         rect.anchorMax = new Vector2(1, 1);
@@ -344,7 +360,8 @@ public static class EditorSceneBuilder
 
     private static Button PageClose(Transform page)
     {
-        var close = Widgets.Button(page, "CloseButton", "Close", fontSize: FontSize);
+        var close = Widgets.Button(page, "CloseButton", "", fontSize: FontSize);
+        TermLabel.Show(TermLabel.Of(close)!, "Close");
         var rect = close.GetComponent<RectTransform>()!;
         rect.anchorMin = rect.anchorMax = new Vector2(1, 1);
         rect.sizeDelta = new Vector2(180, 80);
@@ -364,7 +381,7 @@ public static class EditorSceneBuilder
         At(preview, PickerSize.X / 2, 620, new Vector2(200, 120));
         Slider Bar(string name, string caption, float y)
         {
-            var label = Widgets.Label(box.transform, name + "Caption", caption, FontSize);
+            var label = TermLabel.Show(Widgets.Label(box.transform, name + "Caption", "", FontSize), "Editor " + caption);
             At(label, 130, y, new Vector2(200, 50));
             var s = Widgets.Slider(box.transform, name, 0, 1, 1);
             At(s, 520, y, new Vector2(520, 44));
@@ -373,9 +390,11 @@ public static class EditorSceneBuilder
         var hue = Bar("HueSlider", "Hue", 470);
         var saturation = Bar("SaturationSlider", "Saturation", 360);
         var value = Bar("ValueSlider", "Value", 250);
-        var confirm = Widgets.Button(box.transform, "ConfirmColor", "OK", fontSize: FontSize);
+        var confirm = Widgets.Button(box.transform, "ConfirmColor", "", fontSize: FontSize);
+        TermLabel.Show(TermLabel.Of(confirm)!, "Confirm");
         At(confirm, 260, 100, new Vector2(240, 90));
-        var cancel = Widgets.Button(box.transform, "CancelColor", "Cancel", fontSize: FontSize);
+        var cancel = Widgets.Button(box.transform, "CancelColor", "", fontSize: FontSize);
+        TermLabel.Show(TermLabel.Of(cancel)!, "Cancel");
         At(cancel, 600, 100, new Vector2(240, 90));
         var page = background.gameObject.AddComponent(new ColorPickerPage
         {
@@ -402,9 +421,11 @@ public static class EditorSceneBuilder
         var textRect = text.GetComponent<RectTransform>()!;
         textRect.offsetMin = new Vector2(40, 130);
         textRect.offsetMax = new Vector2(-40, -40);
-        var ok = Widgets.Button(box.transform, "DialogConfirm", "OK", fontSize: FontSize);
+        var ok = Widgets.Button(box.transform, "DialogConfirm", "", fontSize: FontSize);
+        TermLabel.Show(TermLabel.Of(ok)!, "Confirm");
         At(ok, DialogSize.X / 2 - 150, 75, new Vector2(240, 90));
-        var cancel = Widgets.Button(box.transform, "DialogCancel", "Cancel", fontSize: FontSize);
+        var cancel = Widgets.Button(box.transform, "DialogCancel", "", fontSize: FontSize);
+        TermLabel.Show(TermLabel.Of(cancel)!, "Cancel");
         At(cancel, DialogSize.X / 2 + 150, 75, new Vector2(240, 90));
         var dialog = shade.gameObject.AddComponent(new GameEditorDialog { _text = text, confirmBtn = ok, cancelBtn = cancel });
         shade.gameObject.SetActive(false);

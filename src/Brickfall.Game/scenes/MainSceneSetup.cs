@@ -25,7 +25,8 @@ public sealed class MainSceneSetup : Component
     /// <summary>
     /// Opens the data folder's settings store for the whole run, whatever scene it starts in: the main scene
     /// then takes this store rather than opening a second one on the same file, and the player's settings
-    /// (volumes, language, the shot hint, the aim line) chosen in a stage or a tool opened directly are kept.
+    /// (volumes, language, the shot hint, the aim line) chosen in a stage or a tool opened directly are kept,
+    /// and the chosen language is the one every scene of the run speaks.
     /// </summary>
     public static SettingsStore UsePlayerSettings(Runtime runtime)
     {
@@ -33,6 +34,7 @@ public sealed class MainSceneSetup : Component
         setup.settings ??= OpenSettings(runtime);
         var choices = Brickfall.Game.core.settings.GameSettings.Of(runtime);
         if (!choices.IsBound) choices.Bind(setup.settings);
+        Brickfall.Game.core.settings.SettingsLanguage.Follow(runtime);
         return setup.settings;
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.editor;
 
 namespace Brickfall.Game.scenes;
@@ -17,7 +18,8 @@ public static class PlayTestReturnButton
     {
         if (!EditorPlayTest.IsPlayTesting(runtime)) return;
         var canvas = Widgets.Canvas("PlayTest", Order);
-        var button = Widgets.Button(canvas.transform, "BackToEditor", Label, Widgets.AccentColor, fontSize: 28);
+        var button = Widgets.Button(canvas.transform, "BackToEditor", "", Widgets.AccentColor, fontSize: 28);
+        TermLabel.Show(TermLabel.Of(button)!, Label);
         var rect = button.GetComponent<RectTransform>()!;
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
         rect.sizeDelta = Size;

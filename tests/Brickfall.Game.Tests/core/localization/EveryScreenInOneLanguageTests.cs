@@ -35,16 +35,23 @@ public class EveryScreenInOneLanguageTests
         public void Look(string screen)
         {
             seen.Add(screen);
-            problems.AddRange(ScreenTexts.Problems(runtime, screen, language));
+            Check(screen, language);
             foreach (var other in ScreenTexts.Languages.Where(l => l != language))
             {
                 ScreenTexts.Choose(runtime, other);
                 run(0.05f);
-                problems.AddRange(ScreenTexts.Problems(runtime, screen + " (changed in place)", other));
+                Check(screen + " (changed in place)", other);
             }
             ScreenTexts.Choose(runtime, language);
             run(0.05f);
-            problems.AddRange(ScreenTexts.Problems(runtime, screen + " (changed back)", language));
+            Check(screen + " (changed back)", language);
+        }
+
+        /// <summary>The screen's texts in the wrong script, and a screen that shows no word of the language at all.</summary>
+        private void Check(string screen, string now)
+        {
+            problems.AddRange(ScreenTexts.Problems(runtime, screen, now));
+            if (!ScreenTexts.Drawn(runtime).Any(t => ScreenTexts.IsWrittenIn(t, now))) problems.Add($"{screen} [{now}]: no text in the language at all");
         }
     }
 

@@ -10,7 +10,7 @@ namespace Brickfall.Game.Tests.core.localization;
 /// and whether it is written in the script of the chosen language: no Han characters or Chinese punctuation
 /// in English; no Latin word of three letters or more in the Chinese languages, the game's name excepted.
 /// The language names of the language choice stand in their own script in every language, so a player who
-/// cannot read the current language still finds theirs.
+/// cannot read the current language still finds theirs; a file's path is in no language.
 /// </summary>
 public static partial class ScreenTexts
 {
@@ -23,6 +23,10 @@ public static partial class ScreenTexts
 
     [GeneratedRegex(@"[A-Za-z]{3,}")]
     private static partial Regex LatinWord();
+
+    /// <summary>A file's path (the editor's folder) names a place on the disk, in no language.</summary>
+    [GeneratedRegex(@"\S*[/\\]\S*")]
+    private static partial Regex FilePath();
 
     /// <summary>Every text the frame draws, once each, in drawing order.</summary>
     public static IReadOnlyList<string> Drawn(Runtime runtime)
@@ -38,10 +42,14 @@ public static partial class ScreenTexts
         if (LanguageNames.Contains(text.Trim())) return null;
         if (language == "English")
             return ChineseWriting().Match(text) is { Success: true } han ? $"'{han.Value}' in English" : null;
-        foreach (Match word in LatinWord().Matches(text))
+        foreach (Match word in LatinWord().Matches(FilePath().Replace(text, " ")))
             if (!string.Equals(word.Value, "Brickfall", StringComparison.OrdinalIgnoreCase)) return $"'{word.Value}' in {language}";
         return null;
     }
+
+    /// <summary>Whether <paramref name="text"/> has words of <paramref name="language"/>'s script: Latin letters in English, Han characters in Chinese.</summary>
+    public static bool IsWrittenIn(string text, string language) =>
+        language == "English" ? LatinWord().IsMatch(text) && WrongScript(text, language) == null : ChineseWriting().IsMatch(text) && WrongScript(text, language) == null;
 
     /// <summary>Each text of this frame in the wrong script, written "screen: text (why)".</summary>
     public static IEnumerable<string> Problems(Runtime runtime, string screen, string language) =>
