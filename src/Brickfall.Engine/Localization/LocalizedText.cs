@@ -54,6 +54,17 @@ public sealed class LocalizedText : Component
             return;
         }
         if (_term.Length == 0) return;
-        label.text = runtime.Translations.GetTranslation(_term, parameters);
+        label.text = Compose(runtime.Translations, _term, parameters);
+    }
+
+    /// <summary>
+    /// A term's text with its values; where no table has the term (a game started without its tables) the
+    /// term's name shows with the values after it, so a number is not lost.
+    /// </summary>
+    public static string Compose(Translations translations, string term, (string name, object value)[] values)
+    {
+        var text = translations.GetTranslation(term, values);
+        if (text != term || values.Length == 0) return text;
+        return term + " " + string.Join(" ", values.Select(v => Convert.ToString(v.value, System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

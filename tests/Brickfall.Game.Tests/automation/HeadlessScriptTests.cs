@@ -119,7 +119,7 @@ public class HeadlessScriptTests
     public void A_script_wins_the_first_special_stage_with_one_shot_and_its_success_panel_leads_on_to_stage_1()
     {
         using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 0", "shoot 30", "until-turn-end", "wait-until NextStageBtn 10", "expect-text StageText=Level*1",
+        Assert.Null(harness.Run(Lines("stage 0", "shoot 30", "until-turn-end", "wait-until NextStageBtn 10", "expect-text StageText=Stage*1",
             "click NextStageBtn", "wait-until StageLabel=Stage*2 10", "expect-text Score=0")));
     }
 

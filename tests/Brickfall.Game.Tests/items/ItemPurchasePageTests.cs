@@ -32,8 +32,8 @@ public class ItemPurchasePageTests
         Assert.Equal(!bought, warning is { IsOpen: true });
         if (!bought)
         {
-            Assert.Equal("购买失败", warning!.title.text);
-            Assert.Equal("钻石数量不足！", warning.content.text);
+            Assert.Equal("Purchase failed", warning!.title.text);
+            Assert.Equal("Not enough diamonds!", warning.content.text);
             Assert.True(stage.Host.Log.Contains("钻石数量不足"));
             // Closing the warning closes the page with it.
             warning.closeBtn.Press();

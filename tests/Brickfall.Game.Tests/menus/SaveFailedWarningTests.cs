@@ -39,8 +39,8 @@ public class SaveFailedWarningTests
 
         var warning = UIKit.Of(h.Host.Runtime)?.GetPanel<WarningPromptPanel>();
         Assert.True(warning is { IsOpen: true }, "no warning was shown");
-        Assert.Equal(SaveFailedWarning.Title, warning!.title.text);
-        Assert.StartsWith("游戏进度没有写入磁盘", warning.content.text);
+        Assert.Equal("Save failed", warning!.title.text);
+        Assert.StartsWith("The game's progress was not written to the disk", warning.content.text);
         Assert.Equal(30, StoredDiamonds(h));
         Assert.Contains(h.Host.Log.Errors, e => e.StartsWith("存档失败", StringComparison.Ordinal));
 

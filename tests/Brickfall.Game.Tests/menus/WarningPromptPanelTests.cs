@@ -16,13 +16,28 @@ public class WarningPromptPanelTests
         var closed = 0;
         var warning = ui.Kit.OpenPanel<WarningPromptPanel>(Warning("购买失败", "钻石数量不足！", () => closed++))!;
         ui.Settle();
-        Assert.Equal("购买失败", warning.title.text);
-        Assert.Equal("钻石数量不足！", warning.content.text);
+        Assert.Equal("Purchase failed", warning.title.text);
+        Assert.Equal("Not enough diamonds!", warning.content.text);
 
         ui.Click(PanelHarness.CentreOf(warning.closeBtn));
         Assert.Equal(1, closed);
         Assert.False(warning.IsOpen);
         Assert.Null(warning._data);
+    }
+
+    [Theory]
+    [InlineData("Chinese", "购买失败", "钻石数量不足！")]
+    [InlineData("Japanese", "購買失敗", "鑽石數量不足！")]
+    public void A_warning_open_while_the_language_changes_says_the_games_words_in_the_new_one_and_a_text_of_no_term_as_it_stands(string language, string title, string content)
+    {
+        using var ui = new PanelHarness();
+        var warning = ui.Kit.OpenPanel<WarningPromptPanel>(Warning("购买失败", "钻石数量不足！"))!;
+        var plain = ui.Kit.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = "disk full (ENOSPC)" })!;
+        ui.Settle();
+        ui.Host.Runtime.Translations.SetLanguage(language);
+        ui.Host.Step();
+        Assert.Equal((title, content), (warning.title.text, warning.content.text));
+        Assert.Equal("disk full (ENOSPC)", plain.messageText.text);
     }
 
     [Fact]
@@ -33,7 +48,7 @@ public class WarningPromptPanelTests
         Assert.False(warning.IsOpen);
         Assert.False(warning.gameObject.activeSelf);
         Assert.Equal("", warning.title.text);
-        Assert.DoesNotContain(ui.CanvasCommands(), c => c.Text == "关闭 Close");
+        Assert.DoesNotContain(ui.CanvasCommands(), c => c.Text == "Close");
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public class SceneFlowTests
 
         var won = game.Panel<MissionSuccessPanel>();
         Assert.NotNull(won);
-        Assert.Equal("Level 1", won!.stageText.text);
+        Assert.Equal("Stage 1", won!.stageText.text);
         Assert.True(game.Host.RunUntil(() => won.StarsShown == 3, 5));
         // A special stage raises the reach stage and gives no chest stars.
         Assert.Equal(1, game.Player.StageInfoManager.reachStage);
@@ -45,7 +45,7 @@ public class SceneFlowTests
 
         var success = game.Panel<MissionSuccessPanel>();
         Assert.NotNull(success);
-        Assert.Equal("Level 2", success!.stageText.text);
+        Assert.Equal("Stage 2", success!.stageText.text);
         var stars = game.Player.StageInfoManager.stages[1].starNum;
         Assert.InRange(stars, 1, 3);
         Assert.True(game.Host.RunUntil(() => success.StarsShown == stars, 5));

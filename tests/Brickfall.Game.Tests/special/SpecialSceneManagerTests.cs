@@ -185,7 +185,7 @@ public class SpecialSceneManagerTests
             Assert.True(h.RunUntil(() => h.Stage.Phase == SpecialPhase.Won));
             h.Host.RunFor(UIPanel.DialogAnimationSeconds + 0.2f);
             var dialog = UIKit.Of(h.Runtime)!.GetPanel<CommonDialogPanel>()!;
-            Assert.Equal(SpecialSceneManager.FinalMessage, dialog.messageText.text);
+            Assert.Equal("Congratulations, you've completed all the stages!", dialog.messageText.text);
 
             h.Host.Pointer.Click(PanelHarness.CentreOf(dialog.confirmBtn));
             Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveScene.Name == MainSceneBuilder.Name, 3), "the main scene did not load");

@@ -17,7 +17,7 @@ public static class TermLabel
         var localized = label.gameObject.GetOrAddComponent<LocalizedText>();
         localized.SetParameters(values);
         localized.term = term;
-        label.text = label.gameObject.runtime.Translations.GetTranslation(term, values);
+        label.text = LocalizedText.Compose(label.gameObject.runtime.Translations, term, values);
         return label;
     }
 

@@ -53,7 +53,7 @@ public class UIAddActionPointTests
         game.Click(panel.rows[2].purchaseBtn);
         Assert.Equal(bought ? 15 : 0, game.Player.GetActionPoint());
         Assert.Equal(bought ? 0u : diamonds, game.Player.GetDiamondNum());
-        Assert.Equal(bought ? null : "购买失败", game.Panel<WarningPromptPanel>()?.title.text);
+        Assert.Equal(bought ? null : "Purchase failed", game.Panel<WarningPromptPanel>()?.title.text);
         Assert.Equal(bought ? "0" : "149", game.Find<Brickfall.Game.menus.main.PlayerResources>()!.diamondItemText.text);
     }
 }

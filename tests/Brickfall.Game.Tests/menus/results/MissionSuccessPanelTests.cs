@@ -83,9 +83,9 @@ public class MissionSuccessPanelTests
     }
 
     [Theory]
-    [InlineData(1000, "Level 1")]
-    [InlineData(1, "Level 2")]
-    [InlineData(29, "Level 30")]
+    [InlineData(1000, "Stage 1")]
+    [InlineData(1, "Stage 2")]
+    [InlineData(29, "Stage 30")]
     public void The_panel_names_the_stage_by_the_maps_number(int stage, string text)
     {
         using var game = new MainSceneHarness();

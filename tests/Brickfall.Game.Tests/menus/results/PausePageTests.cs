@@ -18,9 +18,9 @@ public class PausePageTests
     }
 
     [Theory]
-    [InlineData(1000, "Level:1")]
-    [InlineData(1, "Level:2")]
-    [InlineData(1033, "Level:34")]
+    [InlineData(1000, "Stage 1")]
+    [InlineData(1, "Stage 2")]
+    [InlineData(1033, "Stage 34")]
     public void The_pause_page_names_the_stage_by_the_maps_number(int number, string text)
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()), stage: number);

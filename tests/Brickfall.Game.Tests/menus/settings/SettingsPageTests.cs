@@ -72,12 +72,12 @@ public class SettingsPageTests
 
         page.hintBtn.Press();
         Assert.False(settings.shotHint);
-        Assert.Equal("Off 关", Label(page.hintBtn));
+        Assert.Equal("Off", Label(page.hintBtn));
 
         page.fullScreenBtn.Press();
         Assert.True(settings.fullScreen);
         settings.SetFullScreen(false);
-        Assert.Equal("Off 关", Label(page.fullScreenBtn));
+        Assert.Equal("Off", Label(page.fullScreenBtn));
 
         page.closeBtn.Press();
         stage.Step(40);
@@ -94,7 +94,7 @@ public class SettingsPageTests
         page.aimLineBtn.Press();
         page.aimLineBtn.Press();
         Assert.Equal(AimLineLength.Full, GameSettings.Of(stage.Runtime).aimLineDots);
-        Assert.Equal("Full 全程", Label(page.aimLineBtn));
+        Assert.Equal("Full", Label(page.aimLineBtn));
         page.closeBtn.Press();
         stage.Step(40);
         pause.OnRecoverBtnClick();
