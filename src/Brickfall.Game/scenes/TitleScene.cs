@@ -29,7 +29,7 @@ public static class TitleScene
         Quad("Sky", "background", Vector2.Zero, FieldSize, Color.white, order: -100);
 
         Label("Title", "BRICKFALL", new Vector2(0, 2.9f), 0.78f, Color.white, outline: 0.03f);
-        Label("Subtitle", "砖块坠落 · 一弹到底", new Vector2(0, 2.1f), 0.32f, new Color(0.75f, 0.85f, 1f));
+        Label("Subtitle", Brickfall.Engine.Localization.LocalizationManager.GetTranslation("Tagline"), new Vector2(0, 2.1f), 0.32f, new Color(0.75f, 0.85f, 1f));
         Star("Star left", new Vector2(-2.15f, 2.1f));
         Star("Star right", new Vector2(2.15f, 2.1f));
 

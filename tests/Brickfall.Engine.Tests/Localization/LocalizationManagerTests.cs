@@ -102,4 +102,30 @@ public class LocalizationManagerTests : IDisposable
         LocalizationManager.SetLanguage("English");
         Assert.Equal("特殊关卡", label.text);
     }
+
+    [Fact]
+    public void A_label_composed_from_the_language_is_composed_again_at_each_change_and_a_term_takes_it_back()
+    {
+        var label = Widgets.Label(Widgets.Canvas("Canvas").transform, "Name", "");
+        var localized = label.gameObject.AddComponent<LocalizedText>();
+        localized.Follow(() => LocalizationManager.CurrentLanguage == "Chinese" ? "火球" : "Fireball");
+        Assert.Equal("Fireball", label.text);
+        LocalizationManager.SetLanguage("Chinese");
+        Assert.Equal("火球", label.text);
+
+        localized.term = "Special Stage";
+        LocalizationManager.SetLanguage("Japanese");
+        Assert.Equal("特殊關卡", label.text);
+    }
+
+    [Fact]
+    public void A_term_no_table_has_keeps_its_values_after_its_name_and_is_no_term()
+    {
+        var translations = new Translations(null);
+        translations.Use([Table("English", true, ("Stage", "Stage #VALUE#"))], "English");
+        Assert.Equal("Stage 4", LocalizedText.Compose(translations, "Stage", [("VALUE", 4)]));
+        Assert.Equal("Lost Term 4", LocalizedText.Compose(translations, "Lost Term", [("VALUE", 4)]));
+        Assert.True(translations.HasTerm("Stage"));
+        Assert.False(translations.HasTerm("Lost Term"));
+    }
 }

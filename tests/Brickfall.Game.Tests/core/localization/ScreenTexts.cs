@@ -8,7 +8,8 @@ namespace Brickfall.Game.Tests.core.localization;
 /// <summary>
 /// What a player reads on screen this frame (every text the frame draws, in the canvas and in the world),
 /// and whether it is written in the script of the chosen language: no Han characters or Chinese punctuation
-/// in English; no Latin word of three letters or more in the Chinese languages, the game's name excepted.
+/// in English; no Latin word of three letters or more, and no Japanese kana, in the Chinese languages, the
+/// game's name excepted.
 /// The language names of the language choice stand in their own script in every language, so a player who
 /// cannot read the current language still finds theirs; a file's path is in no language.
 /// </summary>
@@ -20,6 +21,9 @@ public static partial class ScreenTexts
 
     [GeneratedRegex(@"[\p{IsCJKUnifiedIdeographs}\p{IsCJKSymbolsandPunctuation}\p{IsHalfwidthandFullwidthForms}]")]
     private static partial Regex ChineseWriting();
+
+    [GeneratedRegex(@"[\p{IsHiragana}\p{IsKatakana}]")]
+    private static partial Regex Kana();
 
     [GeneratedRegex(@"[A-Za-z]{3,}")]
     private static partial Regex LatinWord();
@@ -42,6 +46,8 @@ public static partial class ScreenTexts
         if (LanguageNames.Contains(text.Trim())) return null;
         if (language == "English")
             return ChineseWriting().Match(text) is { Success: true } han ? $"'{han.Value}' in English" : null;
+        // The traditional-Chinese table is the one called "Japanese": Japanese kana in it are a slip of the table.
+        if (Kana().Match(text) is { Success: true } kana) return $"'{kana.Value}' (Japanese kana) in {language}";
         foreach (Match word in LatinWord().Matches(FilePath().Replace(text, " ")))
             if (!string.Equals(word.Value, "Brickfall", StringComparison.OrdinalIgnoreCase)) return $"'{word.Value}' in {language}";
         return null;

@@ -32,4 +32,28 @@ public class SettingPanelTests
         var again = next.Kit.OpenPanel<SettingPanel>(new SettingData(), UILayer.Forward)!;
         Assert.Equal(value, again.selectLanguageDropdown.value);
     }
+
+    [Fact]
+    public void The_main_settings_and_the_settings_page_offer_one_list_of_languages_in_one_order_and_each_shows_what_the_other_chose()
+    {
+        using var game = new MainSceneHarness().Enter();
+        var panel = game.Kit.OpenPanel<SettingPanel>(new SettingData(), UILayer.Forward)!;
+        game.Settle();
+        game.Click(panel.moreBtn!);
+        game.Settle();
+        var page = game.Panel<SettingsPage>()!;
+        var shown = () => page.languageBtn.transform.Find("Text")!.gameObject.GetComponent<Brickfall.Engine.UI.Text>()!.text;
+
+        var cycle = new List<string> { shown() };
+        for (var i = 0; i < panel.selectLanguageDropdown.options.Count; i++)
+        {
+            page.languageBtn.Press();
+            game.Host.Step();
+            cycle.Add(shown());
+            Assert.Equal(panel.selectLanguageDropdown.options[panel.selectLanguageDropdown.value], shown());
+        }
+        Assert.Equal(["简体中文", "English", "繁體中文"], panel.selectLanguageDropdown.options);
+        Assert.Equal(["English", "繁體中文", "简体中文", "English"], cycle);
+        Assert.DoesNotContain(cycle, name => name.Contains("As started", StringComparison.Ordinal));
+    }
 }
