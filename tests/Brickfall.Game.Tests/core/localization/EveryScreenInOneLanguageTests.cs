@@ -52,7 +52,18 @@ public class EveryScreenInOneLanguageTests
         {
             problems.AddRange(ScreenTexts.Problems(runtime, screen, now));
             if (!ScreenTexts.Drawn(runtime).Any(t => ScreenTexts.IsWrittenIn(t, now))) problems.Add($"{screen} [{now}]: no text in the language at all");
+            foreach (var picture in Pictures())
+            {
+                var wanted = now switch { "Chinese" => picture.chinese, "Japanese" => picture.traditionalChinese, _ => picture.english };
+                if (wanted != null && picture.image?.sprite != wanted) problems.Add($"{screen} [{now}]: the picture {picture.gameObject.name} keeps another language's writing");
+            }
         }
+
+        /// <summary>The pictures with writing on them (the chapter cards' names) that are on screen.</summary>
+        public IEnumerable<Brickfall.Game.core.localization.ImageLocalized> Pictures() =>
+            runtime.Scenes.ActiveScene.LiveRoots.Concat(runtime.Scenes.KeptScene.LiveRoots)
+                .SelectMany(r => r.GetComponentsInChildren<Brickfall.Game.core.localization.ImageLocalized>())
+                .Where(p => p.gameObject.activeInHierarchy);
     }
 
     public static TheoryData<string> Languages => new(ScreenTexts.Languages);
@@ -73,6 +84,10 @@ public class EveryScreenInOneLanguageTests
             WalkTheStages(game, walk);
             Assert.True(walk.problems.Count == 0, string.Join("\n", walk.problems.Distinct()));
             Assert.Equal(language, GameSettings.Of(game.Runtime).language);
+            Assert.Equal(
+                ["loading", "main", "settings", "settings page", "sign-in", "energy", "energy: not enough diamonds", "shop", "chests", "rewards",
+                 "skills", "skins", "dialogs: shop not open", "dialogs: message", "map", "popup (special stage)", "neon HUD", "neon pause", "success",
+                 "skin trial", "stage HUD", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
         }
         finally
         {
@@ -115,6 +130,7 @@ public class EveryScreenInOneLanguageTests
         walk.Look("loading");
         game.Click(game.Loading.startButton);
         game.Settle();
+        Assert.NotEmpty(walk.Pictures());
         walk.Look("main");
 
         var top = game.Find<TopBar>()!;
@@ -210,9 +226,13 @@ public class EveryScreenInOneLanguageTests
         var won = game.Panel<MissionSuccessPanel>()!;
         game.Host.RunFor(3f);
         walk.Look("success");
-        game.Click(won.nextStageBtn);
+        game.Click(won.shopBtn);
+        Assert.True(game.Host.RunUntil(() => game.SceneName == MainSceneBuilder.Name, 5));
         game.Settle();
-        if (game.Panel<FreeTrialSkinPanel>() != null) walk.Look("skin trial");
+        game.PressStartOnMap(1);
+        game.Settle();
+        Assert.NotNull(game.Panel<FreeTrialSkinPanel>());
+        walk.Look("skin trial");
         game.PassSkinTrial();
         Assert.True(game.Host.RunUntil(() => game.SceneName == StageSceneBuilder.Name && StageScene.Find(game.Runtime) != null, 5));
         game.Host.Step(2);
