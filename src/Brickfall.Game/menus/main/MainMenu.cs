@@ -1,6 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.stageselect;
 using Brickfall.Game.player;
@@ -60,8 +61,10 @@ public sealed class MainMenu : Component
     {
         if (IsDestroyed) return;
         var player = GameManager.Of(runtime)?.playerInfo;
-        chapterText.text = Brickfall.Game.stage.StageTerms.Text("Chapter", selectedChapter + 1);
-        if (actionPointText != null) actionPointText.text = "Action points " + (player?.GetActionPoint() ?? 0);
-        if (diamondText != null) diamondText.text = "Diamonds " + (player?.GetDiamondNum() ?? 0);
+        TermLabel.Show(chapterText, "Chapter", selectedChapter + 1);
+        var points = player?.GetActionPoint() ?? 0;
+        var diamonds = player?.GetDiamondNum() ?? 0;
+        if (actionPointText != null) TermLabel.Follow(actionPointText, () => runtime.Translations.GetTranslation("Action Points") + " " + points);
+        if (diamondText != null) TermLabel.Follow(diamondText, () => runtime.Translations.GetTranslation("Diamonds") + " " + diamonds);
     }
 }

@@ -3,6 +3,7 @@ using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
+using Brickfall.Game.core.localization;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.special;
 using Brickfall.Game.stage.bot;
@@ -204,13 +205,10 @@ public sealed class ShotHint : Component
     {
         if (label == null) return;
         label.gameObject.SetActive(State != ShotHintState.Idle);
-        label.text = State switch
-        {
-            ShotHintState.Thinking => StageTerms.Text("Hint Thinking"),
-            ShotHintState.Shown when Shown?.Result == PlayResult.Won => StageTerms.Text("Hint Clears"),
-            ShotHintState.Shown => StageTerms.Text("Hint Breaks", Shown?.BrokenCells.Count ?? 0),
-            _ => label.text,
-        };
+        // The words are terms, so a language chosen while the hint shows turns them over too.
+        if (State == ShotHintState.Thinking) TermLabel.Show(label, "Hint Thinking");
+        else if (State == ShotHintState.Shown && Shown?.Result == PlayResult.Won) TermLabel.Show(label, "Hint Clears");
+        else if (State == ShotHintState.Shown) TermLabel.Show(label, "Hint Breaks", Shown?.BrokenCells.Count ?? 0);
     }
 
     /// <summary>The bulb glows warm while its hint shows.</summary>

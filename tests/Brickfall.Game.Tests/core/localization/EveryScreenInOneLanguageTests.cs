@@ -87,7 +87,7 @@ public class EveryScreenInOneLanguageTests
             Assert.Equal(
                 ["loading", "main", "settings", "settings page", "sign-in", "energy", "energy: not enough diamonds", "shop", "chests", "rewards",
                  "skills", "skins", "dialogs: shop not open", "dialogs: message", "map", "popup (special stage)", "neon HUD", "neon pause", "success",
-                 "skin trial", "stage HUD", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
+                 "skin trial", "stage HUD", "stage HUD: shot hint", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
         }
         finally
         {
@@ -238,6 +238,10 @@ public class EveryScreenInOneLanguageTests
         game.Host.Step(2);
         var stage = StageScene.Find(game.Runtime)!;
         walk.Look("stage HUD");
+        game.Host.Pointer.Key(Brickfall.Engine.Input.Key.H);
+        game.Host.Step(2);
+        Assert.NotEqual(Brickfall.Game.stage.hint.ShotHintState.Idle, stage.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()!.State);
+        walk.Look("stage HUD: shot hint");
 
         stage.ItemBar!.Buttons[0].ShowPurchasePage();
         game.Settle();
