@@ -34,7 +34,7 @@ public static class ChapterSprites
     private static void Name(Canvas c, string text, Rgba color, string fontsFolder)
     {
         using var latin = new FontFace(Path.Combine(fontsFolder, "DejaVuSans-Bold.ttf"));
-        using var cjk = new FontFace(Path.Combine(fontsFolder, "DroidSansFallbackFull.ttf"));
+        using var cjk = new FontFace(Path.Combine(fontsFolder, "NotoSansSC-Bold.otf"));
         var painter = new TextPainter(latin, cjk);
         var fill = Paints.Vertical(16, 72, (0, Rgba.White), (1, color.Shade(0.35f)));
         painter.Draw(c, text, c.CX, c.CY, 46, fill, Palette.Ink.WithAlpha(0.9f), 4);
