@@ -21,7 +21,7 @@ public class TitleSceneTests
 
         var texts = model.Commands.Where(c => c.Kind == DrawKind.Text).Select(c => c.Text!).ToList();
         Assert.Contains("BRICKFALL", texts);
-        Assert.Contains(texts, t => t.Contains("砖块"));
+        Assert.Contains(texts, t => t.Contains("Bricks fall"));
         Assert.True(texts.Count(t => int.TryParse(t, out _)) >= 10, "the bricks carry their numbers");
         Assert.Contains(model.Commands, c => c.Kind == DrawKind.Line);
         Assert.Equal(2, model.Commands.Count(c => c.Kind == DrawKind.Mesh));
