@@ -87,7 +87,7 @@ public class EveryScreenInOneLanguageTests
             Assert.Equal(
                 ["loading", "main", "settings", "settings page", "sign-in", "energy", "energy: not enough diamonds", "shop", "chests", "rewards",
                  "skills", "skins", "dialogs: shop not open", "dialogs: message", "map", "popup (special stage)", "neon HUD", "neon pause", "success",
-                 "skin trial", "stage HUD", "stage HUD: shot hint", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
+                 "popup (stage 1)", "skin trial", "stage HUD", "stage HUD: shot hint", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
         }
         finally
         {
@@ -229,7 +229,11 @@ public class EveryScreenInOneLanguageTests
         game.Click(won.shopBtn);
         Assert.True(game.Host.RunUntil(() => game.SceneName == MainSceneBuilder.Name, 5));
         game.Settle();
-        game.PressStartOnMap(1);
+        var mapAgain = game.OpenMap();
+        game.Click(mapAgain.buttons.Single(b => b.stage == 1).button);
+        game.Settle();
+        walk.Look("popup (stage 1)");
+        game.Click(mapAgain.startBtn);
         game.Settle();
         Assert.NotNull(game.Panel<FreeTrialSkinPanel>());
         walk.Look("skin trial");
