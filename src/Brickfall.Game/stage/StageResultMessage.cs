@@ -103,16 +103,15 @@ public class StageResultMessage : Component, IStagePanels
         Outcome = StageOutcome.Unreadable;
         var first = FirstPlayableStage(stageNumber);
         // The player counts stages as the map does; the file keeps the stage's own number.
-        var named = StageNumber.Text(stageNumber) + " (stage-" + stageNumber.ToString(CultureInfo.InvariantCulture) + ")";
-        Show(StageTerms.StageMissing, (StageTerms.StageUnreadable, named),
+        Show(StageTerms.StageMissing, (StageTerms.StageUnreadable, StageTerms.UnreadableValues(stageNumber)),
             first is { } f ? (StageTerms.Stage, StageNumber.OnMap(f), () => Restart(f)) : (StageTerms.Retry, null, () => Restart(stageNumber)), null);
     }
 
     /// <summary>The box's words are terms, so they follow a language chosen while it is up.</summary>
-    private void Show(string heading, (string term, object value) line, (string term, object? value, Action action) a, (string term, object? value, Action action)? b)
+    private void Show(string heading, (string term, (string name, object value)[] values) line, (string term, object? value, Action action) a, (string term, object? value, Action action)? b)
     {
         TermLabel.Show(title, heading);
-        TermLabel.Show(detail, line.term, line.value);
+        TermLabel.Show(detail, line.term, line.values);
         Wire(first, firstLabel, a);
         var place = first.GetComponent<RectTransform>();
         if (b is { } bb)

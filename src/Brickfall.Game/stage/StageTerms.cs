@@ -47,6 +47,13 @@ public static class StageTerms
     /// </summary>
     public static Text StageLabel(Text label, int stage) => TermLabel.Show(label, Stage, StageNumber.OnMap(stage));
 
+    /// <summary>
+    /// The values of <see cref="StageUnreadable"/>: the stage as the player counts it ("#VALUE#") and the file
+    /// that holds it under the stage's own number ("#FILE#").
+    /// </summary>
+    public static (string name, object value)[] UnreadableValues(int stage) =>
+        [("VALUE", StageNumber.OnMap(stage)), ("FILE", "stage-" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture))];
+
     /// <summary>The ball counter: "X" and the number, as the tables write it.</summary>
     public static string BallCount(int count) => Text(Balls, count);
 
