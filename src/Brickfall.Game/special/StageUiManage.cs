@@ -80,7 +80,7 @@ public sealed class StageUiManage : Component
     public void ShowUnreadable(int stage)
     {
         if (problemLabel == null) return;
-        Brickfall.Game.core.localization.TermLabel.Show(problemLabel, Brickfall.Game.stage.StageTerms.StageUnreadable, Brickfall.Game.stage.StageTerms.UnreadableValues(stage));
+        Brickfall.Game.core.localization.TermLabel.Show(problemLabel, "Picture Unreadable", Brickfall.Game.player.StageNumber.OnMap(stage));
         problemLabel.gameObject.SetActive(true);
     }
 }

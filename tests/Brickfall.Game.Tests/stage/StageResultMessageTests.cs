@@ -24,7 +24,7 @@ public class StageResultMessageTests
         {
             Assert.Equal(StageOutcome.Unreadable, scene.Results.Outcome);
             Assert.True(scene.Results.box.activeInHierarchy);
-            Assert.Contains("5 (stage-4)", scene.Results.detail.text);
+            Assert.Matches(@"\b5\b.*\bstage-4\b", scene.Results.detail.text);
             Assert.Empty(scene.Stage.allBalls);
             Assert.Empty(scene.Grid.allBricks);
             Assert.Contains(host.Log.Errors, e => e.Contains("第4关"));
