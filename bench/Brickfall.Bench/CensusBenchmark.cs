@@ -6,7 +6,7 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Bench;
 
 /// <summary>
-/// Plays every shipped stage (or the --stages given) with every bot over a run of seeds and counts, per bot: wins, turns in which
+/// Plays every shipped stage, numbered and neon (or the --stages given), with every bot over a run of seeds and counts, per bot: wins, turns in which
 /// fewer balls left than the turn had, turns that never ended, and turns cut short by the early collection.
 /// One line per bot, then a total line; a non-zero exit when any turn was short or never ended.
 /// </summary>
@@ -40,7 +40,7 @@ public sealed class CensusBenchmark : IBenchmark
         int[] stages;
         try
         {
-            stages = onlyStage != null ? onlyStage.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray() : ShippedStages();
+            stages = onlyStage != null ? onlyStage.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray() : BotCensus.ShippedStages().ToArray();
         }
         catch (FormatException)
         {
@@ -76,7 +76,7 @@ public sealed class CensusBenchmark : IBenchmark
             t.ShortTurns += census.ShortTurns;
             t.CollectedEarly += census.CollectedEarly;
             // A play that stopped with its last turn still going, short of the turn limit, hung in that turn.
-            var hung = outcome.Result.Result == PlayResult.Unfinished && census.LastTurnOpen;
+            var hung = outcome.Result.Result == PlayResult.Unfinished && census.LastTurnOpen && outcome.Result.Turns < maxTurns;
             if (hung) t.OpenTurns++;
             if (census.ShortTurns > 0 || hung)
                 error.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -97,12 +97,4 @@ public sealed class CensusBenchmark : IBenchmark
 
     private static string Line(string bot, Tally t) => string.Create(CultureInfo.InvariantCulture,
         $"census bot={bot} plays={t.Plays} won={t.Wins} lost={t.Losses} unfinished={t.Unfinished} turns={t.Turns} short_turns={t.ShortTurns} never_ended={t.OpenTurns} collected_early={t.CollectedEarly}");
-
-    /// <summary>The stages the game ships: the list in the game configuration, in order.</summary>
-    private static int[] ShippedStages()
-    {
-        using var host = new Brickfall.Engine.Hosting.HeadlessHost(new RuntimeOptions { Seed = 1 });
-        var config = StageReader.GetGameConfig(host.Runtime.Assets);
-        return config?.allStageIdx.Select(i => (int)i).Order().ToArray() ?? [];
-    }
 }
