@@ -7,7 +7,8 @@ namespace Brickfall.Bench;
 
 /// <summary>
 /// Plays every shipped stage, numbered and neon (or the --stages given), with every bot over a run of seeds and counts, per bot: wins, turns in which
-/// fewer balls left than the turn had, turns that never ended, and turns cut short by the early collection.
+/// fewer balls left than the turn had, turns that never ended, turns cut short by the early collection, turns the bot
+/// ended by the collect button after two minutes (and on which stages), and the longest turn in game seconds.
 /// One line per bot, then a total line; a non-zero exit when any turn was short or never ended.
 /// </summary>
 public sealed class CensusBenchmark : IBenchmark
@@ -16,7 +17,26 @@ public sealed class CensusBenchmark : IBenchmark
 
     private sealed class Tally
     {
-        public int Plays, Wins, Losses, Unfinished, Turns, ShortTurns, OpenTurns, CollectedEarly;
+        public int Plays, Wins, Losses, Unfinished, Turns, ShortTurns, OpenTurns, CollectedEarly, CollectedTurns;
+        public readonly SortedSet<int> CollectedStages = new();
+        public double LongestTurn;
+        public int LongestTurnStage;
+
+        public void Add(Tally t)
+        {
+            Plays += t.Plays; Wins += t.Wins; Losses += t.Losses; Unfinished += t.Unfinished;
+            Turns += t.Turns; ShortTurns += t.ShortTurns; OpenTurns += t.OpenTurns; CollectedEarly += t.CollectedEarly;
+            CollectedTurns += t.CollectedTurns;
+            CollectedStages.UnionWith(t.CollectedStages);
+            NoteTurn(t.LongestTurn, t.LongestTurnStage);
+        }
+
+        public void NoteTurn(double seconds, int stage)
+        {
+            if (seconds <= LongestTurn) return;
+            LongestTurn = seconds;
+            LongestTurnStage = stage;
+        }
     }
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -75,6 +95,9 @@ public sealed class CensusBenchmark : IBenchmark
             t.Turns += census.Turns;
             t.ShortTurns += census.ShortTurns;
             t.CollectedEarly += census.CollectedEarly;
+            t.CollectedTurns += outcome.Result.CollectedTurns;
+            if (outcome.Result.CollectedTurns > 0) t.CollectedStages.Add(stage);
+            t.NoteTurn(outcome.Result.LongestTurnSeconds, stage);
             // A play that stopped with its last turn still going, short of the turn limit, hung in that turn.
             var hung = outcome.Result.Result == PlayResult.Unfinished && census.LastTurnOpen && outcome.Result.Turns < maxTurns;
             if (hung) t.OpenTurns++;
@@ -88,13 +111,12 @@ public sealed class CensusBenchmark : IBenchmark
         {
             var t = tallies[bot];
             output.WriteLine(Line(bot.ToString().ToLowerInvariant(), t));
-            all.Plays += t.Plays; all.Wins += t.Wins; all.Losses += t.Losses; all.Unfinished += t.Unfinished;
-            all.Turns += t.Turns; all.ShortTurns += t.ShortTurns; all.OpenTurns += t.OpenTurns; all.CollectedEarly += t.CollectedEarly;
+            all.Add(t);
         }
         output.WriteLine(Line("all", all) + $" stages={string.Join(",", stages)} seeds={seeds}");
         return all.ShortTurns == 0 && all.OpenTurns == 0 ? 0 : 1;
     }
 
     private static string Line(string bot, Tally t) => string.Create(CultureInfo.InvariantCulture,
-        $"census bot={bot} plays={t.Plays} won={t.Wins} lost={t.Losses} unfinished={t.Unfinished} turns={t.Turns} short_turns={t.ShortTurns} never_ended={t.OpenTurns} collected_early={t.CollectedEarly}");
+        $"census bot={bot} plays={t.Plays} won={t.Wins} lost={t.Losses} unfinished={t.Unfinished} turns={t.Turns} short_turns={t.ShortTurns} never_ended={t.OpenTurns} collected_early={t.CollectedEarly} collected_turns={t.CollectedTurns} collected_stages={(t.CollectedStages.Count == 0 ? "-" : string.Join(",", t.CollectedStages))} longest_turn_s={t.LongestTurn:0.0} longest_turn_stage={t.LongestTurnStage}");
 }
