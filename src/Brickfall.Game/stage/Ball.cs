@@ -53,6 +53,9 @@ public class Ball : Component, ICircle
     /// <summary>Game seconds this ball has flown since it last took a point off a brick (or since its launch).</summary>
     public float IdleSeconds => idleSeconds;
 
+    /// <summary>The ball just scored on something that is not a brick (a neon target): it is not idle.</summary>
+    public void NoteScored() => idleSeconds = 0f;
+
     public SpriteRenderer? skin;
     public Sprite? skinSprite;
     public SpriteRenderer? ballSpriteRender;
@@ -164,7 +167,7 @@ public class Ball : Component, ICircle
 
     public override void OnContact(Contact contact)
     {
-        if (contact.Other.GetComponent<Brick>() is { } brick && brick.LosesPointsToBalls()) idleSeconds = 0f;
+        if (contact.Other.GetComponent<Brick>() is { } brick && brick.LosesPointsToBalls()) NoteScored();
         if (!isCanStop) return;
         if (!IsFloor(contact.OtherCollider))
         {

@@ -104,6 +104,15 @@ public class TrappedBallTests
     }
 
     [Fact]
+    public void A_scripts_bot_step_ends_a_turn_that_ran_two_minutes_by_the_collect_button()
+    {
+        using var harness = new Brickfall.Game.Tests.automation.ScriptHarness();
+        var file = Path.Combine(harness.Folder, "box.json");
+        File.WriteAllText(file, StageJson.Write(BlastLayout.Of(1, Box)));
+        Assert.Null(harness.Run($"stage-file {file}\nbot cell:4:1\nexpect-text Score=*"));
+    }
+
+    [Fact]
     public void Stage_verify_tells_each_stages_longest_turn_and_names_one_longer_than_a_minute()
     {
         var path = Path.Combine(Path.GetTempPath(), "brickfall-box-" + Guid.NewGuid().ToString("N") + ".json");
