@@ -84,6 +84,8 @@ public sealed class CensusBenchmark : IBenchmark
                 error.WriteLine($"census: stage {stage}: {outcome.Failure}");
                 return 3;
             }
+            // The bot stops as soon as it sees the stage over, before the watcher's next frame.
+            census.Finish(outcome.Result.Result != PlayResult.Unfinished);
             var t = tallies[bot];
             t.Plays++;
             switch (outcome.Result.Result)

@@ -97,6 +97,12 @@ public sealed class TurnCensus : Component
         if (loop.CanAim || loop.Over) CloseTurn();
     }
 
+    /// <summary>The play is over: a last turn the stage's end closed (won or lost) is counted like any other.</summary>
+    public void Finish(bool stageOver)
+    {
+        if (stageOver) CloseTurn();
+    }
+
     private void CloseTurn()
     {
         if (turnOpen)
