@@ -39,6 +39,22 @@ public class AimUtilKeysTests
     }
 
     [Fact]
+    public void Three_quick_presses_between_two_frames_turn_the_line_three_steps()
+    {
+        using var stage = Load();
+        stage.Host.Pointer.TapBetweenFrames(Key.Left, Key.Left, Key.Left);
+        Assert.Equal(90f + 3 * AimUtil.KeyStepDegrees, ShotDegrees(stage), 2);
+    }
+
+    [Fact]
+    public void Two_quick_enters_between_two_frames_show_the_line_and_fire_it()
+    {
+        using var stage = Load();
+        stage.Host.Pointer.TapBetweenFrames(Key.Enter, Key.Enter);
+        Assert.False(stage.Aiming.IsCanAim());
+    }
+
+    [Fact]
     public void A_held_key_turns_faster_than_pressing_it_every_frame_would_by_presses_alone()
     {
         using var stage = Load();
