@@ -104,6 +104,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         if (Driver == null)
         {
             input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+            runtime.Input.SetPad(PadMap.Read(GamePad.GetState(PlayerIndex.One), IsActive));
             CheckFullScreenKey();
         }
         else if (!Driver.BeforeFrame(this))

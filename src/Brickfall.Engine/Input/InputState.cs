@@ -105,6 +105,30 @@ public sealed class InputState
     /// <summary>The game controller's state for the next frame.</summary>
     public void SetPad(PadState state) => rawPad = state;
 
+    /// <summary>
+    /// The pad's buttons that are keys too, so that every screen that answers the keyboard answers the pad:
+    /// A is Enter (press, fire), B is Escape (back, call the aim off), the d-pad is the arrows.
+    /// </summary>
+    public static readonly IReadOnlyList<(PadButtons button, Key key)> PadKeys =
+    [
+        (PadButtons.A, Key.Enter), (PadButtons.B, Key.Escape),
+        (PadButtons.DPadUp, Key.Up), (PadButtons.DPadDown, Key.Down), (PadButtons.DPadLeft, Key.Left), (PadButtons.DPadRight, Key.Right),
+    ];
+
+    /// <summary>Removes a key event of this frame that one reader acted on, so that no later one acts on it again.</summary>
+    public bool Use(KeyEvent e) => frameKeyEvents.Remove(e);
+
+    private void AddPadKeys()
+    {
+        foreach (var (button, key) in PadKeys)
+        {
+            var now = pad.IsHeld(button);
+            var before = padLastFrame.IsHeld(button);
+            if (now) keys.Add(key);
+            if (now != before) frameKeyEvents.Add(new KeyEvent(key, now, '\0', KeyModifiers.None));
+        }
+    }
+
     private KeyModifiers HeldModifiers() =>
         (rawKeys.Contains(Key.LeftShift) || rawKeys.Contains(Key.RightShift) ? KeyModifiers.Shift : KeyModifiers.None)
         | (rawKeys.Contains(Key.LeftControl) || rawKeys.Contains(Key.RightControl) ? KeyModifiers.Control : KeyModifiers.None);
@@ -136,6 +160,7 @@ public sealed class InputState
             if (e.down && !e.IsTyped) keys.Add(e.key);
         padLastFrame = pad;
         pad = rawPad;
+        AddPadKeys();
         mouseScrollDelta = rawScroll;
         rawScroll = 0;
         inputString = rawText;

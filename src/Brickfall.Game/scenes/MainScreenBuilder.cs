@@ -43,6 +43,7 @@ public static class MainScreenBuilder
         chapter.outlineWidth = 3;
         chapter.outlineColor = new Color(0.05f, 0.08f, 0.2f, 0.8f);
         var play = MenuLook.Button(c, "StartBtn", "Play", "ui_button_green", MenuLook.Centre, PlayButtonSize, new Vector2(0, PlayButtonY), 64);
+        play.focusPriority = 1;
         var menu = canvas.gameObject.AddComponent(new MainMenu { startBtn = play, chapterText = chapter });
 
         Carousel(c, menu);
