@@ -34,14 +34,16 @@ public static class FocusCandidates
     public static Rect RectOf(Selectable s) => s.gameObject.GetComponent<RectTransform>()?.GetWorldRect() ?? default;
 
     /// <summary>
-    /// The nearest widget from <paramref name="from"/> in <paramref name="direction"/> (x right, y up): the gap
-    /// along the way counts once, the sideways offset three times, so a widget in line wins over a nearer one aside.
+    /// The nearest widget from <paramref name="from"/> in <paramref name="direction"/> (x right, y up). Widgets
+    /// in line (overlapping it across the way) come first, the nearest of them; with none in line, the
+    /// nearest within 45 degrees, where the sideways gap counts three times the gap along the way.
     /// </summary>
     public static Selectable? Toward(IReadOnlyList<Selectable> candidates, Selectable from, Vector2 direction)
     {
         var a = RectOf(from);
         Selectable? best = null;
         var bestCost = float.MaxValue;
+        var bestInLine = false;
         foreach (var c in candidates)
         {
             if (ReferenceEquals(c, from)) continue;
@@ -49,15 +51,21 @@ public static class FocusCandidates
             var ahead = Vector2.Dot(b.center - a.center, direction);
             if (ahead <= 1f) continue;
             var horizontal = direction.X != 0;
-            var gap = horizontal
+            var gap = MathF.Max(0, horizontal
                 ? (direction.X > 0 ? b.xMin - a.xMax : a.xMin - b.xMax)
-                : (direction.Y > 0 ? b.yMin - a.yMax : a.yMin - b.yMax);
+                : (direction.Y > 0 ? b.yMin - a.yMax : a.yMin - b.yMax));
             var aside = horizontal ? SpanGap(a.yMin, a.yMax, b.yMin, b.yMax) : SpanGap(a.xMin, a.xMax, b.xMin, b.xMax);
-            var cost = MathF.Max(gap, 0) + 3 * aside;
-            if (cost < bestCost)
+            var inLine = aside == 0;
+            // Only what lies that way counts: more off to the side than ahead is another direction's.
+            var offset = MathF.Abs(horizontal ? b.center.Y - a.center.Y : b.center.X - a.center.X);
+            if (!inLine && offset >= ahead) continue;
+            if (bestInLine && !inLine) continue;
+            var cost = inLine ? gap : gap + 3 * aside;
+            if (inLine && !bestInLine || cost < bestCost)
             {
                 bestCost = cost;
                 best = c;
+                bestInLine = inLine;
             }
         }
         return best;

@@ -130,7 +130,9 @@ public static class MainScreenBuilder
         list.itemSize = ChapterCardWidth;
         list.snapEnabled = true;
         list.AddItemTemplate(ChapterCard);
-        list.gameObject.AddComponent(new StageListMenu { menu = menu, chapterListView = list });
+        var carousel = list.gameObject.AddComponent(new StageListMenu { menu = menu, chapterListView = list });
+        // Without a mouse, Left and Right on the Play button turn the carousel to the chapter it opens.
+        menu.startBtn.gameObject.AddComponent(new FocusMoveHook { onMove = direction => direction.X != 0 && carousel.TurnBy(Math.Sign(direction.X)) });
     }
 
     public static Prefab ChapterCard { get; } = new(StageListMenu.CardTemplate, parent =>
