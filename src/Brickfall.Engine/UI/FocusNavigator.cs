@@ -24,12 +24,15 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
     public const float StickThreshold = 0.5f;
 
     /// <summary>Canvas pixels the ring stands out around the widget in focus.</summary>
-    public const float RingMargin = 12f;
+    public const float RingMargin = 18f;
 
     /// <summary>Above every canvas of the game, its panels and dialogs included.</summary>
     public const int RingSortingOrder = 1000;
 
     public const string RingSprite = "ui_frame";
+
+    /// <summary>Brighter than white: the frame's glow stands out on bright buttons too.</summary>
+    public static readonly Color RingColor = new(1.6f, 1.6f, 1.6f, 1f);
     public const float NoteSeconds = 3f;
 
     /// <summary>The terms of the note shown when a controller comes or goes.</summary>
@@ -42,6 +45,7 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
     private float nextRepeat;
     private Vector2 lastStick;
     private Image? ring;
+    private Image[] edges = [];
     private Text? note;
     private Localization.LocalizedText? noteTerm;
     private float noteLeft;
@@ -279,9 +283,31 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
         var rect = FocusCandidates.RectOf(focused!);
         ring!.gameObject.SetActive(true);
         ring.rectTransform.Place(Vector2.Zero, rect.size + new Vector2(2 * RingMargin), rect.min - new Vector2(RingMargin), pivot: Vector2.Zero);
-        // A slow glow, so the ring reads as "here" and not as part of the button's art.
-        var glow = 0.75f + 0.25f * MathF.Sin(runtime.Time.unscaledTime * MathF.PI * 2f * 0.8f);
-        ring.color = Widgets.AccentColor with { a = glow };
+        // A slow glow, so the ring reads as "here" and not as part of the button's art; the frame's own
+        // cyan is the look the game gives a chosen card.
+        var glow = 0.8f + 0.2f * MathF.Sin(runtime.Time.unscaledTime * MathF.PI * 2f * 0.8f);
+        ring.color = RingColor with { a = glow };
+        foreach (var edge in edges) edge.color = Widgets.AccentColor;
+    }
+
+    /// <summary>Canvas pixels of the ring's gold line, and how far inside the frame it runs.</summary>
+    public const float EdgeWidth = 6f;
+    public const float EdgeInset = 10f;
+
+    /// <summary>One side of the gold line: a bar along the side of the ring between the two anchors.</summary>
+    private static Image Edge(Transform ring, string name, Vector2 from, Vector2 to)
+    {
+        var edge = Widgets.Image(ring, name, Widgets.AccentColor);
+        edge.raycastTarget = false;
+        var r = edge.rectTransform;
+        r.anchorMin = from;
+        r.anchorMax = to;
+        var horizontal = from.Y == to.Y;
+        var inward = horizontal ? new Vector2(0, from.Y == 0 ? 1 : -1) : new Vector2(from.X == 0 ? 1 : -1, 0);
+        var along = horizontal ? new Vector2(-2 * EdgeInset, EdgeWidth) : new Vector2(EdgeWidth, -2 * EdgeInset);
+        r.sizeDelta = along;
+        r.anchoredPosition = inward * (EdgeInset + EdgeWidth / 2);
+        return edge;
     }
 
     private void EnsureRing()
@@ -290,8 +316,16 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
         var canvas = new GameObject(runtime, "FocusRing");
         canvas.DontDestroyOnLoad();
         canvas.AddComponent<Canvas>().sortingOrder = RingSortingOrder;
-        ring = Widgets.Image(canvas.transform, "Ring", Widgets.AccentColor, RingSprite);
+        ring = Widgets.Image(canvas.transform, "Ring", RingColor, RingSprite);
         ring.raycastTarget = false;
+        // Gold edges inside the glowing frame: one bold line that reads on any button's colour.
+        edges =
+        [
+            Edge(ring.transform, "Top", new Vector2(0, 1), new Vector2(1, 1)),
+            Edge(ring.transform, "Bottom", Vector2.Zero, new Vector2(1, 0)),
+            Edge(ring.transform, "Left", Vector2.Zero, new Vector2(0, 1)),
+            Edge(ring.transform, "Right", new Vector2(1, 0), Vector2.One),
+        ];
         ring.gameObject.SetActive(false);
 
         var box = Widgets.Image(canvas.transform, "PadNote", new Color(0.05f, 0.06f, 0.14f, 0.9f), Widgets.RoundedSprite);
