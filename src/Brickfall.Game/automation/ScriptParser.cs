@@ -137,17 +137,21 @@ public static class ScriptParser
 
     private static string PadUsage => $"needs a controller button and how many frames to hold it: {string.Join(", ", Enum.GetNames<PadButtons>().Skip(1))}";
 
-    /// <summary>"X,Y": a stick's lean, each axis finite and from -1 to 1.</summary>
-    private static bool TryStick(string text, out Vector2 lean)
+    /// <summary>"X,Y": a stick's lean, each axis from -1 to 1.</summary>
+    private static bool TryStick(string text, out Vector2 lean) =>
+        TryPair(text, out lean) && MathF.Abs(lean.X) <= 1 && MathF.Abs(lean.Y) <= 1;
+
+    /// <summary>"X,Y": two finite numbers.</summary>
+    private static bool TryPair(string text, out Vector2 pair)
     {
-        lean = default;
+        pair = default;
         var parts = text.Split(',');
         if (parts.Length != 2
             || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
             || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !float.IsFinite(x) || !float.IsFinite(y) || MathF.Abs(x) > 1 || MathF.Abs(y) > 1)
+            || !float.IsFinite(x) || !float.IsFinite(y))
             return false;
-        lean = new Vector2(x, y);
+        pair = new Vector2(x, y);
         return true;
     }
 
@@ -166,17 +170,6 @@ public static class ScriptParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= min && count <= 1_000_000;
 
     /// <summary>"X,Y" in canvas pixels, finite and on the canvas.</summary>
-    private static bool TryPoint(string text, out Vector2 point)
-    {
-        point = default;
-        var parts = text.Split(',');
-        if (parts.Length != 2
-            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !float.IsFinite(x) || !float.IsFinite(y)
-            || x < 0 || y < 0 || x > DesignCanvas.Width || y > DesignCanvas.Height)
-            return false;
-        point = new Vector2(x, y);
-        return true;
-    }
+    private static bool TryPoint(string text, out Vector2 point) =>
+        TryPair(text, out point) && point.X >= 0 && point.Y >= 0 && point.X <= DesignCanvas.Width && point.Y <= DesignCanvas.Height;
 }

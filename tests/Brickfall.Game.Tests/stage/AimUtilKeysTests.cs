@@ -6,10 +6,10 @@ namespace Brickfall.Game.Tests.stage;
 
 public class AimUtilKeysTests
 {
-    private static StageHarness Load() => StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+    internal static StageHarness Load() => StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
 
     /// <summary>Degrees above the horizon of the shot the aim would fire now.</summary>
-    private static float ShotDegrees(StageHarness stage)
+    internal static float ShotDegrees(StageHarness stage)
     {
         var shot = stage.Aiming.newWorldPos0 - stage.Aiming.ball!.GetTransform().position;
         return MathF.Atan2(shot.Y, shot.X) * 180f / MathF.PI;

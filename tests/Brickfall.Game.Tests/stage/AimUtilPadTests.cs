@@ -5,13 +5,9 @@ namespace Brickfall.Game.Tests.stage;
 
 public class AimUtilPadTests
 {
-    private static StageHarness Load() => StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+    private static StageHarness Load() => AimUtilKeysTests.Load();
 
-    private static float ShotDegrees(StageHarness stage)
-    {
-        var shot = stage.Aiming.newWorldPos0 - stage.Aiming.ball!.GetTransform().position;
-        return MathF.Atan2(shot.Y, shot.X) * 180f / MathF.PI;
-    }
+    private static float ShotDegrees(StageHarness stage) => AimUtilKeysTests.ShotDegrees(stage);
 
     private static void Pad(StageHarness stage, PadState state, int frames = 1)
     {
