@@ -107,11 +107,11 @@ public sealed class InputState
 
     /// <summary>
     /// The pad's buttons that are keys too, so that every screen that answers the keyboard answers the pad:
-    /// A is Enter (press, fire), B is Escape (back, call the aim off), the d-pad is the arrows.
+    /// A is Enter (press, fire), B is Escape (back, call the aim off), the left shoulder is Tab, the d-pad is the arrows.
     /// </summary>
     public static readonly IReadOnlyList<(PadButtons button, Key key)> PadKeys =
     [
-        (PadButtons.A, Key.Enter), (PadButtons.B, Key.Escape),
+        (PadButtons.A, Key.Enter), (PadButtons.B, Key.Escape), (PadButtons.LeftShoulder, Key.Tab),
         (PadButtons.DPadUp, Key.Up), (PadButtons.DPadDown, Key.Down), (PadButtons.DPadLeft, Key.Left), (PadButtons.DPadRight, Key.Right),
     ];
 

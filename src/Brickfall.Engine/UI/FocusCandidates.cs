@@ -10,20 +10,20 @@ namespace Brickfall.Engine.UI;
 /// </summary>
 public static class FocusCandidates
 {
-    /// <summary>Every reachable widget, in reading order: top row first, left to right.</summary>
-    public static List<Selectable> All(Runtime runtime)
+    /// <summary>Every reachable widget, in reading order: top row first, left to right; <paramref name="byTab"/> takes in what only a Tab reaches.</summary>
+    public static List<Selectable> All(Runtime runtime, bool byTab = false)
     {
         var found = new List<Selectable>();
         foreach (var root in runtime.Scenes.KeptScene.Roots) Collect(root.transform, found);
         foreach (var root in runtime.Scenes.ActiveScene.Roots) Collect(root.transform, found);
-        found.RemoveAll(s => !IsReachable(runtime, s));
+        found.RemoveAll(s => !IsReachable(runtime, s, byTab));
         return found.OrderBy(s => Row(RectOf(s))).ThenBy(s => RectOf(s).center.X).ToList();
     }
 
     /// <summary>Whether the widget can take the focus now: shown, enabled, interactable and on top at its middle.</summary>
-    public static bool IsReachable(Runtime runtime, Selectable s)
+    public static bool IsReachable(Runtime runtime, Selectable s, bool byTab = false)
     {
-        if (s.IsDestroyed || !s.isActiveAndEnabled || !s.IsInteractable() || FocusSkipped.Covers(s.gameObject)) return false;
+        if (s.IsDestroyed || !s.isActiveAndEnabled || !s.IsInteractable() || FocusSkipped.Covers(s.gameObject, byTab)) return false;
         if (CanvasGroup.AlphaOf(s.gameObject) <= 0.01f) return false;
         var rect = RectOf(s);
         if (rect.width <= 0 || rect.height <= 0) return false;

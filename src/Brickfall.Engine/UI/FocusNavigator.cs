@@ -51,6 +51,14 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
     private float noteLeft;
     private bool? padWasConnected;
 
+    private bool byTab;
+
+    /// <summary>
+    /// The ring is on buttons only a Tab reaches (a stage's items): the keys are the ring's until the press,
+    /// or Escape, gives them back to the game.
+    /// </summary>
+    public bool TakesKeys => byTab;
+
     /// <summary>The widget in focus, if any.</summary>
     public Selectable? focused { get; private set; }
 
@@ -71,7 +79,11 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
     {
         var input = runtime.Input;
         WatchPad(input);
-        if (PointerUsed(input)) ringShown = false;
+        if (PointerUsed(input))
+        {
+            ringShown = false;
+            if (byTab) EndTabReach();
+        }
 
         var intents = ReadIntents(input);
         if (EditingText(out var field))
@@ -89,7 +101,7 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
         PlaceRing();
     }
 
-    private readonly record struct Intent(KeyEvent? key, Vector2 move, int tab, bool press);
+    private readonly record struct Intent(KeyEvent? key, Vector2 move, int tab, bool press, bool back = false);
 
     private List<Intent> ReadIntents(InputState input)
     {
@@ -105,6 +117,7 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
                 case Key.Left: intents.Add(new Intent(e, -Vector2.UnitX, 0, false)); break;
                 case Key.Right: intents.Add(new Intent(e, Vector2.UnitX, 0, false)); break;
                 case Key.Enter or Key.Space: intents.Add(new Intent(e, default, 0, true)); break;
+                case Key.Escape when byTab: intents.Add(new Intent(e, default, 0, false, back: true)); break;
             }
         }
         var stick = Direction(input.pad.leftStick);
@@ -146,8 +159,34 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
 
     private void Act(InputState input, List<Intent> intents)
     {
-        // With nothing to focus (a stage in play) the keys are the game's; the ring comes back with the next panel.
+        // With nothing to focus (a stage in play) the keys are the game's; the ring comes back with the next
+        // panel, or with a Tab onto the buttons only a Tab reaches.
         var candidates = FocusCandidates.All(runtime);
+        if (candidates.Count > 0) byTab = false;
+        else if (byTab || intents.Exists(i => i.tab != 0))
+        {
+            if (byTab && intents.Exists(i => i.back))
+            {
+                LeaveTabReach(input, intents);
+                return;
+            }
+            candidates = FocusCandidates.All(runtime, byTab: true);
+            if (candidates.Count == 0)
+            {
+                byTab = false;
+                return;
+            }
+            if (!byTab)
+            {
+                // The Tab that comes onto the stage's buttons lands on the first of them.
+                byTab = true;
+                ringShown = true;
+                focused = FocusCandidates.First(candidates);
+                var first = intents.FindIndex(i => i.tab != 0);
+                if (intents[first].key is { } tab) input.Use(tab);
+                intents.RemoveAt(first);
+            }
+        }
         if (candidates.Count == 0) return;
         foreach (var intent in intents)
         {
@@ -160,15 +199,32 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
                 if (!intent.press) continue;
             }
             if (focused == null) return;
+            if (intent.back) continue;
             if (intent.press)
             {
+                var tabbed = byTab;
                 Press(focused);
+                // A button only a Tab reaches gives the keys back to the game once pressed.
+                if (tabbed) EndTabReach();
                 // The press may open or close a panel: the next key looks again.
                 return;
             }
             if (intent.tab != 0) Cycle(candidates, intent.tab);
             else Move(candidates, intent.move);
         }
+    }
+
+    private void LeaveTabReach(InputState input, List<Intent> intents)
+    {
+        foreach (var intent in intents)
+            if (intent.key is { } used) input.Use(used);
+        EndTabReach();
+    }
+
+    private void EndTabReach()
+    {
+        byTab = false;
+        focused = null;
     }
 
     private void Cycle(List<Selectable> candidates, int step)
@@ -211,11 +267,11 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
     /// <summary>The focus went under a panel, out of sight or out of use: it moves to what the screen shows now.</summary>
     private void KeepFocusReachable()
     {
-        if (focused != null && FocusCandidates.IsReachable(runtime, focused)) return;
+        if (focused != null && FocusCandidates.IsReachable(runtime, focused, byTab)) return;
+        if (byTab) EndTabReach();
         // With no focus (a stage in play) the screen is looked over a few times a second, not every frame.
         if (focused == null && runtime.Time.frameCount % EmptyScreenCheckFrames != 0) return;
-        var candidates = FocusCandidates.All(runtime);
-        Refocus(candidates);
+        Refocus(FocusCandidates.All(runtime));
     }
 
     private void Refocus(List<Selectable> candidates)

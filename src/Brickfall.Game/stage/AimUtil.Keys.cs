@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
@@ -45,6 +46,8 @@ public partial class AimUtil
     private bool KeyStep()
     {
         var input = runtime.Input;
+        // The focus ring is on the stage's own buttons (a Tab took it there): the keys are its until a press.
+        if (FocusNavigator.Of(runtime) is { TakesKeys: true }) return false;
         var tapped = false;
         foreach (var e in input.keyEvents)
         {
