@@ -103,9 +103,12 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
 
     private readonly record struct Intent(KeyEvent? key, Vector2 move, int tab, bool press, bool back = false);
 
+    // Kept from frame to frame: an idle frame allocates nothing.
+    private readonly List<Intent> intents = new();
+
     private List<Intent> ReadIntents(InputState input)
     {
-        var intents = new List<Intent>();
+        intents.Clear();
         foreach (var e in input.keyEvents)
         {
             if (!e.down) continue;

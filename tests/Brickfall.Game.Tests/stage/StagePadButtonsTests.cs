@@ -60,4 +60,21 @@ public class StagePadButtonsTests
         stage.RunUntil(() => !note.gameObject.activeInHierarchy, FocusNavigator.NoteSeconds + 1);
         Assert.False(note.gameObject.activeInHierarchy);
     }
+
+    private static void WaitForHint(Brickfall.Game.stage.hint.ShotHint hint, StageHarness stage) =>
+        Brickfall.Game.Tests.stage.hint.ShotHintDriving.WaitWhileThinking(hint, () => stage.Step());
+
+    [Fact]
+    public void X_asks_for_a_shot_hint_and_x_again_puts_it_away()
+    {
+        using var stage = Load();
+        var hint = stage.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()!;
+        hint.settings = new Brickfall.Game.stage.hint.ShotHintSettings { Angles = [90f, 60f, 120f], Threads = 1 };
+        Press(stage, PadButtons.X);
+        Assert.NotEqual(Brickfall.Game.stage.hint.ShotHintState.Idle, hint.State);
+        WaitForHint(hint, stage);
+        Assert.Equal(Brickfall.Game.stage.hint.ShotHintState.Shown, hint.State);
+        Press(stage, PadButtons.X);
+        Assert.Equal(Brickfall.Game.stage.hint.ShotHintState.Idle, hint.State);
+    }
 }
