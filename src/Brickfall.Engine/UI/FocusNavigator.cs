@@ -52,6 +52,7 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
     private bool? padWasConnected;
 
     private bool byTab;
+    private Vector2 pendingMove;
 
     /// <summary>
     /// The ring is on buttons only a Tab reaches (a stage's items): the keys are the ring's until the press,
@@ -85,6 +86,7 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
             if (byTab) EndTabReach();
         }
 
+        if (pendingMove != Vector2.Zero) RetryMove();
         var intents = ReadIntents(input);
         if (EditingText(out var field))
         {
@@ -248,7 +250,33 @@ public sealed class FocusNavigator : SingleInstance<FocusNavigator>
         }
         var next = FocusCandidates.Toward(candidates, focused, direction);
         if (next != null) focused = next;
-        else focused.gameObject.GetComponentInParent<ScrollRect>()?.Move(-direction * ScrollStep);
+        else if (Scroll(focused.gameObject, direction)) pendingMove = direction;
+    }
+
+    /// <summary>Scrolls the list holding <paramref name="widget"/> on towards <paramref name="direction"/>; true when there was a list to scroll.</summary>
+    private static bool Scroll(GameObject widget, Vector2 direction)
+    {
+        if (widget.GetComponentInParent<ListView>() is { } list)
+        {
+            var along = list.orientation == ListOrientation.Vertical ? -direction.Y : direction.X;
+            if (along == 0) return false;
+            list.ScrollPosition += along * ScrollStep;
+            return true;
+        }
+        if (widget.GetComponentInParent<ScrollRect>() is not { } rect) return false;
+        rect.Move(-direction * ScrollStep);
+        return true;
+    }
+
+    /// <summary>After a list scrolled for a move that found nothing, the frame after tries the move again over what it shows now.</summary>
+    private void RetryMove()
+    {
+        var direction = pendingMove;
+        pendingMove = Vector2.Zero;
+        if (focused == null) return;
+        var candidates = FocusCandidates.All(runtime, byTab);
+        var next = FocusCandidates.Toward(candidates, focused, direction);
+        if (next != null) focused = next;
     }
 
     /// <summary>Frames between two looks for something to focus while nothing is.</summary>

@@ -206,4 +206,39 @@ public class FocusNavigatorTests
         Assert.Empty(s.Pressed);
         Assert.NotNull(skip);
     }
+
+    [Fact]
+    public void Moving_past_the_last_item_a_list_shows_scrolls_it_and_the_focus_goes_on_to_the_next()
+    {
+        using var ui = new UiHarness();
+        var list = Widgets.ListView(ui.Root, "Cards", ListOrientation.Vertical, Widgets.FieldColor);
+        UiHarness.Place(list, new Vector2(540, 960), new Vector2(600, 700));
+        list.itemSpacing = 20;
+        list.AddItemTemplate(new Prefab("Card", parent =>
+        {
+            var card = Widgets.Button(parent!, "Card", "");
+            card.gameObject.GetComponent<RectTransform>()!.sizeDelta = new Vector2(500, 200);
+            return card.gameObject;
+        }));
+        list.InitListView(10, (lv, index) =>
+        {
+            var item = lv.NewListViewItem("Card");
+            item.gameObject.GetComponentInChildren<Text>()!.text = index.ToString();
+            return item;
+        });
+        ui.Host.Step();
+        var navigator = FocusNavigator.Of(ui.Host.Runtime)!;
+        string? Focused() => navigator.focused?.gameObject.GetComponentInChildren<Text>()?.text;
+
+        ui.Pointer.Key(Key.Down);
+        Assert.Equal("0", Focused());
+        var seen = new List<string?>();
+        for (var i = 0; i < 5; i++)
+        {
+            ui.Pointer.Key(Key.Down);
+            seen.Add(Focused());
+        }
+        Assert.Equal(["1", "2", "3", "4", "5"], seen);
+        Assert.True(list.ScrollPosition > 0);
+    }
 }
