@@ -63,6 +63,7 @@ public static class ResultPanelTemplates
             lights[i] = Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -390 : 390, i < 2 ? -60 : -560), 90);
 
         var next = Choice(box.transform, "NextStageBtn", "Next Stage", "ui_button_green", new Vector2(-190, 190));
+        next.focusPriority = 1;
         var replay = Choice(box.transform, "ReplayBtn", "Replay", "ui_button_blue", new Vector2(190, 190));
         var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(0, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
@@ -103,6 +104,7 @@ public static class ResultPanelTemplates
         ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
         ad.raycastTarget = false;
         var retry = Choice(box.transform, "RetryBtn", "Retry", "ui_button_green", new Vector2(-190, 60));
+        retry.focusPriority = 1;
         var close = Choice(box.transform, "CloseBtn", "Close", "ui_button_pink", new Vector2(190, 60));
         var panel = root.AddComponent(new MissionFailedPanel
         {
@@ -129,6 +131,7 @@ public static class ResultPanelTemplates
         var se = Toggle(box.transform, "SeBtn", "Sound", "icon_sound_on", new Vector2(130, -400));
 
         var recover = Choice(box.transform, "RecoverBtn", "Resume", "ui_button_green", new Vector2(0, 340));
+        recover.focusPriority = 1;
         recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
         var replay = Choice(box.transform, "RePlayBtn", "Replay", "ui_button_blue", new Vector2(-190, 190));
         var exit = Choice(box.transform, "ExitBtn", "Exit", "ui_button_pink", new Vector2(190, 190));
