@@ -87,7 +87,7 @@ public class EveryScreenInOneLanguageTests
             Assert.Equal(
                 ["loading", "main", "settings", "settings page", "sign-in", "energy", "energy: not enough diamonds", "shop", "chests", "rewards",
                  "skills", "skins", "dialogs: shop not open", "dialogs: message", "map", "popup (special stage)", "neon HUD", "neon pause", "success",
-                 "popup (stage 1)", "skin trial", "stage HUD", "stage HUD: shot hint", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
+                 "popup (stage 1)", "skin trial", "stage HUD", "stage HUD: shot hint", "stage HUD: balls in flight", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
         }
         finally
         {
@@ -246,6 +246,14 @@ public class EveryScreenInOneLanguageTests
         game.Host.Step(2);
         Assert.NotEqual(Brickfall.Game.stage.hint.ShotHintState.Idle, stage.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()!.State);
         walk.Look("stage HUD: shot hint");
+        game.Host.Pointer.Key(Brickfall.Engine.Input.Key.H);
+        var (down, release) = Brickfall.Game.stage.bot.AimDrag.For(stage, 60f);
+        game.Host.Pointer.Down(down);
+        game.Host.Pointer.MoveTo(release, frames: Brickfall.Game.stage.bot.AimDrag.MoveFrames);
+        game.Host.Pointer.Up();
+        Assert.True(game.Host.RunUntil(() => stage.Ui!.speedUpBtn.gameObject.activeInHierarchy, 10), "the speed button did not show while the balls flew");
+        walk.Look("stage HUD: balls in flight");
+        Assert.True(game.Host.RunUntil(() => stage.Aim.IsCanAim() && stage.Stage.stopBalls.Count == stage.Stage.allBalls.Count, 60), "the turn did not end");
 
         stage.ItemBar!.Buttons[0].ShowPurchasePage();
         game.Settle();
