@@ -16,8 +16,10 @@ if [ "${1:-}" = "--remove" ]; then
   exit 0
 fi
 
+# A line break cannot be written in a desktop entry, and a % (written %%) is taken by some menus as part of
+# the program's name: such a folder is refused rather than given an entry that starts nothing.
 case "$here" in *'
-'*) echo "the folder's path holds a line break; move the folder elsewhere first" >&2; exit 2 ;; esac
+'* | *%*) echo "the folder's path holds a line break or a %; move the folder elsewhere first" >&2; exit 2 ;; esac
 
 for dir in "$here"/icons/hicolor/*/apps; do
   size=$(basename "$(dirname "$dir")")
@@ -26,8 +28,8 @@ for dir in "$here"/icons/hicolor/*/apps; do
 done
 
 # Exec takes the program's path in double quotes, with \ " ` $ escaped by a backslash; the value is also a
-# desktop-entry string, so every backslash is doubled once more; and % is written %%.
-program=$(printf '%s' "$here/brickfall" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g' -e 's/%/%%/g')
+# desktop-entry string, so every backslash is doubled once more.
+program=$(printf '%s' "$here/brickfall" | sed -e 's/[\\"`$]/\\&/g' -e 's/\\/\\\\/g')
 mkdir -p "$data/applications"
 PROGRAM="$program" awk '/^Exec=/ { print "Exec=\"" ENVIRON["PROGRAM"] "\""; next } { print }' \
   "$here/brickfall.desktop" > "$entry.tmp"
