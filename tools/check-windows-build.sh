@@ -77,6 +77,26 @@ for picture in "${pictures[@]}"; do
   dotnet run tools/compare-pictures.cs -- "$work/$name-linux.png" "$work/$name-windows.png" || failed=1
 done
 
+# Started as Explorer starts it (a console of its own), the game hides that console: its window is the only one.
+echo "== started from Explorer: the windows on screen"
+if command -v xdotool >/dev/null 2>&1; then
+  in_window "$work/explorer.log" bash -c '
+    wine start "$1" --stage 1 --data-dir "$2" &
+    for _ in $(seq 60); do xdotool search --onlyvisible --name "^Brickfall$" >/dev/null 2>&1 && break; sleep 1; done
+    sleep 2
+    for w in $(xdotool search --onlyvisible --name "." 2>/dev/null); do echo "window: $(xdotool getwindowname "$w")"; done
+    wineserver -k' explorer "$(win_path "$windows")" "$(win_path "$work/windows-explorer")" || failed=1
+  grep "^window:" "$work/explorer.log" || true
+  if [ "$(grep -c "^window:" "$work/explorer.log")" = 1 ] && grep -q "^window: Brickfall$" "$work/explorer.log"; then
+    echo "only the game's window shows"
+  else
+    echo "THE GAME'S WINDOW IS NOT ALONE (or did not open)"
+    failed=1
+  fi
+else
+  echo "skipped: xdotool is missing (apt-get install xdotool)"
+fi
+
 echo
 if [ $failed -eq 0 ]; then echo "the Windows build plays and draws as the Linux build does"; else echo "THE WINDOWS BUILD DIFFERS (files in $work)"; fi
 exit $failed
