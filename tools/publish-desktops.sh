@@ -15,6 +15,7 @@ for rid in "${platforms[@]}"; do
     *) echo "unknown platform '$rid' (linux-x64, win-x64, osx-x64 or osx-arm64)" >&2; exit 2 ;;
   esac
   echo "== $rid"
+  rm -rf "out/brickfall-$rid"   # a fresh folder: nothing left over from an earlier build ships
   dotnet publish src/Brickfall.Desktop -c Release -r "$rid" --self-contained -o "out/brickfall-$rid" -nologo -v quiet
 done
 

@@ -10,7 +10,7 @@ namespace Brickfall.ArtBaker;
 /// <summary>
 /// Regenerates the game's baked art: "sprites" draws the sprite atlas into assets/sprites, "sounds"
 /// synthesises the sound clips into assets/audio, "music" composes the looping tracks into assets/audio/music, "neon" bends the special stages' neon pictures into
-/// assets/special, "icons" draws the desktop icons into src/Brickfall.Desktop/Packaging/icons, "all" does everything. The output is committed.
+/// assets/special, "icons" draws the desktop icons into assets/icons and src/Brickfall.Desktop/Packaging/icons, "all" does everything. The output is committed.
 /// </summary>
 public static class Program
 {
@@ -34,7 +34,7 @@ public static class Program
         if (what is "sounds" or "all") SoundWriter.Bake(SoundCatalog.All(), Path.Combine(assets, "audio"), Console.Out);
         if (what is "music" or "all") MusicWriter.Bake(MusicCatalog.All(), Path.Combine(assets, "audio", "music"), Console.Out);
         if (what is "neon" or "all") NeonWriter.Bake(NeonCatalog.All(), Path.Combine(assets, "special"), Console.Out);
-        if (what is "icons" or "all") IconWriter.Bake(Path.Combine(root, IconWriter.Folder), Console.Out);
+        if (what is "icons" or "all") IconWriter.Bake(Path.Combine(root, IconWriter.HicolorFolder), Path.Combine(root, IconWriter.PackagingFolder), Console.Out);
         return 0;
     }
 

@@ -10,15 +10,19 @@ public sealed class IconWriterTests
     private static readonly Lazy<string> Baked = new(() =>
     {
         var scratch = Repository.ScratchFolder();
-        IconWriter.Bake(scratch, TextWriter.Null);
+        IconWriter.Bake(Path.Combine(scratch, "hicolor"), scratch, TextWriter.Null);
         return scratch;
     });
 
-    private static string Committed => Path.Combine(Repository.Root, IconWriter.Folder);
+    private static string Committed => Path.Combine(Repository.Root, IconWriter.PackagingFolder);
+
+    private static string CommittedHicolor => Path.Combine(Repository.Root, IconWriter.HicolorFolder);
 
     private static ImageResult Decode(byte[] png) => ImageResult.FromMemory(png, ColorComponents.RedGreenBlueAlpha);
 
-    private static string Hicolor(string folder, int size) => Path.Combine(folder, "hicolor", $"{size}x{size}", "apps", IconWriter.Name + ".png");
+    private static string Hicolor(string hicolorFolder, int size) => Path.Combine(hicolorFolder, $"{size}x{size}", "apps", IconWriter.Name + ".png");
+
+    private static string BakedHicolor => Path.Combine(Baked.Value, "hicolor");
 
     /// <summary>The pictures an .icns file holds: its type and its PNG, in order; the lengths must add up.</summary>
     private static List<(string type, byte[] png)> ReadIcns(byte[] file)
@@ -69,7 +73,7 @@ public sealed class IconWriterTests
     public void The_committed_icons_are_exactly_what_the_drawing_code_bakes()
     {
         foreach (var size in IconWriter.HicolorSizes)
-            AssertSamePicture(File.ReadAllBytes(Hicolor(Baked.Value, size)), File.ReadAllBytes(Hicolor(Committed, size)), $"hicolor {size}x{size}");
+            AssertSamePicture(File.ReadAllBytes(Hicolor(BakedHicolor, size)), File.ReadAllBytes(Hicolor(CommittedHicolor, size)), $"hicolor {size}x{size}");
 
         var (icns, committedIcns) = (ReadIcns(File.ReadAllBytes(Path.Combine(Baked.Value, "brickfall.icns"))), ReadIcns(File.ReadAllBytes(Path.Combine(Committed, "brickfall.icns"))));
         Assert.Equal(icns.Select(e => e.type), committedIcns.Select(e => e.type));
@@ -112,7 +116,7 @@ public sealed class IconWriterTests
     [InlineData(512)]
     public void Each_size_is_a_rounded_tile_clear_in_its_corners_and_solid_in_its_middle(int size)
     {
-        var picture = Decode(File.ReadAllBytes(Hicolor(Baked.Value, size)));
+        var picture = Decode(File.ReadAllBytes(Hicolor(BakedHicolor, size)));
         byte Alpha(int x, int y) => picture.Data[(y * size + x) * 4 + 3];
         foreach (var (x, y) in new[] { (0, 0), (size - 1, 0), (0, size - 1), (size - 1, size - 1) })
             Assert.True(Alpha(x, y) == 0, $"{size}: corner ({x},{y}) is not clear");

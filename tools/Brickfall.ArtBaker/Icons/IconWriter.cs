@@ -4,20 +4,24 @@ namespace Brickfall.ArtBaker.Icons;
 
 /// <summary>
 /// Writes the icon in the shapes each desktop wants: PNGs in the freedesktop "hicolor" layout
-/// (hicolor/NxN/apps/brickfall.png) for Linux, brickfall.icns for the macOS app bundle and brickfall.ico
-/// for the Windows program.
+/// (assets/icons/hicolor/NxN/apps/brickfall.png), which the Linux desktop entry names and the game's window
+/// shows, and beside the desktop program's packaging files brickfall.icns for the macOS app bundle and
+/// brickfall.ico for the Windows program.
 /// </summary>
 public static class IconWriter
 {
     public const string Name = "brickfall";
 
-    /// <summary>Where the icons live in the repository: beside the desktop program's other packaging files.</summary>
-    public static readonly string Folder = Path.Combine("src", "Brickfall.Desktop", "Packaging", "icons");
+    /// <summary>Where the .icns and .ico files live in the repository: beside the desktop program's other packaging files.</summary>
+    public static readonly string PackagingFolder = Path.Combine("src", "Brickfall.Desktop", "Packaging", "icons");
+
+    /// <summary>Where the hicolor PNGs live: with the game's assets, so the window finds its icon too.</summary>
+    public static readonly string HicolorFolder = Path.Combine("assets", "icons", "hicolor");
 
     /// <summary>The hicolor sizes: the ones desktops ask for, menus (16–48) to docks and launchers (128–512).</summary>
     public static readonly int[] HicolorSizes = [16, 24, 32, 48, 64, 128, 256, 512];
 
-    public static void Bake(string outputFolder, TextWriter report)
+    public static void Bake(string hicolorFolder, string packagingFolder, TextWriter report)
     {
         var pngs = new Dictionary<int, byte[]>();
         foreach (var size in HicolorSizes.Append(1024))
@@ -25,12 +29,13 @@ public static class IconWriter
 
         foreach (var size in HicolorSizes)
         {
-            var folder = Path.Combine(outputFolder, "hicolor", $"{size}x{size}", "apps");
+            var folder = Path.Combine(hicolorFolder, $"{size}x{size}", "apps");
             Directory.CreateDirectory(folder);
             AtlasWriter.WriteAtomically(Path.Combine(folder, Name + ".png"), pngs[size]);
         }
-        AtlasWriter.WriteAtomically(Path.Combine(outputFolder, Name + ".icns"), IcnsFile.Encode(pngs));
-        AtlasWriter.WriteAtomically(Path.Combine(outputFolder, Name + ".ico"), IcoFile.Encode(pngs.Where(p => p.Key is 16 or 24 or 32 or 48 or 64 or 256).ToDictionary()));
-        report.WriteLine($"icons {string.Join(", ", HicolorSizes)} + .icns + .ico -> {outputFolder}");
+        Directory.CreateDirectory(packagingFolder);
+        AtlasWriter.WriteAtomically(Path.Combine(packagingFolder, Name + ".icns"), IcnsFile.Encode(pngs));
+        AtlasWriter.WriteAtomically(Path.Combine(packagingFolder, Name + ".ico"), IcoFile.Encode(pngs.Where(p => p.Key is 16 or 24 or 32 or 48 or 64 or 256).ToDictionary()));
+        report.WriteLine($"icons {string.Join(", ", HicolorSizes)} -> {hicolorFolder}, .icns + .ico -> {packagingFolder}");
     }
 }

@@ -21,7 +21,7 @@ fi
 case "$here" in *'
 '* | *%*) echo "the folder's path holds a line break or a %; move the folder elsewhere first" >&2; exit 2 ;; esac
 
-for dir in "$here"/icons/hicolor/*/apps; do
+for dir in "$here"/assets/icons/hicolor/*/apps; do
   size=$(basename "$(dirname "$dir")")
   mkdir -p "$data/icons/hicolor/$size/apps"
   cp "$dir/brickfall.png" "$data/icons/hicolor/$size/apps/brickfall.png"
