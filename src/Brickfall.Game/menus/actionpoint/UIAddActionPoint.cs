@@ -37,7 +37,8 @@ public class UIAddActionPoint : UIPanel
     {
         closeBtn.onClick.AddListener(Hide);
         // The count follows the points however they change: a purchase here, a free reward, the refill.
-        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(_ => ShowCount()));
+        // The event comes before the new value is stored: show the value it carries.
+        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(e => ShowCount(e.actionPoint)));
         subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowCount()));
     }
 
@@ -62,11 +63,11 @@ public class UIAddActionPoint : UIPanel
         subscriptions.Clear();
     }
 
-    private void ShowCount()
+    private void ShowCount() => ShowCount(Game?.playerInfo?.GetActionPoint() ?? 0);
+
+    private void ShowCount(int points)
     {
-        if (IsDestroyed) return;
-        var points = Game?.playerInfo?.GetActionPoint() ?? 0;
-        countText.text = $"{points} / {ActionPointManager.maxActionPoint}";
+        if (!IsDestroyed) countText.text = $"{points} / {ActionPointManager.maxActionPoint}";
     }
 
     private void BuildRows()

@@ -46,6 +46,20 @@ public class ChestPanelTests
     }
 
     [Fact]
+    public void A_chest_opened_in_the_panel_shows_the_same_state_on_the_main_screens_chest_row()
+    {
+        var (game, panel) = WithChests(2, 2);
+        using var _ = game;
+        game.Click(panel.chestObjs[0].openBtn);
+        game.Host.Step(2);
+
+        var row = game.Find<TreasureBox>()!;
+        Assert.Equal(["speed-up", "advert"], row.chestObjs.Select(Buttons));
+        Assert.Equal(panel.chestObjs.Select(Buttons), row.chestObjs.Select(Buttons));
+        Assert.Equal(panel.chestObjs[0].countdownText.text, row.chestObjs[0].countdownText.text);
+    }
+
+    [Fact]
     public void An_opening_chest_shown_again_keeps_one_countdown_and_its_last_time()
     {
         var (game, panel) = WithChests(2);
