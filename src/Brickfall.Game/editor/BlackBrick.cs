@@ -35,6 +35,9 @@ public sealed class BlackBrick : Brick
     public SpriteRenderer? icon;
     public GameObject? line;
     public GameObject? bombArrow;
+
+    /// <summary>The big bomb's upper and lower bundles; the cell's own picture is the middle one (scene data).</summary>
+    public SpriteRenderer[] bundles = [];
     public Vector2 originLocalScale = Vector2.One;
     private bool _isOverlay;
     private BlackBrick? _bigBrick;
@@ -125,10 +128,13 @@ public sealed class BlackBrick : Brick
         ShowNumberFor(index);
         var width = Kinds.WidthOf(index);
         transform.localScale = originLocalScale * width;
-        if (Kinds.Is<BigBomb>(index))
+        var bigBomb = Kinds.Is<BigBomb>(index);
+        ShowBundles(bigBomb);
+        if (bigBomb)
         {
-            var sprite = picture.sprite;
-            picture.size = sprite == null ? new Vector2(PictureSide) : new Vector2(PictureSide * sprite.WorldSize.X / sprite.WorldSize.Y, PictureSide);
+            // As the stage draws it: three bundles stacked over the three rows of its footprint, each a
+            // row of three cells (the cell is scaled by the bomb's width, so a third of the picture side).
+            picture.size = new Vector2(PictureSide, PictureSide / 3);
             foreach (var cell in Get3X3Bricks())
             {
                 if (cell != this) cell.SetIsCull(true);
@@ -150,6 +156,31 @@ public sealed class BlackBrick : Brick
         return true;
     }
 
+    private void ShowBundles(bool shown)
+    {
+        for (var i = 0; i < bundles.Length; i++)
+        {
+            var bundle = bundles[i];
+            bundle.gameObject.SetActive(shown);
+            if (!shown) continue;
+            bundle.sprite = picture.sprite;
+            bundle.size = new Vector2(PictureSide, PictureSide / 3);
+            bundle.transform.localPosition = new Vector2(0, (i == 0 ? 1 : -1) * PictureSide / 3);
+            bundle.color = picture.color;
+        }
+    }
+
+    /// <summary>The colour the picture shows, the big bomb's other bundles with it.</summary>
+    private Color PictureColor
+    {
+        get => picture.color;
+        set
+        {
+            picture.color = value;
+            foreach (var bundle in bundles) bundle.color = value;
+        }
+    }
+
     private void ShowNumberFor(int index)
     {
         var label = _hp.gameObject;
@@ -160,7 +191,7 @@ public sealed class BlackBrick : Brick
             if (Kinds.Is<BlackBrick>(index))
             {
                 label.SetActive(false);
-                picture.color = new Color(1, 1, 1, 0);
+                PictureColor = new Color(1, 1, 1, 0);
                 return;
             }
             if (Kinds.Is<FixedBrick>(index)) { label.SetActive(false); }
@@ -179,7 +210,7 @@ public sealed class BlackBrick : Brick
             label.transform.localPosition = new Vector2(0, BigBombLabelY);
         }
         else label.SetActive(false);
-        picture.color = Color.white;
+        PictureColor = Color.white;
     }
 
     private void SetBombArrows(int? variant)
@@ -216,7 +247,7 @@ public sealed class BlackBrick : Brick
     {
         _color = color;
         if (isCull) return;
-        picture.color = Kinds.PageOf(brickType) == BrickType.Grid && !Kinds.Is<BlackBrick>(brickType) ? color : Color.white;
+        PictureColor = Kinds.PageOf(brickType) == BrickType.Grid && !Kinds.Is<BlackBrick>(brickType) ? color : Color.white;
     }
 
     /// <summary>Empties the cell or brings it back; the kind, colour and number stay recorded.</summary>
@@ -232,14 +263,14 @@ public sealed class BlackBrick : Brick
             label.transform.localScale = Vector2.One;
             label.transform.localPosition = Vector2.Zero;
             Log.Info("移除");
-            picture.color = picture.color * new Color(1, 1, 1, 0);
+            PictureColor = PictureColor * new Color(1, 1, 1, 0);
         }
         else
         {
             label.SetActive(!Kinds.Is<FixedBrick>(brickType) && !Kinds.Is<BlackBrick>(brickType));
             Log.Info("恢复");
             var shown = Kinds.PageOf(brickType) == BrickType.Grid ? _color : Color.white;
-            picture.color = Kinds.Is<BlackBrick>(brickType) ? new Color(1, 1, 1, 0) : shown.WithAlpha(1f);
+            PictureColor = Kinds.Is<BlackBrick>(brickType) ? new Color(1, 1, 1, 0) : shown.WithAlpha(1f);
         }
         Log.Info(this + "设置剔除" + (flag ? "True" : "False"));
         isCull = flag;

@@ -103,9 +103,22 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         creator.ClearIndexes();
     }
 
+    private readonly List<string> unknownKinds = new();
+
+    /// <summary>The cells the last lay-out read as blank because the catalogue has no such kind, one line each.</summary>
+    public IReadOnlyList<string> UnknownKinds => unknownKinds;
+
+    /// <summary>
+    /// False while a lay-out runs, and after one that stopped half-way: such a grid is not the stage, so it
+    /// is never saved; a lay-out that ends makes it true again.
+    /// </summary>
+    public bool IsGridComplete { get; private set; } = true;
+
     /// <summary>Replaces the grid with <paramref name="stage"/>: its cells, width and row offset.</summary>
     public void LayOut(StageConfig stage, bool markClean)
     {
+        IsGridComplete = false;
+        unknownKinds.Clear();
         ClearBeforeBricks(links.creator);
         column = Math.Max(1, stage.width);
         row = (stage.brickconfigs.Count + column - 1) / column;
@@ -115,8 +128,9 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         yOffsetSlider.minValue = Math.Min(0, (int)stage.yOffset);
         yOffsetSlider.maxValue = Math.Max(Math.Max(row, MinSliderRows), stage.yOffset);
         yOffsetSlider.SetValueWithoutNotify(stage.yOffset);
-        EditorGrid.BuildBricksInEditor(links, stage, (int)yOffsetSlider.value, brickParent, column);
+        EditorGrid.BuildBricksInEditor(links, stage, (int)yOffsetSlider.value, brickParent, column, unknownKinds);
         HideAboveTop();
+        IsGridComplete = true;
         if (markClean) IsDirty = false;
     }
 

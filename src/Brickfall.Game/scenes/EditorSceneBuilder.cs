@@ -159,7 +159,14 @@ public static class EditorSceneBuilder
         var line = new GameObject("Line", go.transform);
         line.AddComponent(new SpriteRenderer { sprite = BrickArt.FixedMark, size = new Vector2(BlackBrick.PictureSide), sortingOrder = 1 });
         line.SetActive(false);
-        go.AddComponent(new BlackBrick { bombArrow = arrows, icon = iconRenderer, line = line });
+        var bundles = new SpriteRenderer[2];
+        for (var i = 0; i < bundles.Length; i++)
+        {
+            var bundle = new GameObject("Bundle" + i, go.transform);
+            bundles[i] = bundle.AddComponent(new SpriteRenderer { sortingOrder = 0 });
+            bundle.SetActive(false);
+        }
+        go.AddComponent(new BlackBrick { bombArrow = arrows, icon = iconRenderer, line = line, bundles = bundles });
         return go;
     });
 
