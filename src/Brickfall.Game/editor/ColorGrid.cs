@@ -68,6 +68,13 @@ public sealed class ColorGrid : Component, IPointerHandler
         SelectSelf();
     }
 
+    /// <summary>Takes a kept colour and its picker numbers without choosing the swatch.</summary>
+    public void Restore(EditorSwatch kept)
+    {
+        _image.color = kept.Colour;
+        (_hue, _value, _saturate) = (kept.Hue, kept.Value, kept.Saturation);
+    }
+
     public override void OnDestroyed()
     {
         if (selectedColorGrid == this) selectedColorGrid = null;

@@ -34,7 +34,11 @@ public sealed class EditorManager : SingleInstance<EditorManager>
 
     /// <summary>A line that says what the grid holds: painted cells, size, and whether it is saved.</summary>
     public Text? status;
-    public readonly EditorHistory history = new();
+    public EditorHistory history { get; private set; } = new();
+
+    /// <summary>The undo steps and the unsaved mark to take up at start (coming back from a play-test).</summary>
+    public EditorHistory? startHistory;
+    public bool startDirty;
 
     /// <summary>Changes since the last save (or the last grid built from a file).</summary>
     public bool IsDirty { get; private set; }
@@ -54,7 +58,8 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         yOffsetSlider.onValueChanged.AddListener(OnYOffsetSliderChanged);
         if (startStage != null) LayOut(startStage, markClean: startStage == null);
         else OnGenerateBricksBtnClick();
-        IsDirty = false;
+        if (startHistory != null) history = startHistory;
+        IsDirty = startDirty;
     }
 
     public Transform GetBrickParent() => brickParent;

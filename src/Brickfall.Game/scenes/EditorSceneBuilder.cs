@@ -59,7 +59,7 @@ public static class EditorSceneBuilder
         var links = manager.AddComponent<EditorReferentManager>();
         var brush = BrushRow(hud.transform, out var swatchRow);
         var picker = Picker(pickerCanvas.transform);
-        swatchRow.gameObject.AddComponent(new ColorPanel { colorPickerPage = picker, menu = brush });
+        var colorPanel = swatchRow.gameObject.AddComponent(new ColorPanel { colorPickerPage = picker, menu = brush, kept = session.brush?.Swatches });
 
         var (rows, columns, generate, slider) = GridRow(hud.transform);
         var editor = manager.AddComponent(new EditorManager
@@ -78,6 +78,7 @@ public static class EditorSceneBuilder
         links.kinds = new EditorKinds(creator.bricks);
         links.pictures = new EditorPictures();
         links.brickProperty = brush;
+        links.colorPanel = colorPanel;
         links.dialog = dialog;
         links.cameraController = cameraController;
         links.lines = lines;
@@ -94,6 +95,9 @@ public static class EditorSceneBuilder
         if (session.grid != null)
         {
             editor.startStage = session.grid;
+            editor.startHistory = session.history;
+            editor.startDirty = session.dirty;
+            if (session.brush != null) brush.Restore(session.brush);
             fields.Show(session.grid, session.stageNumber, session.chestStage);
             fields.scoreInput.SetTextWithoutNotify(session.score);
             fields.ballNumInput.SetTextWithoutNotify(session.balls);
