@@ -23,8 +23,10 @@ public sealed class BlackBrick : Brick
     /// <summary>A one-cell bomb draws a little smaller than its cell, the 13-cell bomb full size.</summary>
     public const float BombPictureSide = PictureSide * 1.8f / 2.56f;
 
-    private const float BigBombLabelScale = 0.4f;
-    private const float BigBombLabelY = -0.25f;
+    private const float BigBombLabelScale = 0.45f;
+
+    /// <summary>Up to three digits fill a cell; longer numbers shrink to the width of three.</summary>
+    private const int NumberDigitsAtFullSize = 3;
     private const float ClickDelaySeconds = 0.05f;
 
     public TextRenderer _hp = null!;
@@ -186,31 +188,29 @@ public sealed class BlackBrick : Brick
         var label = _hp.gameObject;
         label.transform.localScale = Vector2.One;
         label.transform.localPosition = Vector2.Zero;
-        if (Kinds.PageOf(index) == BrickType.Grid)
+        if (Kinds.Is<BlackBrick>(index))
         {
-            if (Kinds.Is<BlackBrick>(index))
-            {
-                label.SetActive(false);
-                PictureColor = new Color(1, 1, 1, 0);
-                return;
-            }
-            if (Kinds.Is<FixedBrick>(index)) { label.SetActive(false); }
-            else
-            {
-                Log.Info(this + "展示数字");
-                label.SetActive(true);
-            }
+            label.SetActive(false);
+            PictureColor = new Color(1, 1, 1, 0);
             return;
         }
-        if (Kinds.Is<LightingBrick>(index) || Kinds.Is<BombBrick>(index)) label.SetActive(true);
-        else if (Kinds.Is<BigBomb>(index))
-        {
-            label.SetActive(true);
-            label.transform.localScale = new Vector2(BigBombLabelScale);
-            label.transform.localPosition = new Vector2(0, BigBombLabelY);
-        }
-        else label.SetActive(false);
-        PictureColor = Color.white;
+        // A number where the stage shows one, on the kinds that read it, and nowhere else.
+        label.SetActive(Kinds.ShowsNumber(index));
+        FitNumber();
+        if (Kinds.PageOf(index) != BrickType.Grid) PictureColor = Color.white;
+    }
+
+    /// <summary>
+    /// The number fits its cell as the stage's does: long numbers are drawn smaller, and the big bomb's on
+    /// its middle bundle at the size the stage gives it.
+    /// </summary>
+    private void FitNumber()
+    {
+        var label = _hp.transform;
+        var digits = Math.Max(1, GetNumber().Length);
+        var scale = digits > NumberDigitsAtFullSize ? (float)NumberDigitsAtFullSize / digits : 1f;
+        if (Kinds.Is<BigBomb>(brickType)) scale *= BigBombLabelScale;
+        label.localScale = new Vector2(scale);
     }
 
     private void SetBombArrows(int? variant)
@@ -267,7 +267,8 @@ public sealed class BlackBrick : Brick
         }
         else
         {
-            label.SetActive(!Kinds.Is<FixedBrick>(brickType) && !Kinds.Is<BlackBrick>(brickType));
+            label.SetActive(Kinds.ShowsNumber(brickType));
+            FitNumber();
             Log.Info("恢复");
             var shown = Kinds.PageOf(brickType) == BrickType.Grid ? _color : Color.white;
             PictureColor = Kinds.Is<BlackBrick>(brickType) ? new Color(1, 1, 1, 0) : shown.WithAlpha(1f);
@@ -276,8 +277,13 @@ public sealed class BlackBrick : Brick
         isCull = flag;
     }
 
-    public void SetNumber(string text) => _hp.text = text;
-    public void SetNumber(int n) => _hp.text = n.ToString("0", CultureInfo.InvariantCulture);
+    public void SetNumber(string text)
+    {
+        _hp.text = text;
+        FitNumber();
+    }
+
+    public void SetNumber(int n) => SetNumber(n.ToString("0", CultureInfo.InvariantCulture));
     public string GetNumber() => _hp.text ?? "";
 
     public Color GetColor() => _color;

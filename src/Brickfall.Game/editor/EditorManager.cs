@@ -24,6 +24,9 @@ public sealed class EditorManager : SingleInstance<EditorManager>
     public Button generateBricksBtn = null!;
     public Transform brickParent = null!;
     public Slider yOffsetSlider = null!;
+
+    /// <summary>The row offset as a number beside its slider (scene data; may be none).</summary>
+    public Text? offsetValue;
     public int row = 1;
     public int column = 1;
 
@@ -68,13 +71,11 @@ public sealed class EditorManager : SingleInstance<EditorManager>
 
     public void OnGenerateBricksBtnClick()
     {
-        row = 1;
-        column = 1;
         if (!int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var rows)
             || !int.TryParse(columnField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var columns)
             || rows < 1 || columns < 1 || rows * (long)columns > MaxCells)
         {
-            if (int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kept)) row = kept;
+            // A refused size builds nothing: the grid, and what the status says of it, stay as they were.
             dialog.Show("数字输入错误", null);
             return;
         }
@@ -135,6 +136,7 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         yOffsetSlider.SetValueWithoutNotify(stage.yOffset);
         EditorGrid.BuildBricksInEditor(links, stage, (int)yOffsetSlider.value, brickParent, column, unknownKinds);
         HideAboveTop();
+        ShowOffset();
         IsGridComplete = true;
         if (markClean) IsDirty = false;
     }
@@ -147,8 +149,14 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         for (var i = 0; i < cells.Count; i++)
             creator.SetBrickPos(cells[i], creator.GetStageWidth(), creator.GetWidthUnit(), i % column, i / column, yOffset);
         HideAboveTop();
+        ShowOffset();
         links.lines.Move(yOffset);
         IsDirty = true;
+    }
+
+    private void ShowOffset()
+    {
+        if (offsetValue != null) offsetValue.text = ((int)yOffsetSlider.value).ToString(CultureInfo.InvariantCulture);
     }
 
     private void HideAboveTop()
@@ -209,8 +217,9 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         }
         IsDirty = true;
         cell.SetStartColor(brush.GetSelectColor());
-        if (!brush.TryGetNumber(out var number)) return;
-        cell.SetNumber(number);
+        // A brush number that is not a whole number paints the kind over the cell's own number: the cell is
+        // never left empty with a number showing.
+        if (brush.TryGetNumber(out var number)) cell.SetNumber(number);
         cell.SetIsCull(false);
     }
 

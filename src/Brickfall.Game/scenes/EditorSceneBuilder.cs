@@ -61,7 +61,7 @@ public static class EditorSceneBuilder
         var picker = Picker(pickerCanvas.transform);
         var colorPanel = swatchRow.gameObject.AddComponent(new ColorPanel { colorPickerPage = picker, menu = brush, kept = session.brush?.Swatches });
 
-        var (rows, columns, generate, slider) = GridRow(hud.transform);
+        var (rows, columns, generate, slider, offset) = GridRow(hud.transform);
         var editor = manager.AddComponent(new EditorManager
         {
             dialog = dialog,
@@ -70,6 +70,7 @@ public static class EditorSceneBuilder
             generateBricksBtn = generate,
             brickParent = area.transform,
             yOffsetSlider = slider,
+            offsetValue = offset,
             links = links,
         });
         links.editor = editor;
@@ -212,7 +213,7 @@ public static class EditorSceneBuilder
         SmallButton(hud, "LeaveButton", "Leave", 960, ActionsY, 140).onClick.AddListener(() => EditorLeave.Ask(runtime, editor, dialog));
     }
 
-    private static (InputField rows, InputField columns, Button generate, Slider slider) GridRow(Transform hud)
+    private static (InputField rows, InputField columns, Button generate, Slider slider, Text offset) GridRow(Transform hud)
     {
         Caption(hud, "Rows", 70, GridRowY, 120);
         var rows = Input(hud, "RowsInput", "rows", 170, GridRowY, 100);
@@ -222,8 +223,10 @@ public static class EditorSceneBuilder
         Caption(hud, "Offset", 680, GridRowY, 120);
         var slider = Widgets.Slider(hud, "OffsetSlider", 0, EditorManager.MinSliderRows, 0);
         slider.wholeNumbers = true;
-        At(slider, 910, GridRowY, new Vector2(260, 40));
-        return (rows, columns, generate, slider);
+        At(slider, 880, GridRowY, new Vector2(220, 40));
+        var value = Widgets.Label(hud, "OffsetValue", "0", FontSize, Color.white, TextAlign.MiddleLeft);
+        At(value, 1035, GridRowY, new Vector2(70, 40));
+        return (rows, columns, generate, slider, value);
     }
 
     private static BrickPropertyMenu BrushRow(Transform hud, out RectTransform swatches)
@@ -302,8 +305,10 @@ public static class EditorSceneBuilder
 
     private static Text Status(Transform hud)
     {
-        var label = Widgets.Label(hud, "GridStatus", "", FontSize - 4, Widgets.AccentColor, TextAlign.MiddleRight);
-        At(label, 930, StageRowY, new Vector2(280, 40));
+        // Beside the chest switch, never over it: a long status (" · unsaved") goes onto a second line.
+        var label = Widgets.Label(hud, "GridStatus", "", FontSize - 6, Widgets.AccentColor, TextAlign.MiddleRight);
+        label.wrap = true;
+        At(label, 935, StageRowY, new Vector2(270, 76));
         return label;
     }
 
@@ -417,7 +422,14 @@ public static class EditorSceneBuilder
         At(ok, DialogSize.X / 2 - 150, 75, new Vector2(240, 90));
         var cancel = Widgets.Button(box.transform, "DialogCancel", "Cancel", fontSize: FontSize);
         At(cancel, DialogSize.X / 2 + 150, 75, new Vector2(240, 90));
-        var dialog = shade.gameObject.AddComponent(new GameEditorDialog { _text = text, confirmBtn = ok, cancelBtn = cancel });
+        var dialog = shade.gameObject.AddComponent(new GameEditorDialog
+        {
+            _text = text,
+            confirmBtn = ok,
+            cancelBtn = cancel,
+            confirmAloneX = DialogSize.X / 2,
+            confirmBesideX = DialogSize.X / 2 - 150,
+        });
         shade.gameObject.SetActive(false);
         return dialog;
     }

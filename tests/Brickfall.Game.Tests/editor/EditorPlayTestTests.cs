@@ -56,4 +56,71 @@ public sealed class EditorPlayTestTests
         e.Host.Step();
         Assert.Equal((true, true), (e.Cell(2, 2).GetIsCull(), e.Cell(3, 3).GetIsCull()));
     }
+
+    private static bool Overlap(Brickfall.Engine.UI.Rect a, Brickfall.Engine.UI.Rect b) =>
+        a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
+
+    private static Brickfall.Engine.UI.Rect Shown(EditorHarness e, string name) =>
+        Brickfall.Game.automation.UiElements.All(e.Host.Runtime).Single(u => u.Shown && u.Name == name).CanvasRect;
+
+    [Fact]
+    public void In_a_play_test_the_way_back_the_bulb_the_stage_label_and_the_aim_hint_keep_clear_of_each_other_the_edge_and_the_bricks()
+    {
+        // The editor's first grid: twelve rows, all of them brought into the field, every cell a brick.
+        using var e = new EditorHarness(rows: 12, columns: 9, yOffset: 11);
+        foreach (var cell in e.Cells)
+        {
+            cell.SetProperty(BrickProperty.Normal);
+            cell.SetIsCull(false);
+        }
+        Fields(e).stageInput.text = "101";
+        EditorPlayTest.Start(e.Host.Runtime, e.Editor, Fields(e));
+        e.Host.Step(3);
+
+        var back = Shown(e, "BackToEditor");
+        var bulb = Shown(e, "ShotHintBtn");
+        var label = Shown(e, "StageLabel");
+        Assert.False(Overlap(back, bulb), $"{back} crowds the bulb {bulb}");
+        Assert.True(label.xMax <= 1080, $"the stage label reaches {label.xMax}");
+        var text = e.Host.Runtime.Scenes.ActiveScene.LiveRoots.SelectMany(r => r.GetComponentsInChildren<Brickfall.Engine.UI.Text>(true)).First(t => t.gameObject.name == "StageLabel");
+        Assert.True(text.preferredWidth <= label.width, $"'{text.text}' is wider than its label");
+
+        var hintLabel = Brickfall.Game.automation.UiElements.All(e.Host.Runtime).Single(u => u.Name == "AimHint");
+        if (!hintLabel.Shown) return;
+        var hint = hintLabel.CanvasRect;
+        var camera = e.Host.Runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>()!;
+        var stage = StageScene.Find(e.Host.Runtime)!;
+        var half = (float)stage.Grid.GetWidthUnit() / 2;
+        foreach (var brick in stage.Grid.allBricks.Where(b => b.gameObject.activeInHierarchy))
+        {
+            var low = camera.WorldToScreenPoint(brick.transform.position - new System.Numerics.Vector2(half));
+            var high = camera.WorldToScreenPoint(brick.transform.position + new System.Numerics.Vector2(half));
+            var place = new Brickfall.Engine.UI.Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
+            Assert.False(Overlap(hint, place), $"the aim hint {hint} is drawn over the brick at {place}");
+        }
+    }
+
+    [Theory]
+    [InlineData(12, 11)]   // the editor's first grid, down to the launch point: no room, no hint
+    [InlineData(6, 5)]     // six rows at the top of the field: the hint in the empty field below them
+    [InlineData(9, 8)]
+    public void The_aim_hint_of_a_play_test_is_never_drawn_over_a_brick(int rows, int yOffset)
+    {
+        using var e = new EditorHarness(rows: rows, columns: 9, yOffset: yOffset);
+        foreach (var cell in e.Cells)
+        {
+            cell.SetProperty(BrickProperty.Normal);
+            cell.SetIsCull(false);
+        }
+        EditorPlayTest.Start(e.Host.Runtime, e.Editor, Fields(e));
+        e.Host.Step(3);
+
+        var hint = Brickfall.Game.automation.UiElements.All(e.Host.Runtime).Single(u => u.Name == "AimHint");
+        var camera = e.Host.Runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>()!;
+        var stage = StageScene.Find(e.Host.Runtime)!;
+        var half = (float)stage.Grid.GetWidthUnit() / 2;
+        var lowest = stage.Grid.allBricks.Where(b => b.gameObject.activeInHierarchy).Min(b => camera.WorldToScreenPoint(b.transform.position).Y - half * camera.pixelsPerUnit);
+        Assert.Equal(lowest - hint.CanvasRect.height >= Brickfall.Game.scenes.StageLayout.AimHintFloor, hint.Shown);
+        if (hint.Shown) Assert.True(hint.CanvasRect.yMax <= lowest + 0.5f, $"the hint reaches {hint.CanvasRect.yMax}, the lowest brick {lowest}");
+    }
 }
