@@ -86,10 +86,10 @@ public sealed class EditorFiles : Component
     }
 
     public static string NotSaved(StageSaveFailed failed) =>
-        $"保存失败，没有写入 {failed.Path}: {failed.Reason}\nNot saved: {failed.Path} could not be written: {failed.Reason}";
+        $"保存失败: {failed.FileName} 没有写入（{failed.Reason}）\nNot saved: {failed.FileName} could not be written ({failed.ReasonInEnglish})\n{failed.Folder}";
 
     public static string SavedButNot(string stageFile, StageSaveFailed failed) =>
-        $"关卡已保存到 {stageFile}，但 {failed.Path} 没有写入: {failed.Reason}\nThe stage was saved to {stageFile}, but {failed.Path} could not be written: {failed.Reason}";
+        $"关卡已保存为 {Path.GetFileName(stageFile)}，但 {failed.FileName} 没有写入（{failed.Reason}）\nThe stage was saved as {Path.GetFileName(stageFile)}, but {failed.FileName} could not be written ({failed.ReasonInEnglish})\n{failed.Folder}";
 
     public const string UnsavedReadQuestion = "有未保存的修改，读取会替换当前的格子，继续吗？\nUnsaved changes — read anyway?";
 

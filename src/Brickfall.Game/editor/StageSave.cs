@@ -145,7 +145,7 @@ public sealed class StageSave
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new StageSaveFailed(folder.Path, ex.Message, ex);
+            throw new StageSaveFailed(folder.Path, ex);
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class StageSave
         {
             RemoveUnfinished(path + ".tmp");
             Log.Error($"{path} 没有写入: {ex.Message}");
-            throw new StageSaveFailed(path, ex.Message, ex);
+            throw new StageSaveFailed(path, ex);
         }
     }
 

@@ -133,7 +133,8 @@ public sealed class EditorFilesTests
         files.OnSaveBtnClick();
         Assert.True(e.Links.dialog.IsShown);
         Assert.StartsWith("保存失败", e.Links.dialog.Message);
-        Assert.Contains(Path.Combine(blocker, "stages"), e.Links.dialog.Message);
+        Assert.Contains("stages", e.Links.dialog.Message);
+        Assert.Contains(blocker, e.Links.dialog.Message);
         Assert.True(e.Editor.IsDirty);
     }
 }
