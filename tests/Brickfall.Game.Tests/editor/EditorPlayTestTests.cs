@@ -57,6 +57,21 @@ public sealed class EditorPlayTestTests
         Assert.Equal((true, true), (e.Cell(2, 2).GetIsCull(), e.Cell(3, 3).GetIsCull()));
     }
 
+    /// <summary>A grid of nine columns, every cell a brick, play-tested under the stage number typed.</summary>
+    private static EditorHarness PlayTestOfAFullGrid(int rows, int yOffset, string stage)
+    {
+        var e = new EditorHarness(rows: rows, columns: 9, yOffset: yOffset);
+        foreach (var cell in e.Cells)
+        {
+            cell.SetProperty(BrickProperty.Normal);
+            cell.SetIsCull(false);
+        }
+        Fields(e).stageInput.text = stage;
+        EditorPlayTest.Start(e.Host.Runtime, e.Editor, Fields(e));
+        e.Host.Step(3);
+        return e;
+    }
+
     private static bool Overlap(Brickfall.Engine.UI.Rect a, Brickfall.Engine.UI.Rect b) =>
         a.x < b.xMax && b.x < a.xMax && a.y < b.yMax && b.y < a.yMax;
 
@@ -67,15 +82,7 @@ public sealed class EditorPlayTestTests
     public void In_a_play_test_the_way_back_the_bulb_the_stage_label_and_the_aim_hint_keep_clear_of_each_other_the_edge_and_the_bricks()
     {
         // The editor's first grid: twelve rows, all of them brought into the field, every cell a brick.
-        using var e = new EditorHarness(rows: 12, columns: 9, yOffset: 11);
-        foreach (var cell in e.Cells)
-        {
-            cell.SetProperty(BrickProperty.Normal);
-            cell.SetIsCull(false);
-        }
-        Fields(e).stageInput.text = "101";
-        EditorPlayTest.Start(e.Host.Runtime, e.Editor, Fields(e));
-        e.Host.Step(3);
+        using var e = PlayTestOfAFullGrid(rows: 12, yOffset: 11, stage: "101");
 
         var back = Shown(e, "BackToEditor");
         var bulb = Shown(e, "ShotHintBtn");
@@ -106,14 +113,7 @@ public sealed class EditorPlayTestTests
     [InlineData(9, 8)]
     public void The_aim_hint_of_a_play_test_is_never_drawn_over_a_brick(int rows, int yOffset)
     {
-        using var e = new EditorHarness(rows: rows, columns: 9, yOffset: yOffset);
-        foreach (var cell in e.Cells)
-        {
-            cell.SetProperty(BrickProperty.Normal);
-            cell.SetIsCull(false);
-        }
-        EditorPlayTest.Start(e.Host.Runtime, e.Editor, Fields(e));
-        e.Host.Step(3);
+        using var e = PlayTestOfAFullGrid(rows, yOffset, stage: "");
 
         var hint = Brickfall.Game.automation.UiElements.All(e.Host.Runtime).Single(u => u.Name == "AimHint");
         var camera = e.Host.Runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>()!;
