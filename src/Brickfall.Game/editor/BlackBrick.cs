@@ -25,8 +25,6 @@ public sealed class BlackBrick : Brick
 
     private const float BigBombLabelScale = 0.45f;
 
-    /// <summary>Up to three digits fill a cell; longer numbers shrink to the width of three.</summary>
-    private const int NumberDigitsAtFullSize = 3;
     private const float ClickDelaySeconds = 0.05f;
 
     public TextRenderer _hp = null!;
@@ -200,18 +198,9 @@ public sealed class BlackBrick : Brick
         if (Kinds.PageOf(index) != BrickType.Grid) PictureColor = Color.white;
     }
 
-    /// <summary>
-    /// The number fits its cell as the stage's does: long numbers are drawn smaller, and the big bomb's on
-    /// its middle bundle at the size the stage gives it.
-    /// </summary>
-    private void FitNumber()
-    {
-        var label = _hp.transform;
-        var digits = Math.Max(1, GetNumber().Length);
-        var scale = digits > NumberDigitsAtFullSize ? (float)NumberDigitsAtFullSize / digits : 1f;
-        if (Kinds.Is<BigBomb>(brickType)) scale *= BigBombLabelScale;
-        label.localScale = new Vector2(scale);
-    }
+    /// <summary>The big bomb's number on its middle bundle at the size the stage gives it (long numbers shrink in the label itself).</summary>
+    private void FitNumber() =>
+        _hp.transform.localScale = new Vector2(Kinds.Is<BigBomb>(brickType) ? BigBombLabelScale : 1f);
 
     private void SetBombArrows(int? variant)
     {
@@ -277,13 +266,8 @@ public sealed class BlackBrick : Brick
         isCull = flag;
     }
 
-    public void SetNumber(string text)
-    {
-        _hp.text = text;
-        FitNumber();
-    }
-
-    public void SetNumber(int n) => SetNumber(n.ToString("0", CultureInfo.InvariantCulture));
+    public void SetNumber(string text) => _hp.text = text;
+    public void SetNumber(int n) => _hp.text = n.ToString("0", CultureInfo.InvariantCulture);
     public string GetNumber() => _hp.text ?? "";
 
     public Color GetColor() => _color;

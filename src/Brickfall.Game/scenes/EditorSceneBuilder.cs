@@ -149,7 +149,14 @@ public static class EditorSceneBuilder
         var go = new GameObject("EditorCell", parent);
         go.AddComponent(new SpriteRenderer { size = new Vector2(BlackBrick.PictureSide), sortingOrder = 0 });
         var number = new GameObject("Number", go.transform);
-        number.AddComponent(new TextRenderer { fontSize = BrickTemplates.NumberSize, sortingOrder = 3, outlineWidth = 0.06f, outlineColor = new Color(0, 0, 0, 0.45f) });
+        number.AddComponent(new TextRenderer
+        {
+            fontSize = BrickTemplates.NumberSize,
+            sortingOrder = 3,
+            outlineWidth = 0.06f,
+            outlineColor = new Color(0, 0, 0, 0.45f),
+            fitCharacters = BrickTemplates.NumberFitDigits,
+        });
         var arrows = new GameObject("BombArrow", go.transform);
         foreach (var (side, turn) in new[] { ("TopArrow", 0f), ("RightArrow", -90f), ("BottomArrow", 180f), ("LeftArrow", 90f) })
         {

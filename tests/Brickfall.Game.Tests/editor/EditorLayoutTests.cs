@@ -67,7 +67,8 @@ public sealed class EditorLayoutTests
         using var e = new EditorHarness(rows: 9, columns: 9, yOffset: 8);
         e.Brushing(BrickProperty.Normal, number: number);
         e.Tap(4, 4);
-        Assert.Equal(scale, e.Cell(4, 4)._hp.transform.localScale.X, 0.001f);
+        var label = e.Cell(4, 4)._hp;
+        Assert.Equal(scale * label.fontSize, label.DrawnFontSize, 0.001f);
     }
 
     [Theory]
