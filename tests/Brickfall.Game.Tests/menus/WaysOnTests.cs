@@ -96,4 +96,38 @@ public class WaysOnTests
         Assert.True(warning.closeBtn.IsInteractable());
         Assert.False(warning.IsLeaving);
     }
+
+    [Fact]
+    public void Two_quick_taps_on_claim_collect_one_chest()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        foreach (var _ in new[] { 1, 2 }) game.Player.AddChest(new Brickfall.Game.player.ChestItem(1) { state = Brickfall.Game.player.ChestState.Opened });
+        var panel = game.Kit.OpenPanel<Brickfall.Game.menus.chest.ChestPanel>(null, UILayer.Common)!;
+        game.Settle();
+        var claim = panel.chestObjs[0].chestBtn;
+        Assert.True(claim.gameObject.activeInHierarchy);
+
+        var centre = claim.GetComponent<RectTransform>()!.GetWorldRect().center;
+        game.Host.Pointer.Click(centre).Click(centre);
+        game.Settle();
+        Assert.Single(game.Player.playerItems.chestList);
+    }
+
+    [Fact]
+    public void Two_quick_taps_on_sign_in_sign_in_once()
+    {
+        using var game = new MainSceneHarness();
+        game.Enter();
+        var panel = game.Kit.OpenPanel<Brickfall.Game.menus.signin.SignInPanel>(new Brickfall.Game.menus.signin.SignInPanelData(), UILayer.Common)!;
+        game.Settle();
+        var split = game.Player.playerItems.itemCatalogue.splitBall;
+        var before = game.Player.playerItems.GetItemAmount(split);
+
+        var centre = panel.signInBtn.GetComponent<RectTransform>()!.GetWorldRect().center;
+        game.Host.Pointer.Click(centre).Click(centre);
+        game.Settle();
+        Assert.Equal(1, game.Player.SignInManager!.ContinueSignInDays);
+        Assert.Equal(before + 1, game.Player.playerItems.GetItemAmount(split));
+    }
 }
