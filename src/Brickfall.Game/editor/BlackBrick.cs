@@ -36,6 +36,10 @@ public sealed class BlackBrick : Brick
     public GameObject? line;
     public GameObject? bombArrow;
 
+    /// <summary>A triangle's number: its size against a full one and its offset into the filled half, as the stage's (scene data).</summary>
+    public float triangleNumberShare = 1f;
+    public float triangleNumberOffset;
+
     /// <summary>The big bomb's upper and lower bundles; the cell's own picture is the middle one (scene data).</summary>
     public SpriteRenderer[] bundles = [];
     public Vector2 originLocalScale = Vector2.One;
@@ -198,9 +202,23 @@ public sealed class BlackBrick : Brick
         if (Kinds.PageOf(index) != BrickType.Grid) PictureColor = Color.white;
     }
 
-    /// <summary>The big bomb's number on its middle bundle at the size the stage gives it (long numbers shrink in the label itself).</summary>
-    private void FitNumber() =>
-        _hp.transform.localScale = new Vector2(Kinds.Is<BigBomb>(brickType) ? BigBombLabelScale : 1f);
+    /// <summary>
+    /// The number where the stage draws it: the big bomb's on its middle bundle at the size the stage gives it,
+    /// a triangle's smaller and into its filled half (the cell is turned, so the offset turns with it); long
+    /// numbers shrink in the label itself.
+    /// </summary>
+    private void FitNumber()
+    {
+        var label = _hp.transform;
+        if (Kinds.Is<TriangleBrick>(brickType))
+        {
+            label.localScale = new Vector2(triangleNumberShare);
+            label.localPosition = new Vector2(triangleNumberOffset);
+            return;
+        }
+        label.localScale = new Vector2(Kinds.Is<BigBomb>(brickType) ? BigBombLabelScale : 1f);
+        label.localPosition = Vector2.Zero;
+    }
 
     private void SetBombArrows(int? variant)
     {

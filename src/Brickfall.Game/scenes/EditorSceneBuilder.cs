@@ -178,7 +178,15 @@ public static class EditorSceneBuilder
             bundles[i] = bundle.AddComponent(new SpriteRenderer { sortingOrder = 0 });
             bundle.SetActive(false);
         }
-        go.AddComponent(new BlackBrick { bombArrow = arrows, icon = iconRenderer, line = line, bundles = bundles });
+        go.AddComponent(new BlackBrick
+        {
+            bombArrow = arrows,
+            icon = iconRenderer,
+            line = line,
+            bundles = bundles,
+            triangleNumberShare = BonusBrickTemplates.TriangleNumberShare,
+            triangleNumberOffset = BonusBrickTemplates.TriangleNumberOffset,
+        });
         return go;
     });
 

@@ -72,6 +72,24 @@ public sealed class EditorLayoutTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_triangles_number_is_drawn_smaller_and_in_its_filled_half_as_the_stage_draws_it(int variant)
+    {
+        using var e = new EditorHarness(rows: 9, columns: 9, yOffset: 8);
+        e.Brushing(new BrickProperty(typeof(TriangleBrick), variant), number: 8);
+        e.Tap(4, 4);
+        var label = e.Cell(4, 4)._hp.transform;
+        Assert.Equal(new Vector2(Brickfall.Game.scenes.BonusBrickTemplates.TriangleNumberShare), label.localScale);
+        Assert.Equal(new Vector2(Brickfall.Game.scenes.BonusBrickTemplates.TriangleNumberOffset), label.localPosition);
+
+        e.Brushing(BrickProperty.Normal, number: 8);
+        e.Tap(4, 4);
+        Assert.Equal((Vector2.One, Vector2.Zero), (label.localScale, label.localPosition));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_dialogs_OK_stands_in_the_middle_alone_and_beside_cancel_for_a_question(bool question)
