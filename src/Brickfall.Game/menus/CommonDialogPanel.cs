@@ -5,7 +5,7 @@ using Brickfall.Game.core.ui;
 namespace Brickfall.Game.menus;
 
 /// <summary>One message (a term of the tables where it is one) and a confirm button that runs the caller's action and hides the dialog.</summary>
-public class CommonDialogPanel : UIPanel
+public class CommonDialogPanel : UIPanel, IMessagePanel
 {
     public CommonDialogPanelData? data { get; private set; }
     public Text messageText { get; set; } = null!;

@@ -10,7 +10,7 @@ namespace Brickfall.Game.menus;
 /// title and text are terms of the tables where they are (the callers hand over the game's own words), so
 /// they follow the player's language, also a language chosen while the warning is up.
 /// </summary>
-public class WarningPromptPanel : UIPanel
+public class WarningPromptPanel : UIPanel, IMessagePanel
 {
     public Button closeBtn { get; set; } = null!;
     public WarningPromptPanelData? _data { get; private set; }

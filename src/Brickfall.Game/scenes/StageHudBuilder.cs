@@ -55,6 +55,7 @@ public static class StageHudBuilder
             speedUpBtn = speedUp,
             hand = hand.gameObject,
             aimHint = aimHint.gameObject,
+            aimHintFloor = AimHintFloor,
             handRestScale = HintHandRestScale,
         });
         ui.itemBar = itemBar;
