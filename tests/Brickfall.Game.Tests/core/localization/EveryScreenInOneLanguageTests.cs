@@ -85,7 +85,7 @@ public class EveryScreenInOneLanguageTests
             Assert.True(walk.problems.Count == 0, string.Join("\n", walk.problems.Distinct()));
             Assert.Equal(language, GameSettings.Of(game.Runtime).language);
             Assert.Equal(
-                ["loading", "main", "settings", "settings page", "sign-in", "energy", "energy: not enough diamonds", "shop", "chests", "rewards",
+                ["loading", "main", "settings", "settings page", "sign-in", "energy", "energy: not enough diamonds", "shop", "chests: none yet", "chests", "rewards",
                  "skills", "skins", "dialogs: shop not open", "dialogs: message", "map", "popup (special stage)", "neon HUD", "neon pause", "success",
                  "popup (stage 1)", "skin trial", "stage HUD", "stage HUD: shot hint", "stage HUD: balls in flight", "item purchase", "pause", "settings page (in a stage)", "failure"], walk.seen);
         }
@@ -164,12 +164,17 @@ public class EveryScreenInOneLanguageTests
         walk.Look("shop");
         game.Kit.CloseAllPanel();
 
+        var bar = game.Find<BottomBarMenu>()!;
+        game.Click(bar.treasureChestBtn);
+        game.Settle();
+        walk.Look("chests: none yet");
+        game.Kit.CloseAllPanel();
+
         game.Player.AddChest(new ChestItem(1));
         var opening = new ChestItem(2);
         game.Player.AddChest(opening);
         opening.BeginOpen();
         game.Player.AddChest(new ChestItem(3) { state = ChestState.Opened });
-        var bar = game.Find<BottomBarMenu>()!;
         game.Click(bar.treasureChestBtn);
         game.Settle();
         walk.Look("chests");
