@@ -47,7 +47,7 @@ public static class SpecialSceneBuilder
         var (stageData, items) = Catalogues(runtime);
 
         var manager = new GameObject("StageManager");
-        manager.AddComponent(new TurnBalls
+        var turnBalls = manager.AddComponent(new TurnBalls
         {
             ballTemplate = BallTemplate.Special,
             launchPoint = startPos,
@@ -78,6 +78,7 @@ public static class SpecialSceneBuilder
         {
             collectBtn = hud.collect,
             stopBtn = hud.stop,
+            speed = hud.speed,
             manager = special,
             problemLabel = hud.problem,
         });
@@ -89,6 +90,7 @@ public static class SpecialSceneBuilder
             catalogue = items,
             bandTemplate = ItemTemplates.ElasticBand,
         });
+        hud.speed.Listen(turnBalls);
         // The halos ring the tubes on the neon's own layer, above the lit picture.
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
     }

@@ -49,7 +49,7 @@ public static class StageSceneBuilder
         grid.topWall = walls.top.box;
         grid.bottomWall = walls.bottom.box;
         grid.container = area.transform;
-        manager.AddComponent(new TurnBalls
+        var turnBalls = manager.AddComponent(new TurnBalls
         {
             ballTemplate = BallTemplate.Prefab,
             launchPoint = startPos,
@@ -86,6 +86,7 @@ public static class StageSceneBuilder
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;
+        hud.uiManager.speed.Listen(turnBalls);
         hud.itemBar.stageManager = stage;
         hud.itemBar.inventory = () => StagePlayerLink.Inventory(managerObject.runtime);
         hud.itemBar.catalogue = () => StagePlayerLink.ItemCatalogue(managerObject.runtime);

@@ -35,7 +35,8 @@ public static class SettingsPageTemplates
         var window = Choice(box.transform, "WindowSize", "Window 窗口", row++);
         var language = Choice(box.transform, "Language", "Language 语言", row++);
         var hint = Choice(box.transform, "ShotHint", "Shot hint 提示", row++);
-        var aimLine = Choice(box.transform, "AimLine", "Aim line 瞄准线", row);
+        var aimLine = Choice(box.transform, "AimLine", "Aim line 瞄准线", row++);
+        var autoSpeed = Choice(box.transform, "AutoSpeed", "Auto speed 自动加速", row);
 
         var close = PanelLook.BottomButton(box.transform, "CloseBtn", "Close 关闭", "ui_button_pink", PanelLook.Close);
 
@@ -43,7 +44,7 @@ public static class SettingsPageTemplates
         {
             musicDown = musicDown, musicUp = musicUp, musicValue = musicValue,
             soundDown = soundDown, soundUp = soundUp, soundValue = soundValue,
-            fullScreenBtn = fullScreen, windowBtn = window, languageBtn = language, hintBtn = hint, aimLineBtn = aimLine,
+            fullScreenBtn = fullScreen, windowBtn = window, languageBtn = language, hintBtn = hint, aimLineBtn = aimLine, autoSpeedBtn = autoSpeed,
             closeBtn = close,
         });
         return page.gameObject;

@@ -33,6 +33,14 @@ public sealed record PlayResult
     /// <summary>The longest wall time the bot took to choose one shot (not in the JSON line).</summary>
     public double LongestDecisionSeconds { get; init; }
     public double GameSeconds { get; init; }
+
+    /// <summary>Real seconds a player would have watched, at the play's speed, from the first turn to the end.</summary>
+    public double PlayerSeconds { get; init; }
+
+    /// <summary>Each turn's real seconds from its shot to the next aim (not in the JSON line).</summary>
+    public IReadOnlyList<double> TurnPlayerSeconds { get; init; } = Array.Empty<double>();
+
+    public double LongestTurnPlayerSeconds => TurnPlayerSeconds.Count == 0 ? 0 : TurnPlayerSeconds.Max();
     /// <summary>Real seconds of play, from the first turn (the stage built) to the end.</summary>
     public double WallSeconds { get; init; }
 
@@ -54,6 +62,8 @@ public sealed record PlayResult
             json.WriteNumber("balls", Balls);
             json.WriteNumber("game_seconds", Math.Round(GameSeconds, 3));
             json.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
+            json.WriteNumber("player_seconds", Math.Round(PlayerSeconds, 3));
+            json.WriteNumber("longest_turn_player_seconds", Math.Round(LongestTurnPlayerSeconds, 3));
             json.WriteStartArray("errors");
             foreach (var e in Errors) json.WriteStringValue(e);
             json.WriteEndArray();

@@ -22,6 +22,7 @@ public sealed class SpecialStageBot
     private readonly HeadlessHost host;
     private readonly PlayOptions options;
     private readonly SpecialScene scene;
+    private readonly PlayerClock clock;
 
     /// <summary>Every drag tried so far, fired or refused, in order.</summary>
     private readonly List<float> attempts = new();
@@ -34,6 +35,7 @@ public sealed class SpecialStageBot
         this.host = host;
         this.options = options;
         this.scene = scene;
+        clock = new PlayerClock(host, options.Speed);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -66,7 +68,7 @@ public sealed class SpecialStageBot
             var won = scene.Stage.Phase == SpecialPhase.Won;
             var util = scene.Stage.GetArmatureUtil();
             var left = bot.LiveTargets();
-            return new PlayOutcome(new PlayResult
+            return new PlayOutcome(bot.clock.Into(new PlayResult
             {
                 Stage = options.Stage,
                 Result = won ? PlayResult.Won : PlayResult.Unfinished,
@@ -81,7 +83,7 @@ public sealed class SpecialStageBot
                 WallSeconds = watch.Elapsed.TotalSeconds,
                 SetUpSeconds = setUp.Elapsed.TotalSeconds,
                 Errors = host.Log.Errors.ToList(),
-            }, null);
+            }), null);
         }
         finally
         {
@@ -113,6 +115,7 @@ public sealed class SpecialStageBot
             misses = 0;
             turns++;
             WaitForAim();
+            clock.TurnOver();
             options.Trace?.Invoke(Line(turns, shot, launched.Count));
         }
         return turns;
@@ -151,6 +154,7 @@ public sealed class SpecialStageBot
         host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
         host.Pointer.Up();
         if (scene.Stage.Phase != SpecialPhase.Flying) return null;
+        clock.Shot(scene.Speed);
         var seen = launched;
         // Count the balls that leave while the turn plays out.
         while (scene.Stage.Phase == SpecialPhase.Flying)

@@ -30,6 +30,7 @@ public sealed class StageBot
     private readonly BotAimer aimer;
     private readonly BotChoice choice;
     private readonly HashSet<Ball> launched = new(ReferenceEqualityComparer.Instance);
+    private readonly PlayerClock clock;
 
     /// <summary>Every drag tried so far, fired or refused, in order: replaying them rebuilds this very moment.</summary>
     private readonly List<float> attempts = new();
@@ -45,6 +46,7 @@ public sealed class StageBot
         this.scene = scene;
         aimer = new BotAimer(scene, host.Runtime, cells);
         choice = new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees);
+        clock = new PlayerClock(host, options.Speed);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -88,7 +90,7 @@ public sealed class StageBot
             var watch = Stopwatch.StartNew();
             var turns = bot.Run();
             watch.Stop();
-            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
+            return new PlayOutcome(bot.clock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
@@ -145,6 +147,7 @@ public sealed class StageBot
         while (true)
         {
             var playing = WaitForAim();
+            clock.TurnOver();
             if (turns > 0 && angle != null)
             {
                 options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
@@ -280,6 +283,7 @@ public sealed class StageBot
         host.Pointer.Up();
         NoteLaunchedBalls();
         var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+        if (fired) clock.Shot(scene.Speed);
         return fired ? AimDrag.FiredAngle(scene, launchPoint) : null;
     }
 }
