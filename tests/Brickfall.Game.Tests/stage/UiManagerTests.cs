@@ -264,4 +264,33 @@ public class UiManagerTests
         stage.Results.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
     }
+
+    [Fact]
+    public void The_item_bar_comes_back_only_with_every_ball_home_and_a_press_begun_as_it_appears_fires_no_item()
+    {
+        using var stage = StageHarness.Load(Stages.With(5, 0, Stages.Keeper()));
+        var darts = stage.Scene.ItemBar!.ButtonOf("darts")!;
+        var spot = darts.gameObject.GetComponent<Brickfall.Engine.UI.RectTransform>()!.GetWorldRect().center;
+        var stock = darts._playerItems.GetItemAmount(darts._playerItem);
+        stage.Shoot(85);
+        Assert.False(stage.Scene.ItemBar.IsShown);
+        for (var frame = 0; frame < 60 * 20 && !stage.Scene.ItemBar.IsShown; frame++)
+        {
+            stage.Step();
+            Assert.False(stage.Scene.ItemBar.IsShown && !stage.AllBallsResting, "the bar came back with balls still out");
+        }
+        Assert.True(stage.Scene.ItemBar.IsShown);
+        var anchor = stage.Anchor.transform.position;
+        Assert.All(stage.Stage.allBalls, b => Assert.Equal(anchor, b.transform.position));
+
+        // The player meant the speed button that stood here a moment ago.
+        stage.Host.Pointer.Click(spot);
+        stage.Step(2);
+        Assert.False(darts.dartsAnimatePlaying);
+        Assert.Equal(stock, darts._playerItems.GetItemAmount(darts._playerItem));
+
+        stage.RunFor(Brickfall.Engine.UI.Selectable.AppearGuardSeconds);
+        stage.Host.Pointer.Click(spot);
+        Assert.True(darts.dartsAnimatePlaying, "a press once the bar has been there fires the item");
+    }
 }
