@@ -60,6 +60,10 @@ public static class SpecialSceneBuilder
         var aim = manager.AddComponent<AimUtil>();
         aim.dotSprite = StageArt.Get(StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
+        aim.dotSize = AimDotSize;
+        // Over the neon picture, on its own layer.
+        aim.dotLayer = NeonLayer;
+        aim.dotOrder = NeonOrder + 3;
 
         var hud = SpecialHudBuilder.Build(runtime);
         var special = manager.AddComponent(new SpecialSceneManager

@@ -34,6 +34,7 @@ public static class StageSceneBuilder
         var startPos = new GameObject("StartPos", area.transform);
         startPos.transform.localPosition = LaunchPoint;
         var counter = BallCounter(area.transform);
+        new GameObject("HitEffects").AddComponent(new BrickHitEffects { flashSprite = StageArt.Get(StageArt.HitFlash), flashColor = StageArt.HitFlashColor, flashOrder = HitFlashOrder });
         var warning = WarningOverlay();
         DeadLineMark();
 
@@ -72,6 +73,7 @@ public static class StageSceneBuilder
         aim.dotColor = StageArt.DotColor;
         aim.interval = AimDotSpacing;
         aim.dotOrder = AimDotOrder;
+        aim.dotSize = AimDotSize;
         var stage = new StageManager
         {
             ballNum = counter,
