@@ -67,12 +67,16 @@ public sealed class BrickHitEffects : SingleInstance<BrickHitEffects>
     /// <summary>Flashes lit now.</summary>
     public int LitFlashes => lit;
 
+    /// <summary>Ticks let through the rate cap so far.</summary>
+    public int TicksPlayed { get; private set; }
+
     private void Tick(int left)
     {
         var now = runtime.Time.realtimeAsDouble;
         if (now - lastTickAt < TickSpacing) return;
         lastTickAt = now;
-        AudioManager.Instance?.Play(TickFor(left), 0f, TickVolume);
+        TicksPlayed++;
+        AudioManager.Of(runtime)?.Play(TickFor(left), 0f, TickVolume);
     }
 
     /// <summary>The tick's clip: higher the fewer points a brick has left.</summary>
