@@ -8,6 +8,18 @@ public class PressGuardTests
 {
     private static readonly Vector2 Centre = new(540, 960);
 
+    /// <summary>A button hidden for a frame and shown again just now, and how often it has been clicked.</summary>
+    private static (Button button, Func<int> clicks) ShownAgain(UiHarness ui)
+    {
+        var button = ui.ButtonAt(Centre, new Vector2(300, 100));
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        button.gameObject.SetActive(false);
+        ui.Host.Step();
+        button.gameObject.SetActive(true);
+        return (button, () => clicks);
+    }
+
     [Theory]
     [InlineData(0f, 0)]
     [InlineData(0.1f, 0)]
@@ -17,36 +29,26 @@ public class PressGuardTests
     public void A_button_shown_again_ignores_a_press_that_begins_within_the_guard(float secondsAfterShown, int expectedClicks)
     {
         using var ui = new UiHarness();
-        var button = ui.ButtonAt(Centre, new Vector2(300, 100));
-        var clicks = 0;
-        button.onClick.AddListener(() => clicks++);
-        button.gameObject.SetActive(false);
-        ui.Host.Step();
-        button.gameObject.SetActive(true);
+        var (_, clicks) = ShownAgain(ui);
         ui.Host.RunFor(secondsAfterShown);
         ui.Pointer.Click(Centre);
-        Assert.Equal(expectedClicks, clicks);
+        Assert.Equal(expectedClicks, clicks());
     }
 
     [Fact]
     public void A_press_that_began_too_soon_does_nothing_however_long_it_is_held()
     {
         using var ui = new UiHarness();
-        var button = ui.ButtonAt(Centre, new Vector2(300, 100));
-        var clicks = 0;
-        button.onClick.AddListener(() => clicks++);
-        button.gameObject.SetActive(false);
-        ui.Host.Step();
-        button.gameObject.SetActive(true);
+        var (button, clicks) = ShownAgain(ui);
         ui.Pointer.Down(Centre);
         Assert.NotEqual(SelectionState.Pressed, button.currentState);
         ui.Host.RunFor(1f);
         ui.Pointer.Up();
-        Assert.Equal(0, clicks);
+        Assert.Equal(0, clicks());
         Assert.False(button.JustAppeared);
 
         ui.Pointer.Click(Centre);
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
     }
 
     [Fact]
@@ -70,13 +72,8 @@ public class PressGuardTests
     public void A_button_pressed_from_code_is_not_guarded()
     {
         using var ui = new UiHarness();
-        var button = ui.ButtonAt(Centre, new Vector2(300, 100));
-        var clicks = 0;
-        button.onClick.AddListener(() => clicks++);
-        button.gameObject.SetActive(false);
-        ui.Host.Step();
-        button.gameObject.SetActive(true);
+        var (button, clicks) = ShownAgain(ui);
         button.Press();
-        Assert.Equal(1, clicks);
+        Assert.Equal(1, clicks());
     }
 }
