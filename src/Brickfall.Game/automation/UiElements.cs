@@ -33,8 +33,8 @@ public static class UiElements
         {
             var shown = go.activeInHierarchy && canvas.enabled && groupShows && Draws(go);
             var selectable = go.GetComponent<Selectable>();
-            var clickable = shown && selectable != null && selectable.enabled && selectable.IsInteractable() && !selectable.JustAppeared;
-            list.Add((new UiElement(go, path, KindOf(go), go.GetComponent<Text>()?.text, rect.GetWorldRect(), shown, clickable), canvas.sortingOrder, list.Count));
+            var clickable = shown && selectable != null && selectable.enabled && selectable.IsInteractable();
+            list.Add((new UiElement(go, path, KindOf(go), go.GetComponent<Text>()?.text, rect.GetWorldRect(), shown, clickable, clickable && selectable!.JustAppeared), canvas.sortingOrder, list.Count));
         }
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), path, canvas, groupShows, list);
     }
