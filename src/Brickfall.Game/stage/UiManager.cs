@@ -1,7 +1,4 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Input;
-using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
