@@ -51,6 +51,7 @@ public sealed class TurnSpeed : Component
     /// <summary>Real seconds the turn has played since its first ball left; a pause stops it.</summary>
     private double runningSeconds;
     private bool held;
+    private int launchFrame = -1;
     private Tween? pendingHint;
     private Tween? handPulse;
     private TurnBalls? listening;
@@ -103,6 +104,7 @@ public sealed class TurnSpeed : Component
         playerChose = false;
         held = false;
         runningSeconds = 0;
+        launchFrame = runtime.Time.frameCount;
         button.gameObject.SetActive(true);
         Apply();
     }
@@ -158,7 +160,9 @@ public sealed class TurnSpeed : Component
         if (runtime.Time.timeScale > 0) runningSeconds += runtime.Time.unscaledDeltaTime;
         var input = runtime.Input;
         var shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Space) && !shift && button.gameObject.activeInHierarchy && button.IsInteractable()) button.Press();
+        // The Space that fired a key aim is not also a press of the speed button that its first ball brought.
+        if (input.GetKeyDown(Key.Space) && !shift && runtime.Time.frameCount != launchFrame && button.gameObject.activeInHierarchy && button.IsInteractable())
+            button.Press();
         held = (shift && input.GetKey(Key.Space)) || input.GetMouseButton(1);
         if (!playerChose && autoSpeed()) FollowAutoSpeed();
         Apply();

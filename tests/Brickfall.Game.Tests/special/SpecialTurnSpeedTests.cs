@@ -37,4 +37,18 @@ public class SpecialTurnSpeedTests
         Assert.True(stage.RunUntilNextTurn(30));
         Assert.Equal(1, stage.Runtime.Time.fastForward);
     }
+
+    [Fact]
+    public void The_space_that_fires_a_key_aim_is_not_also_a_press_of_the_speed_button()
+    {
+        using var stage = SpecialHarness.Load(1009).LightUp();
+        GameSettings.Of(stage.Runtime).SetAutoSpeed(false);
+        stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Space);
+        Assert.True(stage.Aiming.IsAiming);
+        stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Space);
+        Assert.True(stage.Scene.Speed!.InTurn, "the shot went off");
+        Assert.Equal(1, stage.Runtime.Time.fastForward);
+        stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Space);
+        Assert.Equal(2, stage.Runtime.Time.fastForward);
+    }
 }
