@@ -49,7 +49,7 @@ internal static class HudPieces
     public static TurnSpeed SpeedControl(Transform root, GameObject holder)
     {
         var button = Button(root, "SpeedUpBtn", StageLayout.SpeedUpButtonCentre, StageLayout.CornerButtonSize, StageTerms.Text(StageTerms.SpeedNormalButton), StageLayout.ButtonFontSize, StageArt.SpeedNormalButton);
-        var hand = Image(button.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), StageLayout.HintHandOffset, StageArt.Get(StageArt.Hand), StageHudBuilder.AccentColor);
+        var hand = Image(button.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), StageLayout.HintHandOffset, StageArt.Get(StageArt.Hand), Color.white);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
         button.gameObject.SetActive(false);
