@@ -126,7 +126,7 @@ public static class StageLayout
     public static readonly Vector2 StageItemBarSize = new(1040f, 200f);
     public const float ItemButtonSpacing = 168f;
     /// <summary>The hand points at the speed-up button from its lower right, wholly on screen at its rest scale.</summary>
-    public static readonly Vector2 HintHandOffset = new(130f, -36f);
+    public static readonly Vector2 HintHandOffset = new(118f, -26f);
     public const float HintHandRestScale = 1.5f;
 
     /// <summary>How to play, in the empty lower field of a stage's first turn.</summary>
