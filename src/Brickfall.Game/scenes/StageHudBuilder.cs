@@ -31,6 +31,7 @@ public static class StageHudBuilder
         var shotHint = ShotHintHud.Build(root);
         var stageLabel = Label(root, "StageLabel", StageLabelCentre, StageLabelSize, StageTerms.Text(StageTerms.Stage, Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime))), ButtonFontSize);
         stageLabel.color = DimLabel;
+        collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
         var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);
         aimHint.color = DimLabel;

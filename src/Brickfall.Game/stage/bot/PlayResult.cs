@@ -41,6 +41,12 @@ public sealed record PlayResult
     public IReadOnlyList<double> TurnPlayerSeconds { get; init; } = Array.Empty<double>();
 
     public double LongestTurnPlayerSeconds => TurnPlayerSeconds.Count == 0 ? 0 : TurnPlayerSeconds.Max();
+
+    /// <summary>Turns the bot ended by the collect button after <see cref="StageBot.LongTurnSeconds"/>.</summary>
+    public int CollectedTurns { get; init; }
+
+    /// <summary>The longest turn of the play, from its shot to the next aim or the stage's end, in game seconds (not in the JSON line).</summary>
+    public double LongestTurnSeconds { get; init; }
     /// <summary>Real seconds of play, from the first turn (the stage built) to the end.</summary>
     public double WallSeconds { get; init; }
 
@@ -61,6 +67,7 @@ public sealed record PlayResult
             json.WriteNumber("stars", Stars);
             json.WriteNumber("balls", Balls);
             json.WriteNumber("game_seconds", Math.Round(GameSeconds, 3));
+            json.WriteNumber("collected_turns", CollectedTurns);
             json.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
             json.WriteNumber("player_seconds", Math.Round(PlayerSeconds, 3));
             json.WriteNumber("longest_turn_player_seconds", Math.Round(LongestTurnPlayerSeconds, 3));
