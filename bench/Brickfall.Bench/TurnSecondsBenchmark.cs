@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
-using Brickfall.Game.player;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Bench;
@@ -36,8 +35,8 @@ public sealed class TurnSecondsBenchmark : IBenchmark
         }
         int? speed = speedText == "auto" ? null : int.Parse(speedText, CultureInfo.InvariantCulture);
 
-        var normal = BotCensus.ShippedStages();
-        var neon = Enumerable.Range(0, 30).Concat(Enumerable.Range(1000, 35)).Where(StageInfoManager.IsSpecialStage).ToList();
+        var normal = BotCensus.NumberedStages();
+        var neon = BotCensus.NeonStages();
         var plays = normal.Select(s => (stage: s, neon: false)).Concat(neon.Select(s => (stage: s, neon: true)))
             .SelectMany(p => Enumerable.Range(1, seeds).Select(seed => (p.stage, p.neon, seed))).ToList();
         var turns = new ConcurrentBag<(bool neon, int stage, int seed, int turn, double seconds)>();
