@@ -51,6 +51,7 @@ public static class StageHudBuilder
             hand = speed.hand,
             speed = speed,
             aimHint = aimHint.gameObject,
+            aimHintFloor = AimHintFloor,
             handRestScale = HintHandRestScale,
         });
         ui.itemBar = itemBar;
