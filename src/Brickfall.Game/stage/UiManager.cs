@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
