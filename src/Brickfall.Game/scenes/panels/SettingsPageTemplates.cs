@@ -11,7 +11,7 @@ public static class SettingsPageTemplates
 {
     public static readonly Vector2 Box = new(900, 1400);
     private const float FirstRowFromTop = 250f;
-    private const float RowSpacing = 135f;
+    private const float RowSpacing = 125f;
     private const float RowNameX = 60f;
     private static readonly Vector2 RowNameSize = new(360, 110);
     private static readonly Vector2 ChoiceSize = new(380, 110);
