@@ -28,16 +28,12 @@ public static class StageHudBuilder
         var scoreBar = ScoreBar(root);
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, PauseGlyph, PauseGlyphFontSize, StageArt.Button);
         var collect = Term(Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "", ButtonFontSize, StageArt.CollectButton), StageTerms.CollectButton);
-        var speedUp = Term(Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, "", ButtonFontSize, StageArt.SpeedUpButton), StageTerms.SpeedUpButton);
+        var speed = SpeedControl(root, canvasObject);
         var shotHint = ShotHintHud.Build(root);
         var stageLabel = StageTerms.StageLabel(Label(root, "StageLabel", StageLabelCentre, StageLabelSize, "", ButtonFontSize), StagePlayerLink.CurrentStage(canvasObject.runtime));
         stageLabel.color = DimLabel;
-        var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
-        hand.raycastTarget = false;
-        hand.gameObject.SetActive(false);
         collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
-        speedUp.gameObject.SetActive(false);
         var aimHint = TermLabel.Show(Label(root, "AimHint", AimHintCentre, AimHintSize, "", AimHintFontSize), StageTerms.AimHint);
         aimHint.color = DimLabel;
         aimHint.raycastTarget = false;
@@ -52,8 +48,9 @@ public static class StageHudBuilder
         {
             collectBallBtn = collect,
             stopBtn = stop,
-            speedUpBtn = speedUp,
-            hand = hand.gameObject,
+            speedUpBtn = speed.button,
+            hand = speed.hand,
+            speed = speed,
             aimHint = aimHint.gameObject,
             aimHintFloor = AimHintFloor,
             handRestScale = HintHandRestScale,
@@ -63,7 +60,7 @@ public static class StageHudBuilder
         // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
         // comes onto these buttons (the items, the hint) only with a Tab.
         canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
-        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speedUp });
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speed.button });
         return new Hud(scoreBar, ui, cancel, results, itemBar, shotHint);
     }
 

@@ -8,7 +8,7 @@ namespace Brickfall.Game.menus.settings;
 
 /// <summary>
 /// The player's settings: music and sound volume in steps of ten, full screen, window size, language, the
-/// shot hint and the aim line's length. Every press changes the setting at once and keeps it; the page shows
+/// shot hint, the aim line's length and auto speed. Every press changes the setting at once and keeps it; the page shows
 /// what the settings hold, also when a key (F11) changes one while it is open.
 /// </summary>
 public class SettingsPage : UIPanel
@@ -16,7 +16,7 @@ public class SettingsPage : UIPanel
     public const int VolumeStep = 10;
 
     public Button musicDown = null!, musicUp = null!, soundDown = null!, soundUp = null!;
-    public Button fullScreenBtn = null!, windowBtn = null!, languageBtn = null!, hintBtn = null!, aimLineBtn = null!;
+    public Button fullScreenBtn = null!, windowBtn = null!, languageBtn = null!, hintBtn = null!, aimLineBtn = null!, autoSpeedBtn = null!;
     public Text musicValue = null!, soundValue = null!;
     public Button closeBtn = null!;
 
@@ -35,6 +35,7 @@ public class SettingsPage : UIPanel
         languageBtn.onClick.AddListener(() => LanguageChoice.Choose(runtime, (LanguageChoice.ValueOf(runtime.Translations.CurrentLanguage) + 1) % LanguageChoice.Choices.Count));
         hintBtn.onClick.AddListener(() => settings.SetShotHint(!settings.shotHint));
         aimLineBtn.onClick.AddListener(() => settings.SetAimLineDots(Next(AimLineLength.Lengths, settings.aimLineDots)));
+        autoSpeedBtn.onClick.AddListener(() => settings.SetAutoSpeed(!settings.autoSpeed));
         closeBtn.onClick.AddListener(Hide);
     }
 
@@ -49,7 +50,7 @@ public class SettingsPage : UIPanel
     protected override void OnClose()
     {
         settings.Changed -= Show;
-        foreach (var button in new[] { musicDown, musicUp, soundDown, soundUp, fullScreenBtn, windowBtn, languageBtn, hintBtn, aimLineBtn, closeBtn })
+        foreach (var button in new[] { musicDown, musicUp, soundDown, soundUp, fullScreenBtn, windowBtn, languageBtn, hintBtn, aimLineBtn, autoSpeedBtn, closeBtn })
             button.onClick.RemoveAllListeners();
     }
 
@@ -76,6 +77,7 @@ public class SettingsPage : UIPanel
             AimLineLength.Long => "Aim Line Long",
             _ => "Aim Line Full",
         });
+        SetLabel(autoSpeedBtn, OnOff(s.autoSpeed));
     }
 
     private static string OnOff(bool on) => on ? "On" : "Off";

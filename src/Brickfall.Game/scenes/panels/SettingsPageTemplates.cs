@@ -12,7 +12,7 @@ public static class SettingsPageTemplates
 {
     public static readonly Vector2 Box = new(900, 1400);
     private const float FirstRowFromTop = 250f;
-    private const float RowSpacing = 135f;
+    private const float RowSpacing = 125f;
     private const float RowNameX = 60f;
     private static readonly Vector2 RowNameSize = new(360, 110);
     private static readonly Vector2 ChoiceSize = new(380, 110);
@@ -36,7 +36,8 @@ public static class SettingsPageTemplates
         var window = Choice(box.transform, "WindowSize", "Window Size", row++);
         var language = Choice(box.transform, "Language", "Language", row++);
         var hint = Choice(box.transform, "ShotHint", "Shot Hint", row++);
-        var aimLine = Choice(box.transform, "AimLine", "Aim Line", row);
+        var aimLine = Choice(box.transform, "AimLine", "Aim Line", row++);
+        var autoSpeed = Choice(box.transform, "AutoSpeed", "Auto Speed", row);
 
         var close = MenuLook.BottomButton(box.transform, "CloseBtn", "Close", "ui_button_pink", PanelLook.Close);
 
@@ -44,7 +45,7 @@ public static class SettingsPageTemplates
         {
             musicDown = musicDown, musicUp = musicUp, musicValue = musicValue,
             soundDown = soundDown, soundUp = soundUp, soundValue = soundValue,
-            fullScreenBtn = fullScreen, windowBtn = window, languageBtn = language, hintBtn = hint, aimLineBtn = aimLine,
+            fullScreenBtn = fullScreen, windowBtn = window, languageBtn = language, hintBtn = hint, aimLineBtn = aimLine, autoSpeedBtn = autoSpeed,
             closeBtn = close,
         });
         return page.gameObject;
