@@ -83,6 +83,7 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;

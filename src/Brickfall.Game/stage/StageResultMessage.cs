@@ -97,6 +97,13 @@ public class StageResultMessage : Component, IStagePanels
         if (page != null) page._stageManager = stage;
     }
 
+    /// <summary>A run that is never won is over: its own heading and line, and two choices (play again, leave).</summary>
+    public void OpenRunOver(string heading, string line, (string label, Action action) again, (string label, Action action) leave)
+    {
+        Outcome = StageOutcome.Lost;
+        Show(heading, line, again, leave);
+    }
+
     public void ShowStageUnreadable(int stageNumber)
     {
         Outcome = StageOutcome.Unreadable;
