@@ -55,7 +55,7 @@ public static class EndlessRows
     public static float FillShare(int turn) => Math.Min(0.30f + 0.35f * (turn - 1) / 150f, 0.70f);
 
     /// <summary>Share of the bricks at turn <paramref name="turn"/> that show twice the turn.</summary>
-    public static float DoubleShare(int turn) => Math.Min(0.30f + 0.35f * (turn - 1) / 150f, 0.70f);
+    public static float DoubleShare(int turn) => Math.Min(0.10f + 0.25f * (turn - 1) / 250f, 0.35f);
 
     /// <summary>The cells of row <paramref name="row"/> (turn row + 1) of the run seeded <paramref name="seed"/>, left to right.</summary>
     public static BrickConfig[] Row(int seed, int row)
