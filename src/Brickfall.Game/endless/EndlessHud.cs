@@ -37,7 +37,13 @@ public sealed class EndlessHud : Component
         return root.gameObject.AddComponent(new EndlessHud { turn = turn, best = best, balls = balls, run = run, stage = stage });
     }
 
-    public override void Update()
+    public override void OnCreated() => run.Changed += Refresh;
+
+    public override void OnDestroyed() => run.Changed -= Refresh;
+
+    public override void Update() => Refresh();
+
+    private void Refresh()
     {
         var bestNow = Math.Max(run.Records?.BestFor(run.Start) ?? 0, run.IsOver ? run.Turn : 0);
         if (run.Turn != shownTurn)
