@@ -28,6 +28,8 @@ public sealed class EndlessEntryButtons : Component
 
     public override void OnCreated()
     {
+        // Back on the main screen no endless run is wanted: the map's stages play as stages again.
+        EndlessSession.End(runtime);
         endless.onClick.AddListener(OpenEndless);
         daily.onClick.AddListener(OpenDaily);
     }

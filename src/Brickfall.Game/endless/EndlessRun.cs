@@ -49,6 +49,8 @@ public sealed class EndlessRun : Component, IStageRun
         if (session == null) return null;
         var run = stageObject.AddComponent<EndlessRun>();
         run.Begin(session.start, session.records == null ? null : new EndlessRecords(session.records));
+        // A restart from the pause page plays the same run again from its first turn.
+        session.start = session.start with { Shots = [] };
         return run;
     }
 
