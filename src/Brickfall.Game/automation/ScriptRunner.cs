@@ -359,21 +359,7 @@ public sealed class ScriptRunner
         yield break;
     }
 
-    private IEnumerable<bool> DumpUi(string file)
-    {
-        var path = Path.GetFullPath(file, outputFolder);
-        try
-        {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, UiElements.ToJson(UiElements.All(runtime)));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            why = $"cannot write '{path}': {ex.Message}";
-        }
-        yield break;
-    }
+    private IEnumerable<bool> DumpUi(string file) => WriteFile(file, () => UiElements.ToJson(UiElements.All(runtime)));
 
     private IEnumerable<bool> DumpBricks(string file)
     {
