@@ -9,13 +9,13 @@ namespace Brickfall.Game.endless;
 /// <para>
 /// Tuning, the rule the figures of <c>brickfall endless stats</c> were measured against: at turn t most
 /// bricks show t and a share of them 2t (10 % at first, growing to 35 % by turn 250); the share of filled
-/// cells grows from 40 % to 75 % of the row over the first 150 turns; one cell of every row stays empty, so
-/// some line through the row is always open, and from turn 60 a second gap closes less often; a +1 ball
+/// cells grows from 30 % to 70 % of the row over the first 150 turns; one cell of every row stays empty, so
+/// some line through the row is always open, and from turn 60 half the rows leave a second gap; a +1 ball
 /// pickup sits in most rows (85 %), so the stock keeps pace with the numbers only for a player who collects
-/// them. The special kinds come in as the run goes on (triangles from turn 4, diamonds from 6, bombs from 8,
-/// doubling from 12, beams from 15, lightning from 20, frozen from 25, portals from 35), each taking a few
-/// per cent of the filled cells once it has come. The lowest bot's median run ends between turns 40 and 80
-/// with this rule and the search bot goes past 150.
+/// them; a run starts with five balls. The special kinds come in as the run goes on (triangles from turn 4,
+/// diamonds from 6, bombs from 8, doubling from 12, beams from 15, lightning from 20, frozen from 25,
+/// portals from 35), each taking a few per cent of the filled cells once it has come. With this rule the
+/// lowest bot's median run ends between turns 40 and 80 (68 over 40 runs) and the search bot goes past 150.
 /// </para>
 /// </summary>
 public static class EndlessRows
