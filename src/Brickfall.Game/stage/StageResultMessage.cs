@@ -102,6 +102,10 @@ public class StageResultMessage : Component, IStagePanels
     {
         Outcome = StageOutcome.Lost;
         Show(heading, line, again, leave);
+        // The stage's keys are done with: the focus ring may come onto the box, on its first choice.
+        for (var t = transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<FocusSkipped>() is { } skipped) skipped.enabled = false;
+        FocusNavigator.Of(runtime)?.Focus(first);
     }
 
     public void ShowStageUnreadable(int stageNumber)

@@ -44,6 +44,16 @@ public class EndlessRunTests
         Assert.False(store.HasKey(EndlessRecords.RunKey));
     }
 
+    [Theory]
+    [InlineData("key Enter")]
+    [InlineData("pad A")]
+    public void The_end_of_a_run_takes_the_keys_and_the_controller_its_first_choice_starts_a_new_run(string press)
+    {
+        using var harness = new ScriptHarness();
+        var script = File.ReadAllLines(Path.Combine(ScriptHarness.SampleScripts, "endless-over-window.txt")).Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal));
+        Assert.Null(harness.Run(string.Join('\n', script.Concat([press, "wait-until Turn=Turn 1 5", "expect-no-text Run Over"]))));
+    }
+
     [Fact]
     public void Percentiles_are_nearest_rank()
     {
