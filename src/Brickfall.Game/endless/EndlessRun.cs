@@ -82,6 +82,8 @@ public sealed class EndlessRun : Component, IStageRun
         {
             moment.ApplyTo(scene);
             resumeAt = null;
+            // The balls were made anew where the run left them: the counter goes over them.
+            if (stageManager.balls.LaunchBall is { } anchor) stageManager.ShowBallNum(stageManager.ballCount, anchor);
         }
         Turn = turnsBefore + turn;
         Records?.KeepRun(Start, shots);

@@ -175,7 +175,7 @@ public partial class StageManager : Component, IShooter
     }
 
     /// <summary>The counter shows a number of balls above the anchor, kept clear of the walls.</summary>
-    private void ShowBallNum(int count, Ball anchor)
+    public void ShowBallNum(int count, Ball anchor)
     {
         ballNum.text = StageTerms.BallCount(count);
         var above = anchor.transform.position + new Vector2(0, ballNumRise);

@@ -44,6 +44,24 @@ public class EndlessRunTests
         Assert.False(store.HasKey(EndlessRecords.RunKey));
     }
 
+    [Fact]
+    public void A_resumed_run_shows_its_ball_counter_over_the_balls_where_the_run_left_them()
+    {
+        using var harness = new ScriptHarness();
+        Assert.Null(harness.Run(File.ReadAllText(Path.Combine(ScriptHarness.SampleScripts, "endless-resume-1.txt"))));
+        using var host = new Brickfall.Engine.Hosting.HeadlessHost(new Brickfall.Engine.Core.RuntimeOptions { Seed = 1, DataDirectory = harness.DataFolder });
+        host.Runtime.MakeCurrent();
+        Brickfall.Game.scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        EndlessEntry.Open(host.Runtime, null, 1);
+        host.Step();
+        host.Step();
+        var stage = Brickfall.Game.stage.StageScene.Find(host.Runtime)!.Stage;
+        Assert.Equal(5, stage.GetComponent<EndlessRun>()!.Turn);
+        var anchor = stage.balls.LaunchBall!.transform.position;
+        Assert.Equal(Brickfall.Game.stage.StageTerms.BallCount(stage.ballCount), stage.ballNum.text);
+        Assert.Equal(Math.Clamp(anchor.X, -stage.ballNumReachX, stage.ballNumReachX), stage.ballNum.transform.position.X, 3);
+    }
+
     [Theory]
     [InlineData("key Enter")]
     [InlineData("pad A")]
