@@ -37,8 +37,7 @@ public class EndlessRunTests
     public void A_lost_run_shows_its_end_with_the_turn_reached_keeps_the_best_and_is_no_longer_in_progress()
     {
         using var harness = new ScriptHarness();
-        var script = File.ReadAllLines(Path.Combine(ScriptHarness.SampleScripts, "endless-over-window.txt")).Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal));
-        Assert.Null(harness.Run(string.Join('\n', script.Append("expect-text Reached turn 9*"))));
+        Assert.Null(harness.Run(OverScript("expect-text Reached turn 9*")));
         var store = new Brickfall.Engine.Storage.SettingsStore(Path.Combine(harness.DataFolder, Brickfall.Engine.Storage.DataPaths.SettingsFileName));
         Assert.Equal(9, store.GetInt(EndlessRecords.BestKey));
         Assert.False(store.HasKey(EndlessRecords.RunKey));
@@ -68,9 +67,13 @@ public class EndlessRunTests
     public void The_end_of_a_run_takes_the_keys_and_the_controller_its_first_choice_starts_a_new_run(string press)
     {
         using var harness = new ScriptHarness();
-        var script = File.ReadAllLines(Path.Combine(ScriptHarness.SampleScripts, "endless-over-window.txt")).Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal));
-        Assert.Null(harness.Run(string.Join('\n', script.Concat([press, "wait-until Turn=Turn 1 5", "expect-no-text Run Over"]))));
+        Assert.Null(harness.Run(OverScript(press, "wait-until Turn=Turn 1 5", "expect-no-text Run Over")));
     }
+
+    /// <summary>The end-panel sample script without its picture, and <paramref name="more"/> steps after it.</summary>
+    private static string OverScript(params string[] more) =>
+        string.Join('\n', File.ReadAllLines(Path.Combine(ScriptHarness.SampleScripts, "endless-over-window.txt"))
+            .Where(l => !l.StartsWith("screenshot", StringComparison.Ordinal)).Concat(more));
 
     [Fact]
     public void Percentiles_are_nearest_rank()
