@@ -50,6 +50,8 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = !settings.Unthrottled && settings.ScreenshotFile == null;
         TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        // MonoGame naps 20 ms a frame while another window has the focus; a run that asked for speed never naps.
+        if (settings.Unthrottled) InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Brickfall.Game.GameInfo.Title;

@@ -76,7 +76,7 @@ public sealed class ScriptCommandTests
             .Replace("dump-ui stage-1-ui.json", "dump-ui " + dump).Replace("screenshot stage-1-after-first-shot.png", "screenshot " + picture);
         var script = WriteScript(folder, text);
 
-        var (exit, output, error) = GameProcess.Run("--script", script);
+        var (exit, output, error) = GameProcess.Run("--script", script, "--unthrottled");
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
