@@ -17,6 +17,7 @@ public static class Program
         new SaveStringBenchmark(),
         new OutcomesBenchmark(),
         new TurnsBenchmark(),
+        new IdleBenchmark(),
         new FolderRaceBenchmark(),
     ];
 
