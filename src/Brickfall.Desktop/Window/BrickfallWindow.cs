@@ -97,6 +97,10 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         sound = new SoundEffectPlayer(runtime.Assets);
         pointerEvents = SdlPointerEvents.Watch(Window.Handle, input);
         AudioSystem.Of(runtime).Backend = sound;
+        // The sheet's pixels (tens of megabytes, read once and handed to the texture) would otherwise stay in
+        // the process's memory for the whole game: give them back now, with the large-object heap compacted.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         clock.Start();
     }
 

@@ -68,6 +68,8 @@ public sealed class AimGuide : Component
         if (guidHand == null || guidHand.IsDestroyed) yield break;
         _handMoveAnim = guidHand.transform.TweenMoveX(guidHand.transform.position.X + direction * 2 * _moveXOffset, SwingSeconds)
             .SetStepRate(AmbientMotion.StepsPerSecond)
+            // The line follows the hand in the frame the hand moves, not one frame behind it.
+            .OnUpdate(() => { if (_active) DrawAimTowardsHand(_manager.GetAimUtil()); })
             .OnComplete(() =>
             {
                 if (direction > 0) MoveHand2LeftAnimation();
