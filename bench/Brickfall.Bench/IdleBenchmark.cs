@@ -10,14 +10,15 @@ namespace Brickfall.Bench;
 
 /// <summary>
 /// What a screen left alone costs: the game's window opens as a player's does (60 frames a second, its own
-/// pacing), a few script steps bring it to the screen, and after a second's settling the process's processor
+/// pacing), a few script steps bring it to the screen, and after three seconds of settling (a screen's opening
+/// flourishes done) the process's processor
 /// time is read over "--seconds" of wall time, as cores (processor seconds per wall second), with the memory
 /// the process holds at the end. Beside it, in a process of its own started first, a plain MonoGame loop
 /// (<see cref="PlainLoop"/>) that clears and draws one quad every frame is measured the same way.
 /// </summary>
 public sealed class IdleBenchmark : IBenchmark
 {
-    private const int SettleFrames = 60;
+    private const int SettleFrames = 180;
 
     /// <summary>The steps that bring a new player's game to each screen.</summary>
     private static readonly Dictionary<string, string> Screens = new(StringComparer.Ordinal)
