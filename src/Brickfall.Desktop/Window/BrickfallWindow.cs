@@ -134,15 +134,19 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        runtime.PauseApplication(false);
+        if (Driver == null) runtime.PauseApplication(false);
         pictureWatch.Forget();
     }
 
-    /// <summary>The window lost the player (another window, minimised): the game hears it as going to the background.</summary>
+    /// <summary>
+    /// The window lost the player (another window, minimised): the game hears it as going to the background.
+    /// A script plays in the player's place and has no use for the focus: its game hears nothing, and plays
+    /// exactly as the same script headless, whichever window the desktop puts in front meanwhile.
+    /// </summary>
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        runtime.PauseApplication(true);
+        if (Driver == null) runtime.PauseApplication(true);
     }
 
     /// <summary>Whether the player closed the window, the game asked to quit or a screenshot run is done, the game hears it once.</summary>
