@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
@@ -94,6 +95,8 @@ public sealed class ScriptRunner
         ScriptVerb.Drag => Drag(step.From, step.To, step.Frames),
         ScriptVerb.Key => PressKey(step),
         ScriptVerb.Type => TypeText(step.Text),
+        ScriptVerb.Pad => HoldPad(PadState.Idle with { buttons = step.PadButton }, step.Frames),
+        ScriptVerb.PadStick => HoldPad(PadState.Idle with { leftStick = step.From }, step.Frames),
         ScriptVerb.Shoot => Shoot(step.Number),
         ScriptVerb.Bot => BotTurn(step.Bot!),
         ScriptVerb.UntilTurnEnd => UntilTurnEnd(),
@@ -271,6 +274,15 @@ public sealed class ScriptRunner
         yield return true;
     }
 
+    /// <summary>A connected controller held in <paramref name="state"/> for the frames, then let go (it stays connected).</summary>
+    private IEnumerable<bool> HoldPad(PadState state, int frames)
+    {
+        runtime.Input.SetPad(state);
+        for (var i = 0; i < Math.Max(1, frames); i++) yield return true;
+        runtime.Input.SetPad(PadState.Idle);
+        yield return true;
+    }
+
     private IEnumerable<bool> TypeText(string text)
     {
         runtime.Input.TypeText(text);
@@ -301,14 +313,15 @@ public sealed class ScriptRunner
         if (stage == null) return Fail("no stage is being played");
         LearnCells();
         var degrees = stage.ChooseAngle(runtime, choice, cells);
-        return Shoot(degrees).Concat(UntilTurnEnd());
+        return Shoot(degrees).Concat(UntilTurnEnd(collectAfterLong: true));
     }
 
     /// <summary>
     /// Waits until every ball is home and the next aim is allowed (a numbered stage's grid has slid, a neon
-    /// stage's balls are gathered), or the stage is over.
+    /// stage's balls are gathered), or the stage is over. A bot's turn still going after
+    /// <see cref="StageBot.LongTurnSeconds"/> is ended by the collect button, as the bots' plays end it.
     /// </summary>
-    private IEnumerable<bool> UntilTurnEnd()
+    private IEnumerable<bool> UntilTurnEnd(bool collectAfterLong = false)
     {
         if (why != null) yield break;
         var stage = ScriptedStage.Find(runtime);
@@ -319,6 +332,7 @@ public sealed class ScriptRunner
         }
         for (var frame = 0; !(stage.IsOver || stage.ReadyToAim); frame++)
         {
+            if (collectAfterLong && frame == FramesIn(StageBot.LongTurnSeconds)) stage.PressCollect();
             if (frame >= FramesIn(LongestTurnSeconds))
             {
                 why = $"the turn did not end within {LongestTurnSeconds:0} s";

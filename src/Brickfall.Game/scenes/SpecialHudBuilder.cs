@@ -31,6 +31,7 @@ public static class SpecialHudBuilder
 
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
         var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
+        collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
 
         var bar = new GameObject("SpecialItemBar", root);
@@ -40,6 +41,10 @@ public static class SpecialHudBuilder
 
         var problem = Label(root, "Problem", ProblemCentre, new Vector2(900, 120), "", 56f);
         problem.gameObject.SetActive(false);
+        // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
+        // comes onto these buttons (the items, the hint) only with a Tab.
+        canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop });
         return new Hud(canvasObject, fill, stop, collect, bar, problem, shotHint);
     }
 

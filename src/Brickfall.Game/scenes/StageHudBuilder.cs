@@ -34,6 +34,7 @@ public static class StageHudBuilder
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
+        collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
         speedUp.gameObject.SetActive(false);
         var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);
@@ -57,6 +58,10 @@ public static class StageHudBuilder
         });
         ui.itemBar = itemBar;
         cancel.itemBar = itemBar;
+        // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
+        // comes onto these buttons (the items, the hint) only with a Tab.
+        canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speedUp });
         return new Hud(scoreBar, ui, cancel, results, itemBar, shotHint);
     }
 
