@@ -65,7 +65,8 @@ public sealed class NewPlayerScriptTests
         File.WriteAllText(script, text);
         var day = DateTime.Now.Date;
 
-        var (exit, output, error) = GameProcess.Run(ScriptTwin.WindowArgs(script, data));
+        // A display of its own: its window never lies over another test's window whose picture is read back.
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(ScriptTwin.WindowArgs(script, data), TimeSpan.FromMinutes(2));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
