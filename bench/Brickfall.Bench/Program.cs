@@ -18,6 +18,7 @@ public static class Program
         new OutcomesBenchmark(),
         new TurnsBenchmark(),
         new IdleBenchmark(),
+        new TurnSecondsBenchmark(),
         new FolderRaceBenchmark(),
     ];
 

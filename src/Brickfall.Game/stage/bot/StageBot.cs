@@ -37,6 +37,7 @@ public sealed class StageBot
 
     /// <summary>Turns the bot ended by the collect button, and the longest turn in game seconds.</summary>
     private readonly TurnClock clock = new();
+    private readonly PlayerClock playerClock;
 
     /// <summary>The file cells in play just before the latest shot.</summary>
     private IReadOnlyList<int> cellsBeforeLastShot = [];
@@ -48,6 +49,7 @@ public sealed class StageBot
         this.scene = scene;
         aimer = new BotAimer(scene, host.Runtime, cells);
         choice = new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees);
+        playerClock = new PlayerClock(host, options.Speed);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -91,7 +93,7 @@ public sealed class StageBot
             var watch = Stopwatch.StartNew();
             var turns = bot.Run();
             watch.Stop();
-            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
+            return new PlayOutcome(bot.playerClock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
@@ -152,6 +154,7 @@ public sealed class StageBot
         {
             var playing = WaitForAim();
             clock.TurnOver(host.Time.timeAsDouble);
+            playerClock.TurnOver();
             if (turns > 0 && angle != null)
             {
                 options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
@@ -303,6 +306,7 @@ public sealed class StageBot
         host.Pointer.Up();
         NoteLaunchedBalls();
         var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+        if (fired) playerClock.Shot(scene.Speed);
         return fired ? AimDrag.FiredAngle(scene, launchPoint) : null;
     }
 }
