@@ -98,6 +98,17 @@ public class StageResultMessage : Component, IStagePanels
         if (page != null) page._stageManager = stage;
     }
 
+    /// <summary>A run that is never won is over: its own heading and line, and two choices (play again, leave).</summary>
+    public void OpenRunOver(string heading, string line, (string label, Action action) again, (string label, Action action) leave)
+    {
+        Outcome = StageOutcome.Lost;
+        Show(heading, (line, []), (again.label, null, again.action), (leave.label, null, leave.action));
+        // The stage's keys are done with: the focus ring may come onto the box, on its first choice.
+        for (var t = transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<FocusSkipped>() is { } skipped) skipped.enabled = false;
+        FocusNavigator.Of(runtime)?.Focus(first);
+    }
+
     public void ShowStageUnreadable(int stageNumber)
     {
         Outcome = StageOutcome.Unreadable;
@@ -110,8 +121,8 @@ public class StageResultMessage : Component, IStagePanels
     /// <summary>The box's words are terms, so they follow a language chosen while it is up.</summary>
     private void Show(string heading, (string term, (string name, object value)[] values) line, (string term, object? value, Action action) a, (string term, object? value, Action action)? b)
     {
-        TermLabel.Show(title, heading);
-        TermLabel.Show(detail, line.term, line.values);
+        TermLabel.Say(title, heading);
+        TermLabel.Say(detail, line.term, line.values);
         Wire(first, firstLabel, a);
         var place = first.GetComponent<RectTransform>();
         if (b is { } bb)
@@ -132,7 +143,7 @@ public class StageResultMessage : Component, IStagePanels
     private static void Wire(Button button, Text label, (string term, object? value, Action action) choice)
     {
         if (choice.value is { } value) TermLabel.Show(label, choice.term, value);
-        else TermLabel.Show(label, choice.term);
+        else TermLabel.Say(label, choice.term);
         button.onClick.RemoveAllListeners();
         button.onClick.AddListener(choice.action);
     }

@@ -41,10 +41,11 @@ public static class TermLabel
 
     /// <summary>
     /// Shows a text a caller handed over (a message panel's words): a term of the tables follows the language,
-    /// a text that is no term (a designer's name, a file's reason) is shown as it stands.
+    /// a text that is no term (a designer's name, a file's reason) is shown as it stands; words with values
+    /// are always a term (with no table, its name shows with the values after it).
     /// </summary>
     public static Text Say(Text label, string termOrText, params (string name, object value)[] values) =>
-        label.gameObject.runtime.Translations.HasTerm(termOrText) ? Show(label, termOrText, values) : Plain(label, termOrText);
+        values.Length > 0 || label.gameObject.runtime.Translations.HasTerm(termOrText) ? Show(label, termOrText, values) : Plain(label, termOrText);
 
     /// <summary>The label of a button made with a "Text" child.</summary>
     public static Text? Of(Button button) => button.transform.Find("Text")?.gameObject.GetComponent<Text>();
