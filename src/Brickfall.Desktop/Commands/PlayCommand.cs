@@ -4,12 +4,12 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Desktop.Commands;
 
 /// <summary>
-/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]</c>:
+/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] [--data-dir DIR] [--replay-out FILE]</c>:
 /// a bot plays one stage without a window and prints the outcome as one JSON line.
 /// </summary>
 public static class PlayCommand
 {
-    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]";
+    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] [--data-dir DIR] [--replay-out FILE]";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -21,8 +21,10 @@ public static class PlayCommand
         var skill = OptionValues.Skill("--skill", "Equip the skill of catalogue index INDEX (0-7) at LEVEL (balls per turn that carry it) for the run.");
         var items = OptionValues.Items("--item", "Use item NAME (its key in assets/catalogues/items.json, e.g. darts) before the aim of turn TURN; repeatable.");
         var trace = OptionValues.Text("--trace", "FILE", "Write one JSON line per turn (and one at the start) to FILE.");
+        var dataDir = OptionValues.Text("--data-dir", "DIR", "Keep the play's replay in DIR's replays folder, as the game keeps the player's.");
+        var replayOut = OptionValues.Text("--replay-out", "FILE", "Write the play's replay to FILE (brickfall replay FILE plays it again).");
         var command = new Command("play", "A bot plays a stage without a window and prints the result as one JSON line.");
-        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, skill, items, trace }) command.Add(option);
+        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, skill, items, trace, dataDir, replayOut }) command.Add(option);
         command.Validators.Add(result =>
         {
             if (result.GetResult(stage) == null) result.AddError("--stage is required");
@@ -39,7 +41,7 @@ public static class PlayCommand
                 Items = result.GetValue(items) ?? [],
             };
             options = (result.GetValue(bot) ?? new BotChoice(BotAim.Lowest)).ApplyTo(options);
-            return Play(options, result.GetValue(trace), output, error);
+            return Play(options, result.GetValue(trace), new ReplayTargets(result.GetValue(dataDir), result.GetValue(replayOut)), output, error);
         });
         return command;
     }
@@ -48,7 +50,7 @@ public static class PlayCommand
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
         BrickfallCommandLine.Run(["play", .. args], output, error);
 
-    private static int Play(PlayOptions options, string? traceFile, TextWriter output, TextWriter error)
+    private static int Play(PlayOptions options, string? traceFile, ReplayTargets replays, TextWriter output, TextWriter error)
     {
         if (options.StageFile != null && !File.Exists(options.StageFile))
         {
@@ -74,8 +76,9 @@ public static class PlayCommand
                 error.WriteLine($"brickfall play: {outcome.Failure}");
                 return 3;
             }
-            output.WriteLine(outcome.Result!.ToJson());
-            return 0;
+            var line = outcome.Result!.ToJson();
+            output.WriteLine(line);
+            return outcome.Replay is { } replay && !replays.Write(replay with { Result = line }, "brickfall play", error) ? 3 : 0;
         }
         finally
         {

@@ -101,7 +101,11 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
         itemBar?.BeforeShoot();
     }
 
-    public void OnCollectBallsBtnClick() => GetStageManager()?.CollectNow();
+    public void OnCollectBallsBtnClick()
+    {
+        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Collect);
+        GetStageManager()?.CollectNow();
+    }
 
     private void OnStopBtnClick()
     {
@@ -114,6 +118,7 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     private void OnSpeedUpBtnClick()
     {
+        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Speed);
         isSpeedUp = true;
         runtime.Time.timeScale = SpeedUpTimeScale;
         StopHint();

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.scenes;
+using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.stage.bot;
 
@@ -56,8 +57,9 @@ public sealed class StageBot
         if (options.StageFile == null && options.Config == null && Brickfall.Game.player.StageInfoManager.IsSpecialStage(options.Stage))
             return SpecialStageBot.Play(options);
         var setUp = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
-        host.Runtime.Time.maxFixedStepsPerFrame = StepsPerFrame;
+        var playback = options.Playback;
+        using var host = new HeadlessHost(new RuntimeOptions { Seed = playback?.Seed ?? options.Seed, AssetsRoot = options.AssetsRoot }, playback?.FrameSeconds ?? StepsPerFrame / 60f);
+        host.Runtime.Time.maxFixedStepsPerFrame = playback?.StepsPerFrame ?? StepsPerFrame;
         var runtime = host.Runtime;
         runtime.MakeCurrent();
         SceneCatalog.RegisterAll(runtime.Scenes);
@@ -72,11 +74,16 @@ public sealed class StageBot
             return new PlayOutcome(null, $"cannot read stage {options.Stage} (assets/StageConfig/stage-{options.Stage}.json)");
 
         var session = StageSession.Begin(runtime, options.Stage);
-        if (options.Skill is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
+        var skillWanted = playback != null ? playback.Skill is { } s ? new SkillChoice(s.Index, s.Level) : (SkillChoice?)null : options.Skill;
+        if (skillWanted is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
             return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
+        if (playback != null) StageReplayer.CarryItems(session.Loadout, playback.Items);
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
+        var recorder = ReplayRecorder.Of(runtime);
+        if (playback != null) recorder?.Play(playback);
+        if (playback != null && options.Trace is { } trace && recorder != null) recorder.LineWritten += trace;
         options.OnStageLoaded?.Invoke(runtime);
         // Building the stage happens in its first frame; play is timed from the first turn on.
         host.Step();
@@ -89,16 +96,21 @@ public sealed class StageBot
         try
         {
             var watch = Stopwatch.StartNew();
-            var turns = bot.Run();
+            var turns = playback != null && recorder != null ? StageReplayer.Run(host, scene, recorder, playback) : bot.Run();
             watch.Stop();
-            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
+            var result = Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
-                CollectedTurns = bot.clock.Collected,
+                CollectedTurns = playback != null ? recorder?.Collected ?? 0 : bot.clock.Collected,
                 LongestTurnSeconds = bot.clock.Longest,
                 BrokenByLastShot = bot.cellsBeforeLastShot.Except(bot.LiveCells()).Order().ToArray(),
-            }, null);
+            };
+            return new PlayOutcome(result, null)
+            {
+                Replay = recorder?.Finish(result.ToJson()),
+                ReplayDifference = playback == null ? null : recorder?.Difference ?? (recorder == null ? "the stage scene records no replay" : null),
+            };
         }
         finally
         {
