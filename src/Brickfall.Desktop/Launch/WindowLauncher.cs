@@ -9,6 +9,7 @@ using Brickfall.Game.editor;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
+using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Desktop.Launch;
 
@@ -78,6 +79,8 @@ public static class WindowLauncher
         if (!folderLock.IsHeld) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
         using var log = data.OpenLog();
         if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
+        // The player's plays are kept in the data folder; a second, read-only game keeps none.
+        if (folderLock.IsHeld) ReplayRecorder.KeepPlaysIn(runtime, ReplayShelf.InDataFolder(data.Root));
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
         MusicPlayer.Ensure(runtime);

@@ -18,7 +18,8 @@ public sealed class HeadlessScript : IScriptWindow
     private HeadlessScript(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Reads and runs <paramref name="scriptText"/>; the first failing line, or null when every step passed.</summary>
-    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null)
+    /// <param name="atEnd">Looks at the game as the script left it, before anything is closed.</param>
+    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null, Action<Runtime>? atEnd = null)
     {
         var (steps, problem) = ScriptParser.Parse(scriptText);
         if (problem != null) return problem;
@@ -29,6 +30,7 @@ public sealed class HeadlessScript : IScriptWindow
         // What the window sets up before its first scene, so the script meets the game as a player does.
         MusicPlayer.Ensure(runtime);
         MainSceneSetup.UsePlayerSettings(runtime);
+        Brickfall.Game.stage.replay.ReplayRecorder.KeepPlaysIn(runtime, Brickfall.Game.stage.replay.ReplayShelf.InDataFolder(Brickfall.Engine.Storage.DataPaths.Resolve(dataDirectory).Root));
         var runner = new ScriptRunner(runtime, steps, new HeadlessScript(runtime), outputFolder);
         var start = runner.StartScene();
         if (start != null) host.LoadScene(start);
@@ -46,6 +48,9 @@ public sealed class HeadlessScript : IScriptWindow
                 return new ScriptProblem(step.Line, step.Source, $"the game failed: {ex.Message}");
             }
         }
+        atEnd?.Invoke(runtime);
+        // A stage the script leaves unfinished is kept as far as it went, as closing the window keeps it.
+        Brickfall.Game.stage.replay.ReplayRecorder.FinishPlaying(runtime);
         return runner.Problem;
     }
 

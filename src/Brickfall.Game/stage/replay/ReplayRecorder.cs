@@ -77,6 +77,12 @@ public sealed class ReplayRecorder : Component
         runtime.Random.Reseed(seed);
     }
 
+    /// <summary>From now on every stage <paramref name="runtime"/> plays is kept on <paramref name="shelf"/> when it ends.</summary>
+    public static void KeepPlaysIn(Runtime runtime, ReplayShelf shelf) => RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf = shelf;
+
+    /// <summary>Ends the recording of the stage playing now, if any (the game is closing); its file is kept as far as the play went.</summary>
+    public static ReplayFile? FinishPlaying(Runtime runtime) => Of(runtime) is { startFrame: >= 0 } recorder ? recorder.Finish(null) : null;
+
     /// <summary>Plays <paramref name="file"/> back: from the stage's first frame its inputs come from it.</summary>
     public void Play(ReplayFile file)
     {
