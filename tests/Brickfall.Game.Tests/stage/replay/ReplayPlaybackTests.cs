@@ -1,4 +1,5 @@
 using Brickfall.Engine.Content;
+using Brickfall.Engine.Logging;
 using Brickfall.Game.automation;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -71,6 +72,23 @@ public class ReplayPlaybackTests
         Assert.Null(error);
         Assert.Equal(1, replay!.Stage);
         Assert.Null(ReplayPlayback.Play(replay).Difference);
+    }
+
+    [Fact]
+    public void An_error_during_a_kept_stage_names_the_replay_it_is_kept_in()
+    {
+        using var harness = new ScriptHarness();
+        using var log = new LogRecorder();
+        string? keptAs = null;
+        Assert.Null(HeadlessScript.Run(ScriptHarness.Lines("stage 1", "wait-until Score=0"), harness.DataFolder, seed: 2, harness.Folder, atEnd: runtime =>
+        {
+            keptAs = ReplayRecorder.Of(runtime)!.KeepAs;
+            Log.Error("a brick failed on turn 7");
+        }));
+        var error = Assert.Single(log.Entries, e => e.Message == "a brick failed on turn 7");
+        Assert.NotNull(keptAs);
+        Assert.Equal($"replay {keptAs}", error.Note);
+        Assert.True(File.Exists(keptAs));
     }
 
     private static (ReplayFile file, string stageFile) RecordedPlayOfStage1(string folder)
