@@ -113,7 +113,8 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         }
         try
         {
-            runtime.Step(FrameSeconds);
+            if (Driver != null) Driver.RunFrame(runtime, FrameSeconds);
+            else runtime.Step(FrameSeconds);
         }
         catch (Exception ex)
         {

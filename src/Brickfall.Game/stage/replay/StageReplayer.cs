@@ -1,32 +1,54 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.replay;
 
 /// <summary>
-/// Plays a recorded play back headless, on the stage the bot builds: frames paced as the play paced them,
-/// each frame's game speed set before it runs, its shots fired by the aiming on their frames (see
-/// <see cref="ReplayRecorder.DueAim"/>) and its buttons pressed on theirs, until the play's last frame.
+/// Plays a recorded play back on a stage scene whose recorder plays the file (<see cref="ReplayRecorder.Play"/>):
+/// frames paced as the play paced them, each frame's game speed set before it runs, its shots fired by the
+/// aiming on their frames (see <see cref="ReplayRecorder.DueAim"/>) and its buttons pressed on theirs, until
+/// the play's last frame. Headless it runs straight through; the window's viewer steps it as fast as the
+/// viewer asks.
 /// </summary>
-public static class StageReplayer
+public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecorder recorder, ReplayFile file)
 {
+    private bool started;
+
+    public ReplayFile File => file;
+
+    /// <summary>The play's last frame has run, or the stage ended.</summary>
+    public bool Done => recorder.IsOver || recorder.StageFrame >= file.EndFrame;
+
+    /// <summary>The turn playing now: the shots fired so far (0 before the first).</summary>
+    public int Turn => recorder.Shots;
+
     /// <summary>Plays the file on <paramref name="scene"/>, whose first frame has run; returns the shots fired.</summary>
     public static int Run(HeadlessHost host, StageScene scene, ReplayRecorder recorder, ReplayFile file)
     {
-        Press(scene, recorder.PlayedOn(recorder.StageFrame));
-        while (!recorder.IsOver && recorder.StageFrame < file.EndFrame)
-        {
-            var next = recorder.StageFrame + 1;
-            foreach (var scale in file.Events.Where(e => e.Frame == next && e.Kind == ReplayEvent.Scale))
-                host.Time.timeScale = scale.Value ?? 1f;
-            host.Step();
-            Press(scene, recorder.PlayedOn(recorder.StageFrame));
-        }
+        var replayer = new StageReplayer(host.Runtime, scene, recorder, file);
+        while (!replayer.Done) replayer.Step(() => host.Step());
         return recorder.Shots;
     }
 
+    /// <summary>Runs the next frame of the play through <paramref name="runFrame"/> (which steps the runtime once, at the file's frame time).</summary>
+    public void Step(Action runFrame)
+    {
+        if (!started)
+        {
+            // The buttons of the stage's first frame, which ran before the replay took over.
+            started = true;
+            if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
+        }
+        if (Done) return;
+        var next = recorder.StageFrame + 1;
+        foreach (var scale in file.Events.Where(e => e.Frame == next && e.Kind == ReplayEvent.Scale))
+            runtime.Time.timeScale = scale.Value ?? 1f;
+        runFrame();
+        if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
+    }
+
     /// <summary>The buttons of one frame, pressed as the player pressed them. A hint is not asked for: it never changes the stage, and its search runs on the wall clock.</summary>
-    private static void Press(StageScene scene, IEnumerable<ReplayEvent> events)
+    private void Press(IEnumerable<ReplayEvent> events)
     {
         foreach (var e in events.ToList())
         {
@@ -36,7 +58,7 @@ public static class StageReplayer
                     scene.ItemBar?.ButtonOf(e.Name)?.OnBtnClick();
                     break;
                 case ReplayEvent.Collect:
-                    if (scene.Ui != null) scene.Ui.OnCollectBallsBtnClick();
+                    scene.Ui?.OnCollectBallsBtnClick();
                     break;
                 case ReplayEvent.Speed:
                     scene.Ui?.speedUpBtn.Press();
