@@ -83,6 +83,8 @@ public sealed class StageBot
         var bot = new StageBot(host, options, scene);
         var recorder = ReplayRecorder.Of(runtime);
         if (playback != null) recorder?.Play(playback);
+        // A copy trying one shot for a search or a hint is thrown away: it need not write a replay.
+        else if (options.StopAfterReplay && recorder != null) recorder.enabled = false;
         if (playback != null && options.Trace is { } trace && recorder != null) recorder.LineWritten += trace;
         options.OnStageLoaded?.Invoke(runtime);
         // Building the stage happens in its first frame; play is timed from the first turn on.
@@ -108,7 +110,7 @@ public sealed class StageBot
             };
             return new PlayOutcome(result, null)
             {
-                Replay = recorder?.Finish(result.ToJson()),
+                Replay = recorder is { enabled: true } ? recorder.Finish(result.ToJson()) : null,
                 ReplayDifference = playback == null ? null : recorder?.Difference ?? (recorder == null ? "the stage scene records no replay" : null),
             };
         }

@@ -34,7 +34,8 @@ public sealed class ReplayRecorder : Component
     private readonly HashSet<Ball> launched = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> itemsThisTurn = new();
     private readonly Dictionary<string, int> skillsSeen = new();
-    private readonly LogRecorder errors = new();
+    private LogRecorder? errors;
+    private double startRealTime;
     private int seed;
     private int startFrame = -1;
     private double startTime;
@@ -95,6 +96,8 @@ public sealed class ReplayRecorder : Component
         scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the replay recorder needs the stage scene");
         startFrame = runtime.Time.frameCount;
         startTime = runtime.Time.timeAsDouble - runtime.Time.deltaTime;
+        startRealTime = runtime.Time.realtimeAsDouble;
+        errors = new LogRecorder();
         lastScale = runtime.Time.timeScale;
         if (RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf is { } shelf && playing == null)
         {
@@ -126,7 +129,7 @@ public sealed class ReplayRecorder : Component
     public override void OnDestroyed()
     {
         if (!over && startFrame >= 0) Finish(null);
-        errors.Dispose();
+        errors?.Dispose();
         errorNote?.Dispose();
         var current = RuntimeLocal<Current>.Of(runtime);
         if (current.recorder == this) current.recorder = null;
@@ -185,7 +188,7 @@ public sealed class ReplayRecorder : Component
             endFrame = startFrame < 0 ? 0 : Frame;
             if (file == null) file = Build(resultLine ?? ResultLine());
             if (KeepAs != null) ReplayShelf.Keep(RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf!, KeepAs, file);
-            errors.Dispose();
+            errors?.Dispose();
         }
         if (resultLine != null && file!.Result != resultLine) file = file with { Result = resultLine };
         return file!;
@@ -205,8 +208,8 @@ public sealed class ReplayRecorder : Component
         Balls = scene.Stage.allBalls.Count,
         GameSeconds = runtime.Time.timeAsDouble - startTime,
         CollectedTurns = Collected,
-        WallSeconds = 0,
-        Errors = errors.Errors.ToList(),
+        WallSeconds = runtime.Time.realtimeAsDouble - startRealTime,
+        Errors = errors?.Errors.ToList() ?? [],
     }.ToJson();
 
     private ReplayFile Build(string result)
@@ -253,6 +256,12 @@ public sealed class ReplayRecorder : Component
             else if (recorded != check) Difference = $"turn {turn} differs from the play";
         }
         LineWritten?.Invoke(line);
+        // Kept after every turn as well, so a game that crashes or is killed still leaves its play behind.
+        if (KeepAs != null && turn > 0 && !over)
+        {
+            endFrame = Frame;
+            ReplayShelf.Keep(RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf!, KeepAs, Build(ResultLine()));
+        }
     }
 
     /// <summary>Notes a change of game speed at the start of the frame that ran at it.</summary>
