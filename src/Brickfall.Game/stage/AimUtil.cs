@@ -149,6 +149,7 @@ public partial class AimUtil : Component
         }
         if (FireRecordedShot()) return;
         if (KeyStep()) return;
+        PadStep();
         if (!canAim || input.touchCount == 0) return;
         if (isAiming && input.GetMouseButtonDown(1))
         {
