@@ -168,7 +168,7 @@ public sealed class StageBot
             clock.TurnOver(host.Time.timeAsDouble);
             if (turns > 0 && angle != null)
             {
-                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
+                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), skillTally.SinceLastTurn(scene)));
                 angle = null;
                 usedItems.Clear();
             }
@@ -205,22 +205,9 @@ public sealed class StageBot
     }
 
     private readonly List<string> usedItems = new();
-    private readonly Dictionary<string, int> skillsSeen = new();
+    private readonly SkillTally skillTally = new();
     private readonly HashSet<int> itemsDone = new();
 
-    /// <summary>How often each ball power fired since the last call.</summary>
-    private Dictionary<string, int> SkillsSinceLastTurn()
-    {
-        var turn = new Dictionary<string, int>();
-        if (scene.Skills is not { } skills) return turn;
-        foreach (var (name, total) in skills.Fired)
-        {
-            var since = total - skillsSeen.GetValueOrDefault(name);
-            if (since > 0) turn[name] = since;
-            skillsSeen[name] = total;
-        }
-        return turn;
-    }
 
     /// <summary>Presses the item buttons the options name for this turn; true when one was used (the bot then waits for aiming again).</summary>
     private bool UseItemsOfTurn(int turn)

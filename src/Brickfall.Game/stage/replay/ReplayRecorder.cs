@@ -33,7 +33,7 @@ public sealed class ReplayRecorder : Component
     private readonly List<string> lines = new();
     private readonly HashSet<Ball> launched = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> itemsThisTurn = new();
-    private readonly Dictionary<string, int> skillsSeen = new();
+    private readonly SkillTally skillTally = new();
     private LogRecorder? errors;
     private double startRealTime;
     private int seed;
@@ -116,13 +116,7 @@ public sealed class ReplayRecorder : Component
         foreach (var ball in scene.Stage.allBalls)
             if (ball.Status == BallStatus.Running) launched.Add(ball);
         var ended = scene.Results.Outcome != StageOutcome.Playing;
-        if (pendingAngle is { } angle && (ended || (scene.Aim.IsCanAim() && scene.Stage.balls.AllResting)))
-        {
-            cells.Learn(scene.Grid);
-            WriteLine(TurnTrace.Line(scene, cells, shots, angle, launchX, launched.Count, itemsThisTurn.ToList(), SkillsSinceLastTurn()));
-            pendingAngle = null;
-            itemsThisTurn.Clear();
-        }
+        if (ended || (scene.Aim.IsCanAim() && scene.Stage.balls.AllResting)) WriteTurnLine();
         if (ended) Finish(null);
     }
 
@@ -177,12 +171,7 @@ public sealed class ReplayRecorder : Component
     {
         if (!over)
         {
-            if (pendingAngle is { } angle)
-            {
-                cells.Learn(scene.Grid);
-                WriteLine(TurnTrace.Line(scene, cells, shots, angle, launchX, launched.Count, itemsThisTurn.ToList(), SkillsSinceLastTurn()));
-                pendingAngle = null;
-            }
+            WriteTurnLine();
             if (playing != null && Difference == null && lines.Count < playing.Turns.Count) Difference = $"turn {lines.Count} never came";
             over = true;
             endFrame = startFrame < 0 ? 0 : Frame;
@@ -243,6 +232,16 @@ public sealed class ReplayRecorder : Component
         runtime.Assets.TryLoadText(string.Format(System.Globalization.CultureInfo.InvariantCulture, StageReader.StagePathFormat, scene.Stage.currentStage), out var text, out _)
         && StageReader.ParseStage(text, out _) is { } shipped && StageJson.Write(shipped) == StageJson.Write(config);
 
+    /// <summary>The line of the turn just played, once its shot has been fired.</summary>
+    private void WriteTurnLine()
+    {
+        if (pendingAngle is not { } angle) return;
+        cells.Learn(scene.Grid);
+        WriteLine(TurnTrace.Line(scene, cells, shots, angle, launchX, launched.Count, itemsThisTurn.ToList(), skillTally.SinceLastTurn(scene)));
+        pendingAngle = null;
+        itemsThisTurn.Clear();
+    }
+
     private void WriteLine(string line)
     {
         var turn = lines.Count;
@@ -274,18 +273,6 @@ public sealed class ReplayRecorder : Component
         events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.Scale, Value = scale });
     }
 
-    private Dictionary<string, int> SkillsSinceLastTurn()
-    {
-        var turn = new Dictionary<string, int>();
-        if (scene.Skills is not { } skills) return turn;
-        foreach (var (name, total) in skills.Fired)
-        {
-            var since = total - skillsSeen.GetValueOrDefault(name);
-            if (since > 0) turn[name] = since;
-            skillsSeen[name] = total;
-        }
-        return turn;
-    }
 
     private float LaunchX() => scene.Aim.ball?.GetTransform().position.X ?? scene.Stage.startPos.transform.position.X;
 
