@@ -1,6 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Game.scenes;
-using Brickfall.Game.stage;
 using Brickfall.Game.stage.replay;
 using Microsoft.Xna.Framework.Input;
 
@@ -31,32 +29,8 @@ public sealed class ReplayWindowDriver : IWindowDriver
 
     public int ExitCode => 0;
 
-    /// <summary>Sets the stage up as the replay found it: its number, its own file if it carried one, the items and the skill.</summary>
-    public static string? PrepareStage(Runtime runtime, ReplayFile file, out string? problem)
-    {
-        problem = null;
-        if (file.StageFile != null)
-        {
-            var config = StageReader.ParseStage(file.StageFile, out var error);
-            if (config == null)
-            {
-                problem = $"the stage file the replay carries is broken: {error}";
-                return null;
-            }
-            StageReader.UseStageConfig(runtime.Assets, file.Stage, config);
-        }
-        StageDirectStart.Prepare(runtime, file.Stage);
-        if (StageSession.Of(runtime)?.Loadout is { } loadout)
-        {
-            StageReplayer.CarryItems(loadout, file.Items);
-            if (file.Skill is { } skill && !loadout.Equip(skill.Index, skill.Level))
-            {
-                problem = $"the skill catalogue has no skill with index {skill.Index}";
-                return null;
-            }
-        }
-        return StageSceneBuilder.Name;
-    }
+    /// <summary>Sets the stage up as the replay found it (see <see cref="ReplayViewer.PrepareStage"/>).</summary>
+    public static string? PrepareStage(Runtime runtime, ReplayFile file, out string? problem) => ReplayViewer.PrepareStage(runtime, file, out problem);
 
     public bool BeforeFrame(BrickfallWindow window)
     {

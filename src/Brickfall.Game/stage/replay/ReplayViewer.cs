@@ -54,6 +54,33 @@ public sealed class ReplayViewer : Component
         return viewer;
     }
 
+    /// <summary>Sets the stage up as the replay found it: its number, its own file if it carried one, the items and the skill; the scene to load, or null with the problem.</summary>
+    public static string? PrepareStage(Runtime runtime, ReplayFile file, out string? problem)
+    {
+        problem = null;
+        if (file.StageFile != null)
+        {
+            var config = StageReader.ParseStage(file.StageFile, out var error);
+            if (config == null)
+            {
+                problem = $"the stage file the replay carries is broken: {error}";
+                return null;
+            }
+            StageReader.UseStageConfig(runtime.Assets, file.Stage, config);
+        }
+        StageDirectStart.Prepare(runtime, file.Stage);
+        if (StageSession.Of(runtime)?.Loadout is { } loadout)
+        {
+            StageReplayer.CarryItems(loadout, file.Items);
+            if (file.Skill is { } skill && !loadout.Equip(skill.Index, skill.Level))
+            {
+                problem = $"the skill catalogue has no skill with index {skill.Index}";
+                return null;
+            }
+        }
+        return Brickfall.Game.scenes.StageSceneBuilder.Name;
+    }
+
     public void SetSpeed(int speed)
     {
         Speed = Speeds.Contains(speed) ? speed : 1;

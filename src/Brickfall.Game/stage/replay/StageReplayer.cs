@@ -45,6 +45,8 @@ public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecor
             runtime.Time.timeScale = scale.Value ?? 1f;
         runFrame();
         if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
+        // The play's last frame: the recording of the copy ends where the play's did, with its last turn's line.
+        if (Done && !recorder.IsOver) recorder.Finish(null);
     }
 
     /// <summary>The buttons of one frame, pressed as the player pressed them. A hint is not asked for: it never changes the stage, and its search runs on the wall clock.</summary>
