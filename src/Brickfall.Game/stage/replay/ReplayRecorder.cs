@@ -116,7 +116,7 @@ public sealed class ReplayRecorder : Component
         foreach (var ball in scene.Stage.allBalls)
             if (ball.Status == BallStatus.Running) launched.Add(ball);
         var ended = scene.Results.Outcome != StageOutcome.Playing;
-        if (ended || (scene.Aim.IsCanAim() && scene.Stage.balls.AllResting)) WriteTurnLine();
+        if (ended || TurnOver) WriteTurnLine();
         if (ended) Finish(null);
     }
 
@@ -133,6 +133,8 @@ public sealed class ReplayRecorder : Component
     public void Aimed(Vector2 direction, float degrees)
     {
         if (startFrame < 0 || over) return;
+        // The turn before ended (a shot can be aimed only then): its line comes first, whenever in the frame the shot came.
+        WriteTurnLine();
         events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.Aim, Angle = degrees, X = direction.X, Y = direction.Y });
         launched.Clear();
         launchX = LaunchX();
@@ -144,6 +146,8 @@ public sealed class ReplayRecorder : Component
     public void Pressed(string kind, string? name = null)
     {
         if (startFrame < 0 || over) return;
+        // A press after the turn's end belongs to the next turn: the ended turn's line is written before it.
+        if (TurnOver) WriteTurnLine();
         events.Add(new ReplayEvent { Frame = Frame, Kind = kind, Name = name });
         if (kind == ReplayEvent.Item && name != null) itemsThisTurn.Add(name);
     }
@@ -231,6 +235,9 @@ public sealed class ReplayRecorder : Component
     private bool IsShipped(StageConfig config) =>
         runtime.Assets.TryLoadText(string.Format(System.Globalization.CultureInfo.InvariantCulture, StageReader.StagePathFormat, scene.Stage.currentStage), out var text, out _)
         && StageReader.ParseStage(text, out _) is { } shipped && StageJson.Write(shipped) == StageJson.Write(config);
+
+    /// <summary>The balls are home and the next aim is allowed.</summary>
+    private bool TurnOver => scene.Aim.IsCanAim() && scene.Stage.balls.AllResting;
 
     /// <summary>The line of the turn just played, once its shot has been fired.</summary>
     private void WriteTurnLine()
