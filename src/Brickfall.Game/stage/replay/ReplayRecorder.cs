@@ -217,7 +217,7 @@ public sealed class ReplayRecorder : Component
         {
             Stage = scene.Stage.currentStage,
             StageSha256 = config == null ? "" : ReplayFile.StageHash(config),
-            StageFile = config != null && !IsShipped(config) ? StageJson.Write(config) : null,
+            StageFile = config != null && !(shipped ??= IsShipped(config)) ? StageJson.Write(config) : null,
             Seed = seed,
             Skill = skill == null ? null : new ReplaySkill(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
             Items = items,
@@ -230,6 +230,9 @@ public sealed class ReplayRecorder : Component
             Result = result,
         };
     }
+
+    /// <summary>Whether the stage is a shipped one, found out once per play (the file is kept after every turn).</summary>
+    private bool? shipped;
 
     /// <summary>The stage is the one the game ships under its number.</summary>
     private bool IsShipped(StageConfig config) =>

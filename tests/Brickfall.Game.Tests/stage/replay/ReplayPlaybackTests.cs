@@ -62,6 +62,32 @@ public class ReplayPlaybackTests
         Assert.Equal(ReplayPlayback.WithoutWallTime(file.Result), ReplayPlayback.WithoutWallTime(verdict.Result!.ToJson()));
     }
 
+    /// <summary>The items the other play leaves out, clicked as a player clicks: darts in flight, bricks placed, a band, a split, a random burst.</summary>
+    private static readonly string EveryItem = ScriptHarness.Lines(
+        "stage 9", "wait-until Score=0",
+        "click darts", "wait 120", "click interceptBrick", "wait 10", "shoot 70", "until-turn-end",
+        "click elasticBand", "wait 10", "click splitBall", "wait 5", "shoot 100", "until-turn-end",
+        "click burstBall", "wait 5", "bot lowest");
+
+    [Fact]
+    public void Darts_bricks_a_band_a_split_and_a_burst_clicked_in_a_play_replay_headless_to_the_same_trace()
+    {
+        using var harness = new ScriptHarness();
+        ReplayFile? file = null;
+        var lines = new List<string>();
+        Assert.Null(HeadlessScript.Run(EveryItem, harness.DataFolder, seed: 3, harness.Folder, atEnd: runtime =>
+        {
+            var recorder = ReplayRecorder.Of(runtime)!;
+            file = recorder.Finish(null);
+            lines.AddRange(recorder.Lines);
+        }));
+        Assert.Equal(Brickfall.Game.items.StageItemKeys.All.Where(k => k != Brickfall.Game.items.StageItemKeys.AddFiftyBall).Order(), file!.Events.Where(e => e.Kind == ReplayEvent.Item).Select(e => e.Name!).Order());
+        var replayed = new List<string>();
+        var verdict = ReplayPlayback.Play(file, trace: replayed.Add);
+        Assert.Null(verdict.Difference);
+        Assert.Equal(lines, replayed);
+    }
+
     [Fact]
     public void The_script_keeps_its_play_in_the_data_folders_replays()
     {
