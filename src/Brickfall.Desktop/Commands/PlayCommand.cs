@@ -60,8 +60,16 @@ public static class PlayCommand
         StreamWriter? trace = null;
         try
         {
-            if (!TraceFile.TryOpen(traceFile, "brickfall play", error, out trace)) return 3;
-            if (trace != null) options = options with { Trace = trace.WriteLine };
+            if (traceFile != null)
+            {
+                try { trace = new StreamWriter(traceFile, append: false); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+                {
+                    error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {ex.Message}");
+                    return 3;
+                }
+                options = options with { Trace = trace.WriteLine };
+            }
             var outcome = StageBot.Play(options);
             if (outcome.Failure != null)
             {

@@ -37,7 +37,15 @@ public static class ReplayCommand
         StreamWriter? trace = null;
         try
         {
-            if (!TraceFile.TryOpen(traceFile, "brickfall replay", error, out trace)) return 3;
+            if (traceFile != null)
+            {
+                try { trace = new StreamWriter(traceFile, append: false); }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+                {
+                    error.WriteLine($"brickfall replay: cannot write the trace to '{traceFile}': {ex.Message}");
+                    return 3;
+                }
+            }
             var verdict = ReplayPlayback.Play(replay, stageFile, trace == null ? null : trace.WriteLine);
             if (verdict.Failure != null)
             {
