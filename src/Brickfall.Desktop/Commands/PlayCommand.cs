@@ -78,7 +78,10 @@ public static class PlayCommand
             }
             var line = outcome.Result!.ToJson();
             output.WriteLine(line);
-            return outcome.Replay is { } replay && !replays.Write(replay with { Result = line }, "brickfall play", error) ? 3 : 0;
+            if (outcome.Replay is { } replay) return replays.Write(replay with { Result = line }, "brickfall play", error) ? 0 : 3;
+            if (replays.File == null) return 0;
+            error.WriteLine($"brickfall play: no replay written to '{replays.File}': a neon stage records none");
+            return 3;
         }
         finally
         {

@@ -53,6 +53,16 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains("the play was made by version 0.0.9", error);
     }
 
+    [Fact]
+    public void A_neon_stage_asked_for_its_replay_says_it_records_none_after_its_result_line()
+    {
+        var (code, line, error) = Run("play", "--stage", "12", "--seed", "2", "--max-turns", "2", "--replay-out", Path("neon.json"));
+        Assert.Equal(3, code);
+        Assert.StartsWith("{\"stage\":12,", line);
+        Assert.Contains("a neon stage records none", error);
+        Assert.False(File.Exists(Path("neon.json")));
+    }
+
     [Theory]
     [InlineData("missing.json", null, "cannot read replay")]
     [InlineData("bad.json", "{\"format\":1}", "frame_seconds must be above 0")]
