@@ -65,6 +65,9 @@ public sealed class ReplayRecorder : Component
     /// <summary>The first turn whose check differs from the file played back, with what differed; null while all agree.</summary>
     public string? Difference { get; private set; }
 
+    /// <summary>The turn <see cref="Difference"/> names.</summary>
+    public int? DifferingTurn { get; private set; }
+
     /// <summary>The stage ended (won or lost) or the scene closed; the file is complete.</summary>
     public bool IsOver => over;
 
@@ -176,7 +179,11 @@ public sealed class ReplayRecorder : Component
         if (!over)
         {
             WriteTurnLine();
-            if (playing != null && Difference == null && lines.Count < playing.Turns.Count) Difference = $"turn {lines.Count} never came";
+            if (playing != null && Difference == null && lines.Count < playing.Turns.Count)
+            {
+                Difference = $"turn {lines.Count} never came";
+                DifferingTurn = lines.Count;
+            }
             over = true;
             endFrame = startFrame < 0 ? 0 : Frame;
             if (file == null) file = Build(resultLine ?? ResultLine());
@@ -263,6 +270,7 @@ public sealed class ReplayRecorder : Component
             var recorded = turn < playing.Turns.Count ? playing.Turns[turn].Check : null;
             if (recorded == null) Difference = $"turn {turn} was not in the play";
             else if (recorded != check) Difference = $"turn {turn} differs from the play";
+            if (Difference != null) DifferingTurn = turn;
         }
         LineWritten?.Invoke(line);
         // Kept after every turn as well, so a game that crashes or is killed still leaves its play behind.

@@ -7,4 +7,7 @@ public static class ReplayTerms
     public const string Paused = "Replay Paused";
     public const string Ended = "Replay Ended";
     public const string Turn = "Replay Turn";
+
+    /// <summary>The stage left the play from turn #VALUE# on (another version, a changed stage file).</summary>
+    public const string Differs = "Replay Differs";
 }

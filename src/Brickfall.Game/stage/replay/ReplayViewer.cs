@@ -145,6 +145,7 @@ public sealed class ReplayViewer : Component
             : string.Create(CultureInfo.InvariantCulture, $"{Speed}×");
         var shots = file.Events.Count(e => e.Kind == ReplayEvent.Aim);
         var turn = StageTerms.Text(ReplayTerms.Turn, string.Create(CultureInfo.InvariantCulture, $"{replayer?.Turn ?? 0}/{shots}"));
-        label.text = $"{StageTerms.Text(ReplayTerms.Banner)} · {speed} · {turn}";
+        var differs = ReplayRecorder.Of(runtime)?.DifferingTurn is { } at ? " · " + StageTerms.Text(ReplayTerms.Differs, at) : "";
+        label.text = $"{StageTerms.Text(ReplayTerms.Banner)} · {speed} · {turn}{differs}";
     }
 }

@@ -8,13 +8,10 @@ namespace Brickfall.Game.Tests.stage.replay;
 
 public class ReplayViewerTests
 {
-    [Fact]
-    public void Watching_at_each_speed_paused_and_a_turn_at_a_time_plays_the_play_as_it_was()
+    /// <summary>Sets up the replay's stage as the window does and puts the viewer over it.</summary>
+    private static HeadlessHost Watch(ReplayFile file, out ReplayViewer viewer)
     {
-        var played = StageBot.Play(new PlayOptions { Stage = 1, Seed = 5, Aim = BotAim.Lowest, MaxTurns = 5 });
-        var file = played.Replay! with { Result = played.Result!.ToJson() };
-
-        using var host = new HeadlessHost(new RuntimeOptions { Seed = file.Seed }, file.FrameSeconds);
+        var host = new HeadlessHost(new RuntimeOptions { Seed = file.Seed }, file.FrameSeconds);
         var runtime = host.Runtime;
         runtime.MakeCurrent();
         SceneCatalog.RegisterAll(runtime.Scenes);
@@ -22,7 +19,30 @@ public class ReplayViewerTests
         var scene = ReplayViewer.PrepareStage(runtime, file, out var problem);
         Assert.Null(problem);
         host.LoadScene(scene!);
-        var viewer = ReplayViewer.Open(runtime, file);
+        viewer = ReplayViewer.Open(runtime, file);
+        return host;
+    }
+
+    [Fact]
+    public void The_banner_says_from_which_turn_a_replay_left_the_play()
+    {
+        var played = StageBot.Play(new PlayOptions { Stage = 1, Seed = 5, Aim = BotAim.Lowest, MaxTurns = 4 });
+        var file = played.Replay!;
+        var turns = file.Turns.Select(t => t.Turn == 2 ? t with { Check = "0000000000000000" } : t).ToList();
+        using var host = Watch(file with { Turns = turns }, out var viewer);
+        viewer.SetSpeed(4);
+        for (var guard = 0; guard < 100_000 && viewer.Replayer?.Done != true; guard++) viewer.Advance(file.FrameSeconds, () => host.Step());
+        Assert.EndsWith("differs from turn 2", viewer.BannerText);
+    }
+
+    [Fact]
+    public void Watching_at_each_speed_paused_and_a_turn_at_a_time_plays_the_play_as_it_was()
+    {
+        var played = StageBot.Play(new PlayOptions { Stage = 1, Seed = 5, Aim = BotAim.Lowest, MaxTurns = 5 });
+        var file = played.Replay! with { Result = played.Result!.ToJson() };
+
+        using var host = Watch(file, out var viewer);
+        var runtime = host.Runtime;
         var frames = 0;
         void Tick() => viewer.Advance(file.FrameSeconds, () => { host.Step(); frames++; });
 
