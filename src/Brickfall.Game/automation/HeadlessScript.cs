@@ -18,8 +18,9 @@ public sealed class HeadlessScript : IScriptWindow
     private HeadlessScript(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Reads and runs <paramref name="scriptText"/>; the first failing line, or null when every step passed.</summary>
+    /// <param name="clock">The clock the game asks for today and now (the machine's when none).</param>
     /// <param name="atEnd">Looks at the game as the script left it, before anything is closed.</param>
-    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null, Action<Runtime>? atEnd = null)
+    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null, TimeProvider? clock = null, Action<Runtime>? atEnd = null)
     {
         var (steps, problem) = ScriptParser.Parse(scriptText);
         if (problem != null) return problem;
@@ -29,6 +30,7 @@ public sealed class HeadlessScript : IScriptWindow
         SceneCatalog.RegisterAll(runtime.Scenes);
         // What the window sets up before its first scene, so the script meets the game as a player does.
         MusicPlayer.Ensure(runtime);
+        if (clock != null) MainSceneSetup.Ensure(runtime).clock = clock;
         MainSceneSetup.UsePlayerSettings(runtime);
         Brickfall.Game.stage.replay.ReplayRecorder.KeepPlaysIn(runtime, Brickfall.Game.stage.replay.ReplayShelf.InDataFolder(Brickfall.Engine.Storage.DataPaths.Resolve(dataDirectory).Root));
         var runner = new ScriptRunner(runtime, steps, new HeadlessScript(runtime), outputFolder);
