@@ -16,6 +16,7 @@ public static class Program
         new CensusBenchmark(),
         new SaveStringBenchmark(),
         new OutcomesBenchmark(),
+        new TurnSecondsBenchmark(),
         new FolderRaceBenchmark(),
     ];
 

@@ -135,6 +135,7 @@ public sealed class RenderBaseline : Microsoft.Xna.Framework.Game
             Text((1 + (i * 37) % 120).ToString(CultureInfo.InvariantCulture), ToCanvas(new Vector2(-2.5f + column * 0.555f, 3.2f - row * 0.555f)), 0.2f * CanvasPixelsPerUnit);
         }
         for (var i = 0; i < ballCount; i++) WorldSprite("ball_glow", ballPositions[i], new Vector2(0.4f), new Color(1f, 1f, 1f, 0.6f) * 0.6f);
+        for (var i = 0; i < ballCount; i++) Trail(ballPositions[i], ballVelocities[i] * (1f / 60f));
         for (var i = 0; i < ballCount; i++) WorldSprite("skin_defaultBall", ballPositions[i], new Vector2(0.15f), Color.White);
         Segment(new Vector2(0, -4f), new Vector2(1.4f, -0.5f), 0.03f);
         Segment(new Vector2(1.4f, -0.5f), new Vector2(2.7f, 2.2f), 0.03f);
@@ -186,6 +187,20 @@ public sealed class RenderBaseline : Microsoft.Xna.Framework.Game
     {
         var place = offset + (centre - size / 2) * scale;
         batch!.Draw(atlas, place, source, color, 0f, Vector2.Zero, size * scale / new Vector2(source.Width, source.Height), SpriteEffects.None, 0f);
+    }
+
+    /// <summary>A ball's streak: the trail sprite stretched back from the ball along its last move, as the game draws it.</summary>
+    private void Trail(Vector2 headWorld, Vector2 moveWorld)
+    {
+        var distance = moveWorld.Length();
+        if (distance < 1e-4f) return;
+        var length = MathF.Min(distance * RenderBenchmark.TrailPerMove, RenderBenchmark.TrailMaxLength) * CanvasPixelsPerUnit * scale;
+        var source = frameOf.GetValueOrDefault("ball_trail", white);
+        var head = offset + ToCanvas(headWorld) * scale;
+        var c = RenderBenchmark.TrailColor;
+        var tint = new Color(c.r, c.g, c.b) * c.a;
+        batch!.Draw(atlas, head, source, tint, MathF.Atan2(-moveWorld.Y, moveWorld.X), new Vector2(source.Width, source.Height / 2f),
+            new Vector2(length / source.Width, RenderBenchmark.TrailWidth * CanvasPixelsPerUnit * scale / source.Height), SpriteEffects.None, 0f);
     }
 
     private void Segment(Vector2 fromWorld, Vector2 toWorld, float widthWorld)

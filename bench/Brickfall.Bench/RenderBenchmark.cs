@@ -21,6 +21,12 @@ public sealed class RenderBenchmark : IBenchmark
     private const float FieldTop = 3.6f;
     private const float FieldBottom = -4f;
 
+    /// <summary>The balls' streaks: their look, width, length per move and cap, shared with the plain program.</summary>
+    internal static readonly Color TrailColor = new(0.6f, 0.9f, 1f, 0.55f);
+    internal const float TrailWidth = 0.15f;
+    internal const float TrailPerMove = 2.5f;
+    internal const float TrailMaxLength = 0.8f;
+
     public string Name => "render";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -146,6 +152,13 @@ public sealed class RenderBenchmark : IBenchmark
             var ball = Sprite($"Ball {i}", "skin_defaultBall", position, new Vector2(0.15f), Color.white, 3);
             var glow = Sprite("Glow", "ball_glow", Vector2.Zero, new Vector2(0.4f), new Color(1, 1, 1, 0.6f), 2);
             glow.transform.SetParent(ball.transform, worldPositionStays: false);
+            // The streak a flying ball leaves, as the game's balls draw it.
+            var trail = new GameObject("Trail", ball.transform).AddComponent<MotionStreakRenderer>();
+            trail.sprite = SpriteAtlas.Of(runtime.Assets).Get("ball_trail");
+            trail.color = TrailColor;
+            trail.width = TrailWidth;
+            trail.maxLength = TrailMaxLength;
+            trail.sortingOrder = 2;
             var angle = random.Range(0f, MathF.Tau);
             ball.AddComponent<Bouncer>().velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6f;
         }

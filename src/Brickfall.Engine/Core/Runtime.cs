@@ -158,10 +158,19 @@ public sealed class Runtime
     {
         if (frameSeconds < 0 || float.IsNaN(frameSeconds)) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
         MakeCurrent();
+        // Fast-forward: more game frames in this real frame, each one as at normal speed. The count is looked at
+        // again after each, so a turn whose speed ends halfway plays the rest of the real frame at normal speed.
+        for (var gameFrame = 0; gameFrame == 0 || (gameFrame < Time.fastForward && Time.timeScale > 0); gameFrame++)
+            StepGameFrame(frameSeconds, gameFrame == 0 ? frameSeconds : 0f);
+    }
+
+    /// <summary>One game frame; later game frames of a real frame add no real time and see no new input.</summary>
+    private void StepGameFrame(float frameSeconds, float realSeconds)
+    {
         InFrame = true;
         try
         {
-            Time.BeginFrame(frameSeconds);
+            Time.BeginFrame(frameSeconds, realSeconds);
             Input.BeginFrame(Time.frameCount);
             RunFixedSteps();
             RunUpdates();

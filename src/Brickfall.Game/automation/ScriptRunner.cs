@@ -188,7 +188,8 @@ public sealed class ScriptRunner
         UiElement? target = null;
         Rect? lastPlace = null;
         // A player clicks what stands still: a panel still opening (growing from nothing) is waited for.
-        for (var frame = 0; !Steady(target = ClickTarget(pattern), ref lastPlace); frame++)
+        // Nor does a player press a button the moment it appears (it would ignore the press): that is waited for too.
+        for (var frame = 0; !Steady(target = ClickTarget(pattern), ref lastPlace) || target!.JustAppeared; frame++)
         {
             if (frame >= FramesIn(seconds))
             {

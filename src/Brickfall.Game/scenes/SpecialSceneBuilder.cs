@@ -47,7 +47,7 @@ public static class SpecialSceneBuilder
         var (stageData, items) = Catalogues(runtime);
 
         var manager = new GameObject("StageManager");
-        manager.AddComponent(new TurnBalls
+        var turnBalls = manager.AddComponent(new TurnBalls
         {
             ballTemplate = BallTemplate.Special,
             launchPoint = startPos,
@@ -60,6 +60,10 @@ public static class SpecialSceneBuilder
         var aim = manager.AddComponent<AimUtil>();
         aim.dotSprite = StageArt.Get(StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
+        aim.dotSize = AimDotSize;
+        // Over the neon picture, on its own layer.
+        aim.dotLayer = NeonLayer;
+        aim.dotOrder = NeonOrder + 3;
 
         var hud = SpecialHudBuilder.Build(runtime);
         var special = manager.AddComponent(new SpecialSceneManager
@@ -78,6 +82,7 @@ public static class SpecialSceneBuilder
         {
             collectBtn = hud.collect,
             stopBtn = hud.stop,
+            speed = hud.speed,
             manager = special,
             problemLabel = hud.problem,
         });
@@ -89,6 +94,7 @@ public static class SpecialSceneBuilder
             catalogue = items,
             bandTemplate = ItemTemplates.ElasticBand,
         });
+        hud.speed.Listen(turnBalls);
         // The halos ring the tubes on the neon's own layer, above the lit picture.
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
     }

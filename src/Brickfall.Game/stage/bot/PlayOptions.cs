@@ -29,6 +29,9 @@ public sealed record PlayOptions
 
     public int MaxTurns { get; init; } = 200;
 
+    /// <summary>The speed chosen at every shot (1, 2 or 4); none leaves each turn to the auto speed setting, as a player who never presses.</summary>
+    public int? Speed { get; init; } = TurnSpeed.Normal;
+
     /// <summary>Drags tried first, in order (as <see cref="PlayResult.Attempts"/> lists them), before the bot aims itself: the same seed then rebuilds the same moment of play.</summary>
     public IReadOnlyList<float>? Replay { get; init; }
 

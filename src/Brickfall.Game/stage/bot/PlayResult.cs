@@ -34,6 +34,14 @@ public sealed record PlayResult
     public double LongestDecisionSeconds { get; init; }
     public double GameSeconds { get; init; }
 
+    /// <summary>Real seconds a player would have watched, at the play's speed, from the first turn to the end.</summary>
+    public double PlayerSeconds { get; init; }
+
+    /// <summary>Each turn's real seconds from its shot to the next aim (not in the JSON line).</summary>
+    public IReadOnlyList<double> TurnPlayerSeconds { get; init; } = Array.Empty<double>();
+
+    public double LongestTurnPlayerSeconds => TurnPlayerSeconds.Count == 0 ? 0 : TurnPlayerSeconds.Max();
+
     /// <summary>Turns the bot ended by the collect button after <see cref="StageBot.LongTurnSeconds"/>.</summary>
     public int CollectedTurns { get; init; }
 
@@ -61,6 +69,8 @@ public sealed record PlayResult
             json.WriteNumber("game_seconds", Math.Round(GameSeconds, 3));
             json.WriteNumber("collected_turns", CollectedTurns);
             json.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
+            json.WriteNumber("player_seconds", Math.Round(PlayerSeconds, 3));
+            json.WriteNumber("longest_turn_player_seconds", Math.Round(LongestTurnPlayerSeconds, 3));
             json.WriteStartArray("errors");
             foreach (var e in Errors) json.WriteStringValue(e);
             json.WriteEndArray();

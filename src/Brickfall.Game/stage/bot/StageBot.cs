@@ -38,6 +38,7 @@ public sealed class StageBot
 
     /// <summary>Turns the bot ended by the collect button, and the longest turn in game seconds.</summary>
     private readonly TurnClock clock = new();
+    private readonly PlayerClock playerClock;
 
     /// <summary>The file cells in play just before the latest shot.</summary>
     private IReadOnlyList<int> cellsBeforeLastShot = [];
@@ -49,6 +50,7 @@ public sealed class StageBot
         this.scene = scene;
         aimer = new BotAimer(scene, host.Runtime, cells);
         choice = new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees);
+        playerClock = new PlayerClock(host, options.Speed);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -98,9 +100,9 @@ public sealed class StageBot
         try
         {
             var watch = Stopwatch.StartNew();
-            var turns = playback != null && recorder != null ? StageReplayer.Run(host, scene, recorder, playback) : bot.Run();
+            var turns = playback != null && recorder != null ? StageReplayer.Run(host, scene, recorder, playback, bot.playerClock) : bot.Run();
             watch.Stop();
-            var result = Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
+            var result = bot.playerClock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
@@ -166,6 +168,7 @@ public sealed class StageBot
         {
             var playing = WaitForAim();
             clock.TurnOver(host.Time.timeAsDouble);
+            playerClock.TurnOver();
             if (turns > 0 && angle != null)
             {
                 options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), skillTally.SinceLastTurn(scene)));
@@ -304,6 +307,7 @@ public sealed class StageBot
         host.Pointer.Up();
         NoteLaunchedBalls();
         var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+        if (fired) playerClock.Shot(scene.Speed);
         return fired ? AimDrag.FiredAngle(scene, launchPoint) : null;
     }
 }

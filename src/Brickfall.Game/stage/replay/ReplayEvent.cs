@@ -27,6 +27,6 @@ public sealed record ReplayEvent
     /// <summary>An item's key.</summary>
     [JsonPropertyName("name")] public string? Name { get; init; }
 
-    /// <summary>A scale's game speed.</summary>
+    /// <summary>A scale's game speed, or the speed (1, 2, 4) a speed press chose.</summary>
     [JsonPropertyName("value")] public float? Value { get; init; }
 }

@@ -13,8 +13,9 @@ namespace Brickfall.Game.stage.replay;
 /// <para>
 /// Frames count from the stage's first frame (0). An <c>aim</c> fires on its frame along its screen
 /// direction (<c>x</c>, <c>y</c>, a unit vector; <c>angle</c> is the same in degrees above the horizon, for
-/// people); <c>item</c> (with <c>name</c>), <c>collect</c>, <c>speed</c> and <c>hint</c> are buttons pressed
-/// during their frame; <c>scale</c> says the frame ran at game speed <c>value</c> (fast-forward, pause).
+/// people); <c>item</c> (with <c>name</c>), <c>collect</c>, <c>speed</c> (with the speed chosen as <c>value</c>)
+/// and <c>hint</c> are buttons pressed during their frame; <c>scale</c> says the frame ran at time scale
+/// <c>value</c> (a pause). Fast-forwarded frames are whole frames like any other.
 /// A turn's <c>check</c> is the start of the SHA-256 of its trace line: a replay whose line differs has left
 /// the play.
 /// </para>

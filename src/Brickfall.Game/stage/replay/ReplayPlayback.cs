@@ -53,13 +53,13 @@ public static class ReplayPlayback
 
     private static string Short(string hash) => hash.Length > 12 ? hash[..12] : hash;
 
-    /// <summary>The result line without its wall time, which no two runs share.</summary>
+    /// <summary>The result line without its real seconds (the wall's, and a watching player's), which no two runs share.</summary>
     public static string WithoutWallTime(string line)
     {
         try
         {
             if (JsonNode.Parse(line) is not JsonObject json) return line;
-            json.Remove("wall_seconds");
+            foreach (var real in new[] { "wall_seconds", "player_seconds", "longest_turn_player_seconds" }) json.Remove(real);
             return json.ToJsonString();
         }
         catch (System.Text.Json.JsonException)

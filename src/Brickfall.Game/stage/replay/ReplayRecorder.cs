@@ -36,6 +36,7 @@ public sealed class ReplayRecorder : Component
     private readonly SkillTally skillTally = new();
     private LogRecorder? errors;
     private double startRealTime;
+    private float frameSeconds;
     private int seed;
     private int startFrame = -1;
     private double startTime;
@@ -102,6 +103,8 @@ public sealed class ReplayRecorder : Component
         startRealTime = runtime.Time.realtimeAsDouble;
         errors = new LogRecorder();
         lastScale = runtime.Time.timeScale;
+        // A game frame's own length: fast-forwarded frames pass no real time, paused ones no game time.
+        frameSeconds = runtime.Time.timeScale > 0 ? runtime.Time.deltaTime / runtime.Time.timeScale : runtime.Time.unscaledDeltaTime;
         if (RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf is { } shelf && playing == null)
         {
             KeepAs = shelf.NextPath(scene.Stage.currentStage);
@@ -145,13 +148,13 @@ public sealed class ReplayRecorder : Component
         shots++;
     }
 
-    /// <summary>A stage button did its work: <paramref name="kind"/> one of the <see cref="ReplayEvent"/> kinds, <paramref name="name"/> an item's key.</summary>
-    public void Pressed(string kind, string? name = null)
+    /// <summary>A stage button did its work: <paramref name="kind"/> one of the <see cref="ReplayEvent"/> kinds, <paramref name="name"/> an item's key, <paramref name="value"/> the speed chosen.</summary>
+    public void Pressed(string kind, string? name = null, float? value = null)
     {
         if (startFrame < 0 || over) return;
         // A press after the turn's end belongs to the next turn: the ended turn's line is written before it.
         if (TurnOver) WriteTurnLine();
-        events.Add(new ReplayEvent { Frame = Frame, Kind = kind, Name = name });
+        events.Add(new ReplayEvent { Frame = Frame, Kind = kind, Name = name, Value = value });
         if (kind == ReplayEvent.Item && name != null) itemsThisTurn.Add(name);
     }
 
@@ -229,7 +232,7 @@ public sealed class ReplayRecorder : Component
             Skill = skill == null ? null : new ReplaySkill(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
             Items = items,
             Skin = StagePlayerLink.WornSkinSprite(),
-            FrameSeconds = runtime.Time.unscaledDeltaTime,
+            FrameSeconds = frameSeconds,
             StepsPerFrame = runtime.Time.maxFixedStepsPerFrame,
             EndFrame = endFrame,
             Events = events.ToList(),
@@ -285,7 +288,7 @@ public sealed class ReplayRecorder : Component
     private void NoteScale()
     {
         var time = runtime.Time;
-        var scale = time.unscaledDeltaTime > 0 ? time.deltaTime / time.unscaledDeltaTime : lastScale;
+        var scale = frameSeconds > 0 ? time.deltaTime / frameSeconds : lastScale;
         if (scale == lastScale) return;
         lastScale = scale;
         events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.Scale, Value = scale });

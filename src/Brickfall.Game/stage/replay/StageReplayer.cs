@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
+using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.replay;
 
@@ -23,10 +24,28 @@ public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecor
     public int Turn => recorder.Shots;
 
     /// <summary>Plays the file on <paramref name="scene"/>, whose first frame has run; returns the shots fired.</summary>
-    public static int Run(HeadlessHost host, StageScene scene, ReplayRecorder recorder, ReplayFile file)
+    /// <param name="clock">Told of each shot and each turn's end as the bot tells it, between frames.</param>
+    public static int Run(HeadlessHost host, StageScene scene, ReplayRecorder recorder, ReplayFile file, PlayerClock? clock = null)
     {
         var replayer = new StageReplayer(host.Runtime, scene, recorder, file);
-        while (!replayer.Done) replayer.Step(() => host.Step());
+        var shots = recorder.Shots;
+        var inTurn = false;
+        while (!replayer.Done)
+        {
+            replayer.Step(() => host.Step());
+            if (inTurn && (scene.Results.Outcome != StageOutcome.Playing || (scene.Aim.IsCanAim() && scene.Stage.balls.AllResting)))
+            {
+                clock?.TurnOver();
+                inTurn = false;
+            }
+            if (recorder.Shots > shots)
+            {
+                shots = recorder.Shots;
+                // The speed is the play's own, pressed on its frames: the clock chooses none.
+                clock?.Shot(null);
+                inTurn = true;
+            }
+        }
         return recorder.Shots;
     }
 
@@ -43,6 +62,9 @@ public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecor
         var next = recorder.StageFrame + 1;
         foreach (var scale in file.Events.Where(e => e.Frame == next && e.Kind == ReplayEvent.Scale))
             runtime.Time.timeScale = scale.Value ?? 1f;
+        // Fast-forward plays several whole frames in one real one, each as at normal speed: the replay plays
+        // them one at a time, so each frame's inputs come on it (the viewer chooses how fast to watch).
+        runtime.Time.fastForward = 1;
         runFrame();
         if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
         // The play's last frame: the recording of the copy ends where the play's did, with its last turn's line.
@@ -63,7 +85,8 @@ public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecor
                     scene.Ui?.OnCollectBallsBtnClick();
                     break;
                 case ReplayEvent.Speed:
-                    scene.Ui?.speedUpBtn.Press();
+                    if (e.Value is { } speed && scene.Speed is { } turnSpeed) turnSpeed.Choose((int)speed);
+                    else scene.Ui?.speedUpBtn.Press();
                     break;
             }
         }

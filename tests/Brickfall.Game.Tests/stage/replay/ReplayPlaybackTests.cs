@@ -46,8 +46,7 @@ public class ReplayPlaybackTests
         var kinds = file.Events.Select(e => e.Kind).ToList();
         Assert.Contains(ReplayEvent.Hint, kinds);
         Assert.Contains(file.Events, e => e.Kind == ReplayEvent.Item && e.Name == "addFiftyBall");
-        Assert.Contains(ReplayEvent.Speed, kinds);
-        Assert.Contains(file.Events, e => e.Kind == ReplayEvent.Scale && e.Value > 1f);
+        Assert.Contains(file.Events, e => e.Kind == ReplayEvent.Speed && e.Value == 2f);
         Assert.Equal(4, kinds.Count(k => k == ReplayEvent.Aim));
         Assert.Equal(5, lines.Count);
 
