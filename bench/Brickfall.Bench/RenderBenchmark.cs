@@ -76,11 +76,13 @@ public sealed class RenderBenchmark : IBenchmark
             drawCalls = engine.Value.drawCalls;
             if (!baseline) continue;
 
-            var plain = new RenderBaseline(balls, bricks, frames, round == rounds && screenshot != null ? Path.ChangeExtension(screenshot, null) + "-baseline.png" : null);
+            var shot = round == rounds && screenshot != null ? Path.ChangeExtension(screenshot, null) + "-baseline.png" : null;
+            var plain = new RenderBaseline(Bouncer.All(runtime), bricks, frames, shot);
             finished.Add(plain);
             plain.Run();
             var plainTimes = Settled(plain.FrameMilliseconds);
             plainRounds.Add(plainTimes[plainTimes.Count / 2]);
+            if (shot != null) output.WriteLine(PictureDifference.Line(screenshot!, shot));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"baseline round={round} median_frame_ms={plainTimes[plainTimes.Count / 2]:0.00} p95_frame_ms={plainTimes[(int)(plainTimes.Count * 0.95)]:0.00} draw_calls={plain.DrawCalls}"));
         }
@@ -104,7 +106,8 @@ public sealed class RenderBenchmark : IBenchmark
         {
             Width = 540, Height = 960,
             CloseAfterFrames = frames, Unthrottled = true,
-            ScreenshotFile = screenshot, ScreenshotFrames = frames,
+            // The window's own picture, as the plain program's screenshot is, so the two can be compared.
+            ScreenshotFile = screenshot, ScreenshotFrames = frames, ScreenshotShowsWindow = true,
         });
         finished.Add(window);
         window.Run();
@@ -198,6 +201,10 @@ public sealed class RenderBenchmark : IBenchmark
     private sealed class Bouncer : Component
     {
         public Vector2 velocity;
+
+        /// <summary>Where every ball is now and how it moves, in creation order.</summary>
+        public static List<(Vector2 position, Vector2 velocity)> All(Runtime runtime) =>
+            runtime.Objects.Select(o => o.GetComponent<Bouncer>()).OfType<Bouncer>().Select(b => (b.transform.localPosition, b.velocity)).ToList();
 
         public override void Update()
         {

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Brickfall.Game.endless;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Desktop.Commands;
@@ -9,7 +10,7 @@ namespace Brickfall.Desktop.Commands;
 /// </summary>
 public static class PlayCommand
 {
-    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] [--data-dir DIR] [--replay-out FILE]";
+    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] [--data-dir DIR] [--replay-out FILE] | brickfall play --endless [--seed S | --daily YYYY-MM-DD] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--trace FILE]";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -25,11 +26,17 @@ public static class PlayCommand
         var trace = OptionValues.Text("--trace", "FILE", "Write one JSON line per turn (and one at the start) to FILE.");
         var dataDir = OptionValues.Text("--data-dir", "DIR", "Keep the play's replay in DIR's replays folder, as the game keeps the player's.");
         var replayOut = OptionValues.Text("--replay-out", "FILE", "Write the play's replay to FILE (brickfall replay FILE plays it again).");
+        var endless = OptionValues.Flag("--endless", "Play an endless run instead of a stage: its rows come from the seed (--seed) or the day (--daily).");
+        var daily = OptionValues.Day("--daily", "With --endless: play that day's run, the same for every player.");
         var command = new Command("play", "A bot plays a stage without a window and prints the result as one JSON line.");
-        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, speed, skill, items, trace, dataDir, replayOut }) command.Add(option);
+        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, speed, skill, items, trace, dataDir, replayOut, endless, daily }) command.Add(option);
         command.Validators.Add(result =>
         {
-            if (result.GetResult(stage) == null) result.AddError("--stage is required");
+            var isEndless = result.GetValue(endless);
+            if (!isEndless && result.GetResult(stage) == null) result.AddError("--stage is required");
+            if (isEndless && (result.GetResult(stage) != null || result.GetResult(stageFile) != null)) result.AddError("--endless plays no stage: leave out --stage and --stage-file");
+            if (!isEndless && result.GetResult(daily) != null) result.AddError("--daily needs --endless");
+            if (result.GetResult(daily) != null && result.GetResult(seed) != null) result.AddError("--daily sets the seed: leave out --seed");
         });
         command.SetAction(result =>
         {
@@ -43,6 +50,11 @@ public static class PlayCommand
                 Skill = result.GetValue(skill),
                 Items = result.GetValue(items) ?? [],
             };
+            if (result.GetValue(endless))
+            {
+                var run = result.GetValue(daily) is { } day ? EndlessStart.ForDay(DateOnly.FromDateTime(day)) : new EndlessStart(options.Seed);
+                options = options with { Endless = run, Seed = run.Seed, Stage = EndlessStage.Number, MaxTurns = result.GetValue(maxTurns) ?? 100_000 };
+            }
             options = (result.GetValue(bot) ?? new BotChoice(BotAim.Lowest)).ApplyTo(options);
             return Play(options, result.GetValue(trace), new ReplayTargets(result.GetValue(dataDir), result.GetValue(replayOut)), output, error);
         });

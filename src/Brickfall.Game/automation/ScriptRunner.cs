@@ -88,6 +88,7 @@ public sealed class ScriptRunner
         ScriptVerb.Scene => OpenScene(step.Text),
         ScriptVerb.Stage => OpenStage((int)step.Number),
         ScriptVerb.StageFile => OpenStageFile(step.Text),
+        ScriptVerb.Endless => OpenEndless(int.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture)),
         ScriptVerb.Wait => Wait(step.Frames),
         ScriptVerb.WaitUntil => WaitForText(step.Text, step.Seconds),
         ScriptVerb.Click => ClickText(step.Text, step.Seconds),
@@ -103,6 +104,7 @@ public sealed class ScriptRunner
         ScriptVerb.ExpectText => Expect(step.Text, shown: true),
         ScriptVerb.ExpectNoText => Expect(step.Text, shown: false),
         ScriptVerb.DumpUi => DumpUi(step.Text),
+        ScriptVerb.DumpBricks => DumpBricks(step.Text),
         ScriptVerb.Screenshot => Screenshot(step.Text),
         ScriptVerb.Quit => Quit(),
         _ => Fail($"no way to run '{step.Verb}'"),
@@ -138,6 +140,13 @@ public sealed class ScriptRunner
         StageReader.UseStageConfig(runtime.Assets, stage, config);
         StageDirectStart.Prepare(runtime, stage);
         return Load(StageSceneBuilder.Name);
+    }
+
+    /// <summary>The endless run in progress if one is kept, else a new one of that seed, as the main screen opens it.</summary>
+    private IEnumerable<bool> OpenEndless(int seed)
+    {
+        Brickfall.Game.endless.EndlessEntry.Open(runtime, null, seed);
+        yield return true;
     }
 
     /// <summary>Loads a scene as the command line would and lets its first frame run (a stage builds its grid there).</summary>
@@ -351,14 +360,22 @@ public sealed class ScriptRunner
         yield break;
     }
 
-    private IEnumerable<bool> DumpUi(string file)
+    private IEnumerable<bool> DumpUi(string file) => WriteFile(file, () => UiElements.ToJson(UiElements.All(runtime)));
+
+    private IEnumerable<bool> DumpBricks(string file)
+    {
+        if (StageScene.Find(runtime) is not { } scene) return Fail("no stage is open");
+        return WriteFile(file, () => Brickfall.Game.endless.EndlessEntry.DescribeBricks(scene.Stage));
+    }
+
+    private IEnumerable<bool> WriteFile(string file, Func<string> text)
     {
         var path = Path.GetFullPath(file, outputFolder);
         try
         {
             var folder = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, UiElements.ToJson(UiElements.All(runtime)));
+            File.WriteAllText(path, text());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -7,6 +7,7 @@ using Brickfall.Engine.Skeleton;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core;
+using Brickfall.Game.core.effects;
 using Brickfall.Game.player;
 using Brickfall.Game.special;
 using Brickfall.Game.stage;
@@ -105,6 +106,7 @@ public static class SpecialSceneBuilder
         var go = new GameObject("NeonPicture", parent);
         var animation = go.AddComponent<SkeletonAnimation>();
         animation.animationName = "idle";
+        animation.stepsPerSecond = AmbientMotion.StepsPerSecond;
         animation.sortingLayer = NeonLayer;
         animation.sortingOrder = NeonOrder;
         go.AddComponent<ArmatureUtil>();

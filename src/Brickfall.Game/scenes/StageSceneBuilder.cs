@@ -85,6 +85,8 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager) is { } endless)
+            Brickfall.Game.endless.EndlessHud.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;

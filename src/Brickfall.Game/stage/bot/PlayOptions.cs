@@ -17,6 +17,9 @@ public sealed record PlayOptions
     /// <summary>Where a neon stage's play starts: the stage as it opens when null, else this moment of another play of it.</summary>
     public SpecialStageSnapshot? SpecialStartFrom { get; init; }
 
+    /// <summary>An endless run to play instead of a stage: its seed (or day) gives its rows.</summary>
+    public Brickfall.Game.endless.EndlessStart? Endless { get; init; }
+
     public int Seed { get; init; } = 1;
     public BotAim Aim { get; init; } = BotAim.Lowest;
 

@@ -15,6 +15,9 @@ public sealed record PlayResult
 
     /// <summary>Shots fired.</summary>
     public int Turns { get; init; }
+
+    /// <summary>The turn an endless run reached; none for a stage.</summary>
+    public int? TurnReached { get; init; }
     public int Score { get; init; }
 
     /// <summary>The score bar's stars when the stage was won, else 0.</summary>
@@ -63,6 +66,7 @@ public sealed record PlayResult
             json.WriteNumber("stage", Stage);
             json.WriteString("result", Result);
             json.WriteNumber("turns", Turns);
+            if (TurnReached is { } reached) json.WriteNumber("turn_reached", reached);
             json.WriteNumber("score", Score);
             json.WriteNumber("stars", Stars);
             json.WriteNumber("balls", Balls);

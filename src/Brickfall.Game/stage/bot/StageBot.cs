@@ -65,7 +65,8 @@ public sealed class StageBot
         var runtime = host.Runtime;
         runtime.MakeCurrent();
         SceneCatalog.RegisterAll(runtime.Scenes);
-        if (options.StageFile != null)
+        if (options.Endless is { } endless) Brickfall.Game.endless.EndlessSession.Begin(runtime, endless, null);
+        else if (options.StageFile != null)
         {
             var config = StageReader.ReadStageFile(options.StageFile, out var error);
             if (config == null) return new PlayOutcome(null, $"cannot read stage file '{options.StageFile}': {error}");
@@ -144,6 +145,7 @@ public sealed class StageBot
                 _ => PlayResult.Unfinished,
             },
             Turns = turns,
+            TurnReached = scene.Stage.GetComponent<Brickfall.Game.endless.EndlessRun>()?.Turn,
             Score = scene.ScoreBar?.GetScore() ?? 0,
             Stars = outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
             Balls = scene.Stage.allBalls.Count,
@@ -187,7 +189,7 @@ public sealed class StageBot
             var thinking = Stopwatch.StartNew();
             var degrees = attempts.Count < (options.Replay?.Count ?? 0) ? options.Replay![attempts.Count]
                 : misses > 0 ? 90f
-                : choice.Aim == BotAim.Search ? ShotSearch.Best(options, attempts, options.Search ?? SearchSettings.Default).Degrees
+                : choice.Aim == BotAim.Search ? SearchShot().Degrees
                 : aimer.ChooseAngle(choice);
             longestDecision = Math.Max(longestDecision, thinking.Elapsed.TotalSeconds);
             attempts.Add(degrees);
@@ -205,6 +207,18 @@ public sealed class StageBot
             misses = 0;
             turns++;
         }
+    }
+
+    /// <summary>
+    /// The search's shot. An endless run grows too long to replay from its start for every try, so its copies
+    /// start from a snapshot of this moment, as the player's hint does, played as a stage of the grid so far.
+    /// </summary>
+    private ShotChoice SearchShot()
+    {
+        var settings = options.Search ?? SearchSettings.Default;
+        if (options.Endless == null) return ShotSearch.Best(options, attempts, settings);
+        var asStage = options with { Endless = null, Config = scene.Stage.Config, Stage = Brickfall.Game.endless.EndlessStage.Number };
+        return ShotSearch.Pick(ShotSearch.TryFrom(asStage, StageSnapshot.Take(scene.Stage), settings, CancellationToken.None));
     }
 
     private readonly List<string> usedItems = new();
