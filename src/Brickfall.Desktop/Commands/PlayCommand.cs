@@ -52,34 +52,25 @@ public static class PlayCommand
     {
         if (options.StageFile != null && !File.Exists(options.StageFile))
         {
-            error.WriteLine($"brickfall play: cannot read stage file '{options.StageFile}'");
+            error.WriteLine($"brickfall play: cannot read stage file '{options.StageFile}': it does not exist");
             return 3;
         }
-        StreamWriter? trace = null;
-        try
+        using var trace = traceFile == null ? null : new TraceFile(traceFile);
+        if (trace != null) options = options with { Trace = trace.WriteLine };
+        var outcome = StageBot.Play(options);
+        if (outcome.Failure != null)
         {
-            if (traceFile != null)
-            {
-                try { trace = new StreamWriter(traceFile, append: false); }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-                {
-                    error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {ex.Message}");
-                    return 3;
-                }
-                options = options with { Trace = trace.WriteLine };
-            }
-            var outcome = StageBot.Play(options);
-            if (outcome.Failure != null)
-            {
-                error.WriteLine($"brickfall play: {outcome.Failure}");
-                return 3;
-            }
-            output.WriteLine(outcome.Result!.ToJson());
-            return 0;
+            error.WriteLine($"brickfall play: {outcome.Failure}");
+            return 3;
         }
-        finally
+        // The play's result stands whatever became of its trace: it is printed, and a trace that failed is told after it.
+        output.WriteLine(outcome.Result!.ToJson());
+        trace?.Close();
+        if (trace?.Problem is { } problem)
         {
-            trace?.Dispose();
+            error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {problem}");
+            return 3;
         }
+        return 0;
     }
 }

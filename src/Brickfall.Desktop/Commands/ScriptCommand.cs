@@ -43,13 +43,17 @@ public static class ScriptCommand
         return Report(file, problem, output, error);
     }
 
+    /// <summary>Far above any script a person writes.</summary>
+    public const long MaxScriptBytes = 1024 * 1024;
+
     /// <summary>The script's text, or false with the reason written.</summary>
     public static bool ReadScript(string file, TextWriter error, out string text)
     {
         text = "";
         try
         {
-            text = File.ReadAllText(file);
+            // A plain file only, and no larger than any script: a pipe would hang the run, /dev/zero fill the memory.
+            text = RegularFile.ReadAllText(file, MaxScriptBytes);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
@@ -341,9 +342,7 @@ public sealed class ScriptRunner
         var path = Path.GetFullPath(file, outputFolder);
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, UiElements.ToJson(UiElements.All(runtime)));
+            AtomicFile.WriteNamedFile(path, UiElements.ToJson(UiElements.All(runtime)));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

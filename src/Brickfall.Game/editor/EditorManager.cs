@@ -67,7 +67,7 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         column = 1;
         if (!int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var rows)
             || !int.TryParse(columnField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var columns)
-            || rows < 1 || columns < 1 || rows * (long)columns > MaxCells)
+            || rows < 1 || columns < 1 || columns > StageLimits.MaxWidth || rows * (long)columns > MaxCells)
         {
             if (int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kept)) row = kept;
             dialog.Show("数字输入错误", null);
@@ -80,8 +80,8 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         IsDirty = true;
     }
 
-    /// <summary>More cells than this is no stage a player could see; the editor refuses rather than freeze.</summary>
-    public const int MaxCells = 10_000;
+    /// <summary>More cells than this is no stage a player could see (nor one the game reads); the editor refuses rather than freeze.</summary>
+    public const int MaxCells = StageLimits.MaxCells;
 
     /// <summary>The row-offset slider reaches at least this far, even for a short grid.</summary>
     public const int MinSliderRows = 20;

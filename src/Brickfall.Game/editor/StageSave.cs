@@ -19,12 +19,18 @@ public sealed class StageSave
 
     private readonly EditorStageFolder folder;
     private readonly Assets assets;
+    private readonly string? dataFolder;
 
-    public StageSave(EditorStageFolder folder, Assets assets)
+    /// <param name="dataFolder">The run's data folder: while the run may not write it (another game holds it, or it cannot be written), the editor writes nothing either, wherever it saves.</param>
+    public StageSave(EditorStageFolder folder, Assets assets, string? dataFolder = null)
     {
         this.folder = folder;
         this.assets = assets;
+        this.dataFolder = dataFolder;
     }
+
+    /// <summary>None when this run may write, else why not (in the editor's words).</summary>
+    public string? WhyReadOnly() => DataFolderLock.WhyReadOnly(dataFolder) is { } why ? $"编辑器只读, 没有保存: {why}" : null;
 
     public string GetJsonFolderPath() => folder.Path;
 
@@ -34,6 +40,12 @@ public sealed class StageSave
         if (!EditorStageFolder.TryParseStageNumber(stageNumberText, out var stage))
         {
             message = $"关卡编号 '{stageNumberText}' 不是 0 到 65535 的数字";
+            return false;
+        }
+        if (WhyReadOnly() is { } readOnly)
+        {
+            message = readOnly;
+            Log.Warning(readOnly);
             return false;
         }
         Directory.CreateDirectory(folder.Path);
@@ -135,5 +147,9 @@ public sealed class StageSave
         StageReader.Forget(assets, null);
     }
 
-    private static void Write(string path, string text) => AtomicFile.WriteAllText(path, text);
+    private void Write(string path, string text)
+    {
+        if (WhyReadOnly() is { } readOnly) throw new IOException(readOnly);
+        AtomicFile.WriteAllText(path, text);
+    }
 }

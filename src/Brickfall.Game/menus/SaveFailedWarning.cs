@@ -18,12 +18,14 @@ public sealed class SaveFailedWarning : Component
 
     public override void OnDestroyed() => TypeEventSystem.UnRegister<SaveFailed>(OnSaveFailed);
 
-    public static string Content(string reason) => $"游戏进度没有写入磁盘：{reason}\n之前的存档仍然保留，下次存档时会再试。";
+    /// <summary>The panel's words; the next save is promised only when there will be one that tries.</summary>
+    public static string Content(string reason, bool retried = true) =>
+        $"游戏进度没有写入磁盘：{reason}\n之前的存档仍然保留" + (retried ? "，下次存档时会再试。" : "；本次运行不会再保存。");
 
     private void OnSaveFailed(SaveFailed e) =>
         UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = Title,
-            content = Content(e.reason),
+            content = Content(e.reason, e.retried),
         }, UILayer.Forward);
 }
