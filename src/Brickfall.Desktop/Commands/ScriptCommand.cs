@@ -37,8 +37,8 @@ public static class ScriptCommand
         }
         // As in the window: one game per data folder, a second one runs read-only.
         using var folderLock = data.Lock();
-        if (!folderLock.IsHeld) error.WriteLine($"brickfall script: {folderLock.InUseMessage}");
-        using var log = data.OpenLog();
+        if (folderLock.Problem != FolderProblem.None) error.WriteLine($"brickfall script: {folderLock.InUseMessage}");
+        using var log = folderLock.IsHeld ? data.OpenLog() : null;
         var problem = HeadlessScript.Run(text, data.Root, seed, Directory.GetCurrentDirectory());
         return Report(file, problem, output, error);
     }

@@ -75,9 +75,10 @@ public static class WindowLauncher
         }
         // One game per data folder: a second one says so and runs read-only instead of racing the first.
         using var folderLock = data.Lock();
-        if (!folderLock.IsHeld) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
-        using var log = data.OpenLog();
-        if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
+        if (folderLock.Problem != FolderProblem.None) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
+        // A run that may not write the folder writes nothing into it, not even its log.
+        using var log = folderLock.IsHeld ? data.OpenLog() : null;
+        if (folderLock.Problem != FolderProblem.None) Log.Warning(folderLock.InUseMessage);
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
         MusicPlayer.Ensure(runtime);

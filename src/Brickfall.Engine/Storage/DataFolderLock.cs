@@ -198,8 +198,24 @@ public sealed class DataFolderLock : IDisposable
             return (null, errno == WouldBlock ? FolderProblem.InUse : ProblemOf(errno, false), Strerror(errno));
         }
         var file = new FileStream(handle, FileAccess.ReadWrite, bufferSize: 0);
-        return (file, WritePid(file, out var detail), detail);
+        var problem = WritePid(file, out var detail);
+        // The few bytes of the process number fit where the old ones were: a full disk shows in its free space.
+        if (problem == FolderProblem.None && HasNoRoom(path)) problem = FolderProblem.DiskFull;
+        return (file, problem, detail);
     }
+
+    private static bool HasNoRoom(string path)
+    {
+        var status = new byte[StatvfsSize];
+        if (statvfs(path, status) != 0) return false;
+        var blockSize = BitConverter.ToUInt64(status, 8);
+        // The administrator may also write the blocks kept back for it.
+        var free = BitConverter.ToUInt64(status, geteuid() == 0 ? 24 : 32);
+        return free * blockSize < MinFreeBytes;
+    }
+
+    /// <summary>Less room than this is a full disk: no save of the game fits.</summary>
+    private const ulong MinFreeBytes = 4096;
 
     private static (FileStream? file, FolderProblem problem, string? detail) TryLockPortably(string path)
     {
@@ -291,4 +307,13 @@ public sealed class DataFolderLock : IDisposable
 
     [DllImport("libc")]
     private static extern IntPtr strerror(int errno);
+
+    // struct statvfs: block size, fragment size, blocks, free blocks, free blocks for everyone, as 64-bit fields from the start.
+    private const int StatvfsSize = 128;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int statvfs([MarshalAs(UnmanagedType.LPStr)] string path, byte[] buffer);
+
+    [DllImport("libc")]
+    private static extern uint geteuid();
 }
