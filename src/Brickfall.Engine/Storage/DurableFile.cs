@@ -30,14 +30,13 @@ internal static class DurableFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (keepBackup && File.Exists(path))
+            if (keepBackup && File.Exists(path) && !OperatingSystem.IsLinux())
             {
-                // On Linux this links the old file to the backup name, then renames the new one over it:
-                // there is no moment at which neither holds a complete state.
                 File.Replace(temp, path, backupPath, ignoreMetadataErrors: true);
             }
             else
             {
+                if (keepBackup && File.Exists(path)) KeepAsBackup(path, backupPath);
                 File.Move(temp, path, overwrite: true);
             }
         }
@@ -48,6 +47,20 @@ internal static class DurableFile
             throw;
         }
         SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
+    }
+
+    /// <summary>
+    /// Makes the file as it is now the backup, before the new one is renamed over it: the old file gets a
+    /// second name (a copy where the disk has no such names) that is then renamed over the backup, so there
+    /// is always a backup and always the file, each whole. Removing the old backup first, as the runtime's
+    /// replace does, leaves a moment with none.
+    /// </summary>
+    private static void KeepAsBackup(string path, string backupPath)
+    {
+        var staged = backupPath + ".new";
+        if (RegularFile.KindOf(staged) != FileKind.Missing) File.Delete(staged);
+        if (link(path, staged) != 0) File.Copy(path, staged);
+        File.Move(staged, backupPath, overwrite: true);
     }
 
     /// <summary>Renames whatever is at <paramref name="path"/> to a dated name beside it; its content is never touched.</summary>
@@ -88,6 +101,9 @@ internal static class DurableFile
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int link([MarshalAs(UnmanagedType.LPStr)] string existing, [MarshalAs(UnmanagedType.LPStr)] string newPath);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int close(int fd);
