@@ -29,7 +29,12 @@ public sealed class CommandFileFaultTests : IDisposable
     private static (int code, string output, string error) RunWithin(string? pipe, params string[] args)
     {
         (int, string, string) result = default;
-        var thread = new Thread(() => result = Run(args)) { IsBackground = true };
+        Exception? thrown = null;
+        var thread = new Thread(() =>
+        {
+            try { result = Run(args); }
+            catch (Exception ex) { thrown = ex; }
+        }) { IsBackground = true };
         thread.Start();
         if (!thread.Join(TimeSpan.FromSeconds(60)))
         {
@@ -40,6 +45,7 @@ public sealed class CommandFileFaultTests : IDisposable
             }
             Assert.Fail($"'{string.Join(' ', args)}' waited on the pipe");
         }
+        if (thrown != null) Assert.Fail($"'{string.Join(' ', args)}' threw instead of saying what is wrong: {thrown}");
         return result;
     }
 
