@@ -22,10 +22,17 @@ public sealed class SaveFailedWarning : Component
     public static string Content(string reason, bool retried = true) =>
         $"游戏进度没有写入磁盘：{reason}\n之前的存档仍然保留" + (retried ? "，下次存档时会再试。" : "；本次运行不会再保存。");
 
-    private void OnSaveFailed(SaveFailed e) =>
+    /// <summary>A run that saves nothing says so once; every later refusal would only repeat it.</summary>
+    private bool toldSavesNothing;
+
+    private void OnSaveFailed(SaveFailed e)
+    {
+        if (!e.retried && toldSavesNothing) return;
+        toldSavesNothing |= !e.retried;
         UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = Title,
             content = Content(e.reason, e.retried),
         }, UILayer.Forward);
+    }
 }

@@ -67,5 +67,13 @@ public class SaveFailedWarningTests
         Assert.DoesNotContain("下次存档时会再试", warning!.content.text);
         Assert.Contains("本次运行不会再保存", warning.content.text);
         Assert.Contains("只读", warning.content.text);
+
+        // Told once: the next refused save opens no panel again.
+        UIKit.Of(h.Host.Runtime)!.ClosePanel<WarningPromptPanel>();
+        h.Host.Step(30);
+        h.Player.AddDiamondNum(5);
+        h.Player.UpdateData();
+        h.Host.Step();
+        Assert.False(UIKit.Of(h.Host.Runtime)!.GetPanel<WarningPromptPanel>() is { IsOpen: true }, "the same refusal was shown again");
     }
 }
