@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Brickfall.Engine.Storage;
 
@@ -184,14 +183,9 @@ public sealed class DataFolderLock : IDisposable
     // the flock tool takes), so every holder excludes every other; errno tells "held" from "cannot write".
     private static (FileStream? file, FolderProblem problem, string? detail) TryLockNatively(string path)
     {
-        var fd = open(path, ReadWrite | Create | NoFollow | CloseOnExec, 0b110_100_100);
-        if (fd < 0)
-        {
-            var errno = Marshal.GetLastPInvokeError();
-            return (null, ProblemOf(errno, errno is PermissionDenied or NotPermitted), Strerror(errno));
-        }
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
-        if (flock(fd, LockExclusive | LockNonBlocking) != 0)
+        var handle = RegularFile.TryOpenToLock(path, out var openError);
+        if (handle == null) return (null, ProblemOf(openError, openError is PermissionDenied or NotPermitted), Strerror(openError));
+        if (flock((int)handle.DangerousGetHandle(), LockExclusive | LockNonBlocking) != 0)
         {
             var errno = Marshal.GetLastPInvokeError();
             handle.Dispose();
@@ -286,10 +280,6 @@ public sealed class DataFolderLock : IDisposable
 
     private static string Strerror(int errno) => Marshal.PtrToStringAnsi(strerror(errno)) ?? $"error {errno}";
 
-    private const int ReadWrite = 2;
-    private const int Create = 0x40;
-    private const int CloseOnExec = 0x80000;
-    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
     private const int NotPermitted = 1;
@@ -298,9 +288,6 @@ public sealed class DataFolderLock : IDisposable
     private const int NoSpace = 28;
     private const int ReadOnlyFs = 30;
     private const int QuotaExceeded = 122;
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags, int mode);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int flock(int fd, int operation);

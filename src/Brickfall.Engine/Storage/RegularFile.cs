@@ -82,6 +82,19 @@ public static class RegularFile
             mode: ownerOnly ? 0b110_000_000 : 0b110_100_100);
     }
 
+    /// <summary>
+    /// Opens (creating when missing) a file to read and write without following a link, for a lock on it;
+    /// none, with the system's error number, when it cannot be opened. Linux only.
+    /// </summary>
+    internal static SafeFileHandle? TryOpenToLock(string path, out int errno)
+    {
+        errno = 0;
+        var fd = open(path, (int)(OpenFlags.ReadWrite | OpenFlags.Create | NoFollow | OpenFlags.CloseOnExec), 0b110_100_100);
+        if (fd >= 0) return new SafeFileHandle(fd, ownsHandle: true);
+        errno = Marshal.GetLastPInvokeError();
+        return null;
+    }
+
     /// <summary>How many names the opened file has (1 on systems that do not say).</summary>
     internal static uint LinkCount(FileStream stream)
     {
@@ -215,6 +228,7 @@ public static class RegularFile
     {
         ReadOnly = 0,
         WriteOnly = 1,
+        ReadWrite = 2,
         Create = 0x40,
         Exclusive = 0x80,
         Truncate = 0x200,

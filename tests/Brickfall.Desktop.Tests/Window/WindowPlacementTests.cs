@@ -63,8 +63,16 @@ public class WindowPlacementFaultTests
         return thread.Join(TimeSpan.FromSeconds(30));
     }
 
-    private static string Lay(Trap trap, string path, string elsewhere)
+    /// <summary>
+    /// A fresh data folder with <paramref name="trap"/> at <paramref name="name"/> in it, and a file of the
+    /// player's outside it (holding <paramref name="elsewhereText"/>) that a link would lead to.
+    /// </summary>
+    private static (string folder, string elsewhere) FolderWith(Trap trap, string name, string elsewhereText)
     {
+        var folder = Directory.CreateTempSubdirectory("brickfall-window-").FullName;
+        var elsewhere = Path.Combine(Directory.CreateTempSubdirectory("brickfall-elsewhere-").FullName, "notes.json");
+        File.WriteAllText(elsewhere, elsewhereText);
+        var path = Path.Combine(folder, name);
         switch (trap)
         {
             case Trap.Pipe:
@@ -73,7 +81,7 @@ public class WindowPlacementFaultTests
             case Trap.LinkToAnEndlessDevice: File.CreateSymbolicLink(path, "/dev/zero"); break;
             default: File.CreateSymbolicLink(path, elsewhere); break;
         }
-        return path;
+        return (folder, elsewhere);
     }
 
     [Theory]
@@ -82,10 +90,7 @@ public class WindowPlacementFaultTests
     [InlineData(Trap.LinkToAFile)]
     public void A_placement_file_that_is_not_a_plain_file_is_no_placement_and_is_read_at_once(Trap trap)
     {
-        var folder = Directory.CreateTempSubdirectory("brickfall-window-").FullName;
-        var elsewhere = Path.Combine(Directory.CreateTempSubdirectory("brickfall-elsewhere-").FullName, "placed.json");
-        File.WriteAllText(elsewhere, "{\"width\":610,\"height\":830,\"x\":40,\"y\":25,\"fullScreen\":false}");
-        Lay(trap, WindowPlacement.PathIn(folder), elsewhere);
+        var (folder, _) = FolderWith(trap, WindowPlacement.FileName, "{\"width\":610,\"height\":830,\"x\":40,\"y\":25,\"fullScreen\":false}");
 
         WindowPlacement? loaded = new();
 
@@ -98,10 +103,7 @@ public class WindowPlacementFaultTests
     [InlineData(Trap.LinkToAFile)]
     public void A_placement_saved_over_a_trap_in_place_of_its_temporary_file_lands_in_its_own_file_only(Trap trap)
     {
-        var folder = Directory.CreateTempSubdirectory("brickfall-window-").FullName;
-        var elsewhere = Path.Combine(Directory.CreateTempSubdirectory("brickfall-elsewhere-").FullName, "notes.txt");
-        File.WriteAllText(elsewhere, "the player's notes");
-        Lay(trap, WindowPlacement.PathIn(folder) + ".tmp", elsewhere);
+        var (folder, elsewhere) = FolderWith(trap, WindowPlacement.FileName + ".tmp", "the player's notes");
         var placement = new WindowPlacement { width = 610, height = 830, x = 40, y = 25 };
 
         Assert.True(Returns(() => placement.Save(folder)), "saving the placement waited on the pipe");
