@@ -6,8 +6,9 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Bench;
 
 /// <summary>
-/// Plays every shipped stage (or the --stages given) with every bot over a run of seeds and counts, per bot: wins, turns in which
-/// fewer balls left than the turn had, turns that never ended, and turns cut short by the early collection.
+/// Plays every shipped stage, numbered and neon (or the --stages given), with every bot over a run of seeds and counts, per bot: wins, turns in which
+/// fewer balls left than the turn had, turns that never ended, turns cut short by the early collection, turns the bot
+/// ended by the collect button after two minutes (and on which stages), and the longest turn in game seconds.
 /// One line per bot, then a total line; a non-zero exit when any turn was short or never ended.
 /// </summary>
 public sealed class CensusBenchmark : IBenchmark
@@ -16,7 +17,26 @@ public sealed class CensusBenchmark : IBenchmark
 
     private sealed class Tally
     {
-        public int Plays, Wins, Losses, Unfinished, Turns, ShortTurns, OpenTurns, CollectedEarly;
+        public int Plays, Wins, Losses, Unfinished, Turns, ShortTurns, OpenTurns, CollectedEarly, CollectedTurns;
+        public readonly SortedSet<int> CollectedStages = new();
+        public double LongestTurn;
+        public int LongestTurnStage;
+
+        public void Add(Tally t)
+        {
+            Plays += t.Plays; Wins += t.Wins; Losses += t.Losses; Unfinished += t.Unfinished;
+            Turns += t.Turns; ShortTurns += t.ShortTurns; OpenTurns += t.OpenTurns; CollectedEarly += t.CollectedEarly;
+            CollectedTurns += t.CollectedTurns;
+            CollectedStages.UnionWith(t.CollectedStages);
+            NoteTurn(t.LongestTurn, t.LongestTurnStage);
+        }
+
+        public void NoteTurn(double seconds, int stage)
+        {
+            if (seconds <= LongestTurn) return;
+            LongestTurn = seconds;
+            LongestTurnStage = stage;
+        }
     }
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -40,7 +60,7 @@ public sealed class CensusBenchmark : IBenchmark
         int[] stages;
         try
         {
-            stages = onlyStage != null ? onlyStage.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray() : ShippedStages();
+            stages = onlyStage != null ? onlyStage.Split(',').Select(t => int.Parse(t, CultureInfo.InvariantCulture)).ToArray() : BotCensus.ShippedStages().ToArray();
         }
         catch (FormatException)
         {
@@ -64,6 +84,8 @@ public sealed class CensusBenchmark : IBenchmark
                 error.WriteLine($"census: stage {stage}: {outcome.Failure}");
                 return 3;
             }
+            // The bot stops as soon as it sees the stage over, before the watcher's next frame.
+            census.Finish(outcome.Result.Result != PlayResult.Unfinished);
             var t = tallies[bot];
             t.Plays++;
             switch (outcome.Result.Result)
@@ -75,8 +97,11 @@ public sealed class CensusBenchmark : IBenchmark
             t.Turns += census.Turns;
             t.ShortTurns += census.ShortTurns;
             t.CollectedEarly += census.CollectedEarly;
+            t.CollectedTurns += outcome.Result.CollectedTurns;
+            if (outcome.Result.CollectedTurns > 0) t.CollectedStages.Add(stage);
+            t.NoteTurn(outcome.Result.LongestTurnSeconds, stage);
             // A play that stopped with its last turn still going, short of the turn limit, hung in that turn.
-            var hung = outcome.Result.Result == PlayResult.Unfinished && census.LastTurnOpen;
+            var hung = outcome.Result.Result == PlayResult.Unfinished && census.LastTurnOpen && outcome.Result.Turns < maxTurns;
             if (hung) t.OpenTurns++;
             if (census.ShortTurns > 0 || hung)
                 error.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -88,21 +113,12 @@ public sealed class CensusBenchmark : IBenchmark
         {
             var t = tallies[bot];
             output.WriteLine(Line(bot.ToString().ToLowerInvariant(), t));
-            all.Plays += t.Plays; all.Wins += t.Wins; all.Losses += t.Losses; all.Unfinished += t.Unfinished;
-            all.Turns += t.Turns; all.ShortTurns += t.ShortTurns; all.OpenTurns += t.OpenTurns; all.CollectedEarly += t.CollectedEarly;
+            all.Add(t);
         }
         output.WriteLine(Line("all", all) + $" stages={string.Join(",", stages)} seeds={seeds}");
         return all.ShortTurns == 0 && all.OpenTurns == 0 ? 0 : 1;
     }
 
     private static string Line(string bot, Tally t) => string.Create(CultureInfo.InvariantCulture,
-        $"census bot={bot} plays={t.Plays} won={t.Wins} lost={t.Losses} unfinished={t.Unfinished} turns={t.Turns} short_turns={t.ShortTurns} never_ended={t.OpenTurns} collected_early={t.CollectedEarly}");
-
-    /// <summary>The stages the game ships: the list in the game configuration, in order.</summary>
-    private static int[] ShippedStages()
-    {
-        using var host = new Brickfall.Engine.Hosting.HeadlessHost(new RuntimeOptions { Seed = 1 });
-        var config = StageReader.GetGameConfig(host.Runtime.Assets);
-        return config?.allStageIdx.Select(i => (int)i).Order().ToArray() ?? [];
-    }
+        $"census bot={bot} plays={t.Plays} won={t.Wins} lost={t.Losses} unfinished={t.Unfinished} turns={t.Turns} short_turns={t.ShortTurns} never_ended={t.OpenTurns} collected_early={t.CollectedEarly} collected_turns={t.CollectedTurns} collected_stages={(t.CollectedStages.Count == 0 ? "-" : string.Join(",", t.CollectedStages))} longest_turn_s={t.LongestTurn:0.0} longest_turn_stage={t.LongestTurnStage}");
 }

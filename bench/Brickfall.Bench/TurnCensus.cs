@@ -1,13 +1,14 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Game.core.events;
+using Brickfall.Game.special;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
 
 namespace Brickfall.Bench;
 
 /// <summary>
-/// Watches the turns of one headless play from outside the stage: at each shot it notes the balls the turn
+/// Watches the turns of one headless play from outside the stage (numbered or neon): at each shot it notes the balls the turn
 /// has and where they rest; before every physics step it marks a ball of the turn as gone once it is seen
 /// flying away from that spot. A turn that the early collection cut short (the stage was won in mid-flight, or the bot gave a
 /// long turn up) is counted apart: its last balls stay home by design.
@@ -56,12 +57,24 @@ public sealed class TurnCensus : Component
     private void OnShot(AfterEndAim e)
     {
         CloseTurn();
-        var scene = StageScene.Find(runtime);
-        if (scene == null) return;
+        var balls = Loop()?.Balls;
+        if (balls == null) return;
         Turns++;
         turnOpen = true;
         collectedEarly = false;
-        foreach (var ball in scene.Stage.allBalls) turnBalls.Add((ball, ball.transform.position));
+        foreach (var ball in balls) turnBalls.Add((ball, ball.transform.position));
+    }
+
+    /// <summary>What the census reads of a turn loop, numbered or neon.</summary>
+    private sealed record TurnLoop(IReadOnlyList<Ball> Balls, bool CollectingNow, bool CanAim, bool Over);
+
+    private TurnLoop? Loop()
+    {
+        if (StageScene.Find(runtime) is { } stage)
+            return new TurnLoop(stage.Stage.allBalls, stage.Stage.IsCollectingNow, stage.Aim.IsCanAim(), stage.Results.Outcome != StageOutcome.Playing);
+        if (SpecialScene.Find(runtime) is { } neon)
+            return new TurnLoop(neon.Stage.allBalls, neon.Stage.balls.IsCollectingNow, neon.Aim.IsCanAim(), neon.Stage.Phase is SpecialPhase.Won or SpecialPhase.Unreadable);
+        return null;
     }
 
     /// <summary>Before every physics step: a launched ball is seen flying before the step that may land it.</summary>
@@ -79,10 +92,15 @@ public sealed class TurnCensus : Component
     public override void Update()
     {
         if (!turnOpen) return;
-        var scene = StageScene.Find(runtime);
-        if (scene == null) return;
-        if (scene.Stage.IsCollectingNow) collectedEarly = true;
-        if (scene.Aim.IsCanAim() || scene.Results.Outcome != StageOutcome.Playing) CloseTurn();
+        if (Loop() is not { } loop) return;
+        if (loop.CollectingNow) collectedEarly = true;
+        if (loop.CanAim || loop.Over) CloseTurn();
+    }
+
+    /// <summary>The play is over: a last turn the stage's end closed (won or lost) is counted like any other.</summary>
+    public void Finish(bool stageOver)
+    {
+        if (stageOver) CloseTurn();
     }
 
     private void CloseTurn()

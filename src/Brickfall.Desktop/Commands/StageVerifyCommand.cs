@@ -100,11 +100,13 @@ public static class StageVerifyCommand
             ["won"] = verdicts.Count(v => v.WonBy != null),
             ["three_stars_reached"] = verdicts.Count(v => v.BestStars == 3),
             ["failed"] = failed.Select(v => v.Stage).ToArray(),
+            ["long_turns"] = verdicts.Where(v => v.LongTurn != null).Select(v => v.Stage).ToArray(),
             ["tries"] = settings.Tries,
             ["bots"] = settings.Bots.Select(StageVerifier.Name).ToArray(),
             ["wall_seconds"] = Math.Round(watch.Elapsed.TotalSeconds, 1),
         }));
         foreach (var v in failed) error.WriteLine($"brickfall stage verify: {v.Problem}");
+        foreach (var v in verdicts.Where(v => v.LongTurn != null)) error.WriteLine($"brickfall stage verify: warning: {v.LongTurn}");
         return failed.Count == 0 ? 0 : 1;
     }
 }

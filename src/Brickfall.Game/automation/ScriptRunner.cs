@@ -302,14 +302,15 @@ public sealed class ScriptRunner
         if (stage == null) return Fail("no stage is being played");
         LearnCells();
         var degrees = stage.ChooseAngle(runtime, choice, cells);
-        return Shoot(degrees).Concat(UntilTurnEnd());
+        return Shoot(degrees).Concat(UntilTurnEnd(collectAfterLong: true));
     }
 
     /// <summary>
     /// Waits until every ball is home and the next aim is allowed (a numbered stage's grid has slid, a neon
-    /// stage's balls are gathered), or the stage is over.
+    /// stage's balls are gathered), or the stage is over. A bot's turn still going after
+    /// <see cref="StageBot.LongTurnSeconds"/> is ended by the collect button, as the bots' plays end it.
     /// </summary>
-    private IEnumerable<bool> UntilTurnEnd()
+    private IEnumerable<bool> UntilTurnEnd(bool collectAfterLong = false)
     {
         if (why != null) yield break;
         var stage = ScriptedStage.Find(runtime);
@@ -320,6 +321,7 @@ public sealed class ScriptRunner
         }
         for (var frame = 0; !(stage.IsOver || stage.ReadyToAim); frame++)
         {
+            if (collectAfterLong && frame == FramesIn(StageBot.LongTurnSeconds)) stage.PressCollect();
             if (frame >= FramesIn(LongestTurnSeconds))
             {
                 why = $"the turn did not end within {LongestTurnSeconds:0} s";

@@ -51,6 +51,17 @@ public sealed class ScriptedStage
         }
     }
 
+    /// <summary>The collect button, as a player presses it to end a turn that goes on too long.</summary>
+    public void PressCollect()
+    {
+        if (normal != null)
+        {
+            if (normal.Ui != null) normal.Ui.OnCollectBallsBtnClick();
+            else normal.Stage.CollectNow();
+        }
+        else special!.Ui?.OnCollectBtnClick();
+    }
+
     /// <summary>The angle a bot fires at now; a numbered stage finds its bricks through <paramref name="cells"/>.</summary>
     public float ChooseAngle(Runtime runtime, BotChoice choice, BrickCells cells) =>
         normal != null ? new BotAimer(normal, runtime, cells).ChooseAngle(choice) : new SpecialBotAimer(special!, runtime).ChooseAngle(choice);

@@ -40,6 +40,8 @@ public class BigBomb : Brick
 
     public override uint GetScore() => 0;
 
+    public override bool LosesPointsToBalls() => !isTrigger;
+
     public override double GetWidth() => 3;
 
     public override double GetScaleFactor() => 2.2;
@@ -91,6 +93,8 @@ public class BigBomb : Brick
         if (isTrigger || IsGone) return;
         BlastEffects.Play(AudioClipType.ObstacleBigBomb, SwellSeconds);
         isTrigger = true;
+        // The turn waits for the swell; the wave's bricks then hold it each until they break.
+        _stageManager?.balls.HoldWhileAlive(gameObject);
         var time = runtime.Time;
         // The speed-up survives the pause; a game already paused comes back at normal speed.
         timeScaleBefore = time.timeScale > 0f ? time.timeScale : 1f;

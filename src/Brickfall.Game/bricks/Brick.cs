@@ -102,6 +102,9 @@ public abstract class Brick : Component
 
     public virtual bool HasNumber() => false;
 
+    /// <summary>A ball's touch takes a point off this brick (a ball that keeps touching only other kinds is idle).</summary>
+    public virtual bool LosesPointsToBalls() => false;
+
     /// <summary>Takes what the stage file's cell says for this kind; called once, before the brick is placed. Base: nothing.</summary>
     public virtual void ApplyCell(CellBuild build) { }
 
@@ -160,6 +163,7 @@ public abstract class Brick : Component
     {
         if (IsGone) return;
         seconds = Math.Max(0f, seconds);
+        _stageManager?.balls.HoldWhileAlive(gameObject);
         // A brick of a row still hidden above the top wall runs no routines; its timer then runs as a tween.
         if (gameObject.activeInHierarchy) StartRoutine(DisposeLater(showScore, seconds));
         else Tween.DelayedCall(seconds, () => Dispose(showScore)).SetTarget(transform);

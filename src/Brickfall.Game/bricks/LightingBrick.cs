@@ -51,6 +51,7 @@ public class LightingBrick : NormalBrick
         if (boltTemplate == null) return;
         var bolt = boltTemplate.Instantiate(parent).GetComponent<LightingController>();
         if (bolt == null) return;
+        _stageManager?.balls.HoldWhileAlive(bolt.gameObject);
         bolt.StartLighting(from, pick.transform.position, () =>
         {
             if (pick.IsGone) return;

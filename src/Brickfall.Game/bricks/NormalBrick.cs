@@ -48,6 +48,8 @@ public class NormalBrick : Brick
 
     public override bool HasNumber() => true;
 
+    public override bool LosesPointsToBalls() => true;
+
     /// <summary>The cell's colour first, then its number as hit points.</summary>
     public override void ApplyCell(CellBuild build)
     {

@@ -19,6 +19,9 @@ public sealed partial class NormalStageItem
     public const float DartsSweepWait = 0.3f;
     public const float DartsSweepSeconds = 1f;
 
+    /// <summary>The darts were thrown while the player aimed: once done they give the aim back (through the game-over check).</summary>
+    private bool dartsThrownInAim;
+
     /// <summary>The darts on their way, or none.</summary>
     public GameObject? FlyingDarts { get; private set; }
 
@@ -35,8 +38,10 @@ public sealed partial class NormalStageItem
             return;
         }
         dartsAnimatePlaying = true;
+        dartsThrownInAim = stageManager.GetAimUtil().IsCanAim();
         stageManager.GetAimUtil().StopAim();
         var darts = MakeDarts();
+        stageManager.balls.HoldWhileAlive(darts);
         darts.transform.position = DartsStart;
         FlyingDarts = darts;
         runtime.Tweens.Sequence()
@@ -111,6 +116,7 @@ public sealed partial class NormalStageItem
         FlyingDarts = null;
         GameObject.Destroy(darts);
         TakeOne();
-        stageManager.CheckIsGameOver();
+        // Thrown during a turn, the darts held it; its own end judges the stage and gives the next aim.
+        if (dartsThrownInAim) stageManager.CheckIsGameOver();
     }
 }

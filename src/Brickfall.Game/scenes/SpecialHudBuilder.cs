@@ -31,6 +31,7 @@ public static class SpecialHudBuilder
 
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, "II", 64f, StageArt.Button);
         var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
+        collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
 
         var bar = new GameObject("SpecialItemBar", root);

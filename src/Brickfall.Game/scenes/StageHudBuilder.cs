@@ -34,6 +34,7 @@ public static class StageHudBuilder
         var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
+        collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
         speedUp.gameObject.SetActive(false);
         var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);

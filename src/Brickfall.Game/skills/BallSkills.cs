@@ -78,11 +78,14 @@ public sealed class BallSkills : Component
     private void Fly(GameObject? effect, Brick pick, Action<Brick> arrive)
     {
         pick.isSelect = true;
+        var hold = stage.balls.Hold();
         void Land()
         {
             pick.isSelect = false;
             if (!pick.IsGone) arrive(pick);
             if (effect != null && !effect.IsDestroyed) GameObject.Destroy(effect);
+            // Last: what the arrival set going (a ring of balls) still belongs to this turn.
+            hold.Release();
         }
         // The landing keeps its own clock: an effect that removes itself early must not leave the brick reserved.
         runtime.Tweens.Sequence().AppendInterval(FlightSeconds).AppendCallback(Land).SetTarget(this);
@@ -164,8 +167,13 @@ public sealed class BallSkills : Component
                 var s = pick.GetScore();
                 if (s != 0 && !pick.IsGone) pick.HitByLighting(s);
             }
-            if (bolt == null) Strike();
-            else bolt.StartLighting(target.transform.position, pick.transform.position, Strike);
+            if (bolt == null)
+            {
+                Strike();
+                continue;
+            }
+            stage.balls.HoldWhileAlive(bolt.gameObject);
+            bolt.StartLighting(target.transform.position, pick.transform.position, Strike);
         }
     }
 

@@ -7,6 +7,7 @@ using Brickfall.Engine.Skeleton;
 using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
 using Brickfall.Game.special.events;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
 
@@ -97,12 +98,16 @@ public sealed class ArmatureColliderHandle : Component
 
     public override void OnContact(Contact contact)
     {
-        if (contact.Other.CompareTag(BallTag)) Break(contact.Point);
+        if (!contact.Other.CompareTag(BallTag)) return;
+        contact.Other.GetComponent<Ball>()?.NoteScored();
+        Break(contact.Point);
     }
 
     public override void OnAreaEnter(Collider2D other)
     {
-        if (other.CompareTag(BallTag)) Break(other.transform.position);
+        if (!other.CompareTag(BallTag)) return;
+        other.GetComponent<Ball>()?.NoteScored();
+        Break(other.transform.position);
     }
 
     private void Break(Vector2 hitPoint)

@@ -1,7 +1,9 @@
+using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core.events;
@@ -77,6 +79,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
         balls.Launched += OnBallLaunched;
         balls.AllLaunched += AfterShootAllBalls;
         balls.TurnOver += TurnEnd;
+        balls.Anchored += SetFirstStopBall;
     }
 
     public override void OnFirstFrame() => StageStart();
@@ -86,6 +89,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
         balls.Launched -= OnBallLaunched;
         balls.AllLaunched -= AfterShootAllBalls;
         balls.TurnOver -= TurnEnd;
+        balls.Anchored -= SetFirstStopBall;
         collectBallSequence?.Kill();
     }
 
@@ -205,7 +209,20 @@ public sealed partial class SpecialSceneManager : Component, IShooter
         _phase = SpecialPhase.Flying;
         TurnNumber++;
         TypeEventSystem.Send(new BeforeShootAllBalls());
+        // Every turn, the first one too, gathers where its own first ball comes to rest.
+        balls.firstStopBall = null;
         balls.Launch(direction, null, StaysBehind);
+        StartRoutine(MissionCheck());
+    }
+
+    /// <summary>Once a second in flight: with no target left the balls are gathered at once, as on the numbered stages.</summary>
+    private IEnumerator MissionCheck()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(1f);
+            if (CheckIsGameOver()) StartCollectBalls();
+        }
     }
 
     private static bool StaysBehind(Ball ball)
@@ -236,7 +253,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
         Log.Info("回合结束");
         TypeEventSystem.Send(new TurnEnd());
         _armatureUtil?.ArbitraryNeonFlash();
-        balls.StopLaunching();
+        balls.EndTurn();
         StopAllRoutines();
         CollectBalls(AfterCollectBalls);
     }

@@ -4,6 +4,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
+using Brickfall.Game.bricks;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
@@ -37,6 +38,23 @@ public class Ball : Component, ICircle
     public const float LeaveFloorGap = 0.02f;
 
     public float collectDuration = 0.5f;
+
+    /// <summary>
+    /// A ball that has flown this many game seconds without taking a point off a brick (caught in a pocket of
+    /// fixed bricks, bouncing straight up and down) gets a small turn, and again every as many seconds.
+    /// </summary>
+    public const float IdleTurnSeconds = 10f;
+
+    /// <summary>The idle ball's turn, degrees counter-clockwise: enough to leave a straight bounce, too little to be noticed.</summary>
+    public const float IdleTurnDegrees = 7f;
+
+    private float idleSeconds;
+
+    /// <summary>Game seconds this ball has flown since it last took a point off a brick (or since its launch).</summary>
+    public float IdleSeconds => idleSeconds;
+
+    /// <summary>The ball just scored on something that is not a brick (a neon target): it is not idle.</summary>
+    public void NoteScored() => idleSeconds = 0f;
 
     public SpriteRenderer? skin;
     public Sprite? skinSprite;
@@ -119,6 +137,7 @@ public class Ball : Component, ICircle
         _body.velocity = Vector2.Zero;
         _body.AddForce(impulse, ForceMode2D.Impulse);
         Status = BallStatus.Running;
+        idleSeconds = 0f;
     }
 
     /// <summary>How far past a wall's inner face a ball may be before it counts as out of the play area.</summary>
@@ -140,10 +159,15 @@ public class Ball : Component, ICircle
     /// Before every physics step. Contacts are handed over after the step, when the ball may already have
     /// bounced up off the wall it lay against: the landing rule must see where the ball was when the step began.
     /// </summary>
-    public override void FixedUpdate() => NoteLeftFloor();
+    public override void FixedUpdate()
+    {
+        NoteLeftFloor();
+        TurnWhenIdle();
+    }
 
     public override void OnContact(Contact contact)
     {
+        if (contact.Other.GetComponent<Brick>() is { } brick && brick.LosesPointsToBalls()) NoteScored();
         if (!isCanStop) return;
         if (!IsFloor(contact.OtherCollider))
         {
@@ -151,6 +175,18 @@ public class Ball : Component, ICircle
             return;
         }
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);
+    }
+
+    /// <summary>No pocket holds a ball for ever: one that has scored nothing for <see cref="IdleTurnSeconds"/> turns a little.</summary>
+    private void TurnWhenIdle()
+    {
+        if (_status != BallStatus.Running || _body.isKinematic) return;
+        idleSeconds += runtime.Time.fixedDeltaTime;
+        if (idleSeconds < IdleTurnSeconds) return;
+        idleSeconds = 0f;
+        var (sin, cos) = MathF.SinCos(IdleTurnDegrees * MathF.PI / 180f);
+        var v = _body.velocity;
+        _body.velocity = new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
     }
 
     /// <summary>A flying ball may stop once it is clear of the floor.</summary>

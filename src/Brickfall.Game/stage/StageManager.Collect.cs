@@ -19,13 +19,21 @@ public partial class StageManager
     /// <summary>True while an early collection is gliding the balls home.</summary>
     public bool IsCollectingNow => balls.IsCollectingNow;
 
-    /// <summary>Ends the turn early: every ball, flying or not, glides straight to the anchor's place on the floor.</summary>
+    /// <summary>
+    /// Ends the turn early: every ball, flying or not, glides straight to the anchor's place on the floor; the
+    /// turn goes on to its slide once its effects are over. Out of turn it brings the stray balls home.
+    /// </summary>
     public void CollectNow()
     {
+        if (!balls.InTurn)
+        {
+            balls.GatherStrays(CollectNowDuration);
+            return;
+        }
         if (IsCollectingNow || balls.AllResting) return;
         HideBallNum();
         StopAllRoutines();
-        balls.CollectNow(CollectNowDuration, AfterCollectBalls);
+        balls.CollectNow(CollectNowDuration, () => balls.WhenSettled(AfterCollectBalls));
     }
 
     public void AfterCollectBalls()
@@ -38,7 +46,8 @@ public partial class StageManager
             TypeEventSystem.Send(new AfterCollectAllBalls());
             Log.Info("AfterCollectAllBalls事件结束");
             SetBallSkill();
-            MoveDown(CheckIsGameOver);
+            // Balls an explode brick lets out during the slide fly before the stage is judged and the next aim comes.
+            MoveDown(() => balls.WhenSettled(CheckIsGameOver));
         }
         catch (Exception ex)
         {

@@ -17,11 +17,12 @@ namespace Brickfall.Game.stage;
 /// rest, <see cref="firstStopBall"/> the anchor (the launch ball of the next turn). Balls report their
 /// status and landing here; only this class edits the lists.
 ///
-/// A turn is over when every ball it had at the shot has been launched and every live ball rests. A ball
-/// that comes back before the last one left does not end it, and balls made during the turn (a split
-/// ball's twin, balls a bonus brick adds) only have to be at rest.
+/// A turn is over when every ball it had at the shot has been launched, every live ball rests and no effect
+/// it set going is still in play (see the pending part). A ball that comes back before the last one left
+/// does not end it, and balls made during the turn (a split ball's twin, balls a bonus brick adds) only have
+/// to be at rest. A turn ends once: after that only the next shot starts one.
 /// </summary>
-public sealed class TurnBalls : Component
+public sealed partial class TurnBalls : Component
 {
     // ---- scene data ----
     public Prefab ballTemplate = null!;
@@ -45,6 +46,9 @@ public sealed class TurnBalls : Component
     public readonly HashSet<Ball> stopBalls = new();
     public Ball? firstStopBall;
 
+    /// <summary>The balls of <see cref="allBalls"/>, to ask of one ball at once.</summary>
+    private readonly HashSet<Ball> registered = new();
+
     /// <summary>Balls of the stage: what the counter shows before a shot. Grows with bonus balls.</summary>
     public int ballCount;
 
@@ -56,6 +60,9 @@ public sealed class TurnBalls : Component
 
     /// <summary>The turn's last ball has left.</summary>
     public event Action? AllLaunched;
+
+    /// <summary>A landing ball became the anchor (there was none): the next turn launches from where it lies.</summary>
+    public event Action<Ball>? Anchored;
 
     /// <summary>Every ball of the turn was launched and is back at rest.</summary>
     public event Action? TurnOver;
@@ -87,9 +94,11 @@ public sealed class TurnBalls : Component
     public void Clear()
     {
         StopLaunching();
+        ClearPending();
         collectSequence?.Kill();
         collectSequence = null;
         allBalls.Clear();
+        registered.Clear();
         stopBalls.Clear();
         firstStopBall = null;
     }
@@ -124,6 +133,7 @@ public sealed class TurnBalls : Component
     private void Register(Ball ball, BallStatus status)
     {
         allBalls.Add(ball);
+        registered.Add(ball);
         ball.ForceStatus(status);
     }
 
@@ -156,9 +166,17 @@ public sealed class TurnBalls : Component
     /// <summary>A ball made by <see cref="MakeHidden"/> joins the registry with <paramref name="status"/> (a special stage's dart, at rest).</summary>
     public void Adopt(Ball ball, BallStatus status = BallStatus.Stop) => Register(ball, status);
 
-    /// <summary>A ball made by <see cref="MakeHidden"/> and just launched joins the turn: flying, gone after the collection, not part of the stage's count.</summary>
+    /// <summary>
+    /// A ball made by <see cref="MakeHidden"/> and just launched joins the turn: flying, gone after the
+    /// collection, not part of the stage's count. With no turn in play it flies as a stray instead.
+    /// </summary>
     public void JoinTurn(Ball ball)
     {
+        if (!inTurn)
+        {
+            AddStray(ball);
+            return;
+        }
         ball.AfterCollectDispose();
         Register(ball, BallStatus.Running);
     }
@@ -167,15 +185,22 @@ public sealed class TurnBalls : Component
     public void Remove(Ball ball)
     {
         allBalls.Remove(ball);
+        registered.Remove(ball);
         stopBalls.Remove(ball);
         if (firstStopBall == ball) firstStopBall = null;
+        if (strays.Remove(ball)) Settle();
     }
 
     /// <summary>Keeps <see cref="stopBalls"/> in step with a ball's status.</summary>
     internal void NoteStatus(Ball ball, BallStatus status)
     {
         if (status == BallStatus.Stop) stopBalls.Add(ball);
-        else stopBalls.Remove(ball);
+        else
+        {
+            stopBalls.Remove(ball);
+            // A ball of the stage in flight is a turn in play, however it was set going.
+            if (registered.Contains(ball)) inTurn = true;
+        }
     }
 
     /// <summary>
@@ -187,6 +212,7 @@ public sealed class TurnBalls : Component
     public void Launch(Vector2 direction, Action<Ball, int>? beforeLaunch = null, Predicate<Ball>? stayBehind = null)
     {
         StopLaunching();
+        inTurn = true;
         var balls = stayBehind == null ? allBalls.ToArray() : allBalls.Where(b => !stayBehind(b)).ToArray();
         leftToLaunch = balls.Length;
         for (var i = 0; i < balls.Length; i++) StartRoutine(LaunchOne(i, balls[i], direction * shootStrength, beforeLaunch));
@@ -206,6 +232,13 @@ public sealed class TurnBalls : Component
         AllLaunched?.Invoke();
         // The last ball may have come straight back: its landing found the turn still launching.
         CheckTurnOver();
+    }
+
+    /// <summary>The turn loop ends the turn itself (a dart landed): launches still pending are called off.</summary>
+    public void EndTurn()
+    {
+        StopLaunching();
+        inTurn = false;
     }
 
     /// <summary>Calls off the launches still pending: the turn keeps only the balls already in flight.</summary>
@@ -231,15 +264,24 @@ public sealed class TurnBalls : Component
     /// <summary>A ball came to rest on the floor: the first to land with no anchor becomes it.</summary>
     internal void Land(Ball ball)
     {
-        if (firstStopBall == null || firstStopBall.IsDestroyed) firstStopBall = ball;
+        if (strays.Contains(ball))
+        {
+            HomeStray(ball);
+            return;
+        }
+        var anchors = firstStopBall == null || firstStopBall.IsDestroyed;
+        if (anchors) firstStopBall = ball;
         ball.Status = BallStatus.Stop;
+        if (anchors) Anchored?.Invoke(ball);
         CheckTurnOver();
     }
 
-    /// <summary>Ends the turn when all its balls have left and every ball rests.</summary>
+    /// <summary>Ends the turn in play when all its balls have left, every ball rests and no effect of it is left.</summary>
     public void CheckTurnOver()
     {
-        if (leftToLaunch == 0 && AllResting && !IsCollectingNow) TurnOver?.Invoke();
+        if (!inTurn || leftToLaunch > 0 || !AllResting || IsCollectingNow || EffectsPending) return;
+        inTurn = false;
+        TurnOver?.Invoke();
     }
 
     /// <summary>
@@ -284,6 +326,7 @@ public sealed class TurnBalls : Component
     {
         if (IsCollectingNow || AllResting) return false;
         StopLaunching();
+        inTurn = false;
         var anchor = LaunchBall!;
         var target = new Vector2(at ?? anchor.transform.position.X, LaunchY);
         var sequence = Tween.Sequence();

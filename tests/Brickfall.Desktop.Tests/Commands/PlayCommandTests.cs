@@ -21,7 +21,7 @@ public sealed class PlayCommandTests
         Assert.Equal("", error);
         var line = Assert.Single(lines);
         using var json = JsonDocument.Parse(line);
-        Assert.Equal(["stage", "result", "turns", "score", "stars", "balls", "game_seconds", "wall_seconds", "errors"],
+        Assert.Equal(["stage", "result", "turns", "score", "stars", "balls", "game_seconds", "collected_turns", "wall_seconds", "errors"],
             json.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(1, json.RootElement.GetProperty("stage").GetInt32());
         Assert.InRange(json.RootElement.GetProperty("turns").GetInt32(), 1, 3);

@@ -7,7 +7,8 @@ namespace Brickfall.Game.Tests.bricks;
 
 public class ExplodeBrickTests
 {
-    private static List<Ball> RingBalls(StageHarness stage, int before) => stage.Stage.allBalls.Skip(before).ToList();
+    /// <summary>The balls the brick let out (broken outside a turn, as here, they fly on their own, outside the stage's balls).</summary>
+    private static List<Ball> RingBalls(ExplodeBrick brick) => brick.balls.Where(b => b != null && !b.IsDestroyed).Cast<Ball>().ToList();
 
     [Fact]
     public void An_explode_brick_broken_in_the_frame_after_its_creation_makes_the_rest_of_its_ring_at_once_and_releases_all_hundred()
@@ -23,7 +24,7 @@ public class ExplodeBrickTests
 
         Assert.True(brick.IsGone);
         Assert.Equal(100, brick.initBallCount);
-        var ring = RingBalls(stage, 3);
+        var ring = RingBalls(brick);
         Assert.Equal(100, ring.Count);
         Assert.All(ring, b => Assert.Equal(BallStatus.Running, b.Status));
         Assert.All(ring, b => Assert.True(b.gameObject.activeSelf));
@@ -131,7 +132,9 @@ public class ExplodeBrickTests
 
         brick.HitEvent(brick.hp);
 
-        Assert.All(RingBalls(stage, 1), b => Assert.Equal(brick.transform.position, b.transform.position));
+        var ring = RingBalls(brick);
+        Assert.Equal(ExplodeBrick.RingBalls, ring.Count);
+        Assert.All(ring, b => Assert.Equal(brick.transform.position, b.transform.position));
     }
 
     [Theory]

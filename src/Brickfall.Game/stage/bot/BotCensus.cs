@@ -1,10 +1,12 @@
 using System.Globalization;
 using Brickfall.Engine.Content;
+using Brickfall.Game.player;
+using Brickfall.Game.special;
 
 namespace Brickfall.Game.stage.bot;
 
 /// <summary>
-/// Every shipped stage played by every bot over a run of seeds, one line per play: what the play ended as
+/// Every shipped stage, numbered and neon, played by every bot over a run of seeds, one line per play: what the play ended as
 /// and the game time it took to the frame. The game time follows every bounce of every ball, so two builds
 /// whose lines agree played each stage out identically; a change to the physics or the turn loop that must
 /// not change play is checked against a census taken before it.
@@ -13,8 +15,18 @@ public static class BotCensus
 {
     public static readonly BotAim[] Bots = [BotAim.Up, BotAim.Random, BotAim.Lowest];
 
+    /// <summary>Every stage the game ships, smallest first: the numbered stages of the stage folder and the neon stages.</summary>
+    public static IReadOnlyList<int> ShippedStages(string? assetsRoot = null) =>
+        NumberedStages(assetsRoot).Concat(NeonStages()).Order().ToList();
+
+    /// <summary>The neon stages of both chapters (0, 2, … 28, 1004, 1009, … 1034): each shows one of the catalogue's pictures.</summary>
+    public static IReadOnlyList<int> NeonStages() =>
+        Enumerable.Range(0, StageInfoManager.GetChapterStageCount(0))
+            .Concat(Enumerable.Range(SpecialStageIndex.FirstChapterTwoStart, StageInfoManager.GetChapterStageCount(1)))
+            .Where(StageInfoManager.IsSpecialStage).ToList();
+
     /// <summary>The numbers of the stage files in the assets' stage folder, smallest first.</summary>
-    public static IReadOnlyList<int> ShippedStages(string? assetsRoot = null)
+    public static IReadOnlyList<int> NumberedStages(string? assetsRoot = null)
     {
         var folder = Path.Combine(assetsRoot ?? Assets.LocateRoot(), "StageConfig");
         var stages = new List<int>();

@@ -33,6 +33,12 @@ public sealed record PlayResult
     /// <summary>The longest wall time the bot took to choose one shot (not in the JSON line).</summary>
     public double LongestDecisionSeconds { get; init; }
     public double GameSeconds { get; init; }
+
+    /// <summary>Turns the bot ended by the collect button after <see cref="StageBot.LongTurnSeconds"/>.</summary>
+    public int CollectedTurns { get; init; }
+
+    /// <summary>The longest turn of the play, from its shot to the next aim or the stage's end, in game seconds (not in the JSON line).</summary>
+    public double LongestTurnSeconds { get; init; }
     /// <summary>Real seconds of play, from the first turn (the stage built) to the end.</summary>
     public double WallSeconds { get; init; }
 
@@ -53,6 +59,7 @@ public sealed record PlayResult
             json.WriteNumber("stars", Stars);
             json.WriteNumber("balls", Balls);
             json.WriteNumber("game_seconds", Math.Round(GameSeconds, 3));
+            json.WriteNumber("collected_turns", CollectedTurns);
             json.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
             json.WriteStartArray("errors");
             foreach (var e in Errors) json.WriteStringValue(e);

@@ -26,6 +26,9 @@ public sealed class SpecialStageBot
     /// <summary>Every drag tried so far, fired or refused, in order.</summary>
     private readonly List<float> attempts = new();
 
+    /// <summary>Turns the bot ended by the collect button, and the longest turn in game seconds.</summary>
+    private readonly TurnClock clock = new();
+
     /// <summary>The targets still there just before the latest shot.</summary>
     private IReadOnlyList<int> targetsBeforeLastShot = [];
 
@@ -78,6 +81,8 @@ public sealed class SpecialStageBot
                 Attempts = bot.attempts.ToArray(),
                 BrokenByLastShot = bot.targetsBeforeLastShot.Except(left).Order().ToArray(),
                 GameSeconds = host.Time.timeAsDouble,
+                CollectedTurns = bot.clock.Collected,
+                LongestTurnSeconds = bot.clock.Longest,
                 WallSeconds = watch.Elapsed.TotalSeconds,
                 SetUpSeconds = setUp.Elapsed.TotalSeconds,
                 Errors = host.Log.Errors.ToList(),
@@ -96,7 +101,7 @@ public sealed class SpecialStageBot
     {
         var turns = 0;
         var misses = 0;
-        options.Trace?.Invoke(Line(0, null, 0));
+        options.Trace?.Invoke(Line(0, null, LaunchX(), 0));
         var replay = options.Replay ?? [];
         while (WaitForAim() && turns < options.MaxTurns)
         {
@@ -104,6 +109,7 @@ public sealed class SpecialStageBot
             var degrees = attempts.Count < replay.Count ? replay[attempts.Count] : misses == 0 ? ChooseAngle() : 90f;
             attempts.Add(degrees);
             targetsBeforeLastShot = LiveTargets();
+            var firedFrom = LaunchX();
             var shot = Shoot(degrees, out var launched);
             if (shot == null)
             {
@@ -113,12 +119,13 @@ public sealed class SpecialStageBot
             misses = 0;
             turns++;
             WaitForAim();
-            options.Trace?.Invoke(Line(turns, shot, launched.Count));
+            clock.TurnOver(host.Time.timeAsDouble);
+            options.Trace?.Invoke(Line(turns, shot, firedFrom, launched.Count));
         }
         return turns;
     }
 
-    /// <summary>Steps until the next aim is allowed; false when the stage is over (or a turn never ends).</summary>
+    /// <summary>Steps until the next aim is allowed; false when the stage is over (or the aim never comes).</summary>
     private bool WaitForAim()
     {
         var start = host.Time.timeAsDouble;
@@ -126,12 +133,8 @@ public sealed class SpecialStageBot
         {
             if (scene.Stage.Phase is SpecialPhase.Won or SpecialPhase.Unreadable) return false;
             if (scene.Stage.Phase == SpecialPhase.Aiming && scene.Aim.IsCanAim()) return true;
-            if (host.Time.timeAsDouble - start > StageBot.LongTurnSeconds)
-            {
-                if (scene.Stage.Phase != SpecialPhase.Flying) return false;
-                scene.Ui?.OnCollectBtnClick();
-                start = host.Time.timeAsDouble;
-            }
+            // The flight itself is watched by the shot; lighting or gathering that goes on this long never ends.
+            if (host.Time.timeAsDouble - start > StageBot.LongTurnSeconds) return false;
             host.Step();
         }
     }
@@ -151,18 +154,29 @@ public sealed class SpecialStageBot
         host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
         host.Pointer.Up();
         if (scene.Stage.Phase != SpecialPhase.Flying) return null;
+        clock.Shot(host.Time.timeAsDouble);
         var seen = launched;
-        // Count the balls that leave while the turn plays out.
+        var since = host.Time.timeAsDouble;
+        // Count the balls that leave while the turn plays out; a turn going on too long is ended by the collect button.
         while (scene.Stage.Phase == SpecialPhase.Flying)
         {
             foreach (var ball in scene.Stage.allBalls) if (ball.Status == BallStatus.Running) seen.Add(ball);
+            if (host.Time.timeAsDouble - since > StageBot.LongTurnSeconds && scene.Ui != null)
+            {
+                scene.Ui.OnCollectBtnClick();
+                clock.Collect();
+                since = host.Time.timeAsDouble;
+            }
             host.Step();
         }
         return AimDrag.FiredAngle(scene.Aim, launchPoint);
     }
 
     /// <summary>One trace line: the turn, its shot, and every target still lit with where it stands.</summary>
-    private string Line(int turn, float? angle, int launched)
+    /// <summary>Where the next shot leaves from: the aim's ball.</summary>
+    private float LaunchX() => scene.Aim.ball?.GetTransform().position.X ?? scene.Stage.ballStartTrans.transform.position.X;
+
+    private string Line(int turn, float? angle, float launchX, int launched)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -172,6 +186,7 @@ public sealed class SpecialStageBot
             json.WriteNumber("turn", turn);
             if (angle is { } a) json.WriteNumber("angle", Math.Round(a, 2) + 0.0);
             else json.WriteNull("angle");
+            json.WriteNumber("launch_x", TurnTrace.Rounded(launchX));
             json.WriteNumber("launched", launched);
             json.WriteNumber("balls", scene.Stage.allBalls.Count);
             json.WriteNumber("score", util == null ? 0 : util.startLightCount - util.GetArmatureColliderHandles().Count);

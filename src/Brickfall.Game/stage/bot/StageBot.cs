@@ -15,8 +15,8 @@ public sealed class StageBot
     /// <summary>Six physics steps per frame: launches 0.2 s apart still fall on whole frames.</summary>
     public const int StepsPerFrame = 6;
 
-    /// <summary>A turn still flying after this long is collected early, as a player would.</summary>
-    public const float LongTurnSeconds = 60f;
+    /// <summary>A turn still going after this many game seconds is ended by the collect button, as a player would.</summary>
+    public const float LongTurnSeconds = 120f;
 
     /// <summary>Every ball at rest this long with no new turn: the turn will never end.</summary>
     public const float StuckTurnSeconds = 10f;
@@ -34,6 +34,9 @@ public sealed class StageBot
     /// <summary>Every drag tried so far, fired or refused, in order: replaying them rebuilds this very moment.</summary>
     private readonly List<float> attempts = new();
     private double longestDecision;
+
+    /// <summary>Turns the bot ended by the collect button, and the longest turn in game seconds.</summary>
+    private readonly TurnClock clock = new();
 
     /// <summary>The file cells in play just before the latest shot.</summary>
     private IReadOnlyList<int> cellsBeforeLastShot = [];
@@ -92,6 +95,8 @@ public sealed class StageBot
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
+                CollectedTurns = bot.clock.Collected,
+                LongestTurnSeconds = bot.clock.Longest,
                 BrokenByLastShot = bot.cellsBeforeLastShot.Except(bot.LiveCells()).Order().ToArray(),
             }, null);
         }
@@ -140,14 +145,16 @@ public sealed class StageBot
         var turns = 0;
         var misses = 0;
         cells.Learn(scene.Grid);
-        options.Trace?.Invoke(TurnTrace.Line(scene, cells, 0, null, 0));
+        var launchX = LaunchX();
+        options.Trace?.Invoke(TurnTrace.Line(scene, cells, 0, null, launchX, 0));
         float? angle = null;
         while (true)
         {
             var playing = WaitForAim();
+            clock.TurnOver(host.Time.timeAsDouble);
             if (turns > 0 && angle != null)
             {
-                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
+                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
                 angle = null;
                 usedItems.Clear();
             }
@@ -168,6 +175,7 @@ public sealed class StageBot
             longestDecision = Math.Max(longestDecision, thinking.Elapsed.TotalSeconds);
             attempts.Add(degrees);
             cellsBeforeLastShot = LiveCells();
+            var firedFrom = LaunchX();
             var shot = Shoot(degrees);
             if (shot == null)
             {
@@ -175,6 +183,8 @@ public sealed class StageBot
                 continue;
             }
             angle = shot;
+            launchX = firedFrom;
+            clock.Shot(host.Time.timeAsDouble);
             misses = 0;
             turns++;
         }
@@ -229,35 +239,48 @@ public sealed class StageBot
 
     /// <summary>
     /// Steps until aiming is allowed with every ball at rest; false when the stage ended instead, or when
-    /// every ball has rested for <see cref="StuckTurnSeconds"/> and still no turn began: that turn never
-    /// ends, and the play stops unfinished with the reason logged. A turn still flying after
-    /// <see cref="LongTurnSeconds"/> is collected early.
+    /// every ball has rested for <see cref="StuckTurnSeconds"/>, no effect is left and still no turn began:
+    /// that turn never ends, and the play stops unfinished with the reason logged. A turn still going after
+    /// <see cref="LongTurnSeconds"/> is ended by the collect button.
     /// </summary>
     private bool WaitForAim()
     {
-        var flightStart = host.Time.timeAsDouble;
+        var turnStart = clock.TurnStart ?? host.Time.timeAsDouble;
         double? restingSince = null;
         while (true)
         {
             NoteLaunchedBalls();
             if (scene.Results.Outcome != StageOutcome.Playing) return false;
-            var allResting = scene.Stage.stopBalls.Count == scene.Stage.allBalls.Count;
+            var balls = scene.Stage.balls;
+            var allResting = balls.AllResting;
             if (scene.Aim.IsCanAim() && allResting) return true;
             var now = host.Time.timeAsDouble;
-            restingSince = allResting && !scene.Stage.IsCollectingNow ? restingSince ?? now : null;
+            var settled = allResting && !balls.EffectsPending && !scene.Stage.IsCollectingNow;
+            restingSince = settled ? restingSince ?? now : null;
             if (restingSince is { } since && now - since > StuckTurnSeconds)
             {
                 Log.Error("所有小球都已停下，但新回合没有开始");
                 return false;
             }
-            if (!allResting && now - flightStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
+            if (!settled && now - turnStart > LongTurnSeconds && !scene.Stage.IsCollectingNow)
             {
-                scene.Stage.CollectNow();
-                flightStart = now;
+                PressCollect();
+                turnStart = now;
             }
             host.Step();
         }
     }
+
+    /// <summary>The collect button, as a player presses it; the stage's own collection when its screen has none.</summary>
+    private void PressCollect()
+    {
+        if (scene.Ui != null) scene.Ui.OnCollectBallsBtnClick();
+        else scene.Stage.CollectNow();
+        clock.Collect();
+    }
+
+    /// <summary>Where the next shot leaves from: the aim's ball.</summary>
+    private float LaunchX() => scene.Aim.ball?.GetTransform().position.X ?? scene.Stage.startPos.transform.position.X;
 
     private List<int> LiveCells() =>
         scene.Grid.allBricks.Where(b => !b.IsGone && b.fileCell != null).Select(b => b.fileCell!.Value.index).ToList();

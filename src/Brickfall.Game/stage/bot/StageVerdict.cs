@@ -27,6 +27,12 @@ public sealed record StageVerdict
     /// <summary>The lowest score of a won play: what a plain win earns. 0 when nothing won.</summary>
     public int LowestWinScore { get; init; }
 
+    /// <summary>The longest turn of any play, from its shot to the next aim or the stage's end, in game seconds.</summary>
+    public double LongestTurnSeconds { get; init; }
+
+    /// <summary>A turn longer than this keeps the player waiting too long: the stage may hold a pocket to redesign.</summary>
+    public const double LongestTurnAllowedSeconds = 60;
+
     /// <summary>Per bot: plays won, fewest turns to a win, best score.</summary>
     public IReadOnlyList<BotTally> ByBot { get; init; } = [];
 
@@ -37,6 +43,11 @@ public sealed record StageVerdict
     public string? Problem => Failure != null ? $"stage {Stage}: {Failure}"
         : WonBy == null ? $"stage {Stage}: no bot won it in {Tries} tries"
         : BestStars < 3 ? $"stage {Stage}: no win reached the three-star score {ThreeStarScore} (best {BestScore})"
+        : null;
+
+    /// <summary>A turn of some play ran longer than a player should wait (the stage still passes; its designer should look).</summary>
+    public string? LongTurn => LongestTurnSeconds > LongestTurnAllowedSeconds
+        ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"stage {Stage}: a turn took {LongestTurnSeconds:0.0} game seconds (more than {LongestTurnAllowedSeconds:0})")
         : null;
 
     public string ToJson()
@@ -54,6 +65,7 @@ public sealed record StageVerdict
             json.WriteNumber("tries", Tries);
             json.WriteNumber("bricks", Bricks);
             json.WriteNumber("lowest_win_score", LowestWinScore);
+            json.WriteNumber("longest_turn_seconds", Math.Round(LongestTurnSeconds, 1));
             json.WriteStartObject("bots");
             foreach (var t in ByBot)
             {

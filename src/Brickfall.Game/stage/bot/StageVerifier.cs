@@ -102,6 +102,7 @@ public static class StageVerifier
             Tries = settings.Tries,
             Bricks = config?.brickconfigs.Count(c => !c.isCull) ?? 0,
             LowestWinScore = wins.Select(p => p.result.Score).DefaultIfEmpty().Min(),
+            LongestTurnSeconds = plays.Select(p => p.result.LongestTurnSeconds).DefaultIfEmpty().Max(),
             ByBot = tallies,
             Failure = failure,
         };

@@ -13,10 +13,11 @@ public static class TurnTrace
     public const string Playing = "playing";
 
     /// <param name="angle">Degrees above the horizon of the turn's shot; null for the start line.</param>
+    /// <param name="launchX">The launch point's x when the turn began (for the start line, the first turn's).</param>
     /// <param name="launched">Balls that left the launch point in the turn.</param>
     /// <param name="items">Keys of the items used before the turn's aim, in the order used.</param>
     /// <param name="skills">How often each ball power fired during the turn, by its name.</param>
-    public static string Line(StageScene scene, BrickCells cells, int turn, float? angle, int launched,
+    public static string Line(StageScene scene, BrickCells cells, int turn, float? angle, float launchX, int launched,
         IReadOnlyList<string>? items = null, IReadOnlyDictionary<string, int>? skills = null)
     {
         using var stream = new MemoryStream();
@@ -26,6 +27,7 @@ public static class TurnTrace
             json.WriteNumber("turn", turn);
             if (angle is { } a) json.WriteNumber("angle", Rounded(a));
             else json.WriteNull("angle");
+            json.WriteNumber("launch_x", Rounded(launchX));
             json.WriteNumber("launched", launched);
             json.WriteNumber("balls", scene.Stage.allBalls.Count);
             json.WriteNumber("score", scene.ScoreBar?.GetScore() ?? 0);
@@ -78,5 +80,5 @@ public static class TurnTrace
     }
 
     /// <summary>Two decimals; adding zero turns a rounded "-0" into "0".</summary>
-    private static double Rounded(float value) => Math.Round(value, 2) + 0.0;
+    public static double Rounded(float value) => Math.Round(value, 2) + 0.0;
 }

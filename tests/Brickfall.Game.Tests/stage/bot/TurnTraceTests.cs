@@ -137,4 +137,44 @@ public class TurnTraceTests
         Assert.All(lines.Skip(1), l => Assert.True(l.GetProperty("skills").GetProperty("IceBall").GetInt32() >= 2));
         Assert.Empty(lines[0].GetProperty("skills").EnumerateObject());
     }
+
+    [Fact]
+    public void The_last_line_of_a_play_whose_ring_flies_out_during_the_slide_agrees_with_the_result()
+    {
+        // An explode brick of 4 in row 2, a numbered 200 at the bottom, one ball with the poison skill.
+        var config = Brickfall.Game.Tests.bricks.BlastLayout.Of(1,
+            ".  .  .  .  E4   .  .  .  .",
+            ".  .  .  .  .    .  .  .  .",
+            ".  .  .  .  N200 .  .  .  .");
+        var lines = new List<JsonElement>();
+        var outcome = StageBot.Play(new PlayOptions
+        {
+            Stage = 1, Config = config, Seed = 2, Aim = BotAim.Lowest, Skill = new SkillChoice(2, 1),
+            Trace = l => lines.Add(JsonDocument.Parse(l).RootElement),
+        });
+        var result = outcome.Result!;
+        Assert.Empty(result.Errors);
+        Assert.Equal(result.Turns, lines[^1].GetProperty("turn").GetInt32());
+        Assert.Equal(result.Result == PlayResult.Won ? PlayResult.Won : TurnTrace.Playing, lines[^1].GetProperty("result").GetString());
+        Assert.Equal(result.Score, lines[^1].GetProperty("score").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(1034, BotAim.Random, 13)]
+    [InlineData(9, BotAim.Random, 2)]
+    public void Every_line_tells_where_its_turn_fired_from_which_is_where_the_turn_before_gathered(int stage, BotAim bot, int seed)
+    {
+        var gathered = new List<double>();
+        var lines = Play(new PlayOptions { Stage = stage, Aim = bot, Seed = seed, MaxTurns = 10 }, _ =>
+        {
+            var runtime = Runtime.Current;
+            var aim = (StageScene.Find(runtime)?.Aim ?? Brickfall.Game.special.SpecialScene.Find(runtime)!.Aim).ball!;
+            gathered.Add(Math.Round(aim.GetTransform().position.X, 2) + 0.0);
+        });
+        Assert.True(lines.Count > 3, "too short a play to show anything");
+        Assert.Equal(gathered[0], lines[0].GetProperty("launch_x").GetDouble());
+        for (var turn = 1; turn < lines.Count; turn++)
+            Assert.Equal(gathered[turn - 1], lines[turn].GetProperty("launch_x").GetDouble());
+        Assert.True(lines.Skip(1).Select(l => l.GetProperty("launch_x").GetDouble()).Distinct().Count() > 2, "every turn fired from the same place");
+    }
 }
