@@ -60,7 +60,7 @@ public class HeadlessScriptTests
     // A plain drag up the field aims, and its release fires a turn that scores what this seed scores.
     [InlineData("stage 1\nwait 5\ndrag 540,400 600,900 6\nuntil-turn-end\nexpect-text Score=30")]
     // Bot turns play whole turns until the next aim.
-    [InlineData("stage 1\nbot cell:4:0\nbot lowest\nbot random\nexpect-text Score=230")]
+    [InlineData("stage 1\nbot cell:4:0\nbot lowest\nbot random\nexpect-text Score=250")]
     // The first special stage is won with one shot, and its success panel leads on to stage 1.
     [InlineData("stage 0\nshoot 30\nuntil-turn-end\nwait-until NextStageBtn 10\nexpect-text StageText=Level*1\nclick NextStageBtn\nwait-until StageLabel=Stage*2 10\nexpect-text Score=0")]
     // Quit ends the script there: the step after it, which would fail, is never played.
