@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Rendering;
 using Microsoft.Xna.Framework.Input;
@@ -10,24 +9,41 @@ namespace Brickfall.Desktop.Input;
 /// Hands the window's mouse, wheel, keyboard and typed text to the engine before each frame, with the
 /// mouse moved from window pixels into canvas pixels. Once the window reports its pointer events, the
 /// pointer follows them rather than the polled mouse state, one press or release per frame so that a
-/// click shorter than a frame is still a click; a key pressed and let go between two frames is held for one.
+/// click shorter than a frame is still a click. The keyboard's events (keys down and up, typed characters)
+/// are handed over all together and in order, so three quick Backspaces are three; the polled keyboard
+/// only mends a key whose event never came.
 /// </summary>
 public sealed class WindowInput
 {
-    private readonly StringBuilder typed = new();
+    private readonly Queue<KeyboardEvent> keyboardEvents = new();
+    private readonly HashSet<Key> heldKeys = new();
+    private readonly Dictionary<Key, double> downSince = new();
+    private readonly Func<double> clock;
     private readonly Queue<PointerEvent> pointerEvents = new();
     private readonly bool[] eventButtons = new bool[3];
-    private readonly HashSet<Keys> keysPressedSinceFrame = new();
     private Vector2 eventPosition;
     private bool pointerFromEvents;
     private int? lastWheel;
 
+    /// <summary>A repeat of a held key this soon after it went down is a new tap; the platform's own repeat starts later.</summary>
+    public const double TapRepeatSeconds = 0.2;
+
+    /// <param name="clock">Seconds on a steady clock; the wall's by default.</param>
+    public WindowInput(Func<double>? clock = null)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        this.clock = clock ?? (() => watch.Elapsed.TotalSeconds);
+    }
+
     private readonly record struct PointerEvent(int Button, bool Down, Vector2 Position);
+
+    /// <summary>A key going down or up, or (with <see cref="Key.None"/>) a typed character.</summary>
+    private readonly record struct KeyboardEvent(Key Key, bool Down, char Character);
 
     /// <summary>A character the window's text input delivered; control characters arrive as keys instead.</summary>
     public void OnTextInput(char character)
     {
-        if (!char.IsControl(character)) typed.Append(character);
+        if (!char.IsControl(character)) keyboardEvents.Enqueue(new KeyboardEvent(Key.None, true, character));
     }
 
     /// <summary>The pointer moved to window pixel (<paramref name="x"/>, <paramref name="y"/>).</summary>
@@ -44,8 +60,35 @@ public sealed class WindowInput
         pointerEvents.Enqueue(new PointerEvent(button, down, new Vector2(x, y)));
     }
 
-    /// <summary>A key went down: it counts as held in the next frame even when it is let go before that frame.</summary>
-    public void OnKeyDown(Keys key) => keysPressedSinceFrame.Add(key);
+    /// <summary>
+    /// A key went down: it counts as held in the next frame even when it is let go before that frame. The
+    /// window library reads a release and a press that came at the same instant as the key repeating (so a
+    /// fast typist's or a remote desktop's Backspace, Backspace, Backspace arrives as one press, two repeats
+    /// and one release): a repeat this soon after the press is a new tap. Later ones are the platform's own
+    /// repeat of a held key, which the game does itself.
+    /// </summary>
+    public void OnKeyDown(Keys key)
+    {
+        if (!KeyMap.Keys.TryGetValue(key, out var k)) return;
+        var now = clock();
+        if (!downSince.TryGetValue(k, out var since))
+        {
+            downSince[k] = now;
+            keyboardEvents.Enqueue(new KeyboardEvent(k, true, '\0'));
+        }
+        else if (now - since < TapRepeatSeconds)
+        {
+            keyboardEvents.Enqueue(new KeyboardEvent(k, false, '\0'));
+            keyboardEvents.Enqueue(new KeyboardEvent(k, true, '\0'));
+        }
+    }
+
+    public void OnKeyUp(Keys key)
+    {
+        if (!KeyMap.Keys.TryGetValue(key, out var k)) return;
+        downSince.Remove(k);
+        keyboardEvents.Enqueue(new KeyboardEvent(k, false, '\0'));
+    }
 
     public void Feed(InputState input, MouseState mouse, KeyboardState keyboard, Letterbox letterbox, bool windowActive)
     {
@@ -61,15 +104,37 @@ public sealed class WindowInput
         if (lastWheel is { } last && mouse.ScrollWheelValue != last) input.AddScroll((mouse.ScrollWheelValue - last) / 120f);
         lastWheel = mouse.ScrollWheelValue;
 
-        foreach (var (xnaKey, key) in KeyMap.Keys)
-            input.SetKey(key, windowActive && (keyboard.IsKeyDown(xnaKey) || keysPressedSinceFrame.Contains(xnaKey)));
-        keysPressedSinceFrame.Clear();
+        FeedKeyboard(input, keyboard, windowActive);
+    }
 
-        if (typed.Length > 0)
+    /// <summary>Every keyboard event since the last frame in order, then the polled state for any key whose event was missed.</summary>
+    private void FeedKeyboard(InputState input, KeyboardState keyboard, bool windowActive)
+    {
+        if (!windowActive)
         {
-            input.TypeText(typed.ToString());
-            typed.Clear();
+            keyboardEvents.Clear();
+            downSince.Clear();
+            foreach (var key in heldKeys) input.SetKey(key, false);
+            heldKeys.Clear();
+            return;
         }
+        while (keyboardEvents.TryDequeue(out var e))
+        {
+            if (e.Key == Key.None) input.TypeText(e.Character.ToString());
+            else Hold(input, e.Key, e.Down);
+        }
+        foreach (var (xnaKey, key) in KeyMap.Keys)
+        {
+            var down = keyboard.IsKeyDown(xnaKey);
+            if (!down) downSince.Remove(key);
+            if (down != heldKeys.Contains(key)) Hold(input, key, down);
+        }
+    }
+
+    private void Hold(InputState input, Key key, bool down)
+    {
+        if (down) heldKeys.Add(key); else heldKeys.Remove(key);
+        input.SetKey(key, down);
     }
 
     /// <summary>Moves up to and including the next press or release: the frame sees that change, later ones the rest.</summary>

@@ -55,6 +55,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         Window.Title = Brickfall.Game.GameInfo.Title;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => input.OnKeyUp(e.Key);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
 
@@ -103,6 +104,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         if (Driver == null)
         {
             input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
+            runtime.Input.SetPad(PadMap.Read(GamePad.GetState(PlayerIndex.One), IsActive));
             CheckFullScreenKey();
         }
         else if (!Driver.BeforeFrame(this))

@@ -105,6 +105,17 @@ public sealed class HeadlessHost : IDisposable
             host.Step();
         }
 
+        /// <summary>Presses and lets go of each key in turn, all between two frames (as a fast typist does), then runs one frame.</summary>
+        public void TapBetweenFrames(params Input.Key[] keys)
+        {
+            foreach (var key in keys)
+            {
+                host.Runtime.Input.SetKey(key, true);
+                host.Runtime.Input.SetKey(key, false);
+            }
+            host.Step();
+        }
+
         public void Type(string text)
         {
             host.Runtime.Input.TypeText(text);

@@ -86,6 +86,7 @@ public sealed class Dropdown : Selectable
         blocker.AddComponent<RectTransform>().Stretch();
         blocker.AddComponent<Image>().color = Color.clear;
         blocker.AddComponent<Button>().onClick.AddListener(Hide);
+        blocker.AddComponent<FocusSkipped>();
 
         var box = gameObject.GetComponent<RectTransform>()!;
         var boxRect = box.GetWorldRect();

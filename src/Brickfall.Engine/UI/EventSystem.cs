@@ -38,7 +38,9 @@ public sealed class EventSystem : SingleInstance<EventSystem>
         if (existing != null) return existing;
         var go = new GameObject(runtime, "EventSystem");
         go.DontDestroyOnLoad();
-        return go.AddComponent<EventSystem>();
+        var events = go.AddComponent<EventSystem>();
+        go.AddComponent<FocusNavigator>();
+        return events;
     }
 
     /// <summary>Whether the pointer is over a UI graphic that catches it (aiming ignores such touches).</summary>

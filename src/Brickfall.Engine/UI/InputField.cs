@@ -94,23 +94,40 @@ public sealed class InputField : Selectable, ISelectHandler
         var dt = runtime.Time.unscaledDeltaTime;
         caretClock += dt;
 
-        foreach (var ch in input.inputString)
-            if (!char.IsControl(ch)) Append(ch);
+        // Every character and key since the last frame, in the order typed: "1", Backspace, "2" leaves "2".
+        var backspaced = false;
+        foreach (var e in input.keyEvents)
+        {
+            if (e.IsTyped)
+            {
+                if (!char.IsControl(e.character)) Append(e.character);
+            }
+            else if (e.IsPress(Key.Backspace))
+            {
+                Backspace();
+                backspaced = true;
+                backspaceHeld = 0;
+                nextRepeat = RepeatDelay;
+            }
+            else if (e.IsPress(Key.Enter))
+            {
+                onSubmit.Invoke(_text);
+                DeactivateInputField();
+                return;
+            }
+            else if (e.IsPress(Key.Escape))
+            {
+                DeactivateInputField();
+                return;
+            }
+        }
 
-        if (input.GetKeyDown(Key.Backspace)) { Backspace(); backspaceHeld = 0; nextRepeat = RepeatDelay; }
-        else if (input.GetKey(Key.Backspace))
+        if (!backspaced && input.GetKey(Key.Backspace))
         {
             backspaceHeld += dt;
             while (backspaceHeld >= nextRepeat) { Backspace(); nextRepeat += RepeatInterval; }
         }
-
-        if (input.GetKeyDown(Key.Enter))
-        {
-            onSubmit.Invoke(_text);
-            DeactivateInputField();
-        }
-        else if (input.GetKeyDown(Key.Escape)) DeactivateInputField();
-        else ShowText();
+        ShowText();
     }
 
     /// <summary>A field being typed into keeps its lit look whatever the pointer does.</summary>

@@ -13,6 +13,9 @@ public abstract class Selectable : Component, IPointerHandler
     private SelectionState? heldLook;
 
     public Graphic? targetGraphic { get; set; }
+
+    /// <summary>When a screen or panel opens, the keyboard's focus starts on its widget of the highest priority (else its first in reading order).</summary>
+    public int focusPriority { get; set; }
     public ColorBlock colors { get; set; } = ColorBlock.Default;
 
     public bool interactable

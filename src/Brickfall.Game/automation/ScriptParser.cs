@@ -18,7 +18,7 @@ public static class ScriptParser
 
     public static readonly IReadOnlyList<string> Verbs =
     [
-        "scene", "stage", "stage-file", "wait", "wait-until", "click", "drag", "key", "type", "shoot", "bot",
+        "scene", "stage", "stage-file", "wait", "wait-until", "click", "drag", "key", "type", "pad", "pad-stick", "shoot", "bot",
         "until-turn-end", "expect-text", "expect-no-text", "dump-ui", "screenshot", "quit",
     ];
 
@@ -93,6 +93,22 @@ public static class ScriptParser
                 if (words.Length == 2 && !TryCount(words[1], 1, out held)) return (null, "FRAMES must be a whole number of at least 1");
                 return (Make(ScriptVerb.Key) with { Key = keys[^1], Modifiers = keys[..^1], Text = words[0], Frames = held }, null);
             }
+            case "pad":
+            {
+                if (words.Length is < 1 or > 2 || !Enum.TryParse<PadButtons>(words[0], ignoreCase: true, out var button)
+                    || button == PadButtons.None || !Enum.IsDefined(button) || int.TryParse(words[0], out _))
+                    return (null, PadUsage);
+                var held = 1;
+                if (words.Length == 2 && !TryCount(words[1], 1, out held)) return (null, "FRAMES must be a whole number of at least 1");
+                return (Make(ScriptVerb.Pad) with { PadButton = button, Text = words[0], Frames = held }, null);
+            }
+            case "pad-stick":
+            {
+                if (words.Length is < 1 or > 2 || !TryStick(words[0], out var lean)) return (null, "needs X,Y, each from -1 to 1 (y up), and how many frames to hold the left stick there");
+                var held = 1;
+                if (words.Length == 2 && !TryCount(words[1], 1, out held)) return (null, "FRAMES must be a whole number of at least 1");
+                return (Make(ScriptVerb.PadStick) with { From = lean, Frames = held }, null);
+            }
             case "type":
                 return rest.Length == 0 ? (null, "needs the text to type") : (Make(ScriptVerb.Type) with { Text = rest }, null);
             case "shoot":
@@ -119,6 +135,26 @@ public static class ScriptParser
 
     private static string KeyUsage => $"needs a key name, with held keys before it joined by + (LeftShift+Left), and how many frames to hold it: {string.Join(", ", Enum.GetNames<Key>().Skip(1))}";
 
+    private static string PadUsage => $"needs a controller button and how many frames to hold it: {string.Join(", ", Enum.GetNames<PadButtons>().Skip(1))}";
+
+    /// <summary>"X,Y": a stick's lean, each axis from -1 to 1.</summary>
+    private static bool TryStick(string text, out Vector2 lean) =>
+        TryPair(text, out lean) && MathF.Abs(lean.X) <= 1 && MathF.Abs(lean.Y) <= 1;
+
+    /// <summary>"X,Y": two finite numbers.</summary>
+    private static bool TryPair(string text, out Vector2 pair)
+    {
+        pair = default;
+        var parts = text.Split(',');
+        if (parts.Length != 2
+            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
+            return false;
+        pair = new Vector2(x, y);
+        return true;
+    }
+
     /// <summary>"TEXT [SECONDS]": a last word that is a number is the time limit of a wait.</summary>
     private static (string text, float seconds, string? why) TextAndSeconds(string rest, string[] words, bool mayHaveSeconds)
     {
@@ -134,17 +170,6 @@ public static class ScriptParser
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count >= min && count <= 1_000_000;
 
     /// <summary>"X,Y" in canvas pixels, finite and on the canvas.</summary>
-    private static bool TryPoint(string text, out Vector2 point)
-    {
-        point = default;
-        var parts = text.Split(',');
-        if (parts.Length != 2
-            || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-            || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
-            || !float.IsFinite(x) || !float.IsFinite(y)
-            || x < 0 || y < 0 || x > DesignCanvas.Width || y > DesignCanvas.Height)
-            return false;
-        point = new Vector2(x, y);
-        return true;
-    }
+    private static bool TryPoint(string text, out Vector2 point) =>
+        TryPair(text, out point) && point.X >= 0 && point.Y >= 0 && point.X <= DesignCanvas.Width && point.Y <= DesignCanvas.Height;
 }

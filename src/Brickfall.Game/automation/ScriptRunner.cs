@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.scenes;
@@ -95,6 +96,8 @@ public sealed class ScriptRunner
         ScriptVerb.Drag => Drag(step.From, step.To, step.Frames),
         ScriptVerb.Key => PressKey(step),
         ScriptVerb.Type => TypeText(step.Text),
+        ScriptVerb.Pad => HoldPad(PadState.Idle with { buttons = step.PadButton }, step.Frames),
+        ScriptVerb.PadStick => HoldPad(PadState.Idle with { leftStick = step.From }, step.Frames),
         ScriptVerb.Shoot => Shoot(step.Number),
         ScriptVerb.Bot => BotTurn(step.Bot!),
         ScriptVerb.UntilTurnEnd => UntilTurnEnd(),
@@ -269,6 +272,15 @@ public sealed class ScriptRunner
         for (var i = 0; i < Math.Max(1, step.Frames); i++) yield return true;
         runtime.Input.SetKey(step.Key, false);
         foreach (var held in step.Modifiers) runtime.Input.SetKey(held, false);
+        yield return true;
+    }
+
+    /// <summary>A connected controller held in <paramref name="state"/> for the frames, then let go (it stays connected).</summary>
+    private IEnumerable<bool> HoldPad(PadState state, int frames)
+    {
+        runtime.Input.SetPad(state);
+        for (var i = 0; i < Math.Max(1, frames); i++) yield return true;
+        runtime.Input.SetPad(PadState.Idle);
         yield return true;
     }
 

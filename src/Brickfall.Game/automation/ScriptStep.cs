@@ -26,6 +26,9 @@ public sealed record ScriptStep(int Line, string Source, ScriptVerb Verb)
     public Key[] Modifiers { get; init; } = [];
     public BotChoice? Bot { get; init; }
 
+    /// <summary>The controller button a <c>pad</c> step presses.</summary>
+    public PadButtons PadButton { get; init; }
+
     /// <summary>Opens a scene or a stage: a script whose first step does so does not start at the game's first scene.</summary>
     public bool OpensScene => Verb is ScriptVerb.Scene or ScriptVerb.Stage or ScriptVerb.StageFile;
 }

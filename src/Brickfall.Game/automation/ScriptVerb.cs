@@ -5,7 +5,7 @@ public enum ScriptVerb
 {
     Scene, Stage, StageFile,
     Wait, WaitUntil,
-    Click, ClickAt, Drag, Key, Type,
+    Click, ClickAt, Drag, Key, Type, Pad, PadStick,
     Shoot, Bot, UntilTurnEnd,
     ExpectText, ExpectNoText,
     DumpUi, Screenshot, Quit,

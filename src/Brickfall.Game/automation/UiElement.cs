@@ -4,7 +4,7 @@ using Brickfall.Engine.UI;
 namespace Brickfall.Game.automation;
 
 /// <summary>One object of the UI as a script sees it: where it is on the canvas, what it says, whether it shows and takes a click.</summary>
-public sealed record UiElement(GameObject Object, string Path, string Kind, string? Text, Rect CanvasRect, bool Shown, bool Clickable)
+public sealed record UiElement(GameObject Object, string Path, string Kind, string? Text, Rect CanvasRect, bool Shown, bool Clickable, bool Focused = false)
 {
     public string Name => Object.name;
 

@@ -34,7 +34,8 @@ public static class UiElements
             var shown = go.activeInHierarchy && canvas.enabled && groupShows && Draws(go);
             var selectable = go.GetComponent<Selectable>();
             var clickable = shown && selectable != null && selectable.enabled && selectable.IsInteractable();
-            list.Add((new UiElement(go, path, KindOf(go), go.GetComponent<Text>()?.text, rect.GetWorldRect(), shown, clickable), canvas.sortingOrder, list.Count));
+            var focused = clickable && FocusNavigator.Of(go.runtime) is { ringShown: true } ring && ReferenceEquals(ring.focused, selectable);
+            list.Add((new UiElement(go, path, KindOf(go), go.GetComponent<Text>()?.text, rect.GetWorldRect(), shown, clickable, focused), canvas.sortingOrder, list.Count));
         }
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), path, canvas, groupShows, list);
     }
@@ -52,7 +53,7 @@ public static class UiElements
         return go.GetComponent<Canvas>() != null ? nameof(Canvas) : "Object";
     }
 
-    /// <summary>The elements as a JSON array: path, kind, text, canvas rectangle (x, y from the lower left, width, height), shown, clickable.</summary>
+    /// <summary>The elements as a JSON array: path, kind, text, canvas rectangle (x, y from the lower left, width, height), shown, clickable, and "focused" on the one the keyboard's ring is on.</summary>
     public static string ToJson(IEnumerable<UiElement> elements)
     {
         using var stream = new MemoryStream();
@@ -74,6 +75,7 @@ public static class UiElements
                 json.WriteEndObject();
                 json.WriteBoolean("shown", e.Shown);
                 json.WriteBoolean("clickable", e.Clickable);
+                if (e.Focused) json.WriteBoolean("focused", true);
                 json.WriteEndObject();
             }
             json.WriteEndArray();

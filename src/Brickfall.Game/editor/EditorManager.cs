@@ -75,6 +75,7 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         }
         row = rows;
         column = columns;
+        Log.Info($"新建{rows}行{columns}列的格子");
         Remember();
         CreateBricks(row, column, brickParent);
         IsDirty = true;
@@ -148,9 +149,13 @@ public sealed class EditorManager : SingleInstance<EditorManager>
             if (status.text != text) status.text = text;
         }
         var input = runtime.Input;
-        var control = input.GetKey(Key.LeftControl) || input.GetKey(Key.RightControl);
-        if (control && input.GetKeyDown(Key.Z)) Undo();
-        if (control && input.GetKeyDown(Key.Y)) Redo();
+        // Each Ctrl+Z since the last frame undoes one step, however quickly they came.
+        foreach (var e in input.keyEvents)
+        {
+            if (!e.control) continue;
+            if (e.IsPress(Key.Z)) Undo();
+            else if (e.IsPress(Key.Y)) Redo();
+        }
         if (input.GetKeyDown(Key.Escape) && !dialog.IsShown) EditorLeave.Ask(runtime, this, dialog);
         if (!input.GetMouseButtonDown(0) || EventSystem.IsPointerOverUI(runtime)) return;
         var camera = runtime.GetSingleton<Camera>();

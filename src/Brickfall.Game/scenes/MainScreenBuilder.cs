@@ -43,6 +43,7 @@ public static class MainScreenBuilder
         chapter.outlineWidth = 3;
         chapter.outlineColor = new Color(0.05f, 0.08f, 0.2f, 0.8f);
         var play = MenuLook.Button(c, "StartBtn", "Play", "ui_button_green", MenuLook.Centre, PlayButtonSize, new Vector2(0, PlayButtonY), 64);
+        play.focusPriority = 1;
         var menu = canvas.gameObject.AddComponent(new MainMenu { startBtn = play, chapterText = chapter });
 
         Carousel(c, menu);
@@ -129,7 +130,9 @@ public static class MainScreenBuilder
         list.itemSize = ChapterCardWidth;
         list.snapEnabled = true;
         list.AddItemTemplate(ChapterCard);
-        list.gameObject.AddComponent(new StageListMenu { menu = menu, chapterListView = list });
+        var carousel = list.gameObject.AddComponent(new StageListMenu { menu = menu, chapterListView = list });
+        // Without a mouse, Left and Right on the Play button turn the carousel to the chapter it opens.
+        menu.startBtn.gameObject.AddComponent(new FocusMoveHook { onMove = direction => direction.X != 0 && carousel.TurnBy(Math.Sign(direction.X)) });
     }
 
     public static Prefab ChapterCard { get; } = new(StageListMenu.CardTemplate, parent =>

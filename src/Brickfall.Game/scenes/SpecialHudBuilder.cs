@@ -41,6 +41,10 @@ public static class SpecialHudBuilder
 
         var problem = Label(root, "Problem", ProblemCentre, new Vector2(900, 120), "", 56f);
         problem.gameObject.SetActive(false);
+        // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
+        // comes onto these buttons (the items, the hint) only with a Tab.
+        canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop });
         return new Hud(canvasObject, fill, stop, collect, bar, problem, shotHint);
     }
 

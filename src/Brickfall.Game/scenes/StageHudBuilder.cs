@@ -58,6 +58,10 @@ public static class StageHudBuilder
         });
         ui.itemBar = itemBar;
         cancel.itemBar = itemBar;
+        // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
+        // comes onto these buttons (the items, the hint) only with a Tab.
+        canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speedUp });
         return new Hud(scoreBar, ui, cancel, results, itemBar, shotHint);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Rendering;
+using Brickfall.Engine.UI;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
@@ -38,35 +39,50 @@ public partial class AimUtil
     /// <summary>Escape belongs to the aim this frame: it calls an aim off rather than pausing the stage.</summary>
     public bool TakesEscape => aimStarted || escapeTakenFrame == runtime.Time.frameCount;
 
-    /// <summary>The aim keys of this frame; true when they fired or called the aim off (nothing else happens this frame).</summary>
+    /// <summary>
+    /// The aim keys of this frame, every press in the order it came (two quick Enters show the line and fire
+    /// it); true when they fired or called the aim off (nothing else happens this frame).
+    /// </summary>
     private bool KeyStep()
     {
         var input = runtime.Input;
-        if (input.GetKeyDown(Key.Escape) && aimStarted)
+        // The focus ring is on the stage's own buttons (a Tab took it there): the keys are its until a press.
+        if (FocusNavigator.Of(runtime) is { TakesKeys: true }) return false;
+        var tapped = false;
+        foreach (var e in input.keyEvents)
         {
-            CallOffByKey();
-            return true;
+            if (!e.down) continue;
+            if (e.key == Key.Escape && aimStarted)
+            {
+                CallOffByKey();
+                return true;
+            }
+            if (!canAim || ball == null) continue;
+            if (e.key is Key.Enter or Key.Space)
+            {
+                if (isAiming)
+                {
+                    FireByKey();
+                    return true;
+                }
+                TurnBy(0f);
+            }
+            else if (e.key is Key.Left or Key.Right)
+            {
+                tapped = true;
+                heldSeconds = 0f;
+                TurnBy((e.key == Key.Left ? 1 : -1) * (e.shift ? FineKeyStepDegrees : KeyStepDegrees));
+            }
         }
         if (!canAim || ball == null) return false;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space))
-        {
-            if (isAiming) FireByKey();
-            else TurnBy(0f);
-            return true;
-        }
         var turn = (input.GetKey(Key.Left) ? 1 : 0) - (input.GetKey(Key.Right) ? 1 : 0);
         if (turn == 0)
         {
             heldSeconds = 0f;
             return false;
         }
+        if (tapped) return false;
         var fine = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.Right))
-        {
-            heldSeconds = 0f;
-            TurnBy(turn * (fine ? FineKeyStepDegrees : KeyStepDegrees));
-            return false;
-        }
         // Held keys run on real time, so a sped-up or slowed game turns the line at the same pace.
         heldSeconds += runtime.Time.unscaledDeltaTime;
         if (heldSeconds < HoldDelaySeconds) return false;

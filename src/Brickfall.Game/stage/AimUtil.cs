@@ -146,6 +146,7 @@ public partial class AimUtil : Component
             return;
         }
         if (KeyStep()) return;
+        PadStep();
         if (!canAim || input.touchCount == 0) return;
         if (isAiming && input.GetMouseButtonDown(1))
         {

@@ -6,7 +6,7 @@ namespace Brickfall.Desktop.Tests.Commands;
 /// <summary>The new player's first stage, played by its script headless and in the window, then read back from the save.</summary>
 public sealed class NewPlayerScriptTests
 {
-    private static readonly string Scripts = Path.Combine(FindRepository(), "tools", "scripts");
+    internal static readonly string Scripts = Path.Combine(FindRepository(), "tools", "scripts");
 
     private static string FindRepository()
     {
@@ -15,7 +15,7 @@ public sealed class NewPlayerScriptTests
         throw new DirectoryNotFoundException("the repository is not above the test folder");
     }
 
-    private static (int code, string output, string error) Run(params string[] args)
+    internal static (int code, string output, string error) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
@@ -27,7 +27,7 @@ public sealed class NewPlayerScriptTests
     /// The special stage 0 and stage 1 were won (a reach of 2), stage 1, the first stage record, with stars; the one
     /// start from the map spent its action point and "next stage" none.
     /// </summary>
-    private static void AssertStagesZeroAndOneWonAndOnePointSpent(string data)
+    internal static void AssertStagesZeroAndOneWonAndOnePointSpent(string data)
     {
         var (code, output, error) = Run("save", "show", "--data-dir", data);
         Assert.True(code == 0, error);

@@ -1,46 +1,21 @@
-using System.Diagnostics;
-
 namespace Brickfall.Desktop.Tests.Input;
 
 /// <summary>
-/// Drives a real game window with X events (the X test extension through xdotool), the way a remote
-/// desktop or a person does: the window must take its pointer from those events. The window gets an X
-/// server of its own, so that the other window tests neither cover it nor take its focus.
+/// Drives a real game window with X events on an X server of its own: the window must take its pointer
+/// from those events.
 /// </summary>
 public sealed class RealPointerTests : IDisposable
 {
-    private readonly Process server;
+    private readonly OwnXServer x = new();
     private readonly string display;
 
-    public RealPointerTests()
-    {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x2000x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
-        server = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        // Xvfb picks a free display and writes its number once it takes connections.
-        display = ":" + server.StandardOutput.ReadLine();
-    }
+    public RealPointerTests() => display = x.Display;
 
-    public void Dispose()
-    {
-        if (!server.HasExited) server.Kill();
-        server.Dispose();
-    }
+    public void Dispose() => x.Dispose();
 
-    private string Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = display;
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("xdotool did not start");
-        var output = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(TimeSpan.FromSeconds(30)), "xdotool hung");
-        Assert.True(process.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {process.StandardError.ReadToEnd()}");
-        return output.Trim();
-    }
+    private string Xdotool(params string[] args) => x.Xdotool(args);
 
-    private static bool LogSays(string log, string line, int times = 1) =>
-        File.Exists(log) && File.ReadAllLines(log).Count(l => l.Contains(line, StringComparison.Ordinal)) >= times;
+    private static bool LogSays(string log, string line, int times = 1) => OwnXServer.LogSays(log, line, times);
 
     [Fact]
     public void A_drag_with_real_x_events_aims_the_release_fires_and_a_turn_is_played()

@@ -130,4 +130,39 @@ public class WindowInputTests
         Frame(host, input, Mouse(0, 0), new KeyboardState());
         Assert.True(host.Runtime.Input.GetKeyUp(Key.Escape));
     }
+
+    [Theory]
+    [InlineData(0.0, 3)]    // the window library's reading of three quick taps: one press, two repeats, one release
+    [InlineData(0.5, 1)]    // a key held past the tap window: the platform's repeats are the game's own business
+    public void Repeats_soon_after_a_press_are_taps_and_later_ones_a_held_key(double repeatAfter, int presses)
+    {
+        using var host = new HeadlessHost();
+        var now = 0.0;
+        var input = new WindowInput(() => now);
+        input.OnKeyDown(Keys.Back);
+        now = repeatAfter;
+        input.OnKeyDown(Keys.Back);
+        input.OnKeyDown(Keys.Back);
+        input.OnKeyUp(Keys.Back);
+
+        Frame(host, input, Mouse(0, 0), new KeyboardState());
+        Assert.Equal(presses, host.Runtime.Input.KeyPresses(Key.Backspace));
+        Frame(host, input, Mouse(0, 0), new KeyboardState());
+        Assert.False(host.Runtime.Input.GetKey(Key.Backspace));
+    }
+
+    [Fact]
+    public void Typed_characters_and_keys_reach_the_game_in_the_order_they_came()
+    {
+        using var host = new HeadlessHost();
+        var input = new WindowInput();
+        input.OnTextInput('1');
+        input.OnKeyDown(Keys.Back);
+        input.OnKeyUp(Keys.Back);
+        input.OnTextInput('2');
+
+        Frame(host, input, Mouse(0, 0), new KeyboardState());
+        Assert.Equal(["1", "Backspace down", "Backspace up", "2"],
+            host.Runtime.Input.keyEvents.Select(e => e.IsTyped ? e.character.ToString() : $"{e.key} {(e.down ? "down" : "up")}"));
+    }
 }

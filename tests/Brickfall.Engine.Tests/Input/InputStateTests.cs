@@ -66,4 +66,57 @@ public class InputStateTests
         host.Step();
         Assert.Equal([(8, TouchPhase.Stationary), (7, TouchPhase.Ended)], input.Touches.Select(t => (t.fingerId, t.phase)));
     }
+
+    [Fact]
+    public void Every_key_press_and_typed_character_between_two_frames_counts_in_order()
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        input.SetKey(Key.LeftShift, true);
+        input.SetKey(Key.Backspace, true);
+        input.SetKey(Key.Backspace, true);      // a held key's repeat is no new press
+        input.SetKey(Key.Backspace, false);
+        input.SetKey(Key.LeftShift, false);
+        input.TypeText("a");
+        input.SetKey(Key.Backspace, true);
+        input.SetKey(Key.Backspace, false);
+        host.Step();
+
+        Assert.Equal(
+        [
+            new KeyEvent(Key.LeftShift, true, '\0', KeyModifiers.Shift),
+            new KeyEvent(Key.Backspace, true, '\0', KeyModifiers.Shift),
+            new KeyEvent(Key.Backspace, false, '\0', KeyModifiers.Shift),
+            new KeyEvent(Key.LeftShift, false, '\0', KeyModifiers.None),
+            new KeyEvent(Key.None, true, 'a', KeyModifiers.None),
+            new KeyEvent(Key.Backspace, true, '\0', KeyModifiers.None),
+            new KeyEvent(Key.Backspace, false, '\0', KeyModifiers.None),
+        ], input.keyEvents);
+        Assert.Equal(2, input.KeyPresses(Key.Backspace));
+        Assert.True(input.GetKeyDown(Key.Backspace));
+        Assert.True(input.GetKey(Key.Backspace));       // let go before the frame, still held in it
+
+        host.Step();
+        Assert.Empty(input.keyEvents);
+        Assert.False(input.GetKey(Key.Backspace));
+        Assert.True(input.GetKeyUp(Key.Backspace));
+    }
+
+    [Fact]
+    public void The_pad_reads_its_buttons_this_frame_against_the_frame_before()
+    {
+        using var host = new HeadlessHost();
+        var input = host.Runtime.Input;
+        input.SetPad(PadState.Idle with { buttons = PadButtons.A });
+        host.Step();
+        Assert.True(input.GetPadButtonDown(PadButtons.A));
+        Assert.True(input.pad.connected);
+        host.Step();
+        Assert.True(input.GetPadButton(PadButtons.A));
+        Assert.False(input.GetPadButtonDown(PadButtons.A));
+        input.SetPad(PadState.Disconnected);
+        host.Step();
+        Assert.False(input.GetPadButton(PadButtons.A));
+        Assert.False(input.pad.connected);
+    }
 }

@@ -34,6 +34,29 @@ public class InputFieldTests
     }
 
     [Fact]
+    public void Three_backspaces_and_a_character_between_two_frames_each_count_in_the_order_typed()
+    {
+        using var ui = new UiHarness();
+        var field = Widgets.InputField(ui.Root, "Rows", "");
+        UiHarness.Place(field, Centre, new Vector2(420, 80));
+        ui.Pointer.Click(Centre);
+        ui.Pointer.Type("12345");
+
+        ui.Pointer.TapBetweenFrames(Key.Backspace, Key.Backspace, Key.Backspace);
+        Assert.Equal("12", field.text);
+
+        var input = ui.Host.Runtime.Input;
+        input.SetKey(Key.Backspace, true);
+        input.SetKey(Key.Backspace, false);
+        input.TypeText("7");
+        input.SetKey(Key.Backspace, true);
+        input.SetKey(Key.Backspace, false);
+        input.TypeText("8");
+        ui.Pointer.Type("");
+        Assert.Equal("18", field.text);
+    }
+
+    [Fact]
     public void A_number_field_takes_only_digits_and_a_leading_minus_up_to_its_limit()
     {
         using var ui = new UiHarness();

@@ -44,7 +44,25 @@ public class ScriptParserTests
         Assert.Equal((Key.Enter, 1), (steps[1].Key, steps[1].Frames));
     }
 
+    [Fact]
+    public void Pad_steps_hold_a_controller_button_or_lean_the_left_stick_for_frames()
+    {
+        var (steps, problem) = ScriptParser.Parse("pad a\npad RightShoulder 5\npad-stick 0.5,-1 30");
+        Assert.Null(problem);
+        Assert.Equal((ScriptVerb.Pad, PadButtons.A, 1), (steps[0].Verb, steps[0].PadButton, steps[0].Frames));
+        Assert.Equal((PadButtons.RightShoulder, 5), (steps[1].PadButton, steps[1].Frames));
+        Assert.Equal((ScriptVerb.PadStick, new System.Numerics.Vector2(0.5f, -1), 30), (steps[2].Verb, steps[2].From, steps[2].Frames));
+    }
+
     [Theory]
+    [InlineData("pad", "needs a controller button")]
+    [InlineData("pad Q", "needs a controller button")]
+    [InlineData("pad 3", "needs a controller button")]
+    [InlineData("pad None", "needs a controller button")]
+    [InlineData("pad A 0", "FRAMES must be a whole number")]
+    [InlineData("pad-stick 1.5,0", "needs X,Y, each from -1 to 1")]
+    [InlineData("pad-stick NaN,0", "needs X,Y, each from -1 to 1")]
+    [InlineData("pad-stick 1", "needs X,Y, each from -1 to 1")]
     [InlineData("key Left 0", "FRAMES must be a whole number")]
     [InlineData("key Shift+Left", "needs a key name")]
     [InlineData("fly 3", "unknown step 'fly'")]

@@ -151,6 +151,26 @@ public class EditorGridTests
     }
 
     [Fact]
+    public void Ctrl_z_three_times_between_two_frames_undoes_three_paints_and_ctrl_y_twice_redoes_two()
+    {
+        using var h = new EditorHarness(rows: 1, columns: 9, yOffset: 0);
+        h.Brushing(BrickProperty.Normal, number: 3);
+        h.Tap(0, 0);
+        h.Tap(1, 0);
+        h.Tap(2, 0);
+        h.Tap(3, 0);
+        var input = h.Host.Runtime.Input;
+
+        input.SetKey(Brickfall.Engine.Input.Key.LeftControl, true);
+        h.Host.Pointer.TapBetweenFrames(Brickfall.Engine.Input.Key.Z, Brickfall.Engine.Input.Key.Z, Brickfall.Engine.Input.Key.Z);
+        Assert.Equal([false, true, true, true], h.Cells.Take(4).Select(c => c.GetIsCull()));
+        h.Host.Pointer.TapBetweenFrames(Brickfall.Engine.Input.Key.Y, Brickfall.Engine.Input.Key.Y);
+        input.SetKey(Brickfall.Engine.Input.Key.LeftControl, false);
+        h.Host.Step();
+        Assert.Equal([false, false, false, true], h.Cells.Take(4).Select(c => c.GetIsCull()));
+    }
+
+    [Fact]
     public void Rows_or_columns_that_are_not_numbers_say_so_and_keep_the_old_grid()
     {
         using var h = new EditorHarness(rows: 2, columns: 9);

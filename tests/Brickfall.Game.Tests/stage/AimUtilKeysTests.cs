@@ -6,10 +6,10 @@ namespace Brickfall.Game.Tests.stage;
 
 public class AimUtilKeysTests
 {
-    private static StageHarness Load() => StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+    internal static StageHarness Load() => StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
 
     /// <summary>Degrees above the horizon of the shot the aim would fire now.</summary>
-    private static float ShotDegrees(StageHarness stage)
+    internal static float ShotDegrees(StageHarness stage)
     {
         var shot = stage.Aiming.newWorldPos0 - stage.Aiming.ball!.GetTransform().position;
         return MathF.Atan2(shot.Y, shot.X) * 180f / MathF.PI;
@@ -36,6 +36,22 @@ public class AimUtilKeysTests
         Assert.True(stage.Aiming.IsAiming);
         Assert.Equal(10, stage.Aiming.ShownDots().Count());
         Assert.Equal(degrees, ShotDegrees(stage), 2);
+    }
+
+    [Fact]
+    public void Three_quick_presses_between_two_frames_turn_the_line_three_steps()
+    {
+        using var stage = Load();
+        stage.Host.Pointer.TapBetweenFrames(Key.Left, Key.Left, Key.Left);
+        Assert.Equal(90f + 3 * AimUtil.KeyStepDegrees, ShotDegrees(stage), 2);
+    }
+
+    [Fact]
+    public void Two_quick_enters_between_two_frames_show_the_line_and_fire_it()
+    {
+        using var stage = Load();
+        stage.Host.Pointer.TapBetweenFrames(Key.Enter, Key.Enter);
+        Assert.False(stage.Aiming.IsCanAim());
     }
 
     [Fact]

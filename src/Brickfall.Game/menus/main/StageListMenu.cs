@@ -55,6 +55,15 @@ public sealed class StageListMenu : Component
         return ((index % count) + count) % count;
     }
 
+    /// <summary>Turns the carousel <paramref name="cards"/> cards on (negative: back), as Left and Right do on the Play button; true when it turned.</summary>
+    public bool TurnBy(int cards)
+    {
+        if (cards == 0 || !chapterListView.gameObject.activeInHierarchy) return false;
+        chapterListView.UpdateAllShownItemSnapData();
+        chapterListView.CenterOnItem(chapterListView.CurSnapNearItemIndex + cards);
+        return true;
+    }
+
     private ListViewItem OnGetItemByIndex(ListView list, int index)
     {
         var item = list.NewListViewItem(CardTemplate);

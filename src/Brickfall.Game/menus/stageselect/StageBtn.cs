@@ -60,6 +60,8 @@ public sealed class StageBtn : Component
         image.color = looks[look];
         arrow.color = Look == StageMapLook.Cleared ? arrowLight : arrowDark;
         lockMark.SetActive(Look == StageMapLook.Locked);
+        // The keyboard's focus opens the map on the stage the player has reached.
+        button.focusPriority = Look == StageMapLook.Reached ? 1 : 0;
 
         for (var i = 0; i < stars.Length; i++)
         {

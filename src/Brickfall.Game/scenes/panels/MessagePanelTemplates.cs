@@ -15,6 +15,7 @@ public static class MessagePanelTemplates
         var (root, box) = PanelLook.Dialog("CommonDialogPanel", parent, DialogSize);
         var message = PanelLook.Line(box.transform, "Message", 70, 260, PanelLook.BodySize, Engine.Core.Color.white);
         var confirm = PanelLook.BottomButton(box.transform, "ConfirmBtn", "确定 OK", "ui_button_green", PanelLook.Confirm);
+        confirm.focusPriority = 1;
         var panel = root.AddComponent(new CommonDialogPanel { messageText = message, confirmBtn = confirm });
         return panel.gameObject;
     });

@@ -62,6 +62,7 @@ public static class ResultPanelTemplates
             lights[i] = Flare(box.transform, "Lamp" + i, new Vector2(i % 2 == 0 ? -390 : 390, i < 2 ? -60 : -560), 90);
 
         var next = Choice(box.transform, "NextStageBtn", Brickfall.Game.stage.StageTerms.Text("Next Stage"), "ui_button_green", new Vector2(-190, 190));
+        next.focusPriority = 1;
         var replay = Choice(box.transform, "ReplayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(190, 190));
         var shop = Choice(box.transform, "ShopBtn", Brickfall.Game.stage.StageTerms.Text("Shop"), "ui_button_orange", new Vector2(0, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
@@ -102,6 +103,7 @@ public static class ResultPanelTemplates
         ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
         ad.raycastTarget = false;
         var retry = Choice(box.transform, "RetryBtn", Brickfall.Game.stage.StageTerms.Text("Retry"), "ui_button_green", new Vector2(-190, 60));
+        retry.focusPriority = 1;
         var close = Choice(box.transform, "CloseBtn", Brickfall.Game.stage.StageTerms.Text("Close"), "ui_button_pink", new Vector2(190, 60));
         var panel = root.AddComponent(new MissionFailedPanel
         {
@@ -128,6 +130,7 @@ public static class ResultPanelTemplates
         var se = Toggle(box.transform, "SeBtn", Brickfall.Game.stage.StageTerms.Text("Sound"), "icon_sound_on", new Vector2(130, -400));
 
         var recover = Choice(box.transform, "RecoverBtn", Brickfall.Game.stage.StageTerms.Text("Resume"), "ui_button_green", new Vector2(0, 340));
+        recover.focusPriority = 1;
         recover.GetComponent<RectTransform>()!.sizeDelta = new Vector2(560, 130);
         var replay = Choice(box.transform, "RePlayBtn", Brickfall.Game.stage.StageTerms.Text("Replay"), "ui_button_blue", new Vector2(-190, 190));
         var exit = Choice(box.transform, "ExitBtn", Brickfall.Game.stage.StageTerms.Text("Exit"), "ui_button_pink", new Vector2(190, 190));

@@ -132,6 +132,7 @@ public static class StageSelectTemplates
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));
         var thumbnail = frame.gameObject.AddComponent(new StageThumbnail { area = area });
         var start = MenuLook.BottomButton(box.transform, "StartBtn", "Start", "ui_button_green", PanelLook.Confirm);
+        start.focusPriority = 1;
         start.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);
         var addBall = MenuLook.BottomButton(box.transform, "AddBallBtn", "Fifty Balls", "ui_button_orange", PanelLook.Title);
         addBall.GetComponent<RectTransform>()!.sizeDelta = new Vector2(320, 120);

@@ -123,7 +123,7 @@ public sealed class ShotHint : Component
     public override void Update()
     {
         if (!ShotHintSearch.IsWarmingOrWarm && CanAsk) ShotHintSearch.WarmUp(stage.CopyFromHere());
-        if (runtime.Input.GetKeyDown(HintKey)) Ask();
+        if (runtime.Input.GetKeyDown(HintKey) || runtime.Input.GetPadButtonDown(PadButtons.X)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
         if (State != ShotHintState.Idle && stage.IsOver) Clear();
         if (State != ShotHintState.Idle && stage.Counts() != askedFor)
