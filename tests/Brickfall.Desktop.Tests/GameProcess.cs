@@ -25,11 +25,20 @@ internal static class GameProcess
     /// </summary>
     public static (int exitCode, string output, string error) RunOnOwnDisplay(string[] args, TimeSpan limit) => Run(args, null, limit, ownDisplay: true);
 
-    private static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder, TimeSpan limit, bool ownDisplay)
+    /// <summary>
+    /// Runs the game of another folder (a copy of the built one, say) from the working folder
+    /// <paramref name="workingDirectory"/>, as a player who moved the game's folder would.
+    /// </summary>
+    public static (int exitCode, string output, string error) RunFrom(string programFolder, string workingDirectory, params string[] args) =>
+        Run(args, null, TimeSpan.FromMinutes(2), ownDisplay: false, Path.Combine(programFolder, "brickfall.dll"), workingDirectory);
+
+    private static (int exitCode, string output, string error) Run(string[] args, string? assetsFolder, TimeSpan limit, bool ownDisplay,
+        string? program = null, string? workingDirectory = null)
     {
-        var game = Path.Combine(AppContext.BaseDirectory, "brickfall.dll");
+        var game = program ?? Path.Combine(AppContext.BaseDirectory, "brickfall.dll");
         Assert.True(File.Exists(game), $"the game is not built next to the tests: {game}");
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory != null) start.WorkingDirectory = workingDirectory;
         if (HasDisplay && !ownDisplay) start.FileName = "dotnet";
         else
         {
@@ -39,7 +48,7 @@ internal static class GameProcess
         start.ArgumentList.Add(game);
         foreach (var a in args) start.ArgumentList.Add(a);
         // Settings and the log go to a fresh folder, never the home folder of whoever runs the tests.
-        if (!args.Contains("--data-dir"))
+        if (!args.Contains("--data-dir") && args.FirstOrDefault() != "play")
         {
             start.ArgumentList.Add("--data-dir");
             start.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data"));

@@ -18,7 +18,10 @@ public static class EditorCommand
         {
             var from = result.GetValue(file)!;
             var to = result.GetValue(outFile)!;
-            if (!EditorResave.Run(from, to, SceneCatalog.RegisterAll, out var problem))
+            var warnings = new List<string>();
+            var done = EditorResave.Run(from, to, SceneCatalog.RegisterAll, out var problem, warnings);
+            foreach (var warning in warnings) error.WriteLine($"brickfall editor resave: {from}: warning: {warning}");
+            if (!done)
             {
                 error.WriteLine($"brickfall editor resave: {from}: {problem}");
                 return 1;

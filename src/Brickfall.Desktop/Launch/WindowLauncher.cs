@@ -96,6 +96,7 @@ public static class WindowLauncher
             return 1;
         }
 
+        if (options.ScreenshotFile == null && steps == null) WindowsConsole.HideIfOwn();
         try
         {
             using var window = new BrickfallWindow(runtime, WindowSettingsFor(options, data.Root))

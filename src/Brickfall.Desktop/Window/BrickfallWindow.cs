@@ -89,7 +89,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         present = new SpriteBatch(GraphicsDevice);
         var sheet = AtlasSheet.Load(runtime.Assets);
         atlas = new AtlasTexture(GraphicsDevice, sheet);
-        WindowIcon.Apply(Window.Handle, sheet);
+        WindowIcon.Apply(Window.Handle, runtime.Assets, sheet);
         painter = new FramePainter(GraphicsDevice, atlas, GameFonts.Load(runtime.Assets));
         layerCaptures = new LayerCapturePass(GraphicsDevice, painter);
         if (painter.HasFonts) TextMetrics.Install(runtime, painter.MeasureText);

@@ -1,17 +1,20 @@
 using System.Runtime.InteropServices;
 using Brickfall.Desktop.Drawing;
+using Brickfall.Engine.Content;
 using Brickfall.Engine.Logging;
+using StbImageSharp;
 
 namespace Brickfall.Desktop.Window;
 
 /// <summary>
-/// The window's icon: the game's numbered brick with a ball, cut from the sprite atlas and handed to SDL
-/// (the window library under MonoGame), which copies it. Without SDL's functions or the sprites the window
-/// keeps the system's icon.
+/// The window's icon, handed to SDL (the window library under MonoGame), which copies it: the game's own icon
+/// at 64 pixels, the one the desktop's menus show (assets/icons/hicolor), else the game's numbered brick with a
+/// ball cut from the sprite atlas. Without SDL's functions or either picture the window keeps the system's icon.
 /// </summary>
 internal static class WindowIcon
 {
     public const int Size = 64;
+    public const string IconFile = "icons/hicolor/64x64/apps/brickfall.png";
     private const string Brick = "brick_normal";
     private const string Ball = "skin_defaultBall";
     private static readonly (byte r, byte g, byte b) BrickTint = (255, 158, 51);
@@ -42,9 +45,27 @@ internal static class WindowIcon
         return icon;
     }
 
-    public static void Apply(IntPtr window, AtlasSheet atlas)
+    /// <summary>The game's icon (straight RGBA, <see cref="Size"/> square), or none when it is missing, damaged or of another size.</summary>
+    public static byte[]? Load(Assets assets)
     {
-        var pixels = Paint(atlas);
+        if (!assets.Exists(IconFile, "")) return null;
+        // The picture decoder reports a damaged file with plain exceptions: any failure here means no icon.
+        try
+        {
+            var image = ImageResult.FromMemory(assets.LoadBytes(IconFile), ColorComponents.RedGreenBlueAlpha);
+            if (image.Width == Size && image.Height == Size) return image.Data;
+            Log.Warning($"窗口图标 {IconFile} 不是 {Size}x{Size}");
+        }
+        catch (Exception ex)
+        {
+            Log.Warning($"窗口图标读取失败 {IconFile}: {ex.Message}");
+        }
+        return null;
+    }
+
+    public static void Apply(IntPtr window, Assets assets, AtlasSheet atlas)
+    {
+        var pixels = Load(assets) ?? Paint(atlas);
         if (pixels == null || window == IntPtr.Zero) return;
         if (!TryLoadSdl(out var sdl)) return;
         try

@@ -20,6 +20,15 @@ public class TextRenderer : Renderer
     /// <summary>Outline thickness in world units; zero for none.</summary>
     public float outlineWidth { get; set; }
 
+    /// <summary>
+    /// A text longer than this many characters is drawn smaller, as wide as this many would be (a brick's
+    /// number stays inside its brick); zero draws every text at <see cref="fontSize"/>.
+    /// </summary>
+    public int fitCharacters { get; set; }
+
+    /// <summary>The size the text is drawn at.</summary>
+    public float DrawnFontSize => fitCharacters > 0 && text.Length > fitCharacters ? fontSize * fitCharacters / text.Length : fontSize;
+
     public override void Emit(RenderModel model)
     {
         if (string.IsNullOrEmpty(text) || fontSize <= 0f || color.a <= 0f) return;
@@ -32,7 +41,7 @@ public class TextRenderer : Renderer
             Matrix = transform.localToWorldMatrix,
             Color = color,
             Text = text,
-            FontSize = fontSize,
+            FontSize = DrawnFontSize,
             Align = alignment,
             Size = boxSize,
             Pivot = new Vector2(0.5f, 0.5f),

@@ -4,13 +4,20 @@ namespace Brickfall.Engine.Storage;
 
 /// <summary>
 /// Where the player's settings, saves and log live: the folder given on the command line (<c>--data-dir</c>),
-/// else <c>$XDG_DATA_HOME/brickfall</c>, else <c>~/.local/share/brickfall</c>.
+/// else the desktop's own place for a program's data: on Linux <c>$XDG_DATA_HOME/brickfall</c>, else
+/// <c>~/.local/share/brickfall</c>; on Windows <c>%LOCALAPPDATA%\Brickfall</c>; on macOS
+/// <c>~/Library/Application Support/Brickfall</c>.
 /// </summary>
 public sealed class DataPaths
 {
     public const string FolderName = "brickfall";
+    /// <summary>The folder's name where a desktop's folders are named in capitals (Windows, macOS).</summary>
+    public const string TitledFolderName = "Brickfall";
     public const string LogFileName = "brickfall.log";
     public const string SettingsFileName = "settings.json";
+
+    /// <summary>Whose conventions say where the data folder goes.</summary>
+    public enum Desktop { Linux, Windows, MacOS }
 
     public DataPaths(string root) => Root = Path.GetFullPath(root);
 
@@ -18,18 +25,29 @@ public sealed class DataPaths
     public string LogFile => Path.Combine(Root, LogFileName);
     public string SettingsFile => Path.Combine(Root, SettingsFileName);
 
+    public static Desktop ThisDesktop => OperatingSystem.IsWindows() ? Desktop.Windows : OperatingSystem.IsMacOS() ? Desktop.MacOS : Desktop.Linux;
+
     /// <summary>
-    /// The data folder: <paramref name="dataDirOverride"/> when given, else the XDG data folder. A relative
-    /// <c>XDG_DATA_HOME</c> is ignored, as the XDG rules say.
+    /// The data folder: <paramref name="dataDirOverride"/> when given, else the desktop's data folder. A relative
+    /// <c>XDG_DATA_HOME</c> or <c>LOCALAPPDATA</c> is ignored, as the XDG rules say; without
+    /// <c>LOCALAPPDATA</c> Windows falls back to the home folder's <c>.local\share</c>.
     /// </summary>
-    public static DataPaths Resolve(string? dataDirOverride = null, Func<string, string?>? environment = null)
+    public static DataPaths Resolve(string? dataDirOverride = null, Func<string, string?>? environment = null, Desktop? desktop = null)
     {
         if (!string.IsNullOrWhiteSpace(dataDirOverride)) return new DataPaths(dataDirOverride);
         environment ??= Environment.GetEnvironmentVariable;
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)) return new DataPaths(Path.Combine(xdg, FolderName));
+        string? Absolute(string name) => environment(name) is { Length: > 0 } value && Path.IsPathFullyQualified(value) ? value : null;
         var home = environment("HOME");
         if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        switch (desktop ?? ThisDesktop)
+        {
+            case Desktop.Windows when Absolute("LOCALAPPDATA") is { } local:
+                return new DataPaths(Path.Combine(local, TitledFolderName));
+            case Desktop.MacOS:
+                return new DataPaths(Path.Combine(home, "Library", "Application Support", TitledFolderName));
+            case Desktop.Linux when Absolute("XDG_DATA_HOME") is { } xdg:
+                return new DataPaths(Path.Combine(xdg, FolderName));
+        }
         return new DataPaths(Path.Combine(home, ".local", "share", FolderName));
     }
 

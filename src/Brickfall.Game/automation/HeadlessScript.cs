@@ -18,7 +18,8 @@ public sealed class HeadlessScript : IScriptWindow
     private HeadlessScript(Runtime runtime) => this.runtime = runtime;
 
     /// <summary>Reads and runs <paramref name="scriptText"/>; the first failing line, or null when every step passed.</summary>
-    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null)
+    /// <param name="clock">The clock the game asks for today and now (the machine's when none).</param>
+    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null, TimeProvider? clock = null)
     {
         var (steps, problem) = ScriptParser.Parse(scriptText);
         if (problem != null) return problem;
@@ -28,6 +29,7 @@ public sealed class HeadlessScript : IScriptWindow
         SceneCatalog.RegisterAll(runtime.Scenes);
         // What the window sets up before its first scene, so the script meets the game as a player does.
         MusicPlayer.Ensure(runtime);
+        if (clock != null) MainSceneSetup.Ensure(runtime).clock = clock;
         MainSceneSetup.UsePlayerSettings(runtime);
         var runner = new ScriptRunner(runtime, steps, new HeadlessScript(runtime), outputFolder);
         var start = runner.StartScene();

@@ -23,8 +23,8 @@ public sealed class BlackBrick : Brick
     /// <summary>A one-cell bomb draws a little smaller than its cell, the 13-cell bomb full size.</summary>
     public const float BombPictureSide = PictureSide * 1.8f / 2.56f;
 
-    private const float BigBombLabelScale = 0.4f;
-    private const float BigBombLabelY = -0.25f;
+    private const float BigBombLabelScale = 0.45f;
+
     private const float ClickDelaySeconds = 0.05f;
 
     public TextRenderer _hp = null!;
@@ -35,6 +35,13 @@ public sealed class BlackBrick : Brick
     public SpriteRenderer? icon;
     public GameObject? line;
     public GameObject? bombArrow;
+
+    /// <summary>A triangle's number: its size against a full one and its offset into the filled half, as the stage's (scene data).</summary>
+    public float triangleNumberShare = 1f;
+    public float triangleNumberOffset;
+
+    /// <summary>The big bomb's upper and lower bundles; the cell's own picture is the middle one (scene data).</summary>
+    public SpriteRenderer[] bundles = [];
     public Vector2 originLocalScale = Vector2.One;
     private bool _isOverlay;
     private BlackBrick? _bigBrick;
@@ -125,10 +132,13 @@ public sealed class BlackBrick : Brick
         ShowNumberFor(index);
         var width = Kinds.WidthOf(index);
         transform.localScale = originLocalScale * width;
-        if (Kinds.Is<BigBomb>(index))
+        var bigBomb = Kinds.Is<BigBomb>(index);
+        ShowBundles(bigBomb);
+        if (bigBomb)
         {
-            var sprite = picture.sprite;
-            picture.size = sprite == null ? new Vector2(PictureSide) : new Vector2(PictureSide * sprite.WorldSize.X / sprite.WorldSize.Y, PictureSide);
+            // As the stage draws it: three bundles stacked over the three rows of its footprint, each a
+            // row of three cells (the cell is scaled by the bomb's width, so a third of the picture side).
+            picture.size = new Vector2(PictureSide, PictureSide / 3);
             foreach (var cell in Get3X3Bricks())
             {
                 if (cell != this) cell.SetIsCull(true);
@@ -150,36 +160,64 @@ public sealed class BlackBrick : Brick
         return true;
     }
 
+    private void ShowBundles(bool shown)
+    {
+        for (var i = 0; i < bundles.Length; i++)
+        {
+            var bundle = bundles[i];
+            bundle.gameObject.SetActive(shown);
+            if (!shown) continue;
+            bundle.sprite = picture.sprite;
+            bundle.size = new Vector2(PictureSide, PictureSide / 3);
+            bundle.transform.localPosition = new Vector2(0, (i == 0 ? 1 : -1) * PictureSide / 3);
+            bundle.color = picture.color;
+        }
+    }
+
+    /// <summary>The colour the picture shows, the big bomb's other bundles with it.</summary>
+    private Color PictureColor
+    {
+        get => picture.color;
+        set
+        {
+            picture.color = value;
+            foreach (var bundle in bundles) bundle.color = value;
+        }
+    }
+
     private void ShowNumberFor(int index)
     {
         var label = _hp.gameObject;
         label.transform.localScale = Vector2.One;
         label.transform.localPosition = Vector2.Zero;
-        if (Kinds.PageOf(index) == BrickType.Grid)
+        if (Kinds.Is<BlackBrick>(index))
         {
-            if (Kinds.Is<BlackBrick>(index))
-            {
-                label.SetActive(false);
-                picture.color = new Color(1, 1, 1, 0);
-                return;
-            }
-            if (Kinds.Is<FixedBrick>(index)) { label.SetActive(false); }
-            else
-            {
-                Log.Info(this + "展示数字");
-                label.SetActive(true);
-            }
+            label.SetActive(false);
+            PictureColor = new Color(1, 1, 1, 0);
             return;
         }
-        if (Kinds.Is<LightingBrick>(index) || Kinds.Is<BombBrick>(index)) label.SetActive(true);
-        else if (Kinds.Is<BigBomb>(index))
+        // A number where the stage shows one, on the kinds that read it, and nowhere else.
+        label.SetActive(Kinds.ShowsNumber(index));
+        FitNumber();
+        if (Kinds.PageOf(index) != BrickType.Grid) PictureColor = Color.white;
+    }
+
+    /// <summary>
+    /// The number where the stage draws it: the big bomb's on its middle bundle at the size the stage gives it,
+    /// a triangle's smaller and into its filled half (the cell is turned, so the offset turns with it); long
+    /// numbers shrink in the label itself.
+    /// </summary>
+    private void FitNumber()
+    {
+        var label = _hp.transform;
+        if (Kinds.Is<TriangleBrick>(brickType))
         {
-            label.SetActive(true);
-            label.transform.localScale = new Vector2(BigBombLabelScale);
-            label.transform.localPosition = new Vector2(0, BigBombLabelY);
+            label.localScale = new Vector2(triangleNumberShare);
+            label.localPosition = new Vector2(triangleNumberOffset);
+            return;
         }
-        else label.SetActive(false);
-        picture.color = Color.white;
+        label.localScale = new Vector2(Kinds.Is<BigBomb>(brickType) ? BigBombLabelScale : 1f);
+        label.localPosition = Vector2.Zero;
     }
 
     private void SetBombArrows(int? variant)
@@ -216,7 +254,7 @@ public sealed class BlackBrick : Brick
     {
         _color = color;
         if (isCull) return;
-        picture.color = Kinds.PageOf(brickType) == BrickType.Grid && !Kinds.Is<BlackBrick>(brickType) ? color : Color.white;
+        PictureColor = Kinds.PageOf(brickType) == BrickType.Grid && !Kinds.Is<BlackBrick>(brickType) ? color : Color.white;
     }
 
     /// <summary>Empties the cell or brings it back; the kind, colour and number stay recorded.</summary>
@@ -232,14 +270,15 @@ public sealed class BlackBrick : Brick
             label.transform.localScale = Vector2.One;
             label.transform.localPosition = Vector2.Zero;
             Log.Info("移除");
-            picture.color = picture.color * new Color(1, 1, 1, 0);
+            PictureColor = PictureColor * new Color(1, 1, 1, 0);
         }
         else
         {
-            label.SetActive(!Kinds.Is<FixedBrick>(brickType) && !Kinds.Is<BlackBrick>(brickType));
+            label.SetActive(Kinds.ShowsNumber(brickType));
+            FitNumber();
             Log.Info("恢复");
             var shown = Kinds.PageOf(brickType) == BrickType.Grid ? _color : Color.white;
-            picture.color = Kinds.Is<BlackBrick>(brickType) ? new Color(1, 1, 1, 0) : shown.WithAlpha(1f);
+            PictureColor = Kinds.Is<BlackBrick>(brickType) ? new Color(1, 1, 1, 0) : shown.WithAlpha(1f);
         }
         Log.Info(this + "设置剔除" + (flag ? "True" : "False"));
         isCull = flag;

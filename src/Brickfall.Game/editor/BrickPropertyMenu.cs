@@ -48,4 +48,25 @@ public sealed class BrickPropertyMenu : Component
     }
 
     public void RegisterChangeBrickEvent(Action<Color> action) => _changeBrickEvent = action;
+
+    /// <summary>The brush and the swatches of <paramref name="swatches"/> as they stand.</summary>
+    public EditorBrush Capture(ColorPanel? swatches) => new(
+        _brickProperty,
+        appearance.sprite,
+        appearance.transform.localRotation,
+        appearanceName?.text ?? "",
+        numberInput.text,
+        cullToggle.isOn,
+        currentColor.color,
+        swatches?.Capture() ?? []);
+
+    /// <summary>Takes up a kept brush (the swatches take theirs when they are made).</summary>
+    public void Restore(EditorBrush brush)
+    {
+        _brickProperty = brush.Kind;
+        SetAppearance(brush.Look, brush.LookTurn, brush.LookName);
+        numberInput.SetTextWithoutNotify(brush.Number);
+        cullToggle.isOn = brush.Erase;
+        currentColor.color = brush.Colour;
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Input;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 
@@ -7,8 +8,9 @@ namespace Brickfall.Game.editor;
 
 /// <summary>
 /// Pans the editor's view with a drag and zooms it with a pinch or the mouse wheel, between
-/// <see cref="MinSize"/> and <see cref="MaxSize"/>. A press that moves the view is a pan, not a tap: the
-/// cells look at <see cref="Moving"/> before they paint.
+/// <see cref="MinSize"/> and <see cref="MaxSize"/>; the wheel zooms about the point under the pointer, which
+/// stays where it is. Home puts the view back where it started. A press that moves the view is a pan, not
+/// a tap: the cells look at <see cref="Moving"/> before they paint.
 /// </summary>
 public sealed class CameraController : Component
 {
@@ -22,6 +24,8 @@ public sealed class CameraController : Component
     private Camera _camera = null!;
     private Vector2 _cameraOriginWPos;
     private Vector2? _firstMouseDownScreenPos;
+    private Vector2 _homePosition;
+    private float _homeSize;
 
     /// <summary>A press that began on a panel (a slider, a button) never pans the view, wherever it moves.</summary>
     private bool _pressOnPanel;
@@ -35,6 +39,21 @@ public sealed class CameraController : Component
         _cameraOriginWPos = _camera.transform.position;
     }
 
+    public override void OnFirstFrame()
+    {
+        _homePosition = _camera.transform.position;
+        _homeSize = _camera.orthographicSize;
+    }
+
+    /// <summary>The view as it was when the editor opened.</summary>
+    public void ResetView()
+    {
+        _camera.orthographicSize = _homeSize;
+        _camera.transform.position = _homePosition;
+        _cameraOriginWPos = _homePosition;
+        _firstMouseDownScreenPos = null;
+    }
+
     public void SetActive(bool flag) => _active = flag;
     public bool GetActive() => _active;
 
@@ -44,6 +63,8 @@ public sealed class CameraController : Component
         if (!_active) return;
         if (input.GetMouseButtonDown(0)) _pressOnPanel = EventSystem.IsPointerOverUI(runtime);
         if (!input.GetMouseButton(0)) _pressOnPanel = false;
+        // Home in a text field moves its caret; elsewhere it brings the view home.
+        if (input.GetKeyDown(Key.Home) && EventSystem.Of(runtime)?.selected is not InputField { isFocused: true }) ResetView();
         Zoom(input);
         if (input.touchCount <= 1 && !_pressOnPanel) Pan(input);
     }
@@ -62,9 +83,16 @@ public sealed class CameraController : Component
         else
         {
             Scaling = false;
-            // The wheel zooms in steps: up (positive notches) zooms in.
+            // The wheel zooms in steps: up (positive notches) zooms in, about the point under the pointer.
             if (input.mouseScrollDelta != 0 && !EventSystem.IsPointerOverUI(runtime))
-                _camera.orthographicSize -= input.mouseScrollDelta * WheelStep;
+            {
+                var pointer = input.mousePosition;
+                var before = _camera.ScreenToWorldPoint(pointer);
+                _camera.orthographicSize = Math.Clamp(_camera.orthographicSize - input.mouseScrollDelta * WheelStep, MinSize, MaxSize);
+                var shift = before - _camera.ScreenToWorldPoint(pointer);
+                _camera.transform.position += shift;
+                _cameraOriginWPos += shift;
+            }
         }
         _camera.orthographicSize = Math.Clamp(_camera.orthographicSize, MinSize, MaxSize);
     }

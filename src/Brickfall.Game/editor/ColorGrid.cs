@@ -22,8 +22,13 @@ public sealed class ColorGrid : Component, IPointerHandler
     private float _value = 1f;
     private float _saturate = 1f;
 
-    /// <summary>The swatch chosen last, shared by every swatch of the editor.</summary>
-    public static ColorGrid? selectedColorGrid { get; private set; }
+    /// <summary>The swatch chosen last, shared by every swatch of the editor (of this runtime: two editors never share one).</summary>
+    public static ColorGrid? SelectedIn(Runtime runtime) => runtime.Local<Chosen>().swatch;
+
+    private sealed class Chosen
+    {
+        public ColorGrid? swatch;
+    }
 
     public override void OnCreated() => _image = GetComponent<Image>() ?? throw new InvalidOperationException("a swatch is an image");
 
@@ -56,7 +61,7 @@ public sealed class ColorGrid : Component, IPointerHandler
     public void SelectSelf()
     {
         Log.Info("选择了" + _image.color + "颜色");
-        selectedColorGrid = this;
+        runtime.Local<Chosen>().swatch = this;
         menu.GetCurrentColorImage().color = _image.color;
         menu.SetColor(_image.color);
     }
@@ -68,8 +73,16 @@ public sealed class ColorGrid : Component, IPointerHandler
         SelectSelf();
     }
 
+    /// <summary>Takes a kept colour and its picker numbers without choosing the swatch.</summary>
+    public void Restore(EditorSwatch kept)
+    {
+        _image.color = kept.Colour;
+        (_hue, _value, _saturate) = (kept.Hue, kept.Value, kept.Saturation);
+    }
+
     public override void OnDestroyed()
     {
-        if (selectedColorGrid == this) selectedColorGrid = null;
+        var chosen = runtime.Local<Chosen>();
+        if (chosen.swatch == this) chosen.swatch = null;
     }
 }

@@ -9,6 +9,11 @@ public sealed class ColorPanel : Component
     public ColorPickerPage colorPickerPage = null!;
     public BrickPropertyMenu menu = null!;
 
+    /// <summary>Colours the swatches take when they are made (the ones they had before a play-test), in row order.</summary>
+    public IReadOnlyList<EditorSwatch>? kept;
+
+    public readonly List<ColorGrid> swatches = new();
+
     public override void OnFirstFrame()
     {
         foreach (var image in gameObject.GetComponentsInChildren<Image>())
@@ -17,6 +22,11 @@ public sealed class ColorPanel : Component
             var swatch = image.GetComponent<ColorGrid>() ?? image.gameObject.AddComponent<ColorGrid>();
             swatch.menu = menu;
             swatch.SetColorPickerPage(colorPickerPage);
+            if (kept != null && swatches.Count < kept.Count) swatch.Restore(kept[swatches.Count]);
+            swatches.Add(swatch);
         }
     }
+
+    public List<EditorSwatch> Capture() =>
+        swatches.Select(s => new EditorSwatch(s.GetColor(), s.Hsv.Hue, s.Hsv.Value, s.Hsv.Saturation)).ToList();
 }

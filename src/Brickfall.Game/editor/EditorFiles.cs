@@ -29,6 +29,13 @@ public sealed class EditorFiles : Component
         setNumBtn.onClick.AddListener(OnSetNumBtn);
     }
 
+    public const string GridIncomplete = "格子没有完整读取，不能保存\nThe grid was not read whole: it is not saved";
+
+    /// <summary>
+    /// Writes the stage file, then the stage list, then the chest list, each whole or not at all. A write
+    /// that fails stops the save there and says, in the dialog, which file was not written and why; the
+    /// files before it hold the new stage, the files after it what they held.
+    /// </summary>
     public void OnSaveBtnClick()
     {
         if (!fields.TryStageNumber(out var stage))
@@ -36,24 +43,53 @@ public sealed class EditorFiles : Component
             dialog.Show("错误的输入值: 关卡编号必须是 0 到 65535 的数字", null);
             return;
         }
+        if (!editor.IsGridComplete)
+        {
+            dialog.Show(GridIncomplete, null);
+            return;
+        }
         var config = fields.Stage(editor);
-        if (!save.Serialize(config, fields.stageInput.text, out var message))
+        string message;
+        try
         {
-            dialog.Show(message, null);
+            if (!save.Serialize(config, fields.stageInput.text, out message))
+            {
+                dialog.Show(message, null);
+                return;
+            }
+        }
+        catch (StageSaveFailed failed)
+        {
+            dialog.Show(NotSaved(failed), null);
             return;
         }
-        if (!save.SaveGameConfig(out var listError))
+        try
         {
-            dialog.Show("关卡已保存，但关卡列表没有更新: " + listError, null);
+            if (!save.SaveGameConfig(out var listError))
+            {
+                dialog.Show("关卡已保存，但关卡列表没有更新: " + listError, null);
+                editor.MarkSaved();
+                return;
+            }
+            if (fields.chestToggle.isOn) save.SaveChestStageConfig(stage);
+            else save.CheckAndRemoveStageFromChestStageConfig(stage);
+        }
+        catch (StageSaveFailed failed)
+        {
             editor.MarkSaved();
+            dialog.Show(SavedButNot(save.StageFilePath(stage), failed), null);
             return;
         }
-        if (fields.chestToggle.isOn) save.SaveChestStageConfig(stage);
-        else save.CheckAndRemoveStageFromChestStageConfig(stage);
         editor.MarkSaved();
         Log.Info($"第{stage}关已保存到 {save.GetJsonFolderPath()}");
         dialog.Show(message, null);
     }
+
+    public static string NotSaved(StageSaveFailed failed) =>
+        $"保存失败: {failed.FileName} 没有写入（{failed.Reason}）\nNot saved: {failed.FileName} could not be written ({failed.ReasonInEnglish})\n{failed.Folder}";
+
+    public static string SavedButNot(string stageFile, StageSaveFailed failed) =>
+        $"关卡已保存为 {Path.GetFileName(stageFile)}，但 {failed.FileName} 没有写入（{failed.Reason}）\nThe stage was saved as {Path.GetFileName(stageFile)}, but {failed.FileName} could not be written ({failed.ReasonInEnglish})\n{failed.Folder}";
 
     public const string UnsavedReadQuestion = "有未保存的修改，读取会替换当前的格子，继续吗？\nUnsaved changes — read anyway?";
 
@@ -83,9 +119,37 @@ public sealed class EditorFiles : Component
             dialog.Show($"第{stage}关无法读取" + (error == null ? "" : ": " + error), null);
             return;
         }
-        editor.history.Push(editor.CurrentStage());
-        editor.LayOut(config, markClean: true);
+        var before = editor.CurrentStage();
+        try
+        {
+            editor.LayOut(config, markClean: true);
+        }
+        catch (Exception ex)
+        {
+            // All or nothing: a read that stops half-way puts the grid back as it was, and says why.
+            Log.Error($"第{stage}关读取到一半失败: {ex}");
+            editor.LayOut(before, markClean: false);
+            dialog.Show(ReadFailed(stage, ex.Message), null);
+            return;
+        }
+        editor.history.Push(before);
         fields.Show(config, stage.ToString(CultureInfo.InvariantCulture), StageReader.IsChestStage(runtime.Assets, stage));
+        if (editor.UnknownKinds.Count > 0)
+        {
+            foreach (var line in editor.UnknownKinds) Log.Warning($"第{stage}关: {line}");
+            dialog.Show(UnknownKindsRead(stage, editor.UnknownKinds), null);
+        }
+    }
+
+    public static string ReadFailed(ushort stage, string reason) =>
+        $"第{stage}关无法读取，格子保持原样: {reason}\nStage {stage} could not be read; the grid is as it was: {reason}";
+
+    /// <summary>What the designer is told when cells of unknown kinds were read as blank ones (the first few named).</summary>
+    public static string UnknownKindsRead(ushort stage, IReadOnlyList<string> cells)
+    {
+        const int named = 3;
+        var list = string.Join("\n", cells.Take(named)) + (cells.Count > named ? $"\n… +{cells.Count - named}" : "");
+        return $"第{stage}关已读取，{cells.Count}个格子的类型不在砖块目录中，按空白格子读取\nStage {stage} read; {cells.Count} cell(s) of unknown kinds read as blank:\n{list}";
     }
 
     public void OnSetNumBtn()

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
+using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.editor;
@@ -12,7 +14,8 @@ namespace Brickfall.Game.editor;
 /// </summary>
 public static class EditorGrid
 {
-    public static List<BlackBrick> BuildBricksInEditor(EditorReferentManager links, StageConfig stage, int yOffset, Transform parent, int column)
+    /// <param name="unknownKinds">Gets a line for each cell whose kind the catalogue does not hold: it is laid out as a blank, empty cell.</param>
+    public static List<BlackBrick> BuildBricksInEditor(EditorReferentManager links, StageConfig stage, int yOffset, Transform parent, int column, List<string>? unknownKinds = null)
     {
         var creator = links.creator;
         creator.column = Math.Max(1, column);
@@ -33,15 +36,23 @@ public static class EditorGrid
             cells.Add(cell);
 
             var kind = links.kinds.ClassOf(config.brickType);
+            var brickType = config.brickType;
+            var brickType2 = config.brickType2;
             if (kind == null)
             {
+                // A kind outside the catalogue has nothing to show or to play: the cell reads as a blank,
+                // empty one (what the game plays there), and what it was is said, not kept.
+                var at = string.Create(CultureInfo.InvariantCulture, $"cell {i} (column {i % creator.column}, row {i / creator.column})");
                 Log.Warning($"第{i}个格子的类型 {config.brickType} 不在砖块目录中，按空白格子编辑");
+                unknownKinds?.Add(string.Create(CultureInfo.InvariantCulture, $"{at}: brickType {config.brickType} is not in the brick catalogue (0 to {links.kinds.Count - 1}); read as a blank cell"));
                 kind = typeof(BlackBrick);
+                brickType = Bricks.BlackBrickIndex;
+                brickType2 = -1;
             }
-            cell.brickType = config.brickType;
-            cell.brickType2 = config.brickType2;
+            cell.brickType = brickType;
+            cell.brickType2 = brickType2;
             cell.SetNumber(config.number);
-            var property = new BrickProperty(kind, config.brickType2);
+            var property = new BrickProperty(kind, brickType2);
             var cull = kind == typeof(BlackBrick) || config.isCull;
             if (links.kinds.WidthOf(links.kinds.IndexOf(kind)) > 1)
             {
@@ -51,7 +62,7 @@ public static class EditorGrid
                 continue;
             }
             cell.SetProperty(property);
-            cell.brickType = config.brickType;           // a file may name a kind at a later position of the same class
+            cell.brickType = brickType;                  // a file may name a kind at a later position of the same class
             cell.SetStartColor(config.color);
             cell.SetIsCull(cull);
         }

@@ -45,4 +45,7 @@ public sealed class EditorKinds
     public int WidthOf(int index) => (int)Math.Round(prototypes[index]?.GetWidth() ?? 1);
     public string NameOf(int index, int variant) => prototypes[index]?.GetName(variant) ?? KindName(index);
     public bool Is<T>(int index) => ClassOf(index) == typeof(T);
+
+    /// <summary>Whether the stage shows a number on this kind (the kinds that read the cell's number).</summary>
+    public bool ShowsNumber(int index) => index >= 0 && index < bricks.Count && bricks.brickList[index].readsNumber;
 }

@@ -24,6 +24,9 @@ public sealed class EditorManager : SingleInstance<EditorManager>
     public Button generateBricksBtn = null!;
     public Transform brickParent = null!;
     public Slider yOffsetSlider = null!;
+
+    /// <summary>The row offset as a number beside its slider (scene data; may be none).</summary>
+    public Text? offsetValue;
     public int row = 1;
     public int column = 1;
 
@@ -34,7 +37,11 @@ public sealed class EditorManager : SingleInstance<EditorManager>
 
     /// <summary>A line that says what the grid holds: painted cells, size, and whether it is saved.</summary>
     public Text? status;
-    public readonly EditorHistory history = new();
+    public EditorHistory history { get; private set; } = new();
+
+    /// <summary>The undo steps and the unsaved mark to take up at start (coming back from a play-test).</summary>
+    public EditorHistory? startHistory;
+    public bool startDirty;
 
     /// <summary>Changes since the last save (or the last grid built from a file).</summary>
     public bool IsDirty { get; private set; }
@@ -54,7 +61,8 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         yOffsetSlider.onValueChanged.AddListener(OnYOffsetSliderChanged);
         if (startStage != null) LayOut(startStage, markClean: startStage == null);
         else OnGenerateBricksBtnClick();
-        IsDirty = false;
+        if (startHistory != null) history = startHistory;
+        IsDirty = startDirty;
     }
 
     public Transform GetBrickParent() => brickParent;
@@ -63,13 +71,11 @@ public sealed class EditorManager : SingleInstance<EditorManager>
 
     public void OnGenerateBricksBtnClick()
     {
-        row = 1;
-        column = 1;
         if (!int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var rows)
             || !int.TryParse(columnField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var columns)
             || rows < 1 || columns < 1 || columns > StageLimits.MaxWidth || rows * (long)columns > MaxCells)
         {
-            if (int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var kept)) row = kept;
+            // A refused size builds nothing: the grid, and what the status says of it, stay as they were.
             dialog.Show("数字输入错误", null);
             return;
         }
@@ -104,9 +110,22 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         creator.ClearIndexes();
     }
 
+    private readonly List<string> unknownKinds = new();
+
+    /// <summary>The cells the last lay-out read as blank because the catalogue has no such kind, one line each.</summary>
+    public IReadOnlyList<string> UnknownKinds => unknownKinds;
+
+    /// <summary>
+    /// False while a lay-out runs, and after one that stopped half-way: such a grid is not the stage, so it
+    /// is never saved; a lay-out that ends makes it true again.
+    /// </summary>
+    public bool IsGridComplete { get; private set; } = true;
+
     /// <summary>Replaces the grid with <paramref name="stage"/>: its cells, width and row offset.</summary>
     public void LayOut(StageConfig stage, bool markClean)
     {
+        IsGridComplete = false;
+        unknownKinds.Clear();
         ClearBeforeBricks(links.creator);
         column = Math.Max(1, stage.width);
         row = (stage.brickconfigs.Count + column - 1) / column;
@@ -116,8 +135,10 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         yOffsetSlider.minValue = Math.Min(0, (int)stage.yOffset);
         yOffsetSlider.maxValue = Math.Max(Math.Max(row, MinSliderRows), stage.yOffset);
         yOffsetSlider.SetValueWithoutNotify(stage.yOffset);
-        EditorGrid.BuildBricksInEditor(links, stage, (int)yOffsetSlider.value, brickParent, column);
+        EditorGrid.BuildBricksInEditor(links, stage, (int)yOffsetSlider.value, brickParent, column, unknownKinds);
         HideAboveTop();
+        ShowOffset();
+        IsGridComplete = true;
         if (markClean) IsDirty = false;
     }
 
@@ -129,8 +150,14 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         for (var i = 0; i < cells.Count; i++)
             creator.SetBrickPos(cells[i], creator.GetStageWidth(), creator.GetWidthUnit(), i % column, i / column, yOffset);
         HideAboveTop();
+        ShowOffset();
         links.lines.Move(yOffset);
         IsDirty = true;
+    }
+
+    private void ShowOffset()
+    {
+        if (offsetValue != null) offsetValue.text = ((int)yOffsetSlider.value).ToString(CultureInfo.InvariantCulture);
     }
 
     private void HideAboveTop()
@@ -195,8 +222,9 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         }
         IsDirty = true;
         cell.SetStartColor(brush.GetSelectColor());
-        if (!brush.TryGetNumber(out var number)) return;
-        cell.SetNumber(number);
+        // A brush number that is not a whole number paints the kind over the cell's own number: the cell is
+        // never left empty with a number showing.
+        if (brush.TryGetNumber(out var number)) cell.SetNumber(number);
         cell.SetIsCull(false);
     }
 

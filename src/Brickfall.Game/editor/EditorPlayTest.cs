@@ -24,6 +24,7 @@ public static class EditorPlayTest
         session.chestStage = fields.chestToggle.isOn;
         session.dirty = editor.IsDirty;
         session.history = editor.history;
+        session.brush = editor.links.brickProperty.Capture(editor.links.colorPanel);
         session.playTestStage = fields.TryStageNumber(out var n) ? n : FallbackStage;
         session.playTesting = true;
         StageReader.UseStageConfig(runtime.Assets, session.playTestStage, stage);

@@ -13,6 +13,7 @@ public sealed class EditorReferentManager : SingleInstance<EditorReferentManager
     public EditorKinds kinds = null!;
     public IKindPictures pictures = null!;
     public BrickPropertyMenu brickProperty = null!;
+    public ColorPanel? colorPanel;
     public ItemDetailPage? itemDetailPage;
     public GameEditorDialog dialog = null!;
     public CameraController? cameraController;

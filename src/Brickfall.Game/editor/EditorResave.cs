@@ -13,7 +13,8 @@ namespace Brickfall.Game.editor;
 public static class EditorResave
 {
     /// <param name="registerScenes">Registers the game's scenes with the headless runtime (the editor scene among them).</param>
-    public static bool Run(string file, string outFile, Action<Engine.Scenes.SceneManager> registerScenes, out string? error)
+    /// <param name="warnings">Gets a line for each cell the editor read as blank because its kind is not in the catalogue.</param>
+    public static bool Run(string file, string outFile, Action<Engine.Scenes.SceneManager> registerScenes, out string? error, List<string>? warnings = null)
     {
         // Only a new or a regular file is replaced: never a device, a pipe, a folder or a link someone named.
         if (RegularFile.WriteRefusal(outFile) is { } refusal)
@@ -33,6 +34,12 @@ public static class EditorResave
             host.LoadScene(GameScenes.Editor);
             host.Step(3);
             var editor = EditorManager.Of(host.Runtime) ?? throw new InvalidOperationException("the editor scene has no editor");
+            if (!editor.IsGridComplete)
+            {
+                error = "the editor did not lay the stage out whole; nothing was written";
+                return false;
+            }
+            warnings?.AddRange(editor.UnknownKinds);
             var saved = editor.CurrentStage(stage.idx, stage.threeStarScore, stage.startBallNum);
             AtomicFile.WriteNamedFile(outFile, StageJson.Write(saved));
             return true;

@@ -5,7 +5,8 @@ namespace Brickfall.Game.editor;
 
 /// <summary>
 /// What the editor keeps while a play-test runs in the stage scene: the grid as it was, the stage fields
-/// typed in, the undo steps and whether there were unsaved changes, so coming back shows the editor as
+/// typed in, the brush and the swatch colours, the undo steps and whether there were unsaved changes, so
+/// coming back shows the editor as
 /// the designer left it. It lives across scene loads.
 /// </summary>
 public sealed class EditorSession : SingleInstance<EditorSession>
@@ -17,6 +18,7 @@ public sealed class EditorSession : SingleInstance<EditorSession>
     public bool chestStage;
     public bool dirty;
     public EditorHistory? history;
+    public EditorBrush? brush;
 
     /// <summary>The stage number the play-test plays under (its record is the edited grid until the play-test ends).</summary>
     public ushort playTestStage;

@@ -15,6 +15,10 @@ public sealed class GameEditorDialog : Component
     /// <summary>A second button, shown only for questions (leave without saving?); none for plain messages.</summary>
     public Button? cancelBtn;
 
+    /// <summary>Where the confirm button stands alone (a message) and beside the cancel button (a question), in its parent's units.</summary>
+    public float confirmAloneX;
+    public float confirmBesideX;
+
     public bool IsShown => gameObject.activeSelf;
     public string Message => _text.text;
 
@@ -30,6 +34,8 @@ public sealed class GameEditorDialog : Component
         _text.text = content;
         _confirmCallback = confirmCallback;
         cancelBtn?.gameObject.SetActive(withCancel);
+        var place = confirmBtn.GetComponent<RectTransform>();
+        if (place != null) place.anchoredPosition = place.anchoredPosition with { X = withCancel && cancelBtn != null ? confirmBesideX : confirmAloneX };
     }
 
     public void Hide() => gameObject.SetActive(false);

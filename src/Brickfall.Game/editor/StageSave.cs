@@ -34,6 +34,8 @@ public sealed class StageSave
 
     public string GetJsonFolderPath() => folder.Path;
 
+    public string StageFilePath(ushort stage) => folder.StageFile(stage);
+
     /// <summary>Writes the stage under the number typed in; false (with the reason) when that text is not a stage number.</summary>
     public bool Serialize(StageConfig stageConfig, string stageNumberText, out string message)
     {
@@ -48,7 +50,7 @@ public sealed class StageSave
             Log.Warning(readOnly);
             return false;
         }
-        Directory.CreateDirectory(folder.Path);
+        CreateFolder();
         Write(folder.StageFile(stage), StageJson.Write(stageConfig));
         StageReader.Forget(assets, stage);
         message = "生成成功";
@@ -142,14 +144,52 @@ public sealed class StageSave
             writer.WriteEndArray();
             writer.WriteEndObject();
         }
-        Directory.CreateDirectory(folder.Path);
+        CreateFolder();
         Write(folder.ChestStageConfigFile, Encoding.UTF8.GetString(stream.ToArray()));
         StageReader.Forget(assets, null);
     }
 
+    private void CreateFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(folder.Path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new StageSaveFailed(folder.Path, ex);
+        }
+    }
+
+    /// <summary>
+    /// Writes one file whole, or leaves it as it was: a write that fails (a folder the game may not write,
+    /// a full disk) takes away the temporary file it began, and is reported with the file's name.
+    /// </summary>
     private void Write(string path, string text)
     {
-        if (WhyReadOnly() is { } readOnly) throw new IOException(readOnly);
-        AtomicFile.WriteAllText(path, text);
+        // A run that may not write (another game holds its data folder) writes no file, here or anywhere.
+        if (WhyReadOnly() is { } readOnly) throw new StageSaveFailed(path, new IOException(readOnly));
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            RemoveUnfinished(path + ".tmp");
+            Log.Error($"{path} 没有写入: {ex.Message}");
+            throw new StageSaveFailed(path, ex);
+        }
+    }
+
+    private static void RemoveUnfinished(string temp)
+    {
+        try
+        {
+            if (RegularFile.KindOf(temp) == FileKind.Regular) File.Delete(temp);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"{temp} 无法删除: {ex.Message}");
+        }
     }
 }

@@ -4,7 +4,7 @@ using Brickfall.Game.core.ui;
 namespace Brickfall.Game.menus;
 
 /// <summary>One message and a confirm button that runs the caller's action and hides the dialog.</summary>
-public class CommonDialogPanel : UIPanel
+public class CommonDialogPanel : UIPanel, IMessagePanel
 {
     public CommonDialogPanelData? data { get; private set; }
     public Text messageText { get; set; } = null!;

@@ -54,11 +54,14 @@ public static class StageFlow
         else runtime.Scenes.Load(scene);
     }
 
-    /// <summary>Back to the main scene; a stage opened directly (no main scene in this run) starts its stage again.</summary>
+    /// <summary>
+    /// Back to the main scene, even from a stage opened directly: the main scene then reads the player's save
+    /// and the run goes on as a plain start does. Only a game without a main scene starts its stage again.
+    /// </summary>
     public static void LoadMain(Runtime runtime, bool background = false, Action? onCompleted = null)
     {
         runtime.Time.timeScale = 1f;
-        if (!runtime.Scenes.IsRegistered(MainScene) || GameManager.Of(runtime) == null)
+        if (!runtime.Scenes.IsRegistered(MainScene))
         {
             LoadCurrentStage(runtime, background, onCompleted);
             return;
@@ -67,16 +70,8 @@ public static class StageFlow
         else runtime.Scenes.Load(MainScene);
     }
 
-    /// <summary>
-    /// The main scene with its map, even from a stage opened directly: after the last stage there is nothing
-    /// left to play again, so such a run goes on as a plain start does (the main scene reads the player's save).
-    /// </summary>
-    public static void LoadMainAfterTheLastStage(Runtime runtime)
-    {
-        runtime.Time.timeScale = 1f;
-        if (runtime.Scenes.IsRegistered(MainScene)) runtime.Scenes.Load(MainScene);
-        else LoadMain(runtime);
-    }
+    /// <summary>The main scene with its map after the last stage, where there is nothing left to play again.</summary>
+    public static void LoadMainAfterTheLastStage(Runtime runtime) => LoadMain(runtime);
 
     /// <summary>The player's action points; a stage opened directly, with no player, never runs short.</summary>
     public static bool HasActionPoint(Runtime runtime) => GameManager.Of(runtime)?.playerInfo is not { } p || p.GetActionPoint() > 0;

@@ -7,7 +7,7 @@ namespace Brickfall.Game.menus;
 /// A title and a text with a close button that runs the caller's action. Until it is closed with its
 /// button it keeps its texts: opened again meanwhile, it shows the earlier warning, not the new one.
 /// </summary>
-public class WarningPromptPanel : UIPanel
+public class WarningPromptPanel : UIPanel, IMessagePanel
 {
     public Button closeBtn { get; set; } = null!;
     public WarningPromptPanelData? _data { get; private set; }

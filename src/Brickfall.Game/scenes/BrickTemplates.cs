@@ -21,6 +21,9 @@ public static class BrickTemplates
 
     public const float GlowSide = BrickSide * 160f / 120f;
     public const float NumberSize = 1.15f;
+
+    /// <summary>Up to three digits fill a brick; a longer number is drawn smaller, as wide as three.</summary>
+    public const int NumberFitDigits = 3;
     public const float ScorePopupFontSize = 40f;
 
     public const int GlowOrder = 0;

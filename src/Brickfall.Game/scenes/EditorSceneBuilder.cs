@@ -59,9 +59,9 @@ public static class EditorSceneBuilder
         var links = manager.AddComponent<EditorReferentManager>();
         var brush = BrushRow(hud.transform, out var swatchRow);
         var picker = Picker(pickerCanvas.transform);
-        swatchRow.gameObject.AddComponent(new ColorPanel { colorPickerPage = picker, menu = brush });
+        var colorPanel = swatchRow.gameObject.AddComponent(new ColorPanel { colorPickerPage = picker, menu = brush, kept = session.brush?.Swatches });
 
-        var (rows, columns, generate, slider) = GridRow(hud.transform);
+        var (rows, columns, generate, slider, offset) = GridRow(hud.transform);
         var editor = manager.AddComponent(new EditorManager
         {
             dialog = dialog,
@@ -70,6 +70,7 @@ public static class EditorSceneBuilder
             generateBricksBtn = generate,
             brickParent = area.transform,
             yOffsetSlider = slider,
+            offsetValue = offset,
             links = links,
         });
         links.editor = editor;
@@ -78,6 +79,7 @@ public static class EditorSceneBuilder
         links.kinds = new EditorKinds(creator.bricks);
         links.pictures = new EditorPictures();
         links.brickProperty = brush;
+        links.colorPanel = colorPanel;
         links.dialog = dialog;
         links.cameraController = cameraController;
         links.lines = lines;
@@ -94,6 +96,9 @@ public static class EditorSceneBuilder
         if (session.grid != null)
         {
             editor.startStage = session.grid;
+            editor.startHistory = session.history;
+            editor.startDirty = session.dirty;
+            if (session.brush != null) brush.Restore(session.brush);
             fields.Show(session.grid, session.stageNumber, session.chestStage);
             fields.scoreInput.SetTextWithoutNotify(session.score);
             fields.ballNumInput.SetTextWithoutNotify(session.balls);
@@ -144,7 +149,14 @@ public static class EditorSceneBuilder
         var go = new GameObject("EditorCell", parent);
         go.AddComponent(new SpriteRenderer { size = new Vector2(BlackBrick.PictureSide), sortingOrder = 0 });
         var number = new GameObject("Number", go.transform);
-        number.AddComponent(new TextRenderer { fontSize = BrickTemplates.NumberSize, sortingOrder = 3, outlineWidth = 0.06f, outlineColor = new Color(0, 0, 0, 0.45f) });
+        number.AddComponent(new TextRenderer
+        {
+            fontSize = BrickTemplates.NumberSize,
+            sortingOrder = 3,
+            outlineWidth = 0.06f,
+            outlineColor = new Color(0, 0, 0, 0.45f),
+            fitCharacters = BrickTemplates.NumberFitDigits,
+        });
         var arrows = new GameObject("BombArrow", go.transform);
         foreach (var (side, turn) in new[] { ("TopArrow", 0f), ("RightArrow", -90f), ("BottomArrow", 180f), ("LeftArrow", 90f) })
         {
@@ -159,7 +171,22 @@ public static class EditorSceneBuilder
         var line = new GameObject("Line", go.transform);
         line.AddComponent(new SpriteRenderer { sprite = BrickArt.FixedMark, size = new Vector2(BlackBrick.PictureSide), sortingOrder = 1 });
         line.SetActive(false);
-        go.AddComponent(new BlackBrick { bombArrow = arrows, icon = iconRenderer, line = line });
+        var bundles = new SpriteRenderer[2];
+        for (var i = 0; i < bundles.Length; i++)
+        {
+            var bundle = new GameObject("Bundle" + i, go.transform);
+            bundles[i] = bundle.AddComponent(new SpriteRenderer { sortingOrder = 0 });
+            bundle.SetActive(false);
+        }
+        go.AddComponent(new BlackBrick
+        {
+            bombArrow = arrows,
+            icon = iconRenderer,
+            line = line,
+            bundles = bundles,
+            triangleNumberShare = BonusBrickTemplates.TriangleNumberShare,
+            triangleNumberOffset = BonusBrickTemplates.TriangleNumberOffset,
+        });
         return go;
     });
 
@@ -201,7 +228,7 @@ public static class EditorSceneBuilder
         SmallButton(hud, "LeaveButton", "Leave", 960, ActionsY, 140).onClick.AddListener(() => EditorLeave.Ask(runtime, editor, dialog));
     }
 
-    private static (InputField rows, InputField columns, Button generate, Slider slider) GridRow(Transform hud)
+    private static (InputField rows, InputField columns, Button generate, Slider slider, Text offset) GridRow(Transform hud)
     {
         Caption(hud, "Rows", 70, GridRowY, 120);
         var rows = Input(hud, "RowsInput", "rows", 170, GridRowY, 100);
@@ -211,8 +238,10 @@ public static class EditorSceneBuilder
         Caption(hud, "Offset", 680, GridRowY, 120);
         var slider = Widgets.Slider(hud, "OffsetSlider", 0, EditorManager.MinSliderRows, 0);
         slider.wholeNumbers = true;
-        At(slider, 910, GridRowY, new Vector2(260, 40));
-        return (rows, columns, generate, slider);
+        At(slider, 880, GridRowY, new Vector2(220, 40));
+        var value = Widgets.Label(hud, "OffsetValue", "0", FontSize, Color.white, TextAlign.MiddleLeft);
+        At(value, 1035, GridRowY, new Vector2(70, 40));
+        return (rows, columns, generate, slider, value);
     }
 
     private static BrickPropertyMenu BrushRow(Transform hud, out RectTransform swatches)
@@ -291,8 +320,10 @@ public static class EditorSceneBuilder
 
     private static Text Status(Transform hud)
     {
-        var label = Widgets.Label(hud, "GridStatus", "", FontSize - 4, Widgets.AccentColor, TextAlign.MiddleRight);
-        At(label, 930, StageRowY, new Vector2(280, 40));
+        // Beside the chest switch, never over it: a long status (" · unsaved") goes onto a second line.
+        var label = Widgets.Label(hud, "GridStatus", "", FontSize - 6, Widgets.AccentColor, TextAlign.MiddleRight);
+        label.wrap = true;
+        At(label, 935, StageRowY, new Vector2(270, 76));
         return label;
     }
 
@@ -406,7 +437,14 @@ public static class EditorSceneBuilder
         At(ok, DialogSize.X / 2 - 150, 75, new Vector2(240, 90));
         var cancel = Widgets.Button(box.transform, "DialogCancel", "Cancel", fontSize: FontSize);
         At(cancel, DialogSize.X / 2 + 150, 75, new Vector2(240, 90));
-        var dialog = shade.gameObject.AddComponent(new GameEditorDialog { _text = text, confirmBtn = ok, cancelBtn = cancel });
+        var dialog = shade.gameObject.AddComponent(new GameEditorDialog
+        {
+            _text = text,
+            confirmBtn = ok,
+            cancelBtn = cancel,
+            confirmAloneX = DialogSize.X / 2,
+            confirmBesideX = DialogSize.X / 2 - 150,
+        });
         shade.gameObject.SetActive(false);
         return dialog;
     }

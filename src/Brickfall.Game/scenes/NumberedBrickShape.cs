@@ -42,6 +42,13 @@ public static class NumberedBrickShape
     public static void Number(GameObject brick, NumberLook look)
     {
         var number = new GameObject("Number", brick.transform);
-        number.AddComponent(new TextRenderer { fontSize = look.FontSize, sortingOrder = BrickTemplates.NumberOrder, outlineWidth = look.OutlineWidth, outlineColor = look.OutlineColor });
+        number.AddComponent(new TextRenderer
+        {
+            fontSize = look.FontSize,
+            sortingOrder = BrickTemplates.NumberOrder,
+            outlineWidth = look.OutlineWidth,
+            outlineColor = look.OutlineColor,
+            fitCharacters = BrickTemplates.NumberFitDigits,
+        });
     }
 }

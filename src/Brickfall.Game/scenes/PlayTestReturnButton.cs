@@ -5,13 +5,14 @@ using Brickfall.Game.editor;
 
 namespace Brickfall.Game.scenes;
 
-/// <summary>During an editor's play-test, a button in the stage's top corner, above every panel, that goes back to the editor.</summary>
+/// <summary>During an editor's play-test, a button at the top of the stage, above every panel, that goes back to the editor.</summary>
 public static class PlayTestReturnButton
 {
     public const string Label = "Back to editor";
     public const int Order = 100;
-    public static readonly Vector2 Centre = new(950, 1880);
-    public static readonly Vector2 Size = new(230, 70);
+    /// <summary>At the top's middle, above the score bar and clear of the pause button and the hint's bulb.</summary>
+    public static readonly Vector2 Centre = new(540, 1884);
+    public static readonly Vector2 Size = new(260, 60);
 
     public static void AddIfPlayTesting(Runtime runtime)
     {

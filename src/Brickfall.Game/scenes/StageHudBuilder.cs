@@ -54,6 +54,7 @@ public static class StageHudBuilder
             speedUpBtn = speedUp,
             hand = hand.gameObject,
             aimHint = aimHint.gameObject,
+            aimHintFloor = AimHintFloor,
             handRestScale = HintHandRestScale,
         });
         ui.itemBar = itemBar;

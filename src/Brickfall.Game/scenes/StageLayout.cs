@@ -94,8 +94,9 @@ public static class StageLayout
     public static readonly Vector2 ShotHintLabelSize = new(480f, 56f);
     public const float ShotHintLabelFontSize = 36f;
 
-    public static readonly Vector2 StageLabelCentre = new(980f, 1715f);
-    public static readonly Vector2 StageLabelSize = new(220f, 80f);
+    /// <summary>Wide enough for a three-digit stage ("Stage 903", a play-test's number) inside the right edge.</summary>
+    public static readonly Vector2 StageLabelCentre = new(945f, 1715f);
+    public static readonly Vector2 StageLabelSize = new(250f, 80f);
 
     /// <summary>Text size of the buttons' labels, the stage label and the result's detail line.</summary>
     public const float ButtonFontSize = 44f;
@@ -121,8 +122,11 @@ public static class StageLayout
     public static readonly Vector2 HintHandOffset = new(118f, -22f);
     public const float HintHandRestScale = 1.5f;
 
-    /// <summary>How to play, in the empty lower field of a stage's first turn.</summary>
+    /// <summary>How to play, in the empty lower field of a stage's first turn (lower, or not at all, when bricks stand there).</summary>
     public static readonly Vector2 AimHintCentre = new(540f, 640f);
+
+    /// <summary>The lowest the how-to-play line may stand: its bottom clear of the ball counter above the launch point.</summary>
+    public const float AimHintFloor = 330f;
     public static readonly Vector2 AimHintSize = new(900f, 80f);
     public const float AimHintFontSize = 46f;
 

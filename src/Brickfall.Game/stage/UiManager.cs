@@ -30,6 +30,9 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     public GameObject hand = null!;
     /// <summary>How to play, shown on a stage's first turn until the player starts an aim (scene data; may be none).</summary>
     public GameObject? aimHint;
+
+    /// <summary>The lowest, in canvas pixels, that the how-to-play line's bottom may come down to (scene data).</summary>
+    public float aimHintFloor;
     public float handRestScale = 1.5f;
     public Tween? speedUpHint;
     private Tween? handPulse;
@@ -75,9 +78,39 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     public void StageStart()
     {
-        aimHint?.SetActive(true);
+        PlaceAimHint();
         itemBar?.StageStart();
     }
+
+    /// <summary>
+    /// How to play stands in the empty field under the bricks, never over one: at its own height when the
+    /// lowest row is above it, lower down when the rows come down over it, and not at all when they leave
+    /// no room above the launch point (a grid laid out down to the bottom, as an editor's can be).
+    /// </summary>
+    private void PlaceAimHint()
+    {
+        if (aimHint == null) return;
+        var place = aimHint.GetComponent<RectTransform>();
+        var camera = runtime.GetSingleton<Engine.Rendering.Camera>();
+        var grid = _stageManager?.bricksCreator;
+        if (place == null || camera == null || grid == null)
+        {
+            aimHint.SetActive(true);
+            return;
+        }
+        homeAimHintY ??= place.anchoredPosition.Y;
+        var half = (float)grid.GetWidthUnit() / 2;
+        var lowest = float.MaxValue;
+        foreach (var brick in grid.allBricks)
+            if (brick.gameObject.activeInHierarchy && !brick.IsDestroyed)
+                lowest = MathF.Min(lowest, camera.WorldToScreenPoint(brick.transform.position - new Vector2(0, half)).Y);
+        var height = place.sizeDelta.Y;
+        var y = MathF.Min(homeAimHintY.Value, lowest - height / 2);
+        place.anchoredPosition = place.anchoredPosition with { Y = y };
+        aimHint.SetActive(y - height / 2 >= aimHintFloor);
+    }
+
+    private float? homeAimHintY;
 
     public void TurnStart()
     {

@@ -37,6 +37,25 @@ public class TextRendererTests
     }
 
     [Theory]
+    [InlineData("12", 0, 0.3f)]
+    [InlineData("1234", 0, 0.3f)]
+    [InlineData("123", 3, 0.3f)]
+    [InlineData("1234", 3, 0.225f)]
+    [InlineData("123456", 3, 0.15f)]
+    public void A_text_longer_than_its_fit_is_drawn_as_wide_as_the_fit(string text, int fit, float drawn)
+    {
+        using var host = new HeadlessHost();
+        var label = new GameObject("hp").AddComponent<TextRenderer>();
+        label.text = text;
+        label.fontSize = 0.3f;
+        label.fitCharacters = fit;
+
+        var model = new RenderModel();
+        model.Build(host.Runtime);
+        Assert.Equal(drawn, Assert.Single(model.Commands).FontSize, 0.0001f);
+    }
+
+    [Theory]
     [InlineData("", 0.3f)]
     [InlineData("5", 0f)]
     public void Empty_text_or_a_zero_font_size_draws_nothing(string text, float size)

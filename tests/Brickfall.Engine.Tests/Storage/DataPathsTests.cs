@@ -17,10 +17,24 @@ public class DataPathsTests
     [InlineData(null, "relative/xdg", "/home/p", "/home/p/.local/share/brickfall")]
     public void The_data_folder_is_the_one_asked_for_else_the_xdg_one(string? dataDir, string? xdg, string? home, string expected)
     {
-        var paths = DataPaths.Resolve(dataDir, Env(xdg, home));
+        var paths = DataPaths.Resolve(dataDir, Env(xdg, home), DataPaths.Desktop.Linux);
         Assert.Equal(expected, paths.Root);
         Assert.Equal(Path.Combine(expected, "brickfall.log"), paths.LogFile);
         Assert.Equal(Path.Combine(expected, "settings.json"), paths.SettingsFile);
+    }
+
+    [Theory]
+    [InlineData("Windows", "/tmp/mine", "/appdata/local", "/tmp/mine")]
+    [InlineData("Windows", null, "/appdata/local", "/appdata/local/Brickfall")]
+    [InlineData("Windows", null, "relative/local", "/home/p/.local/share/brickfall")]
+    [InlineData("Windows", null, null, "/home/p/.local/share/brickfall")]
+    [InlineData("MacOS", null, "/appdata/local", "/home/p/Library/Application Support/Brickfall")]
+    [InlineData("MacOS", "/tmp/mine", null, "/tmp/mine")]
+    public void On_windows_and_macos_the_data_folder_is_where_that_desktop_keeps_a_programs_data(string desktop, string? dataDir, string? localAppData, string expected)
+    {
+        string? Environment(string name) => name switch { "LOCALAPPDATA" => localAppData, "HOME" => "/home/p", "XDG_DATA_HOME" => "/xdg", _ => null };
+        var paths = DataPaths.Resolve(dataDir, Environment, Enum.Parse<DataPaths.Desktop>(desktop));
+        Assert.Equal(expected, paths.Root);
     }
 
     [Fact]

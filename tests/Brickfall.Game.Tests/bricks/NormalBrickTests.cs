@@ -39,6 +39,21 @@ public class NormalBrickTests
         Assert.Equal(breaks ? 0 : 1, grid.Grid.allBricks.Count);
     }
 
+    [Theory]
+    [InlineData(7, 1f)]
+    [InlineData(999, 1f)]
+    [InlineData(1234, 0.75f)]
+    [InlineData(100000, 0.5f)]
+    public void A_number_of_more_than_three_digits_is_drawn_smaller_so_it_stays_inside_its_brick(int shown, float scale)
+    {
+        var (grid, brick) = OneBrick(shown);
+        using var _ = grid;
+        var number = Number(brick);
+        Assert.Equal(BrickTemplates.NormalNumber.FontSize * scale, number.DrawnFontSize, 0.001f);
+        brick.HitEvent(shown - 999);
+        Assert.Equal(BrickTemplates.NormalNumber.FontSize, number.DrawnFontSize, 0.001f);
+    }
+
     [Fact]
     public void A_surviving_hit_punches_the_number_and_flashes_the_brick_into_its_hit_picture()
     {

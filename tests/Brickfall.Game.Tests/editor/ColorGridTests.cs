@@ -22,8 +22,21 @@ public class ColorGridTests
         h.Host.Pointer.Click(at);
         h.Host.RunFor(0.6f);
         Assert.Equal(swatch.GetColor(), h.Brush.GetSelectColor());
-        Assert.Same(swatch, ColorGrid.selectedColorGrid);
+        Assert.Same(swatch, ColorGrid.SelectedIn(swatch.runtime));
         Assert.False(picker.isShow);
+    }
+
+    [Fact]
+    public void A_swatch_chosen_in_one_editor_is_not_the_chosen_swatch_of_another_running_beside_it()
+    {
+        using var first = new EditorHarness();
+        using var second = new EditorHarness();
+        var (swatch, _, at) = FirstSwatch(first);
+        first.Host.Runtime.MakeCurrent();
+        first.Host.Pointer.Click(at);
+        first.Host.RunFor(0.6f);
+        Assert.Same(swatch, ColorGrid.SelectedIn(first.Host.Runtime));
+        Assert.Null(ColorGrid.SelectedIn(second.Host.Runtime));
     }
 
     [Fact]

@@ -62,6 +62,34 @@ public class EditorGridTests
     }
 
     [Fact]
+    public void A_big_bomb_is_drawn_over_its_three_by_three_footprint_as_the_stage_draws_it_and_no_further()
+    {
+        using var h = new EditorHarness(rows: 9, columns: 9, yOffset: 8);
+        var bomb = h.Cell(4, 4);
+        Assert.True(bomb.SetProperty(new BrickProperty(typeof(BigBomb), 0)));
+        h.Host.Step();
+
+        // The footprint: from the lower left corner of (3, 3) to the upper right corner of (5, 5).
+        var half = (float)h.Links.creator.GetWidthUnit() / 2;
+        var low = h.Cell(3, 3).transform.position;
+        var high = h.Cell(5, 5).transform.position;
+        var footprint = (MathF.Min(low.X, high.X) - half, MathF.Min(low.Y, high.Y) - half, MathF.Max(low.X, high.X) + half, MathF.Max(low.Y, high.Y) + half);
+
+        var drawn = new[] { bomb.picture }.Concat(bomb.bundles).Where(r => r.gameObject.activeInHierarchy).ToList();
+        Assert.Equal(3, drawn.Count);
+        var corners = drawn.SelectMany(r => new[] { r.transform.TransformPoint(-r.size / 2), r.transform.TransformPoint(r.size / 2) }).ToList();
+        var bounds = (corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        Assert.Equal(footprint.Item1, bounds.Item1, 0.01f);
+        Assert.Equal(footprint.Item2, bounds.Item2, 0.01f);
+        Assert.Equal(footprint.Item3, bounds.Item3, 0.01f);
+        Assert.Equal(footprint.Item4, bounds.Item4, 0.01f);
+
+        // Painted over, the bomb's other bundles go with it.
+        Assert.True(bomb.SetProperty(BrickProperty.Normal));
+        Assert.All(bomb.bundles, b => Assert.False(b.gameObject.activeSelf));
+    }
+
+    [Fact]
     public void Painting_a_normal_brick_inside_a_footprint_turns_the_big_bomb_back_into_nine_empty_cells_first()
     {
         using var h = new EditorHarness(rows: 9, columns: 9, yOffset: 8);

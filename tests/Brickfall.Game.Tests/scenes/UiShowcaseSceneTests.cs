@@ -22,7 +22,7 @@ public class UiShowcaseSceneTests
         var kit = UIKit.Instance!;
         Assert.True(kit.HasOpenPanel<WarningPromptPanel>());
         Assert.True(kit.HasOpenPanel<CommonDialogPanel>());
-        Assert.Same(kit.forwardLayer, kit.GetPanel<CommonDialogPanel>()!.transform.parent);
+        Assert.Same(kit.messageLayer, kit.GetPanel<CommonDialogPanel>()!.transform.parent);
 
         var model = new RenderModel();
         model.Build(host.Runtime);

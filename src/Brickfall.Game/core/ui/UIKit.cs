@@ -27,6 +27,10 @@ public sealed class UIKit : SingleInstance<UIKit>
     public Transform backgroundLayer { get; private set; } = null!;
     public Transform commonLayer { get; private set; } = null!;
     public Transform forwardLayer { get; private set; } = null!;
+    public Transform messageLayer { get; private set; } = null!;
+
+    /// <summary>The layer containers, the one drawn last first.</summary>
+    public IEnumerable<Transform> LayersTopFirst => [messageLayer, forwardLayer, commonLayer, backgroundLayer];
 
     /// <summary>Builds a kit: a kept canvas with the three layer containers, using <paramref name="factory"/>.</summary>
     public static UIKit Create(UIFactory factory)
@@ -45,6 +49,7 @@ public sealed class UIKit : SingleInstance<UIKit>
         backgroundLayer = Layer("Background");
         commonLayer = Layer("Common");
         forwardLayer = Layer("Forward");
+        messageLayer = Layer("Message");
         runtime.Scenes.SceneChanging += OnSceneChanging;
     }
 
@@ -56,6 +61,8 @@ public sealed class UIKit : SingleInstance<UIKit>
         {
             // An open panel stays untouched: it keeps its layer and does not see the new record.
             if (!held.IsOpen) held.Open(data);
+            // A message asked for again comes to the front: it must not stay under a panel opened since.
+            if (held is IMessagePanel) held.transform.SetAsLastSibling();
             return (T)held;
         }
         panels.Remove(typeof(T));
@@ -65,7 +72,7 @@ public sealed class UIKit : SingleInstance<UIKit>
             Log.Warning("找不到" + typeof(T).Name);
             return null;
         }
-        SetLayer(panel.transform, layer);
+        SetLayer(panel.transform, panel is IMessagePanel ? UILayer.Message : layer);
         panels[typeof(T)] = panel;
         panel.Init(data);
         panel.Open(data);
@@ -104,9 +111,11 @@ public sealed class UIKit : SingleInstance<UIKit>
         {
             UILayer.Background => backgroundLayer,
             UILayer.Forward => forwardLayer,
+            UILayer.Message => messageLayer,
             _ => commonLayer,
         };
         panel.SetParent(parent, worldPositionStays: false);
+        panel.SetAsLastSibling();
         panel.localScale = Vector2.One;
         panel.localPosition = Vector2.Zero;
         panel.gameObject.GetOrAddComponent<RectTransform>().Stretch();

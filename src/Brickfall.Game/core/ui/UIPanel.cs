@@ -13,6 +13,11 @@ namespace Brickfall.Game.core.ui;
 /// is paused still appears. A hidden panel stops answering the pointer at once, and opening it again
 /// during the shrink simply grows it again.
 /// </para>
+/// <para>
+/// A button that sends the player on (the next stage, a replay, a start, the main scene) leaves through
+/// <see cref="Leave"/> or <see cref="LeaveThen"/>: from that tap on the panel takes no more presses until it
+/// opens again, so a way on is taken once however fast the player taps, whatever the flow waits for.
+/// </para>
 /// </summary>
 public abstract class UIPanel : Component
 {
@@ -25,6 +30,9 @@ public abstract class UIPanel : Component
 
     /// <summary>Shown and open.</summary>
     public bool IsOpen { get; private set; }
+
+    /// <summary>A way on was taken: the panel takes no more presses until it opens again.</summary>
+    public bool IsLeaving { get; private set; }
 
     /// <summary>Whether the dialog box (the first child) grows and shrinks as the panel opens and hides.</summary>
     protected virtual bool AnimatesDialogBox => true;
@@ -51,7 +59,9 @@ public abstract class UIPanel : Component
     {
         if (IsOpen) return;
         IsOpen = true;
+        IsLeaving = false;
         group.blocksRaycasts = true;
+        group.interactable = true;
         gameObject.SetActive(true);
         opening = true;
         try { OnOpen(data); }
@@ -73,6 +83,37 @@ public abstract class UIPanel : Component
         if (IsOpen) Hide();
         OnClose();
         Recycle();
+    }
+
+    /// <summary>
+    /// Takes the way on that a press chose: false when one was already taken (the press is ignored). The
+    /// panel stays as it is, still holding the pointer, but none of its widgets reacts any more.
+    /// </summary>
+    public bool Leave()
+    {
+        if (IsLeaving) return false;
+        IsLeaving = true;
+        group.interactable = false;
+        return true;
+    }
+
+    /// <summary>Takes the way on (see <see cref="Leave"/>), shrinks the box over <paramref name="seconds"/>, hides, then goes on.</summary>
+    public void LeaveThen(float seconds, Action then)
+    {
+        if (!Leave()) return;
+        var box = DialogBox;
+        if (box == null || !AnimatesDialogBox || !gameObject.activeInHierarchy)
+        {
+            Hide();
+            then();
+            return;
+        }
+        runtime.Tweens.KillTarget(box);
+        box.TweenScale(0f, seconds).SetUpdate(realTime: true).OnComplete(() =>
+        {
+            Hide();
+            then();
+        });
     }
 
     public void Recycle()

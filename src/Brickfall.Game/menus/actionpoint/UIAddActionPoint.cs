@@ -1,8 +1,10 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.player;
+using Brickfall.Game.player.events;
 using Brickfall.Game.services;
 
 namespace Brickfall.Game.menus.actionpoint;
@@ -29,18 +31,44 @@ public class UIAddActionPoint : UIPanel
     public int AdsLeft { get; private set; }
 
     private GameManager? Game => GameManager.Of(runtime);
+    private readonly List<IDisposable> subscriptions = new();
 
-    protected override void OnInit(UIPanelData? data) => closeBtn.onClick.AddListener(Hide);
+    protected override void OnInit(UIPanelData? data)
+    {
+        closeBtn.onClick.AddListener(Hide);
+        // The count follows the points however they change: a purchase here, a free reward, the refill.
+        // The event comes before the new value is stored: show the value it carries.
+        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(e => ShowCount(e.actionPoint)));
+        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowCount()));
+    }
 
     protected override void OnOpen(UIPanelData? data)
     {
         if (rows.Count == 0) BuildRows();
         SetUpDailyCount();
-        var points = Game?.playerInfo?.GetActionPoint() ?? 0;
-        countText.text = $"{points} / {ActionPointManager.maxActionPoint}";
+        ShowCount();
     }
 
-    protected override void OnClose() => closeBtn.onClick.RemoveAllListeners();
+    protected override void OnClose()
+    {
+        closeBtn.onClick.RemoveAllListeners();
+        Unsubscribe();
+    }
+
+    public override void OnDestroyed() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        foreach (var s in subscriptions) s.Dispose();
+        subscriptions.Clear();
+    }
+
+    private void ShowCount() => ShowCount(Game?.playerInfo?.GetActionPoint() ?? 0);
+
+    private void ShowCount(int points)
+    {
+        if (!IsDestroyed) countText.text = $"{points} / {ActionPointManager.maxActionPoint}";
+    }
 
     private void BuildRows()
     {
@@ -113,7 +141,7 @@ public class UIAddActionPoint : UIPanel
             AdsLeft -= 1;
             FreeActionPoints.Store(game.settings, AdsLeft);
             if (_adRemainText != null) _adRemainText.text = AdsLeft.ToString();
-            countText.text = $"{game.playerInfo.GetActionPoint()} / {ActionPointManager.maxActionPoint}";
+            ShowCount();
             if (AdsLeft <= 0) freeRow?.SetActive(false);
         });
     }

@@ -18,6 +18,9 @@ public class ChestPanel : UIPanel
     public GameObject chsTitle = null!;
     public GameObject engTitle = null!;
 
+    /// <summary>Says how a chest is won while the player holds none (scene data; may be none).</summary>
+    public GameObject? emptyText;
+
     public List<ChestObj> chestObjs => cards.chestObjs;
 
     private readonly List<IDisposable> subscriptions = new();
@@ -51,6 +54,7 @@ public class ChestPanel : UIPanel
     {
         if (IsDestroyed) return;
         cards.Rebuild(Player, reportOverflow: true);
+        emptyText?.SetActive(chestObjs.Count == 0);
     }
 
     public void UpdateChestState()

@@ -16,7 +16,9 @@ public sealed class TreasureBox : Component
 
     public override void OnCreated()
     {
-        subscriptions.Add(TypeEventSystem.Register<UpdateAllChest>(_ => { if (!IsDestroyed) cards.ApplyButtonRule(Player); }));
+        // A chest started opening (here or in the chest panel): every card shows its chest's state again, not
+        // only its buttons, so the row and the panel never disagree about a chest.
+        subscriptions.Add(TypeEventSystem.Register<UpdateAllChest>(_ => ShowChest()));
         subscriptions.Add(TypeEventSystem.Register<ShowAllChest>(_ => ShowChest()));
         subscriptions.Add(TypeEventSystem.Register<GetNewChest>(_ => ShowChest()));
         subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowChest()));

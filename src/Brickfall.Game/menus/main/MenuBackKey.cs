@@ -37,12 +37,12 @@ public sealed class MenuBackKey : Component
         else top.Hide();
     }
 
-    /// <summary>The open panel drawn last: the forward layer over the common one, later siblings over earlier ones.</summary>
+    /// <summary>The open panel drawn last: later layers over earlier ones, later siblings over earlier ones.</summary>
     private UIPanel? TopPanel()
     {
         var kit = UIKit.Of(runtime);
         if (kit == null) return null;
-        foreach (var layer in new[] { kit.forwardLayer, kit.commonLayer, kit.backgroundLayer })
+        foreach (var layer in kit.LayersTopFirst)
         {
             for (var i = layer.childCount - 1; i >= 0; i--)
                 if (layer.GetChild(i).gameObject.GetComponent<UIPanel>() is { IsOpen: true } panel) return panel;

@@ -59,12 +59,13 @@ public class MissionFailedPanel : UIPanel
             UIKit.GetOrCreate(runtime).OpenPanel<UIAddActionPoint>(null, UILayer.Common);
             return;
         }
+        if (!Leave()) return;
         StageFlow.CloseAllPanels(runtime);
         StageFlow.LoadCurrentStage(runtime);
         StageFlow.SpendActionPoint(runtime);
     }
 
-    public void OnCloseBtnClick() => ShrinkThen(() => StageFlow.LoadMain(runtime));
+    public void OnCloseBtnClick() => LeaveThen(DialogAnimationSeconds, () => StageFlow.LoadMain(runtime));
 
     public void OnResurrectionBtnClick()
     {
@@ -77,7 +78,7 @@ public class MissionFailedPanel : UIPanel
         ads.ShowRewardAd(Resurrection);
     }
 
-    public void Resurrection() => ShrinkThen(() =>
+    public void Resurrection() => LeaveThen(DialogAnimationSeconds, () =>
         runtime.Tweens.Sequence().AppendInterval(ResurrectionDelay).AppendCallback(ClearBottomThreeLineBricks));
 
     /// <summary>The row bomb spins down to the lowest scoring row and explodes there.</summary>
@@ -96,17 +97,5 @@ public class MissionFailedPanel : UIPanel
             .Insert(0, go.transform.TweenMoveY(targetY, BombFlightSeconds))
             .OnComplete(bomb.Explode)
             .SetTarget(go.transform);
-    }
-
-    private void ShrinkThen(Action then)
-    {
-        var box = DialogBox;
-        if (box == null) { Hide(); then(); return; }
-        runtime.Tweens.KillTarget(box);
-        box.TweenScale(0f, DialogAnimationSeconds).SetUpdate(realTime: true).OnComplete(() =>
-        {
-            Hide();
-            then();
-        });
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
@@ -27,6 +28,8 @@ public class MissionSuccessPanel : UIPanel
     public const float ChestFlightSeconds = 3f;
     public const float ChestFlightScale = 0.2f;
     public const int ChestRank = 4;
+    public const string ChestRowFull = "Chest Row Full";
+    public const string ChestRowFullText = "Chest Row Full Text";
 
     public Sequence? sequence;
     public MissionSuccessPanelData data = new();
@@ -179,8 +182,20 @@ public class MissionSuccessPanel : UIPanel
             Log.Info("星星数量不足");
             return;
         }
+        var player = GameManager.Of(runtime)!.playerInfo;
+        if (player.playerItems.chestList.Count >= PlayerItems.MaxChests)
+        {
+            // No place for the chest: the stars stay, and the player is told why nothing came.
+            Log.Info("宝箱栏已满, 星星保留");
+            UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
+            {
+                title = LocalizationManager.GetTranslation(ChestRowFull),
+                content = LocalizationManager.GetTranslation(ChestRowFullText),
+            }, UILayer.Common);
+            return;
+        }
         records.chestStarProgress = 0;
-        GameManager.Of(runtime)!.playerInfo.AddChest(new ChestItem(ChestRank));
+        player.AddChest(new ChestItem(ChestRank));
         Log.Info("获得宝箱");
         var chest = treasureChest.transform;
         chest.TweenScale(ChestFlightScale, ChestFlightSeconds).SetId(tweenId);
@@ -197,10 +212,11 @@ public class MissionSuccessPanel : UIPanel
     /// <summary>On to the next stage (across into the next chapter after a chapter's last), free of action points.</summary>
     public void OnNextStageBtnClick()
     {
+        if (IsLeaving) return;
         StageFlow.PlayClick(runtime);
         var next = StageFlow.NextStage(StageFlow.CurrentStage(runtime));
         StageFlow.SetCurrentStage(runtime, next);
-        ShrinkThen(DialogAnimationSeconds, () =>
+        LeaveThen(DialogAnimationSeconds, () =>
         {
             StageFlow.LoadCurrentStage(runtime);
             AudioManager.Of(runtime)?.StopAllAudio();
@@ -209,23 +225,14 @@ public class MissionSuccessPanel : UIPanel
 
     public void OnReplayBtnClick()
     {
+        if (IsLeaving) return;
         StageFlow.PlayClick(runtime);
-        ShrinkThen(1f, () => StageFlow.LoadCurrentStage(runtime));
+        LeaveThen(1f, () => StageFlow.LoadCurrentStage(runtime));
     }
 
-    public void OnShopBtnClick() => StageFlow.LoadMain(runtime, background: true, () => StageFlow.CloseAllPanels(runtime));
-
-    /// <summary>Shrinks the box over <paramref name="seconds"/>, then hides the panel and goes on.</summary>
-    private void ShrinkThen(float seconds, Action then)
+    public void OnShopBtnClick()
     {
-        var box = DialogBox;
-        if (box == null) { Hide(); then(); return; }
-        runtime.Tweens.KillTarget(box);
-        box.TweenScale(0f, seconds).SetUpdate(realTime: true).OnComplete(() =>
-        {
-            Hide();
-            then();
-        });
+        if (Leave()) StageFlow.LoadMain(runtime, background: true, () => StageFlow.CloseAllPanels(runtime));
     }
 
     protected override void OnHide()

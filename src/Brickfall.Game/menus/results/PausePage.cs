@@ -127,6 +127,7 @@ public class PausePage : UIPanel
 
     public void OnExitBtnClick()
     {
+        if (!Leave()) return;
         _adTextTween?.Kill();
         runtime.Time.timeScale = 1f;
         StageFlow.LoadMain(runtime);

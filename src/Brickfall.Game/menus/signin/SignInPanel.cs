@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
@@ -26,6 +27,13 @@ public class SignInPanel : UIPanel
     public Button signInBtn { get; set; } = null!;
     public Button doubleAwardBtn { get; set; } = null!;
     public List<SignInPanelObj> days = new();
+
+    /// <summary>Where the buttons stand, the caption shown instead once today is signed in (scene data; may be none).</summary>
+    public Text? signedTodayText;
+
+    public const string SignedInTitle = "Signed In Title";
+    public const string SplitBallAward = "Sign In Split Ball";
+    public const string ChestAward = "Sign In Chest";
 
     public PlayerInfo? player { get; set; }
 
@@ -72,6 +80,7 @@ public class SignInPanel : UIPanel
         }
         signInBtn.gameObject.SetActive(!signedToday);
         doubleAwardBtn.gameObject.SetActive(!signedToday);
+        signedTodayText?.gameObject.SetActive(signedToday);
         StartLights();
     }
 
@@ -100,10 +109,26 @@ public class SignInPanel : UIPanel
 
     private void TakeAward(bool doubleReward)
     {
-        signInManager?.SignIn(doubleReward);
+        var manager = signInManager;
+        if (manager == null) return;
+        var day = manager.ContinueSignInDays;
+        var signedBefore = manager.TodayHasSignIn;
+        manager.SignIn(doubleReward);
         if (IsDestroyed) return;
         Refresh();
         Hide();
+        if (!signedBefore && manager.TodayHasSignIn) ShowAward(day, doubleReward ? 2 : 1);
+    }
+
+    /// <summary>Tells the player what today's sign-in gave: day 1 split balls, later days chests.</summary>
+    private void ShowAward(int streakBefore, int count)
+    {
+        var content = LocalizationManager.GetTranslation(streakBefore <= 0 ? SplitBallAward : ChestAward, count);
+        UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
+        {
+            title = LocalizationManager.GetTranslation(SignedInTitle),
+            content = content,
+        }, UILayer.Common);
     }
 
     private void StartLights()

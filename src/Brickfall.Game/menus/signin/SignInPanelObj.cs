@@ -13,6 +13,9 @@ public sealed class SignInPanelObj : Component
     public Image background = null!;
     public Image glowFrame = null!;
     public Text dayText = null!;
+
+    /// <summary>The mark of a day whose award was taken (scene data; may be none).</summary>
+    public GameObject? claimedMark;
     public Sprite? backgroundLight;
     public Sprite? backgroundDark;
     public Color lightTint = Color.white;
@@ -29,6 +32,8 @@ public sealed class SignInPanelObj : Component
         background.sprite = (lit ? backgroundLight : backgroundDark) ?? background.sprite;
         background.color = lit ? lightTint : darkTint;
         dayText.color = lit ? Color.white : new Color(1, 1, 1, 0.5f);
+        // A lit day that is not today's to take has been taken.
+        claimedMark?.SetActive(lit && !current);
         runtime.Tweens.Kill(tweenId);
         glowFrame.gameObject.SetActive(current);
         if (!current) return;

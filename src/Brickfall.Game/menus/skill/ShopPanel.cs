@@ -1,14 +1,21 @@
+using System.Globalization;
 using Brickfall.Engine.Localization;
+using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.player;
 using Brickfall.Game.player.events;
 using Brickfall.Game.services;
 
 namespace Brickfall.Game.menus.skill;
 
-/// <summary>The shop: fifty free diamonds per rewarded request, five times until the sign-in streak starts again.</summary>
+/// <summary>
+/// The shop: fifty free diamonds per rewarded request, five times a day. The count is kept in the settings
+/// store under one key: its integer the rewards taken, its text the day they were taken on; a new day (or
+/// a sign-in streak that starts again) starts the count again.
+/// </summary>
 public class ShopPanel : UIPanel
 {
     public const uint FreeDiamonds = 50;
@@ -32,7 +39,20 @@ public class ShopPanel : UIPanel
         exitBtn.onClick.RemoveListener(Hide);
     }
 
-    public int Taken => GameManager.Of(runtime)?.settings.GetInt(SignInManager.FreeDiamondKey, 0) ?? 0;
+    public int Taken => GameManager.Of(runtime) is { } game ? TakenToday(game) : 0;
+
+    /// <summary>The rewards taken today; the first look on a new day starts the count again.</summary>
+    public static int TakenToday(GameManager game)
+    {
+        var day = game.Today.ToString(FreeActionPoints.DateFormat, CultureInfo.InvariantCulture);
+        if (game.settings.GetString(SignInManager.FreeDiamondKey, "") != day)
+        {
+            Log.Info("新的一天了，重置免费钻石次数");
+            game.settings.SetString(SignInManager.FreeDiamondKey, day);
+            game.settings.SetInt(SignInManager.FreeDiamondKey, 0);
+        }
+        return game.settings.GetInt(SignInManager.FreeDiamondKey, 0);
+    }
 
     private void OnFreeDiamond()
     {
@@ -41,7 +61,7 @@ public class ShopPanel : UIPanel
         AdManager.Of(runtime)?.ShowRewardAd(() =>
         {
             game.playerInfo.AddDiamondNum(FreeDiamonds);
-            game.settings.SetInt(SignInManager.FreeDiamondKey, Taken + 1);
+            game.settings.SetInt(SignInManager.FreeDiamondKey, TakenToday(game) + 1);
             Refresh();
         });
     }
@@ -50,8 +70,9 @@ public class ShopPanel : UIPanel
     {
         if (IsDestroyed) return;
         TypeEventSystem.Send(new UpdateShowNum());
-        var left = Math.Max(FreeTimes - Taken, 0);
-        buy50DiamondBtn.interactable = Taken <= FreeTimes - 1;
+        var taken = Taken;
+        var left = Math.Max(FreeTimes - taken, 0);
+        buy50DiamondBtn.interactable = taken <= FreeTimes - 1;
         counterText.text = LocalizationManager.GetTranslation("Ads Left", left);
     }
 }

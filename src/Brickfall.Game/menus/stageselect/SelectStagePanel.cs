@@ -201,6 +201,8 @@ public class SelectStagePanel : UIPanel
             UIKit.GetOrCreate(runtime).OpenPanel<UIAddActionPoint>(null, UILayer.Common);
             return;
         }
+        // The map stays while the stage loads behind it; a second tap must not pay for a second start.
+        if (!Leave()) return;
         StageFlow.SpendActionPoint(runtime);
         StageFlow.SetCurrentStage(runtime, selectStage);
         if (!isSpecialStage)
@@ -238,6 +240,7 @@ public class SelectStagePanel : UIPanel
     /// <summary>Fifty more balls for this start, through a rewarded request; it costs the start's action point like any start.</summary>
     public void OnAddBallBtnClick()
     {
+        if (IsLeaving) return;
         StageFlow.PlayClick(runtime);
         if (!StageFlow.HasActionPoint(runtime))
         {

@@ -69,8 +69,12 @@ public static class ChestTemplates
             place.Place(MenuLook.Centre, Vector2.Zero, new Vector2((i % 3 - 1) * CardColumnSpacing, (1 - i / 3) * CardRowSpacing - 50));
             positions.Add(place.transform);
         }
+        var empty = MenuLook.Label(box.transform, "EmptyText", "No Chests", 44, MenuLook.Dim, MenuLook.Centre, new Vector2(820, 400), new Vector2(0, 0));
+        empty.wrap = true;
+        empty.gameObject.SetActive(false);
         var panel = root.AddComponent(new ChestPanel
         {
+            emptyText = empty.gameObject,
             exitBtn = exit,
             chsTitle = chs.gameObject,
             engTitle = eng.gameObject,

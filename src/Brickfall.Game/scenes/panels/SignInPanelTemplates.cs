@@ -16,6 +16,7 @@ public static class SignInPanelTemplates
     public const int Lights = 8;
     public static readonly Color Lit = new(0.80f, 0.56f, 0.18f, 1f);
     public static readonly Color Unlit = new(0.30f, 0.34f, 0.52f, 1f);
+    public static readonly Color ClaimedTint = new(0.22f, 0.62f, 0.34f, 1f);
 
     public static Prefab SignIn { get; } = new("SignInPanel", parent =>
     {
@@ -38,7 +39,9 @@ public static class SignInPanelTemplates
         var signIn = MenuLook.Button(box.transform, "SignInBtn", "Sign In", "ui_button_green", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(-210, 80));
         var doubled = MenuLook.Button(box.transform, "DoubleAwardBtn", "Double Reward", "ui_button_orange", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(210, 80), 42);
         MenuLook.IconBeforeLabel(doubled, "AdIcon", "icon_ad", side: 52, margin: 14, labelIndent: 50);
-        var panel = root.AddComponent(new SignInPanel { images = images, days = days, signInBtn = signIn, doubleAwardBtn = doubled, closeBtn = close });
+        var signedToday = MenuLook.Label(box.transform, "SignedTodayText", "Signed In Today", 40, MenuLook.Dim, new Vector2(0.5f, 0), new Vector2(900, 120), new Vector2(0, 80));
+        signedToday.gameObject.SetActive(false);
+        var panel = root.AddComponent(new SignInPanel { images = images, days = days, signInBtn = signIn, doubleAwardBtn = doubled, closeBtn = close, signedTodayText = signedToday });
         return panel.gameObject;
     });
 
@@ -55,9 +58,14 @@ public static class SignInPanelTemplates
         var dayText = MenuLook.Label(background.transform, "DayText", "", 38, Color.white, new Vector2(0.5f, 1), new Vector2(200, 56), new Vector2(0, -38));
         MenuLook.Term(dayText, "Day").gameObject.GetComponent<Brickfall.Engine.Localization.LocalizedText>()!.SetParameters(("VALUE", i + 1));
         var award = i == 0 ? "item_split_ball" : "chest_" + Math.Clamp(SignInManager.awards[i + 1], 1, 4);
-        MenuLook.Picture(background.transform, "Award", award, MenuLook.Centre, new Vector2(130, 130), new Vector2(0, -25));
+        MenuLook.Picture(background.transform, "Award", award, MenuLook.Centre, new Vector2(130, 130), new Vector2(0, -15));
+        var claimed = MenuLook.Picture(background.transform, "Claimed", "ui_rounded", new Vector2(0.5f, 0), new Vector2(180, 44), new Vector2(0, 26), ClaimedTint);
+        claimed.raycastTarget = false;
+        MenuLook.Label(claimed.transform, "ClaimedText", "Claimed", 30, Color.white, MenuLook.Centre, new Vector2(180, 44), Vector2.Zero);
+        claimed.gameObject.SetActive(false);
         return background.gameObject.AddComponent(new SignInPanelObj
         {
+            claimedMark = claimed.gameObject,
             background = background,
             glowFrame = glow,
             dayText = dayText,

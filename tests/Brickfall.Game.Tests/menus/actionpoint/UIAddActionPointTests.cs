@@ -56,4 +56,38 @@ public class UIAddActionPointTests
         Assert.Equal(bought ? null : "购买失败", game.Panel<WarningPromptPanel>()?.title.text);
         Assert.Equal(bought ? "0" : "149", game.Find<Brickfall.Game.menus.main.PlayerResources>()!.diamondItemText.text);
     }
+
+    [Fact]
+    public void A_purchase_that_cannot_be_paid_warns_above_the_panel_that_asked()
+    {
+        using var game = new MainSceneHarness().Enter();
+        var panel = Open(game);
+        game.Click(panel.rows[3].purchaseBtn);
+        game.Settle();
+
+        var warning = game.Panel<WarningPromptPanel>()!;
+        Assert.Same(game.Kit.messageLayer, warning.transform.parent);
+        var close = warning.closeBtn.GetComponent<Brickfall.Engine.UI.RectTransform>()!.GetWorldRect().center;
+        var hit = Brickfall.Engine.UI.UIRaycast.Raycast(game.Runtime, close)!.transform;
+        Assert.True(hit == warning.closeBtn.transform || hit.parent == warning.closeBtn.transform, $"the warning's close is under {hit.gameObject.name}");
+        game.Click(warning.closeBtn);
+        game.Settle();
+        Assert.Null(game.Panel<WarningPromptPanel>());
+        Assert.Same(panel, game.Panel<UIAddActionPoint>());
+    }
+
+    [Fact]
+    public void The_panels_count_follows_every_change_of_the_points_while_it_is_open()
+    {
+        using var game = new MainSceneHarness().Enter();
+        game.Player.SetActionPoint(10);
+        game.Player.AddDiamondNum(100);
+        var panel = Open(game);
+        Assert.Equal("10 / 40", panel.countText.text);
+
+        game.Click(panel.rows[1].purchaseBtn);
+        Assert.Equal("20 / 40", panel.countText.text);
+        game.Player.ActionPointMinusOne();
+        Assert.Equal("19 / 40", panel.countText.text);
+    }
 }

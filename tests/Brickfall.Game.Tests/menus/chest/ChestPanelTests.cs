@@ -46,6 +46,31 @@ public class ChestPanelTests
     }
 
     [Fact]
+    public void The_panel_of_a_player_without_chests_says_how_one_is_won_and_hides_it_once_a_chest_comes()
+    {
+        var (game, panel) = WithChests();
+        using var _ = game;
+        Assert.True(panel.emptyText!.activeInHierarchy);
+        game.Player.AddChest(new ChestItem(1));
+        Brickfall.Game.core.events.TypeEventSystem.Send(new Brickfall.Game.menus.events.ShowAllChest());
+        Assert.False(panel.emptyText.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_chest_opened_in_the_panel_shows_the_same_state_on_the_main_screens_chest_row()
+    {
+        var (game, panel) = WithChests(2, 2);
+        using var _ = game;
+        game.Click(panel.chestObjs[0].openBtn);
+        game.Host.Step(2);
+
+        var row = game.Find<TreasureBox>()!;
+        Assert.Equal(["speed-up", "advert"], row.chestObjs.Select(Buttons));
+        Assert.Equal(panel.chestObjs.Select(Buttons), row.chestObjs.Select(Buttons));
+        Assert.Equal(panel.chestObjs[0].countdownText.text, row.chestObjs[0].countdownText.text);
+    }
+
+    [Fact]
     public void An_opening_chest_shown_again_keeps_one_countdown_and_its_last_time()
     {
         var (game, panel) = WithChests(2);

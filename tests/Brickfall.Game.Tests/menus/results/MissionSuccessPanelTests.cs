@@ -56,13 +56,24 @@ public class MissionSuccessPanelTests
     }
 
     [Fact]
-    public void A_player_holding_nine_chests_gets_no_tenth_but_the_count_still_starts_again()
+    public void A_player_holding_nine_chests_gets_no_tenth_keeps_the_twenty_stars_and_is_told_the_chest_row_is_full()
     {
         using var game = new MainSceneHarness();
         game.Enter();
         for (var i = 0; i < PlayerItems.MaxChests; i++) game.Player.AddChest(new ChestItem(1));
         game.Player.StageInfoManager.chestStarProgress = 20;
         var panel = Open(game, 2, 1);
+        game.Click(panel.treasureChest);
+        game.Settle();
+
+        Assert.Equal(PlayerItems.MaxChests, game.Player.playerItems.chestList.Count);
+        Assert.Equal(20, game.Player.StageInfoManager.chestStarProgress);
+        Assert.Equal("Chest row full", game.Panel<Brickfall.Game.menus.WarningPromptPanel>()?.title.text);
+
+        // Once a place is free, the kept stars still buy the chest.
+        game.Click(game.Panel<Brickfall.Game.menus.WarningPromptPanel>()!.closeBtn);
+        game.Player.playerItems.chestList.RemoveAt(0);
+        game.Settle();
         game.Click(panel.treasureChest);
         Assert.Equal(PlayerItems.MaxChests, game.Player.playerItems.chestList.Count);
         Assert.Equal(0, game.Player.StageInfoManager.chestStarProgress);

@@ -81,4 +81,17 @@ public class PausePageTests
         Assert.True(again.Aim.IsCanAim());
         Assert.Equal("StageScene", stage.Runtime.Scenes.ActiveScene.Name);
     }
+
+    [Fact]
+    public void Exit_from_a_stage_opened_directly_goes_to_the_main_scene_that_reads_the_players_save()
+    {
+        var data = Directory.CreateTempSubdirectory("brickfall-exit-").FullName;
+        using var host = new Brickfall.Engine.Hosting.HeadlessHost(new RuntimeOptions { Seed = 1, DataDirectory = data });
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()), host: host);
+        Assert.Null(Brickfall.Game.player.GameManager.Of(stage.Runtime));
+        Pause(stage).exitBtn.Press();
+        Assert.True(stage.RunUntil(() => stage.Runtime.Scenes.ActiveScene.Name == Brickfall.Game.scenes.MainSceneBuilder.Name, 3));
+        Assert.True(stage.RunUntil(() => Brickfall.Game.player.GameManager.Of(stage.Runtime)?.loadFinish == true, 10));
+        Assert.Equal(1f, stage.Time.timeScale);
+    }
 }

@@ -55,4 +55,25 @@ public class SignInPanelTests
         Assert.Equal(Enumerable.Range(0, 7).Select(i => i < 5), panel.days.Select(b => b.IsLit));
         Assert.DoesNotContain(panel.days, b => b.IsCurrent);
     }
+
+    [Theory]
+    [InlineData(0, false, "You got 1 × split ball")]
+    [InlineData(0, true, "You got 2 × split ball")]
+    [InlineData(3, false, "You got 1 × chest")]
+    [InlineData(4, true, "You got 2 × chest")]
+    public void A_sign_in_says_what_it_gave_and_the_panel_then_marks_the_day_claimed_and_says_it_is_done(int d, bool doubled, string gave)
+    {
+        var (game, panel) = Streak(d);
+        using var _ = game;
+        game.Click(doubled ? panel.doubleAwardBtn : panel.signInBtn);
+        game.Settle();
+        var message = game.Panel<Brickfall.Game.menus.WarningPromptPanel>()!;
+        Assert.Equal(("Signed in", gave), (message.title.text, message.content.text));
+
+        game.Click(message.closeBtn);
+        game.Kit.OpenPanel<SignInPanel>(new SignInPanelData(), UILayer.Common);
+        game.Settle();
+        Assert.True(panel.signedTodayText!.gameObject.activeInHierarchy);
+        Assert.Equal(Enumerable.Range(0, 7).Select(i => i <= d), panel.days.Select(b => b.claimedMark!.activeSelf));
+    }
 }
