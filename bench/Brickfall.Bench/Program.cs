@@ -16,6 +16,9 @@ public static class Program
         new CensusBenchmark(),
         new SaveStringBenchmark(),
         new OutcomesBenchmark(),
+        new TurnsBenchmark(),
+        new IdleBenchmark(),
+        new TurnSecondsBenchmark(),
         new FolderRaceBenchmark(),
     ];
 

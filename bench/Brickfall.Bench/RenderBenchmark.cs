@@ -21,6 +21,12 @@ public sealed class RenderBenchmark : IBenchmark
     private const float FieldTop = 3.6f;
     private const float FieldBottom = -4f;
 
+    /// <summary>The balls' streaks: their look, width, length per move and cap, shared with the plain program.</summary>
+    internal static readonly Color TrailColor = new(0.6f, 0.9f, 1f, 0.55f);
+    internal const float TrailWidth = 0.15f;
+    internal const float TrailPerMove = 2.5f;
+    internal const float TrailMaxLength = 0.8f;
+
     public string Name => "render";
 
     public int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -70,11 +76,13 @@ public sealed class RenderBenchmark : IBenchmark
             drawCalls = engine.Value.drawCalls;
             if (!baseline) continue;
 
-            var plain = new RenderBaseline(balls, bricks, frames, round == rounds && screenshot != null ? Path.ChangeExtension(screenshot, null) + "-baseline.png" : null);
+            var shot = round == rounds && screenshot != null ? Path.ChangeExtension(screenshot, null) + "-baseline.png" : null;
+            var plain = new RenderBaseline(Bouncer.All(runtime), bricks, frames, shot);
             finished.Add(plain);
             plain.Run();
             var plainTimes = Settled(plain.FrameMilliseconds);
             plainRounds.Add(plainTimes[plainTimes.Count / 2]);
+            if (shot != null) output.WriteLine(PictureDifference.Line(screenshot!, shot));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"baseline round={round} median_frame_ms={plainTimes[plainTimes.Count / 2]:0.00} p95_frame_ms={plainTimes[(int)(plainTimes.Count * 0.95)]:0.00} draw_calls={plain.DrawCalls}"));
         }
@@ -98,7 +106,8 @@ public sealed class RenderBenchmark : IBenchmark
         {
             Width = 540, Height = 960,
             CloseAfterFrames = frames, Unthrottled = true,
-            ScreenshotFile = screenshot, ScreenshotFrames = frames,
+            // The window's own picture, as the plain program's screenshot is, so the two can be compared.
+            ScreenshotFile = screenshot, ScreenshotFrames = frames, ScreenshotShowsWindow = true,
         });
         finished.Add(window);
         window.Run();
@@ -146,6 +155,13 @@ public sealed class RenderBenchmark : IBenchmark
             var ball = Sprite($"Ball {i}", "skin_defaultBall", position, new Vector2(0.15f), Color.white, 3);
             var glow = Sprite("Glow", "ball_glow", Vector2.Zero, new Vector2(0.4f), new Color(1, 1, 1, 0.6f), 2);
             glow.transform.SetParent(ball.transform, worldPositionStays: false);
+            // The streak a flying ball leaves, as the game's balls draw it.
+            var trail = new GameObject("Trail", ball.transform).AddComponent<MotionStreakRenderer>();
+            trail.sprite = SpriteAtlas.Of(runtime.Assets).Get("ball_trail");
+            trail.color = TrailColor;
+            trail.width = TrailWidth;
+            trail.maxLength = TrailMaxLength;
+            trail.sortingOrder = 2;
             var angle = random.Range(0f, MathF.Tau);
             ball.AddComponent<Bouncer>().velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 6f;
         }
@@ -185,6 +201,10 @@ public sealed class RenderBenchmark : IBenchmark
     private sealed class Bouncer : Component
     {
         public Vector2 velocity;
+
+        /// <summary>Where every ball is now and how it moves, in creation order.</summary>
+        public static List<(Vector2 position, Vector2 velocity)> All(Runtime runtime) =>
+            runtime.Objects.Select(o => o.GetComponent<Bouncer>()).OfType<Bouncer>().Select(b => (b.transform.localPosition, b.velocity)).ToList();
 
         public override void Update()
         {

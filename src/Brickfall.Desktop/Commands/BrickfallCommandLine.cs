@@ -22,6 +22,7 @@ public static class BrickfallCommandLine
         root.Add(SaveCommand.Build(output, error));
         root.Add(StageCommand.Build(output, error));
         root.Add(EditorCommand.Build(output, error));
+        root.Add(EndlessCommand.Build(output, error));
         foreach (var option in root.Options)
             if (option is VersionOption version) version.Action = new PrintVersion();
         return root;

@@ -1,15 +1,16 @@
 using System.CommandLine;
+using Brickfall.Game.endless;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Desktop.Commands;
 
 /// <summary>
-/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]</c>:
+/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]</c>:
 /// a bot plays one stage without a window and prints the outcome as one JSON line.
 /// </summary>
 public static class PlayCommand
 {
-    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]";
+    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] | brickfall play --endless [--seed S | --daily YYYY-MM-DD] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--trace FILE]";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -18,14 +19,22 @@ public static class PlayCommand
         var seed = OptionValues.Whole("--seed", "S", "Seed of the game's random numbers (1).");
         var bot = OptionValues.Bot("--bot", "How the bot aims: up, random, lowest (default), cell:C:R (the brick the file put in column C, row R) or angle:DEG.");
         var maxTurns = OptionValues.Whole("--max-turns", "T", "Stop after T shots (200).", min: 1, max: 100_000);
+        var speed = OptionValues.Make<string?>("--speed", "1|2|4|auto", "The speed the player picks at every shot: 1, 2 or 4, or auto (default: leave each turn to the auto speed setting).",
+            text => text is "1" or "2" or "4" or "auto" ? (text, null) : (null, $"--speed wants 1, 2, 4 or auto, got '{text}'"));
         var skill = OptionValues.Skill("--skill", "Equip the skill of catalogue index INDEX (0-7) at LEVEL (balls per turn that carry it) for the run.");
         var items = OptionValues.Items("--item", "Use item NAME (its key in assets/catalogues/items.json, e.g. darts) before the aim of turn TURN; repeatable.");
         var trace = OptionValues.Text("--trace", "FILE", "Write one JSON line per turn (and one at the start) to FILE.");
+        var endless = OptionValues.Flag("--endless", "Play an endless run instead of a stage: its rows come from the seed (--seed) or the day (--daily).");
+        var daily = OptionValues.Day("--daily", "With --endless: play that day's run, the same for every player.");
         var command = new Command("play", "A bot plays a stage without a window and prints the result as one JSON line.");
-        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, skill, items, trace }) command.Add(option);
+        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, speed, skill, items, trace, endless, daily }) command.Add(option);
         command.Validators.Add(result =>
         {
-            if (result.GetResult(stage) == null) result.AddError("--stage is required");
+            var isEndless = result.GetValue(endless);
+            if (!isEndless && result.GetResult(stage) == null) result.AddError("--stage is required");
+            if (isEndless && (result.GetResult(stage) != null || result.GetResult(stageFile) != null)) result.AddError("--endless plays no stage: leave out --stage and --stage-file");
+            if (!isEndless && result.GetResult(daily) != null) result.AddError("--daily needs --endless");
+            if (result.GetResult(daily) != null && result.GetResult(seed) != null) result.AddError("--daily sets the seed: leave out --seed");
         });
         command.SetAction(result =>
         {
@@ -35,9 +44,15 @@ public static class PlayCommand
                 StageFile = result.GetValue(stageFile),
                 Seed = result.GetValue(seed) ?? 1,
                 MaxTurns = result.GetValue(maxTurns) ?? 200,
+                Speed = result.GetValue(speed) is { } picked and not "auto" ? int.Parse(picked, System.Globalization.CultureInfo.InvariantCulture) : null,
                 Skill = result.GetValue(skill),
                 Items = result.GetValue(items) ?? [],
             };
+            if (result.GetValue(endless))
+            {
+                var run = result.GetValue(daily) is { } day ? EndlessStart.ForDay(DateOnly.FromDateTime(day)) : new EndlessStart(options.Seed);
+                options = options with { Endless = run, Seed = run.Seed, Stage = EndlessStage.Number, MaxTurns = result.GetValue(maxTurns) ?? 100_000 };
+            }
             options = (result.GetValue(bot) ?? new BotChoice(BotAim.Lowest)).ApplyTo(options);
             return Play(options, result.GetValue(trace), output, error);
         });

@@ -23,6 +23,7 @@ public sealed class WindowCommand
     private readonly Option<string?> script = OptionValues.Text("--script", "FILE", "Play the script FILE in the window (see 'brickfall script').");
     private readonly Option<bool> editor = OptionValues.Flag("--editor", "Open the stage editor.");
     private readonly Option<string?> editorDir = OptionValues.Text("--editor-dir", "DIR", "With --editor: save stages in DIR (e.g. assets/StageConfig) instead of the data folder's \"stages\".");
+    private readonly Option<bool> unthrottled = OptionValues.Flag("--unthrottled", "Play frames as fast as the machine draws them instead of 60 a second (the same frames: a script in a test).");
 
     private WindowCommand() { }
 
@@ -44,7 +45,7 @@ public sealed class WindowCommand
         return command;
     }
 
-    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, editor, editorDir];
+    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, editor, editorDir, unthrottled];
 
     /// <summary>Reads the options from a finished parse.</summary>
     public LaunchOptions Read(ParseResult result) => Read(new FromParse(result));
@@ -72,6 +73,7 @@ public sealed class WindowCommand
             ScriptFile = values.Get(script),
             Editor = values.Get(editor),
             EditorDirectory = values.Get(editorDir),
+            Unthrottled = values.Get(unthrottled),
         };
     }
 

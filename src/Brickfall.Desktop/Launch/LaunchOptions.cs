@@ -45,8 +45,14 @@ public sealed record LaunchOptions
     public bool Editor { get; init; }
     public string? EditorDirectory { get; init; }
 
+    /// <summary>
+    /// Step and draw each frame as soon as the last is done instead of waiting for the next 60 Hz tick: every
+    /// frame is still 1/60 s of game time, so a script plays the same frames to the same end, only sooner.
+    /// </summary>
+    public bool Unthrottled { get; init; }
+
     public const string Usage =
-        "usage: brickfall [--stage N | --scene NAME | --script FILE | --editor [--editor-dir DIR]] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG]";
+        "usage: brickfall [--stage N | --scene NAME | --script FILE | --editor [--editor-dir DIR]] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG] [--unthrottled]";
 
     /// <summary>Reads the window's options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)

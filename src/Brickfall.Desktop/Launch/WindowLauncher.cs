@@ -128,6 +128,7 @@ public static class WindowLauncher
             ScreenshotFrames = options.ScreenshotFrames,
             Placement = placement,
             PlacementFolder = player ? dataFolder : null,
+            Unthrottled = options.Unthrottled,
         };
     }
 

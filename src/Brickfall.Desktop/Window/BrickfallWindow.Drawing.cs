@@ -33,6 +33,7 @@ public sealed partial class BrickfallWindow
     private double lastFrameEnd = -1;
     private double preparingMilliseconds;
     private ulong framePicture;
+    private double lastDrawnAt = double.NegativeInfinity;
     private System.Numerics.Matrix3x2 worldToCanvas;
     private Brickfall.Engine.Core.Color background;
 
@@ -63,6 +64,9 @@ public sealed partial class BrickfallWindow
         {
             framePicture = PictureFingerprint.Of(model, worldToCanvas, background, pp.BackBufferWidth, pp.BackBufferHeight);
             if (!pictureWatch.NeedsDrawing(framePicture, clock.Elapsed.TotalSeconds)) SuppressDraw();
+            // Unthrottled, frames come faster than a screen shows them: a picture is put up at most 60 times a
+            // second of wall time, the latest one whenever it is due, and the frames between are only stepped.
+            else if (settings.Unthrottled && clock.Elapsed.TotalSeconds - lastDrawnAt < FrameSeconds) SuppressDraw();
         }
         preparingMilliseconds = clock.Elapsed.TotalMilliseconds - started;
     }
@@ -96,6 +100,7 @@ public sealed partial class BrickfallWindow
         }
         if (MeasuresFrames) drawingMilliseconds.Add(preparingMilliseconds + clock.Elapsed.TotalMilliseconds - drawingStart);
         pictureWatch.Shown(framePicture, clock.Elapsed.TotalSeconds);
+        lastDrawnAt = clock.Elapsed.TotalSeconds;
         FramesDrawn++;
         LastDrawCalls = calls;
 

@@ -50,6 +50,8 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         };
         IsFixedTimeStep = !settings.Unthrottled && settings.ScreenshotFile == null;
         TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        // MonoGame naps 20 ms a frame while another window has the focus; a run that asked for speed never naps.
+        if (settings.Unthrottled) InactiveSleepTime = TimeSpan.Zero;
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = Brickfall.Game.GameInfo.Title;
@@ -96,6 +98,10 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         sound = new SoundEffectPlayer(runtime.Assets);
         pointerEvents = SdlPointerEvents.Watch(Window.Handle, input);
         AudioSystem.Of(runtime).Backend = sound;
+        // The sheet's pixels (tens of megabytes, read once and handed to the texture) would otherwise stay in
+        // the process's memory for the whole game: give them back now, with the large-object heap compacted.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         clock.Start();
     }
 
@@ -130,15 +136,19 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        runtime.PauseApplication(false);
+        if (Driver == null) runtime.PauseApplication(false);
         pictureWatch.Forget();
     }
 
-    /// <summary>The window lost the player (another window, minimised): the game hears it as going to the background.</summary>
+    /// <summary>
+    /// The window lost the player (another window, minimised): the game hears it as going to the background.
+    /// A script plays in the player's place and has no use for the focus: its game hears nothing, and plays
+    /// exactly as the same script headless, whichever window the desktop puts in front meanwhile.
+    /// </summary>
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        runtime.PauseApplication(true);
+        if (Driver == null) runtime.PauseApplication(true);
     }
 
     /// <summary>Whether the player closed the window, the game asked to quit or a screenshot run is done, the game hears it once.</summary>

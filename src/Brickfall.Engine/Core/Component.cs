@@ -35,7 +35,12 @@ public abstract class Component
     public bool enabled
     {
         get => enabledField;
-        set => enabledField = value;
+        set
+        {
+            if (enabledField == value) return;
+            enabledField = value;
+            gameObject?.MarkPhysicsDirty();
+        }
     }
 
     /// <summary>Destroyed (now or pending the end of the frame), or its object is.</summary>

@@ -15,6 +15,7 @@ public sealed class GameObject
     private bool _activeSelf = true;
     private bool _activeInHierarchy = true;
     private bool _destroyed;
+    private int _layer;
 
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(Runtime.Current, name, parent) { }
@@ -36,7 +37,11 @@ public sealed class GameObject
     public string tag { get; set; } = UntaggedTag;
 
     /// <summary>Physics layer index (see <c>Physics.Layers</c>); 0 is "Default".</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set { if (_layer == value) return; _layer = value; MarkPhysicsDirty(); }
+    }
 
     public Transform transform { get; }
     public Scene scene { get; internal set; }
@@ -50,6 +55,18 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
 
     internal long creationIndex;
+
+    /// <summary>Taken out of its runtime at the end of the frame it was destroyed in.</summary>
+    internal bool removed;
+
+    /// <summary>This object's body in the physics world, when it has colliders or a rigidbody.</summary>
+    internal Physics.PhysicsBody? physicsBody;
+
+    /// <summary>Tells the physics that this object's body must follow it again before the next step or query.</summary>
+    internal void MarkPhysicsDirty()
+    {
+        if (physicsBody != null) physicsBody.dirty = true;
+    }
 
     public void SetActive(bool value)
     {
@@ -169,6 +186,7 @@ public sealed class GameObject
     {
         if (_destroyed) return;
         _destroyed = true;
+        MarkPhysicsDirty();
         foreach (var child in transform.Children) child.gameObject.MarkDestroyed();
     }
 
@@ -204,6 +222,7 @@ public sealed class GameObject
         else
         {
             _activeInHierarchy = now;
+            MarkPhysicsDirty();
             if (notify && !_destroyed)
             {
                 foreach (var c in components.ToArray())

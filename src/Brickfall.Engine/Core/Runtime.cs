@@ -16,7 +16,21 @@ public sealed class Runtime
 
     private readonly List<GameObject> objects = new();
     private readonly List<Component> components = new();
-    private readonly List<Component> updateSnapshot = new();
+
+    // The frame loop visits only what has something to run: components whose type overrides Update, those
+    // whose type overrides FixedUpdate, and those not started yet (their first frame is still to come). Each
+    // stays in creation order; a component added during a pass is appended and waits for the next pass, and
+    // the destroyed leave at the end of the frame, so no pass needs a copy.
+    private readonly List<Component> updaters = new();
+    private readonly List<Component> fixedUpdaters = new();
+    private readonly List<Component> unstarted = new();
+    private readonly Dictionary<Type, StepOverrides> overridesOf = new();
+
+    /// <summary>
+    /// Destroyed components still in the lists above: every pass skips them, and they are swept out together
+    /// once they are many, rather than every list being searched at each frame that destroys something.
+    /// </summary>
+    private int sweptLater;
     private readonly List<GameObject> pendingObjectDestroys = new();
     private readonly List<Component> pendingComponentDestroys = new();
     private readonly List<(GameObject target, double at)> delayedDestroys = new();
@@ -67,6 +81,12 @@ public sealed class Runtime
 
     /// <summary>Live objects in creation order, including those waiting to be removed at the end of the frame.</summary>
     public IReadOnlyList<GameObject> Objects => objects;
+
+    /// <summary>
+    /// Components the update pass and the physics steps visit (those whose type has code for them, and those
+    /// still to start; destroyed ones until they are swept out), for tests and diagnostics.
+    /// </summary>
+    internal (int updating, int fixedUpdating, int starting) StepListSizes => (updaters.Count, fixedUpdaters.Count, unstarted.Count);
 
     /// <summary>Raised when children are added, removed or reordered anywhere (draw order follows the hierarchy).</summary>
     public event Action? HierarchyChangedEvent;
@@ -158,10 +178,19 @@ public sealed class Runtime
     {
         if (frameSeconds < 0 || float.IsNaN(frameSeconds)) throw new ArgumentOutOfRangeException(nameof(frameSeconds));
         MakeCurrent();
+        // Fast-forward: more game frames in this real frame, each one as at normal speed. The count is looked at
+        // again after each, so a turn whose speed ends halfway plays the rest of the real frame at normal speed.
+        for (var gameFrame = 0; gameFrame == 0 || (gameFrame < Time.fastForward && Time.timeScale > 0); gameFrame++)
+            StepGameFrame(frameSeconds, gameFrame == 0 ? frameSeconds : 0f);
+    }
+
+    /// <summary>One game frame; later game frames of a real frame add no real time and see no new input.</summary>
+    private void StepGameFrame(float frameSeconds, float realSeconds)
+    {
         InFrame = true;
         try
         {
-            Time.BeginFrame(frameSeconds);
+            Time.BeginFrame(frameSeconds, realSeconds);
             Input.BeginFrame(Time.frameCount);
             RunFixedSteps();
             RunUpdates();
@@ -198,9 +227,10 @@ public sealed class Runtime
             if (steps == Time.maxFixedStepsPerFrame) { fixedAccumulator = 0; break; }
             fixedAccumulator -= dt;
             steps++;
-            SnapshotComponents();
-            foreach (var c in updateSnapshot)
+            var count = fixedUpdaters.Count;
+            for (var i = 0; i < count; i++)
             {
+                var c = fixedUpdaters[i];
                 if (!c.isActiveAndEnabled || !c.started) continue;
                 try { c.FixedUpdate(); }
                 catch (Exception ex) when (Report(c, nameof(Component.FixedUpdate), ex)) { }
@@ -214,17 +244,32 @@ public sealed class Runtime
         }
     }
 
+    /// <summary>
+    /// The update pass, in creation order over the components that override Update and those not started yet
+    /// (two lists in creation order, walked side by side); a component in both is visited once.
+    /// </summary>
     private void RunUpdates()
     {
-        SnapshotComponents();
-        foreach (var c in updateSnapshot)
+        int u = 0, s = 0;
+        var updating = updaters.Count;
+        var starting = unstarted.Count;
+        var anyStarted = false;
+        while (u < updating || s < starting)
         {
+            Component c;
+            if (s < starting && (u >= updating || unstarted[s].creationIndex <= updaters[u].creationIndex))
+            {
+                c = unstarted[s++];
+                if (u < updating && ReferenceEquals(updaters[u], c)) u++;
+            }
+            else c = updaters[u++];
             if (!c.isActiveAndEnabled) continue;
             try
             {
                 if (!c.started)
                 {
                     c.started = true;
+                    anyStarted = true;
                     c.OnFirstFrame();
                     if (!c.isActiveAndEnabled) continue;
                 }
@@ -232,12 +277,20 @@ public sealed class Runtime
             }
             catch (Exception ex) when (Report(c, nameof(Component.Update), ex)) { }
         }
+        if (anyStarted) unstarted.RemoveAll(c => c.started || c.destroyCallbackDone);
     }
 
-    private void SnapshotComponents()
+    /// <summary>Which of the frame's calls a component type has code for.</summary>
+    private readonly record struct StepOverrides(bool Update, bool FixedUpdate);
+
+    private StepOverrides OverridesOf(Type type)
     {
-        updateSnapshot.Clear();
-        updateSnapshot.AddRange(components);
+        if (overridesOf.TryGetValue(type, out var known)) return known;
+        static bool Overrides(Type type, string method) =>
+            type.GetMethod(method, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        known = new StepOverrides(Overrides(type, nameof(Component.Update)), Overrides(type, nameof(Component.FixedUpdate)));
+        overridesOf.Add(type, known);
+        return known;
     }
 
     /// <summary>Removes destroyed objects and runs pending scene loads; the host calls it after each frame.</summary>
@@ -269,6 +322,10 @@ public sealed class Runtime
     {
         c.creationIndex = nextCreationIndex++;
         components.Add(c);
+        unstarted.Add(c);
+        var overrides = OverridesOf(c.GetType());
+        if (overrides.Update) updaters.Add(c);
+        if (overrides.FixedUpdate) fixedUpdaters.Add(c);
     }
 
     internal void QueueDestroy(GameObject go)
@@ -286,6 +343,7 @@ public sealed class Runtime
     internal void QueueDestroy(Component c)
     {
         c.destroyed = true;
+        c.gameObject.MarkPhysicsDirty();
         Routines.StopAll(c);
         pendingComponentDestroys.Add(c);
         if (!InFrame) FlushDestroys();
@@ -305,6 +363,17 @@ public sealed class Runtime
             delayedDestroys.RemoveAt(i);
             GameObject.Destroy(target);
         }
+    }
+
+    private const int SweepAtLeast = 64;
+
+    private void SweepDestroyedComponents()
+    {
+        components.RemoveAll(c => c.destroyCallbackDone);
+        updaters.RemoveAll(c => c.destroyCallbackDone);
+        fixedUpdaters.RemoveAll(c => c.destroyCallbackDone);
+        unstarted.RemoveAll(c => c.destroyCallbackDone);
+        sweptLater = 0;
     }
 
     private bool FlushDestroys()
@@ -332,14 +401,16 @@ public sealed class Runtime
 
         foreach (var system in systems.ToArray()) system.OnObjectsRemoved(doomedObjects);
 
-        var doomedSet = new HashSet<Component>(doomedComponents);
-        components.RemoveAll(doomedSet.Contains);
+        sweptLater += doomedComponents.Count;
+        if (sweptLater > SweepAtLeast && sweptLater * 4 > components.Count) SweepDestroyedComponents();
         foreach (var c in doomedComponents) c.gameObject.RemoveComponent(c);
-        foreach (var type in singletons.Where(p => doomedSet.Contains(p.Value)).Select(p => p.Key).ToList())
-            singletons.Remove(type);
+        if (singletons.Count > 0 && singletons.Values.Any(c => c.destroyCallbackDone))
+            foreach (var type in singletons.Where(p => p.Value.destroyCallbackDone).Select(p => p.Key).ToList())
+                singletons.Remove(type);
 
+        foreach (var go in doomedObjects) go.removed = true;
+        objects.RemoveAll(o => o.removed);
         var doomedObjectSet = new HashSet<GameObject>(doomedObjects);
-        objects.RemoveAll(doomedObjectSet.Contains);
         foreach (var go in doomedObjects)
         {
             var parent = go.transform.parent;

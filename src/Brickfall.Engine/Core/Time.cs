@@ -3,12 +3,15 @@ namespace Brickfall.Engine.Core;
 /// <summary>
 /// Game time and real time of one runtime. Game time runs at <see cref="timeScale"/> (0 pauses it, 2 doubles
 /// it); real time counts the unscaled frame lengths the host steps, so headless runs are reproducible.
+/// <see cref="fastForward"/> plays several whole game frames in one real frame instead: each of them is the
+/// frame a normal-speed run would have played, so a fast-forwarded game plays out exactly as a slow one.
 /// </summary>
 public sealed class Time
 {
     public const float DefaultFixedDeltaTime = 1f / 60f;
 
     private float _timeScale = 1f;
+    private int _fastForward = 1;
 
     /// <summary>Scaled length of the current frame in seconds.</summary>
     public float deltaTime { get; private set; }
@@ -47,12 +50,28 @@ public sealed class Time
         }
     }
 
-    internal void BeginFrame(float frameSeconds)
+    /// <summary>
+    /// Game frames played in each real frame (1 normally): every one of them as long in game time as a frame at
+    /// normal speed, with its physics steps, updates, routines and tweens. The real frame's length passes once,
+    /// in the first of them. A paused game (time scale 0) plays one.
+    /// </summary>
+    public int fastForward
+    {
+        get => _fastForward;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), value, "fast-forward plays one game frame a real frame or more");
+            _fastForward = value;
+        }
+    }
+
+    /// <summary>A game frame of <paramref name="frameSeconds"/> (before the time scale) inside a real frame that adds <paramref name="realSeconds"/>.</summary>
+    internal void BeginFrame(float frameSeconds, float realSeconds)
     {
         frameCount++;
-        unscaledDeltaTime = frameSeconds;
+        unscaledDeltaTime = realSeconds;
         deltaTime = frameSeconds * _timeScale;
-        realtimeAsDouble += frameSeconds;
+        realtimeAsDouble += realSeconds;
         timeAsDouble += deltaTime;
     }
 }

@@ -179,6 +179,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        gameObject.MarkPhysicsDirty();
         if (worldDirty && children.Count == 0) return;
         worldDirty = true;
         foreach (var child in children) child.MarkDirty();

@@ -83,5 +83,10 @@ public abstract class Collider2D : Component
     internal int builtLayer = -1;
     internal bool shapeFailed;
 
-    protected void MarkShapeChanged() { shapeChanged = true; shapeFailed = false; }
+    protected void MarkShapeChanged()
+    {
+        shapeChanged = true;
+        shapeFailed = false;
+        gameObject?.MarkPhysicsDirty();
+    }
 }

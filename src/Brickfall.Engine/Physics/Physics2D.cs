@@ -69,6 +69,9 @@ public sealed partial class Physics2D : IRuntimeSystem
     /// <summary>Bodies that moved in the last step: awake and not static (for tests and diagnostics).</summary>
     public int MovingBodyCount => movingBodies.Count;
 
+    /// <summary>Bodies the last sync brought up to date: those whose object changed since the one before (for tests and diagnostics).</summary>
+    public int LastSyncedBodyCount { get; private set; }
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -110,13 +113,25 @@ public sealed partial class Physics2D : IRuntimeSystem
         movingBodies.Clear();
         var refilter = filtersChanged;
         filtersChanged = false;
+        var synced = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var link = bodies[i];
-            Sync(link, refilter);
+            if (link.dirty || refilter)
+            {
+                link.dirty = false;
+                Sync(link, refilter);
+                synced++;
+            }
+            else if (link.body is { Awake: true } && link.rigidbody is { sleeping: true } rb)
+            {
+                // Nothing of the object changed, but something in the world ran into the sleeper and woke it.
+                rb.sleeping = false;
+            }
             // A sleeping body does not move: the steps leave it out altogether.
             if (link.body != null && link.body.BodyType != BodyType.Static && link.body.Awake) movingBodies.Add(link);
         }
+        LastSyncedBodyCount = synced;
     }
 
     /// <summary>Wall-clock time of the last physics step, contact delivery included (for the benchmark).</summary>
@@ -147,6 +162,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         foreach (var go in removed)
         {
             if (!bodyOf.Remove(go, out var link)) continue;
+            go.physicsBody = null;
             RemoveFromWorld(link);
             bodies.Remove(link);
         }
@@ -156,6 +172,7 @@ public sealed partial class Physics2D : IRuntimeSystem
     {
         var link = LinkOf(collider.gameObject);
         if (!link.colliders.Contains(collider)) link.colliders.Add(collider);
+        link.dirty = true;
     }
 
     internal void Attach(Rigidbody2D rigidbody)
@@ -164,6 +181,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         if (link.rigidbody != null && link.rigidbody != rigidbody && !link.rigidbody.IsDestroyed)
             throw new InvalidOperationException($"'{rigidbody.gameObject.name}' already has a Rigidbody2D");
         link.rigidbody = rigidbody;
+        link.dirty = true;
         if (link.body != null) { rigidbody.body = link.body; rigidbody.settingsChanged = true; }
     }
 
@@ -172,6 +190,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         if (!bodyOf.TryGetValue(collider.gameObject, out var link)) return;
         RemoveFixture(link, collider);
         link.colliders.Remove(collider);
+        link.dirty = true;
         DropIfEmpty(link);
     }
 
@@ -181,6 +200,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         rigidbody.StoreMotion();
         rigidbody.body = null;
         link.rigidbody = null;
+        link.dirty = true;
         // The object's colliders stay, as a static body.
         if (link.body != null) { link.body.BodyType = BodyType.Static; }
         DropIfEmpty(link);
@@ -190,6 +210,7 @@ public sealed partial class Physics2D : IRuntimeSystem
     {
         if (bodyOf.TryGetValue(go, out var link)) return link;
         link = new PhysicsBody(go);
+        go.physicsBody = link;
         bodyOf.Add(go, link);
         bodies.Add(link);
         return link;
@@ -200,6 +221,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         if (!link.IsEmpty) return;
         RemoveFromWorld(link);
         bodyOf.Remove(link.gameObject);
+        if (link.gameObject.physicsBody == link) link.gameObject.physicsBody = null;
         bodies.Remove(link);
     }
 
@@ -242,9 +264,12 @@ public sealed partial class Physics2D : IRuntimeSystem
             if (link.gameObject.IsDestroyed) continue;
             var t = link.gameObject.transform;
             if (link.syncedVersion != t.Version) continue; // moved by game code since the sync: that move wins
+            // The body put its own place on the object: nothing for the next sync to bring over.
+            var dirty = link.dirty;
             t.position = body.Position.ToNumerics();
             if (!body.FixedRotation) t.rotation = body.Rotation * AetherConvert.RadToDeg;
             link.syncedVersion = t.Version;
+            link.dirty = dirty;
         }
     }
 }

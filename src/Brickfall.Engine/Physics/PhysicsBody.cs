@@ -14,6 +14,12 @@ internal sealed class PhysicsBody(GameObject gameObject)
     /// <summary>Null while the object has no part in the world (hidden, disabled, not simulated).</summary>
     public Body? body;
     public int syncedVersion = int.MinValue;
+
+    /// <summary>
+    /// Something the body follows changed since its last sync: its transform, its object's activity, layer or
+    /// destruction, a collider's shape or switch, the rigidbody's settings. Only such bodies are synced again.
+    /// </summary>
+    public bool dirty = true;
     public Vector2 syncedScale;
 
     public bool IsEmpty => colliders.Count == 0 && rigidbody == null;

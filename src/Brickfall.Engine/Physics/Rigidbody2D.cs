@@ -27,7 +27,7 @@ public sealed class Rigidbody2D : Component
     public RigidbodyType2D bodyType
     {
         get => _bodyType;
-        set { if (_bodyType == value) return; _bodyType = value; settingsChanged = true; sleeping = false; }
+        set { if (_bodyType == value) return; _bodyType = value; SettingsChanged(); sleeping = false; }
     }
 
     /// <summary>Kinematic (true) or dynamic (false); the velocity is kept across the switch.</summary>
@@ -69,7 +69,7 @@ public sealed class Rigidbody2D : Component
         {
             if (!(value > 0) || !float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "mass must be positive");
             _mass = value;
-            settingsChanged = true;
+            SettingsChanged();
         }
     }
 
@@ -80,33 +80,38 @@ public sealed class Rigidbody2D : Component
     public float drag
     {
         get => _drag;
-        set { _drag = Math.Max(0, value); settingsChanged = true; }
+        set { _drag = Math.Max(0, value); SettingsChanged(); }
     }
 
     public float angularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = Math.Max(0, value); settingsChanged = true; }
+        set { _angularDrag = Math.Max(0, value); SettingsChanged(); }
     }
 
     public bool freezeRotation
     {
         get => _freezeRotation;
-        set { _freezeRotation = value; settingsChanged = true; }
+        set { _freezeRotation = value; SettingsChanged(); }
     }
 
     /// <summary>Continuous collision: a fast body is swept against everything, so it never passes through thin shapes.</summary>
     public bool continuous
     {
         get => _continuous;
-        set { _continuous = value; settingsChanged = true; }
+        set { _continuous = value; SettingsChanged(); }
     }
 
     /// <summary>A body that is not simulated leaves the world (with its colliders) until switched back.</summary>
     public bool simulated
     {
         get => _simulated;
-        set => _simulated = value;
+        set
+        {
+            if (_simulated == value) return;
+            _simulated = value;
+            gameObject?.MarkPhysicsDirty();
+        }
     }
 
     /// <summary>
@@ -209,6 +214,12 @@ public sealed class Rigidbody2D : Component
 
     internal Body? body;
     internal bool settingsChanged = true;
+
+    private void SettingsChanged()
+    {
+        settingsChanged = true;
+        gameObject?.MarkPhysicsDirty();
+    }
 
     /// <summary>Asked to sleep and not woken since; a body made again (switched off and on) goes back to sleep.</summary>
     internal bool sleeping;

@@ -13,6 +13,7 @@ public sealed class RenderModel
     private readonly List<DrawCommand> emitted = new();
     private readonly List<DrawCommand> commands = new();
     private readonly List<SortKey> keys = new();
+    private ulong[] packedKeys = [];
     private readonly HashSet<Renderer> reportedFailures = new();
     private long sequence;
 
@@ -48,16 +49,52 @@ public sealed class RenderModel
 
     /// <summary>
     /// Orders the commands by small keys and then copies each command once into place: sorting the commands
-    /// themselves would move every large struct many times over.
+    /// themselves would move every large struct many times over. A command's sequence is its place in the
+    /// emitted list, so the place breaks ties.
     /// </summary>
     private void Sort()
     {
-        keys.Clear();
         var all = CollectionsMarshal.AsSpan(emitted);
-        for (var i = 0; i < all.Length; i++) keys.Add(new SortKey(all[i], i));
-        CollectionsMarshal.AsSpan(keys).Sort(new SortKeyOrder());
-        commands.Clear();
-        foreach (var key in keys) commands.Add(all[key.Index]);
+        if (!SortPacked(all))
+        {
+            keys.Clear();
+            for (var i = 0; i < all.Length; i++) keys.Add(new SortKey(all[i], i));
+            CollectionsMarshal.AsSpan(keys).Sort(new SortKeyOrder());
+            commands.Clear();
+            foreach (var key in keys) commands.Add(all[key.Index]);
+        }
+    }
+
+    private const int IndexBits = 24;
+    private const int OrderBits = 24;
+    private const int LayerBits = 14;
+    private const ulong IndexMask = (1UL << IndexBits) - 1;
+
+    /// <summary>
+    /// The usual frame: space, layer, order and place fit one 64-bit number each, sorted as plain numbers with
+    /// no comparer called (a frame of a thousand balls sorts several thousand). False, sorting nothing, when a
+    /// layer or order lies outside what the bits hold.
+    /// </summary>
+    private bool SortPacked(ReadOnlySpan<DrawCommand> all)
+    {
+        if (all.Length > (int)IndexMask) return false;
+        if (packedKeys.Length < all.Length) packedKeys = new ulong[Math.Max(all.Length, packedKeys.Length * 2)];
+        const int layerBias = 1 << (LayerBits - 1);
+        const int orderBias = 1 << (OrderBits - 1);
+        for (var i = 0; i < all.Length; i++)
+        {
+            ref readonly var c = ref all[i];
+            var layer = (long)c.SortingLayer + layerBias;
+            var order = (long)(c.Space == DrawSpace.World ? c.SortingOrder : 0) + orderBias;
+            if ((ulong)layer >= 1UL << LayerBits || (ulong)order >= 1UL << OrderBits || (uint)c.Space > 3) return false;
+            packedKeys[i] = ((ulong)(uint)c.Space << (IndexBits + OrderBits + LayerBits)) | ((ulong)layer << (IndexBits + OrderBits)) | ((ulong)order << IndexBits) | (uint)i;
+        }
+        var sorted = packedKeys.AsSpan(0, all.Length);
+        sorted.Sort();
+        CollectionsMarshal.SetCount(commands, all.Length);
+        var into = CollectionsMarshal.AsSpan(commands);
+        for (var k = 0; k < sorted.Length; k++) into[k] = all[(int)(sorted[k] & IndexMask)];
+        return true;
     }
 
     // Drawing changes no hierarchy, so the roots are walked in place rather than copied every frame.

@@ -30,6 +30,14 @@ public class SkeletonAnimation : Renderer
     public bool loop { get; set; } = true;
     public float timeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// How many times a second a new pose is shown (0: every frame), in whole steps of the game's clock, the
+    /// same frames as stepped tweens of that rate: for a picture that sways on its own.
+    /// </summary>
+    public float stepsPerSecond { get; set; }
+
+    private double shownStep = double.NaN;
+
     /// <summary>Builds the live skeleton from the data asset; an existing one is replaced only when <paramref name="overwrite"/>.</summary>
     public void Initialize(bool overwrite)
     {
@@ -51,6 +59,12 @@ public class SkeletonAnimation : Renderer
         var animation = animationName == null ? null : Skeleton.Data.FindAnimation(animationName);
         if (animation == null) return;
         animationTime += runtime.Time.deltaTime * timeScale;
+        if (stepsPerSecond > 0)
+        {
+            var step = Math.Floor(runtime.Time.timeAsDouble * stepsPerSecond + 1e-6);
+            if (step == shownStep) return;
+            shownStep = step;
+        }
         animation.Apply(Skeleton, animationTime, loop);
         Skeleton.UpdateWorldTransform();
     }

@@ -29,6 +29,7 @@ public abstract class Tween
     private int cycle;
     private float playhead;
     private bool paused;
+    private double shownStep = double.NaN;
 
     private protected Tween(Runtime runtime)
     {
@@ -51,6 +52,13 @@ public abstract class Tween
 
     public LoopType LoopType { get; internal set; }
     public bool IsRealTime { get; internal set; }
+
+    /// <summary>
+    /// How many times a second the tween shows a new value; 0, every frame. Stepped tweens of one rate all
+    /// show theirs in the same frames (whole steps of the runtime's clock), so a screen whose only motion is
+    /// such tweens changes that often and a window draws only those frames. It ends at its exact time.
+    /// </summary>
+    public float StepsPerSecond { get; internal set; }
 
     /// <summary>Length of one round in seconds, without the delay.</summary>
     public abstract float Duration { get; }
@@ -154,14 +162,23 @@ public abstract class Tween
         _ => false,
     };
 
-    /// <summary>Moves a free-standing tween on by <paramref name="dt"/> seconds; completes it at its end.</summary>
-    internal void Advance(double dt)
+    /// <summary>
+    /// Moves a free-standing tween on by <paramref name="dt"/> seconds, its clock now reading <paramref name="now"/>
+    /// (a stepped tween shows its value only when that clock enters a new step); completes it at its end.
+    /// </summary>
+    internal void Advance(double dt, double now = double.NaN)
     {
         if (IsKilled || paused) return;
         if (Duration <= 0 && Loops < 0) Loops = 1;
         elapsed += dt;
         var full = FullDuration;
         var finished = elapsed + 1e-6 >= full;
+        if (!finished && StepsPerSecond > 0 && !double.IsNaN(now))
+        {
+            var step = Math.Floor(now * StepsPerSecond + 1e-6);
+            if (step == shownStep) return;
+            shownStep = step;
+        }
         GotoTime(finished ? full : (float)elapsed, silent: false);
         if (!finished || IsKilled) return;
         IsComplete = true;

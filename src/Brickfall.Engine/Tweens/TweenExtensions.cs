@@ -28,6 +28,16 @@ public static class TweenExtensions
         return tween;
     }
 
+    /// <summary>
+    /// Shows a new value only <paramref name="perSecond"/> times a second (0: every frame), for motion that
+    /// plays on its own, such as a pulse or a bobbing marker, where every frame costs a redraw for nothing.
+    /// </summary>
+    public static T SetStepRate<T>(this T tween, float perSecond) where T : Tween
+    {
+        tween.StepsPerSecond = float.IsFinite(perSecond) ? Math.Max(0f, perSecond) : 0f;
+        return tween;
+    }
+
     public static T SetId<T>(this T tween, object? id) where T : Tween
     {
         tween.Id = id;

@@ -54,7 +54,7 @@ public sealed class Tweens : IRuntimeSystem
             if (t.TargetGone()) { t.MarkKilled(silent: true); continue; }
             try
             {
-                t.Advance(t.IsRealTime ? time.unscaledDeltaTime : time.deltaTime);
+                t.Advance(t.IsRealTime ? time.unscaledDeltaTime : time.deltaTime, t.IsRealTime ? time.realtimeAsDouble : time.timeAsDouble);
             }
             catch (Exception ex)
             {

@@ -27,7 +27,10 @@ public sealed class Canvas : Component
         if (transform.parent == null || transform.parent.gameObject.GetComponent<RectTransform>() == null)
             rectTransform.Stretch();
         EventSystem.Ensure(runtime);
+        runtime.Local<LiveCanvases>().canvases.Add(this);
     }
+
+    public override void OnDestroyed() => runtime.Local<LiveCanvases>().canvases.Remove(this);
 
     /// <summary>The canvas an object draws on: the nearest canvas at or above it.</summary>
     public static Canvas? Of(GameObject go) => go.GetComponentInParent<Canvas>();

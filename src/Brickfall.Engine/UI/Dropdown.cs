@@ -63,7 +63,7 @@ public sealed class Dropdown : Selectable
 
     public override void OnPointerClick(PointerEventData e)
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!isActiveAndEnabled || !IsInteractable() || !PressCounts) return;
         if (IsExpanded) Hide(); else Show();
     }
 

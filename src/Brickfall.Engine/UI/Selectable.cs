@@ -6,11 +6,18 @@ namespace Brickfall.Engine.UI;
 /// Base of the widgets the player presses. It tracks hover and press and tints its target graphic for
 /// the look of the moment; a widget that is not interactable (or sits in a group that is not) shows the
 /// disabled look and ignores the pointer, yet still stops it from reaching what lies below.
+/// A widget that appeared less than <see cref="AppearGuardSeconds"/> ago ignores a press that begins then: the
+/// player aimed at what stood there before (a button that a turn's end put in the place of another).
 /// </summary>
 public abstract class Selectable : Component, IPointerHandler
 {
+    /// <summary>Real seconds after a widget appears during which a press that begins on it does nothing.</summary>
+    public const float AppearGuardSeconds = 0.3f;
+
     private bool _interactable = true;
     private SelectionState? heldLook;
+    private double shownAt = double.NegativeInfinity;
+    private bool pressBeganTooSoon;
 
     public Graphic? targetGraphic { get; set; }
 
@@ -43,6 +50,14 @@ public abstract class Selectable : Component, IPointerHandler
 
     public override void Update() => RefreshLook();
 
+    public override void OnShown() => shownAt = runtime.Time.realtimeAsDouble;
+
+    /// <summary>The widget appeared (was shown again) less than <see cref="AppearGuardSeconds"/> of real time ago.</summary>
+    public bool JustAppeared => runtime.Time.realtimeAsDouble - shownAt < AppearGuardSeconds;
+
+    /// <summary>The press now ending began on the widget once it had been there long enough: it may act.</summary>
+    protected bool PressCounts => !pressBeganTooSoon;
+
     public override void OnHidden()
     {
         isPointerInside = false;
@@ -55,7 +70,8 @@ public abstract class Selectable : Component, IPointerHandler
 
     public virtual void OnPointerDown(PointerEventData e)
     {
-        if (!IsInteractable()) return;
+        pressBeganTooSoon = JustAppeared;
+        if (pressBeganTooSoon || !IsInteractable()) return;
         isPointerDown = true;
         RefreshLook();
     }

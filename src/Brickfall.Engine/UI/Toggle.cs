@@ -44,7 +44,7 @@ public sealed class Toggle : Selectable
 
     public override void OnPointerClick(PointerEventData e)
     {
-        if (!isActiveAndEnabled || !IsInteractable()) return;
+        if (!isActiveAndEnabled || !IsInteractable() || !PressCounts) return;
         if (_isOn && _group is { allowSwitchOff: false }) return;
         isOn = !_isOn;
     }

@@ -15,8 +15,10 @@ public static class UIRaycast
     {
         var hits = new List<UIRaycastHit>();
         var index = 0;
-        VisitRoots(runtime.Scenes.KeptScene.Roots, canvasPoint, hits, ref index);
-        VisitRoots(runtime.Scenes.ActiveScene.Roots, canvasPoint, hits, ref index);
+        var withCanvas = runtime.Local<LiveCanvases>().Roots();
+        if (withCanvas.Count == 0) return hits;
+        VisitRoots(runtime.Scenes.KeptScene.Roots, withCanvas, canvasPoint, hits, ref index);
+        VisitRoots(runtime.Scenes.ActiveScene.Roots, withCanvas, canvasPoint, hits, ref index);
         hits.Sort((a, b) => a.canvasOrder != b.canvasOrder ? b.canvasOrder.CompareTo(a.canvasOrder) : b.drawIndex.CompareTo(a.drawIndex));
         return hits;
     }
@@ -39,10 +41,12 @@ public static class UIRaycast
         return null;
     }
 
-    // A hit test changes no hierarchy, so the roots are walked in place rather than copied every frame.
-    private static void VisitRoots(IReadOnlyList<GameObject> roots, Vector2 point, List<UIRaycastHit> hits, ref int index)
+    // A hit test changes no hierarchy, so the roots are walked in place rather than copied every frame. A root
+    // without a canvas has no graphic that could be hit, nor one that counts in the drawing order: it is passed by.
+    private static void VisitRoots(IReadOnlyList<GameObject> roots, HashSet<GameObject> withCanvas, Vector2 point, List<UIRaycastHit> hits, ref int index)
     {
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i].transform, point, hits, ref index);
+        for (var i = 0; i < roots.Count; i++)
+            if (withCanvas.Contains(roots[i])) Visit(roots[i].transform, point, hits, ref index);
     }
 
     // The canvas and whether groups let the pointer through are carried down the walk, so each graphic

@@ -18,8 +18,8 @@ public static class ScriptParser
 
     public static readonly IReadOnlyList<string> Verbs =
     [
-        "scene", "stage", "stage-file", "wait", "wait-until", "click", "drag", "key", "type", "pad", "pad-stick", "shoot", "bot",
-        "until-turn-end", "expect-text", "expect-no-text", "dump-ui", "screenshot", "quit",
+        "scene", "stage", "stage-file", "endless", "wait", "wait-until", "click", "drag", "key", "type", "pad", "pad-stick", "shoot", "bot",
+        "until-turn-end", "expect-text", "expect-no-text", "dump-ui", "dump-bricks", "screenshot", "quit",
     ];
 
     /// <summary>The steps of <paramref name="text"/>, or the first line that cannot be read.</summary>
@@ -61,6 +61,13 @@ public static class ScriptParser
             case "stage":
                 if (words.Length != 1) return (null, "needs one stage number");
                 return StageNumbers.TryParse(words[0], "stage", out var stage, out var bad) ? (Make(ScriptVerb.Stage) with { Number = stage }, null) : (null, bad);
+            case "endless":
+                if (words.Length > 1) return (null, "takes a seed or nothing");
+                if (words.Length == 0) return (Make(ScriptVerb.Endless) with { Text = "1" }, null);
+                return int.TryParse(words[0], System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _)
+                    ? (Make(ScriptVerb.Endless) with { Text = words[0] }, null) : (null, $"'{words[0]}' is not a seed");
+            case "dump-bricks":
+                return rest.Length == 0 ? (null, "needs a file") : (Make(ScriptVerb.DumpBricks) with { Text = rest }, null);
             case "stage-file":
                 return rest.Length == 0 ? (null, "needs a stage file") : (Make(ScriptVerb.StageFile) with { Text = rest }, null);
             case "wait":

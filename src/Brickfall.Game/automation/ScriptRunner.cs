@@ -89,6 +89,7 @@ public sealed class ScriptRunner
         ScriptVerb.Scene => OpenScene(step.Text),
         ScriptVerb.Stage => OpenStage((int)step.Number),
         ScriptVerb.StageFile => OpenStageFile(step.Text),
+        ScriptVerb.Endless => OpenEndless(int.Parse(step.Text, System.Globalization.CultureInfo.InvariantCulture)),
         ScriptVerb.Wait => Wait(step.Frames),
         ScriptVerb.WaitUntil => WaitForText(step.Text, step.Seconds),
         ScriptVerb.Click => ClickText(step.Text, step.Seconds),
@@ -104,6 +105,7 @@ public sealed class ScriptRunner
         ScriptVerb.ExpectText => Expect(step.Text, shown: true),
         ScriptVerb.ExpectNoText => Expect(step.Text, shown: false),
         ScriptVerb.DumpUi => DumpUi(step.Text),
+        ScriptVerb.DumpBricks => DumpBricks(step.Text),
         ScriptVerb.Screenshot => Screenshot(step.Text),
         ScriptVerb.Quit => Quit(),
         _ => Fail($"no way to run '{step.Verb}'"),
@@ -139,6 +141,13 @@ public sealed class ScriptRunner
         StageReader.UseStageConfig(runtime.Assets, stage, config);
         StageDirectStart.Prepare(runtime, stage);
         return Load(StageSceneBuilder.Name);
+    }
+
+    /// <summary>The endless run in progress if one is kept, else a new one of that seed, as the main screen opens it.</summary>
+    private IEnumerable<bool> OpenEndless(int seed)
+    {
+        Brickfall.Game.endless.EndlessEntry.Open(runtime, null, seed);
+        yield return true;
     }
 
     /// <summary>Loads a scene as the command line would and lets its first frame run (a stage builds its grid there).</summary>
@@ -189,7 +198,8 @@ public sealed class ScriptRunner
         UiElement? target = null;
         Rect? lastPlace = null;
         // A player clicks what stands still: a panel still opening (growing from nothing) is waited for.
-        for (var frame = 0; !Steady(target = ClickTarget(pattern), ref lastPlace); frame++)
+        // Nor does a player press a button the moment it appears (it would ignore the press): that is waited for too.
+        for (var frame = 0; !Steady(target = ClickTarget(pattern), ref lastPlace) || target!.JustAppeared; frame++)
         {
             if (frame >= FramesIn(seconds))
             {
@@ -351,12 +361,20 @@ public sealed class ScriptRunner
         yield break;
     }
 
-    private IEnumerable<bool> DumpUi(string file)
+    private IEnumerable<bool> DumpUi(string file) => WriteFile(file, () => UiElements.ToJson(UiElements.All(runtime)));
+
+    private IEnumerable<bool> DumpBricks(string file)
+    {
+        if (StageScene.Find(runtime) is not { } scene) return Fail("no stage is open");
+        return WriteFile(file, () => Brickfall.Game.endless.EndlessEntry.DescribeBricks(scene.Stage));
+    }
+
+    private IEnumerable<bool> WriteFile(string file, Func<string> text)
     {
         var path = Path.GetFullPath(file, outputFolder);
         try
         {
-            AtomicFile.WriteNamedFile(path, UiElements.ToJson(UiElements.All(runtime)));
+            AtomicFile.WriteNamedFile(path, text());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

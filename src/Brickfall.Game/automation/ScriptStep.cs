@@ -30,5 +30,5 @@ public sealed record ScriptStep(int Line, string Source, ScriptVerb Verb)
     public PadButtons PadButton { get; init; }
 
     /// <summary>Opens a scene or a stage: a script whose first step does so does not start at the game's first scene.</summary>
-    public bool OpensScene => Verb is ScriptVerb.Scene or ScriptVerb.Stage or ScriptVerb.StageFile;
+    public bool OpensScene => Verb is ScriptVerb.Scene or ScriptVerb.Stage or ScriptVerb.StageFile or ScriptVerb.Endless;
 }

@@ -3,8 +3,12 @@ using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.automation;
 
-/// <summary>One object of the UI as a script sees it: where it is on the canvas, what it says, whether it shows and takes a click.</summary>
-public sealed record UiElement(GameObject Object, string Path, string Kind, string? Text, Rect CanvasRect, bool Shown, bool Clickable, bool Focused = false)
+/// <summary>
+/// One object of the UI as a script sees it: where it is on the canvas, what it says, whether it shows and takes a
+/// click, whether the focus ring is on it, and whether it only just appeared (a press that began now would be
+/// ignored: a player would wait).
+/// </summary>
+public sealed record UiElement(GameObject Object, string Path, string Kind, string? Text, Rect CanvasRect, bool Shown, bool Clickable, bool Focused = false, bool JustAppeared = false)
 {
     public string Name => Object.name;
 

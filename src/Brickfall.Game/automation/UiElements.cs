@@ -35,7 +35,7 @@ public static class UiElements
             var selectable = go.GetComponent<Selectable>();
             var clickable = shown && selectable != null && selectable.enabled && selectable.IsInteractable();
             var focused = clickable && FocusNavigator.Of(go.runtime) is { ringShown: true } ring && ReferenceEquals(ring.focused, selectable);
-            list.Add((new UiElement(go, path, KindOf(go), go.GetComponent<Text>()?.text, rect.GetWorldRect(), shown, clickable, focused), canvas.sortingOrder, list.Count));
+            list.Add((new UiElement(go, path, KindOf(go), go.GetComponent<Text>()?.text, rect.GetWorldRect(), shown, clickable, focused, clickable && selectable!.JustAppeared), canvas.sortingOrder, list.Count));
         }
         for (var i = 0; i < t.childCount; i++) Visit(t.GetChild(i), path, canvas, groupShows, list);
     }

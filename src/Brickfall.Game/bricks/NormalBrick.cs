@@ -87,6 +87,7 @@ public class NormalBrick : Brick
         if (!contact.Other.CompareTag("Player")) return;
         var ball = contact.Other.GetComponent<Ball>();
         HitEvent(ball != null && ball.IsSkillBall() ? EquippedSkill()?.skillDamage ?? 1 : 1);
+        BrickHitEffects.Of(runtime)?.Hit(contact.Points.Count > 0 ? contact.Points[0] : contact.Other.transform.position, IsGone ? 0 : GetHp());
     }
 
     public override void HitEvent(int damage = 1) => LifePointMinusOne(score, damage);

@@ -30,6 +30,10 @@ public static class BallTemplate
 
     public static readonly Vector2 SkinSize = new(2 * StageLayout.BallRadius, 2 * StageLayout.BallRadius);
 
+    /// <summary>The streak behind a flying ball: as wide as the ball, at most about five balls long (world units).</summary>
+    public const float TrailWidth = 2 * StageLayout.BallRadius;
+    public const float TrailMaxLength = 0.8f;
+
     /// <summary>Balls fly on a physics layer of their own (<see cref="GameLayers.Ball"/>).</summary>
     public const int BallLayer = GameLayers.Ball;
 
@@ -62,6 +66,14 @@ public static class BallTemplate
         skin.size = SkinSize / 0.8f;
         skin.sortingOrder = StageLayout.BallSkinOrder;
         skin.enabled = false;
+
+        // The streak behind a flying ball, over its halo and under its skin.
+        var trail = new GameObject("Trail", go.transform).AddComponent<MotionStreakRenderer>();
+        trail.sprite = StageArt.Get(StageArt.BallTrail);
+        trail.color = StageArt.TrailColor;
+        trail.width = TrailWidth;
+        trail.maxLength = TrailMaxLength;
+        trail.sortingOrder = StageLayout.BallOrder;
 
         var ball = go.AddComponent<TBall>();
         ball.ballSpriteRender = look;

@@ -237,7 +237,7 @@ public static class GalleryScene
     private static void Effects(GalleryBoard b)
     {
         b.Heading("特效 Effects");
-        foreach (var fx in new[] { "fx_particle", "fx_shard", "fx_ring", "fx_flare", "fx_explosion", "fx_score_glow", "missing" })
+        foreach (var fx in new[] { "fx_particle", "fx_shard", "fx_ring", "fx_flare", "fx_hit_flash", "fx_explosion", "fx_score_glow", "ball_trail", "missing" })
         {
             var sprite = b.Atlas.Get(fx);
             var k = MathF.Min(1f, 76f / MathF.Max(sprite.width, sprite.height));
@@ -246,6 +246,9 @@ public static class GalleryScene
         b.Picture("ice_shard", b.Slot(48, 76, 6), 40, 40);
         b.Picture("fx_line_explosion", b.Slot(180, 50, 6), 180, 50, sliced: true);
         b.NewRow();
+        // The speed button lit at ×2 and at ×4.
+        b.Picture("ui_button_speed_on", b.Slot(122, 76, 8), 122, 76, sliced: true);
+        b.Picture("ui_button_speed_fast", b.Slot(122, 76, 8), 122, 76, sliced: true);
         b.Picture("fx_beam", b.Slot(180, 40, 6), 180, 36, sliced: true);
         b.Picture("fx_lightning", b.Slot(180, 40, 6), 180, 36);
         b.Picture("dead_line", b.Slot(150, 40, 6), 150, 12);

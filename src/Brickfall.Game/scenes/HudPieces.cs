@@ -2,10 +2,12 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.settings;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 
-/// <summary>The pieces both stage HUDs are built from: a centred image, a centred label, a sliced button with its label.</summary>
+/// <summary>The pieces both stage HUDs are built from: a centred image, a centred label, a sliced button with its label, the speed button.</summary>
 internal static class HudPieces
 {
     public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color)
@@ -38,5 +40,36 @@ internal static class HudPieces
         button.targetGraphic = image;
         Label(image.transform, "Label", Vector2.Zero, size, text, fontSize, anchor: new Vector2(0.5f, 0.5f));
         return button;
+    }
+
+    /// <summary>
+    /// The speed button under the floor's right end with its pointing hand, and the turn's speed behind it, on
+    /// <paramref name="holder"/> (an object that stays shown). Its balls are linked once the stage has them.
+    /// </summary>
+    public static TurnSpeed SpeedControl(Transform root, GameObject holder)
+    {
+        var button = Button(root, "SpeedUpBtn", StageLayout.SpeedUpButtonCentre, StageLayout.CornerButtonSize, StageTerms.Text(StageTerms.SpeedNormalButton), StageLayout.ButtonFontSize, StageArt.SpeedNormalButton);
+        var hand = Image(button.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), StageLayout.HintHandOffset, StageArt.Get(StageArt.Hand), Color.white);
+        hand.raycastTarget = false;
+        hand.gameObject.SetActive(false);
+        button.gameObject.SetActive(false);
+        var runtime = holder.runtime;
+        return holder.AddComponent(new TurnSpeed
+        {
+            button = button,
+            look = button.GetComponent<Image>()!,
+            label = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!,
+            normalSprite = StageArt.Get(StageArt.SpeedNormalButton),
+            doubleSprite = StageArt.Get(StageArt.SpeedDoubleButton),
+            quadrupleSprite = StageArt.Get(StageArt.SpeedQuadrupleButton),
+            normalLabel = Color.white,
+            fastLabel = StageArt.SpeedOnLabel,
+            normalText = StageTerms.Text(StageTerms.SpeedNormalButton),
+            doubleText = StageTerms.Text(StageTerms.SpeedUpButton),
+            quadrupleText = StageTerms.Text(StageTerms.SpeedFastButton),
+            hand = hand.gameObject,
+            handRestScale = StageLayout.HintHandRestScale,
+            autoSpeed = () => GameSettings.Of(runtime).autoSpeed,
+        });
     }
 }

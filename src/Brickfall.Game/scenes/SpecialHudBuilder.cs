@@ -9,10 +9,10 @@ using static Brickfall.Game.scenes.SpecialLayout;
 
 namespace Brickfall.Game.scenes;
 
-/// <summary>The special stage's HUD on the canvas: the score bar the broken targets fill, the stage label, pause, collect, the item bar and the hint's bulb.</summary>
+/// <summary>The special stage's HUD on the canvas: the score bar the broken targets fill, the stage label, pause, collect, speed, the item bar and the hint's bulb.</summary>
 public static class SpecialHudBuilder
 {
-    public readonly record struct Hud(GameObject canvas, Image scoreFill, Button stop, Button collect, GameObject itemBar, Text problem, ShotHintHud shotHint);
+    public readonly record struct Hud(GameObject canvas, Image scoreFill, Button stop, Button collect, TurnSpeed speed, GameObject itemBar, Text problem, ShotHintHud shotHint);
 
     public static Hud Build(Runtime runtime)
     {
@@ -33,6 +33,7 @@ public static class SpecialHudBuilder
         var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, "Collect", 44f, StageArt.CollectButton);
         collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
+        var speed = SpeedControl(root, canvasObject);
 
         var bar = new GameObject("SpecialItemBar", root);
         bar.AddComponent<RectTransform>().Place(Vector2.Zero, ItemRowSize, ItemBarCentre, new Vector2(0.5f, 0.5f));
@@ -44,8 +45,8 @@ public static class SpecialHudBuilder
         // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
         // comes onto these buttons (the items, the hint) only with a Tab.
         canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
-        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop });
-        return new Hud(canvasObject, fill, stop, collect, bar, problem, shotHint);
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speed.button });
+        return new Hud(canvasObject, fill, stop, collect, speed, bar, problem, shotHint);
     }
 
     /// <summary>One item of the bar: its picture, the count under it, and the price (hidden: the bar only uses items).</summary>

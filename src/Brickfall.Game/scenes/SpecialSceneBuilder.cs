@@ -7,6 +7,7 @@ using Brickfall.Engine.Skeleton;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core;
+using Brickfall.Game.core.effects;
 using Brickfall.Game.player;
 using Brickfall.Game.special;
 using Brickfall.Game.stage;
@@ -47,7 +48,7 @@ public static class SpecialSceneBuilder
         var (stageData, items) = Catalogues(runtime);
 
         var manager = new GameObject("StageManager");
-        manager.AddComponent(new TurnBalls
+        var turnBalls = manager.AddComponent(new TurnBalls
         {
             ballTemplate = BallTemplate.Special,
             launchPoint = startPos,
@@ -60,6 +61,10 @@ public static class SpecialSceneBuilder
         var aim = manager.AddComponent<AimUtil>();
         aim.dotSprite = StageArt.Get(StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
+        aim.dotSize = AimDotSize;
+        // Over the neon picture, on its own layer.
+        aim.dotLayer = NeonLayer;
+        aim.dotOrder = NeonOrder + 3;
 
         var hud = SpecialHudBuilder.Build(runtime);
         var special = manager.AddComponent(new SpecialSceneManager
@@ -78,6 +83,7 @@ public static class SpecialSceneBuilder
         {
             collectBtn = hud.collect,
             stopBtn = hud.stop,
+            speed = hud.speed,
             manager = special,
             problemLabel = hud.problem,
         });
@@ -89,6 +95,7 @@ public static class SpecialSceneBuilder
             catalogue = items,
             bandTemplate = ItemTemplates.ElasticBand,
         });
+        hud.speed.Listen(turnBalls);
         // The halos ring the tubes on the neon's own layer, above the lit picture.
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
     }
@@ -99,6 +106,7 @@ public static class SpecialSceneBuilder
         var go = new GameObject("NeonPicture", parent);
         var animation = go.AddComponent<SkeletonAnimation>();
         animation.animationName = "idle";
+        animation.stepsPerSecond = AmbientMotion.StepsPerSecond;
         animation.sortingLayer = NeonLayer;
         animation.sortingOrder = NeonOrder;
         go.AddComponent<ArmatureUtil>();

@@ -20,6 +20,10 @@ public static class StageArt
     public const string Button = "ui_button_blue";
     public const string CollectButton = "ui_button_green";
     public const string SpeedUpButton = "ui_button_orange";
+    /// <summary>The speed button at 1× (calm, like the pause button), lit gold at 2×, hot at 4×.</summary>
+    public const string SpeedNormalButton = "ui_button_blue";
+    public const string SpeedDoubleButton = "ui_button_speed_on";
+    public const string SpeedQuadrupleButton = "ui_button_speed_fast";
     public const string CancelButton = "ui_button_pink";
     public const string BarBack = "ui_rounded";
     public const string BarFill = "ui_rounded";
@@ -31,6 +35,8 @@ public static class StageArt
     public const string Pixel = "ui_white";
     public const string ShotHintIcon = "icon_hint";
     public const string ShotHintDot = "shot_hint_dot";
+    public const string BallTrail = "ball_trail";
+    public const string HitFlash = "fx_hit_flash";
     public const string ShotHintMark = "shot_hint_mark";
     public const string ShotHintHalo = "shot_hint_halo";
 
@@ -40,6 +46,10 @@ public static class StageArt
     public static readonly Color WallColor = new(0.45f, 0.75f, 1f, 1f);
     public static readonly Color DotColor = new(1f, 1f, 1f, 0.9f);
     public static readonly Color CounterColor = new(1f, 1f, 1f, 1f);
+    public static readonly Color TrailColor = new(0.6f, 0.9f, 1f, 0.55f);
+    public static readonly Color HitFlashColor = new(1f, 1f, 0.9f, 0.9f);
+    /// <summary>The speed button's label while the turn plays fast: dark on the lit button.</summary>
+    public static readonly Color SpeedOnLabel = new(0.16f, 0.08f, 0.02f, 1f);
 
     /// <summary>The atlas sprite of that name (with its size and borders); a bare name when the atlas cannot be read.</summary>
     public static Sprite Get(string name)

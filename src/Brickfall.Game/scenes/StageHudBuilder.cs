@@ -27,16 +27,12 @@ public static class StageHudBuilder
         var scoreBar = ScoreBar(root);
         var stop = Button(root, "StopBtn", PauseButtonCentre, PauseButtonSize, PauseGlyph, PauseGlyphFontSize, StageArt.Button);
         var collect = Button(root, "CollectBallBtn", CollectButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.CollectButton), ButtonFontSize, StageArt.CollectButton);
-        var speedUp = Button(root, "SpeedUpBtn", SpeedUpButtonCentre, CornerButtonSize, StageTerms.Text(StageTerms.SpeedUpButton), ButtonFontSize, StageArt.SpeedUpButton);
+        var speed = SpeedControl(root, canvasObject);
         var shotHint = ShotHintHud.Build(root);
         var stageLabel = Label(root, "StageLabel", StageLabelCentre, StageLabelSize, StageTerms.Text(StageTerms.Stage, Brickfall.Game.player.StageNumber.Text(StagePlayerLink.CurrentStage(canvasObject.runtime))), ButtonFontSize);
         stageLabel.color = DimLabel;
-        var hand = Image(speedUp.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), HintHandOffset, StageArt.Get(StageArt.Hand), AccentColor);
-        hand.raycastTarget = false;
-        hand.gameObject.SetActive(false);
         collect.gameObject.AddComponent<CollectPulse>();
         collect.gameObject.SetActive(false);
-        speedUp.gameObject.SetActive(false);
         var aimHint = Label(root, "AimHint", AimHintCentre, AimHintSize, StageTerms.Text(StageTerms.AimHint), AimHintFontSize);
         aimHint.color = DimLabel;
         aimHint.raycastTarget = false;
@@ -51,8 +47,9 @@ public static class StageHudBuilder
         {
             collectBallBtn = collect,
             stopBtn = stop,
-            speedUpBtn = speedUp,
-            hand = hand.gameObject,
+            speedUpBtn = speed.button,
+            hand = speed.hand,
+            speed = speed,
             aimHint = aimHint.gameObject,
             aimHintFloor = AimHintFloor,
             handRestScale = HintHandRestScale,
@@ -62,7 +59,7 @@ public static class StageHudBuilder
         // The stage's buttons answer their own keys and pad buttons; the focus ring is for its panels, and
         // comes onto these buttons (the items, the hint) only with a Tab.
         canvasObject.AddComponent(new FocusSkipped { reachableByTab = true });
-        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speedUp });
+        canvasObject.AddComponent(new StagePadButtons { collect = collect, pause = stop, speed = speed.button });
         return new Hud(scoreBar, ui, cancel, results, itemBar, shotHint);
     }
 

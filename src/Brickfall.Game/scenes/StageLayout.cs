@@ -40,14 +40,20 @@ public static class StageLayout
     /// <summary>Thickness of the faint mark drawn along the dead line.</summary>
     public const float DeadLineMarkWidth = 0.03f;
 
-    /// <summary>The ball counter floats this far above the anchor ball.</summary>
-    public const float BallCounterRise = 0.25f;
+    /// <summary>
+    /// The ball counter sits this far from the anchor ball's centre: under it, on the floor, where the aim line
+    /// (which always rises from the ball) never passes.
+    /// </summary>
+    public const float BallCounterRise = -0.24f;
 
     /// <summary>Canvas pixels per world unit (the canvas is 10 units tall).</summary>
     public const float PixelsPerUnit = 192f;
 
     /// <summary>Canvas pixels between two aim dots; the shot vector is one spacing long.</summary>
     public const float AimDotSpacing = 30f;
+
+    /// <summary>Width of an aim dot in world units (its dark ring included): big enough to read over any brick.</summary>
+    public const float AimDotSize = 0.15f;
 
     /// <summary>Half the canvas height in world units.</summary>
     public const float HalfHeight = 5f;
@@ -60,12 +66,14 @@ public static class StageLayout
 
     // ---- sorting orders of the world ----
     public const int FieldOrder = -100;
-    public const int AimDotOrder = -1;
     public const int BrickOrder = 0;
     public const int BallOrder = 1;
     public const int BallSkinOrder = 2;
     /// <summary>The shot hint's frames go over the bricks and the balls resting below them.</summary>
     public const int ShotHintMarkOrder = 3;
+    /// <summary>The aim line and the flashes of hits read over the bricks and the balls.</summary>
+    public const int AimDotOrder = 4;
+    public const int HitFlashOrder = 4;
     public const int WallOrder = 5;
     public const int WarningOrder = 6;
     public const int ScreenMaskOrder = 8;
@@ -119,7 +127,7 @@ public static class StageLayout
     public static readonly Vector2 StageItemBarSize = new(1040f, 200f);
     public const float ItemButtonSpacing = 168f;
     /// <summary>The hand points at the speed-up button from its lower right, wholly on screen at its rest scale.</summary>
-    public static readonly Vector2 HintHandOffset = new(118f, -22f);
+    public static readonly Vector2 HintHandOffset = new(118f, -26f);
     public const float HintHandRestScale = 1.5f;
 
     /// <summary>How to play, in the empty lower field of a stage's first turn (lower, or not at all, when bricks stand there).</summary>

@@ -34,6 +34,7 @@ public static class StageSceneBuilder
         var startPos = new GameObject("StartPos", area.transform);
         startPos.transform.localPosition = LaunchPoint;
         var counter = BallCounter(area.transform);
+        new GameObject("HitEffects").AddComponent(new BrickHitEffects { flashSprite = StageArt.Get(StageArt.HitFlash), flashColor = StageArt.HitFlashColor, flashOrder = HitFlashOrder });
         var warning = WarningOverlay();
         DeadLineMark();
 
@@ -49,7 +50,7 @@ public static class StageSceneBuilder
         grid.topWall = walls.top.box;
         grid.bottomWall = walls.bottom.box;
         grid.container = area.transform;
-        manager.AddComponent(new TurnBalls
+        var turnBalls = manager.AddComponent(new TurnBalls
         {
             ballTemplate = BallTemplate.Prefab,
             launchPoint = startPos,
@@ -72,6 +73,7 @@ public static class StageSceneBuilder
         aim.dotColor = StageArt.DotColor;
         aim.interval = AimDotSpacing;
         aim.dotOrder = AimDotOrder;
+        aim.dotSize = AimDotSize;
         var stage = new StageManager
         {
             ballNum = counter,
@@ -83,9 +85,12 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
+        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager) is { } endless)
+            Brickfall.Game.endless.EndlessHud.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;
+        hud.uiManager.speed.Listen(turnBalls);
         hud.itemBar.stageManager = stage;
         hud.itemBar.inventory = () => StagePlayerLink.Inventory(managerObject.runtime);
         hud.itemBar.catalogue = () => StagePlayerLink.ItemCatalogue(managerObject.runtime);

@@ -4,6 +4,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
+using Brickfall.Game.core.effects;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
@@ -66,6 +67,9 @@ public sealed class AimGuide : Component
         yield return Wait.Seconds(SwingPause);
         if (guidHand == null || guidHand.IsDestroyed) yield break;
         _handMoveAnim = guidHand.transform.TweenMoveX(guidHand.transform.position.X + direction * 2 * _moveXOffset, SwingSeconds)
+            .SetStepRate(AmbientMotion.StepsPerSecond)
+            // The line follows the hand in the frame the hand moves, not one frame behind it.
+            .OnUpdate(() => { if (_active) DrawAimTowardsHand(_manager.GetAimUtil()); })
             .OnComplete(() =>
             {
                 if (direction > 0) MoveHand2LeftAnimation();

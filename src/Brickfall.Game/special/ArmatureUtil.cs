@@ -92,6 +92,7 @@ public sealed class ArmatureUtil : Component
         darkRenderer.skeletonDataAsset = _animation.skeletonDataAsset;
         darkRenderer.Initialize(true);
         darkRenderer.animationName = _animation.animationName;
+        darkRenderer.stepsPerSecond = _animation.stepsPerSecond;
         // Behind the lit picture: drawn first, at the same sibling place.
         darkRenderer.sortingLayer = _animation.sortingLayer;
         darkRenderer.sortingOrder = _animation.sortingOrder - 1;

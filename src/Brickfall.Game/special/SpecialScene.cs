@@ -7,6 +7,9 @@ namespace Brickfall.Game.special;
 /// <summary>The parts of a built special stage scene that tools, tests and the bot look at.</summary>
 public sealed record SpecialScene(SpecialSceneManager Stage, AimUtil Aim, StageUiManage? Ui, SpecialStageItemBar? ItemBar, Camera Camera)
 {
+    /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
+    public TurnSpeed? Speed => Ui?.speed;
+
     public static SpecialScene? Find(Runtime runtime)
     {
         SpecialSceneManager? stage = null;

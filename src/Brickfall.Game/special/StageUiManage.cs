@@ -19,6 +19,9 @@ public sealed class StageUiManage : Component
     public SpecialSceneManager manager = null!;
     public Button stopBtn = null!;
 
+    /// <summary>The turn's speed and its button (none in a bare scene).</summary>
+    public stage.TurnSpeed? speed;
+
     /// <summary>Says that the stage cannot be played (its picture is missing); none in a bare scene.</summary>
     public Text? problemLabel;
 
@@ -73,9 +76,20 @@ public sealed class StageUiManage : Component
         runtime.Time.timeScale = 0f;
     }
 
-    public void StageStart(StageStart e) => collectBtn.gameObject.SetActive(false);
+    public void StageStart(StageStart e)
+    {
+        collectBtn.gameObject.SetActive(false);
+        speed?.EndTurn();
+    }
+
     public void ShowCollectBtn(BeforeShootAllBalls e) => collectBtn.gameObject.SetActive(true);
-    public void HideCollectBtn(AfterCollectAllBalls e) => collectBtn.gameObject.SetActive(false);
+
+    /// <summary>The balls are home: the turn's collect button and its speed end.</summary>
+    public void HideCollectBtn(AfterCollectAllBalls e)
+    {
+        collectBtn.gameObject.SetActive(false);
+        speed?.EndTurn();
+    }
 
     public void ShowUnreadable(int stage)
     {

@@ -43,6 +43,7 @@ public partial class AimUtil : Component
 
     /// <summary>Dots draw behind the balls (scene data).</summary>
     public int dotOrder = -1;
+    public int dotLayer;
 
     private bool cancelledTouch;
 
@@ -95,6 +96,7 @@ public partial class AimUtil : Component
             sprite.color = dotColor;
             sprite.size = new Vector2(dotSize, dotSize);
             sprite.sortingOrder = dotOrder;
+            sprite.sortingLayer = dotLayer;
             dot.SetActive(false);
             aimGos.Add(dot);
         }

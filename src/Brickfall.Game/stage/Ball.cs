@@ -171,7 +171,8 @@ public class Ball : Component, ICircle
         if (!isCanStop) return;
         if (!IsFloor(contact.OtherCollider))
         {
-            StageSounds.BallShootAndHit();
+            // A numbered brick ticks for its own hit (BrickHitEffects): the knock is for the walls and the rest.
+            if (contact.Other.GetComponent<Brickfall.Game.bricks.NormalBrick>() == null) StageSounds.BallShootAndHit();
             return;
         }
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);

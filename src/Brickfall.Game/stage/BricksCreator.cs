@@ -74,8 +74,33 @@ public sealed class BricksCreator : Component
             return;
         }
         var geometry = Geometry;
+        BuildCells(stageConfig, 0, stageConfig.brickconfigs.Count, parent, at => geometry.CellCentre(at.column, at.row, yOffset));
+        Log.Info($"生成了{allBricks.Count}个砖块");
+    }
+
+    /// <summary>
+    /// Builds row <paramref name="row"/> of <paramref name="stageConfig"/>, added to its cell list after the
+    /// stage began (an endless run's next row): lined up with the grid as it has moved since, and hidden
+    /// until its turn to come into view. False when the grid holds no brick to line up with.
+    /// </summary>
+    public bool BuildAddedRow(StageConfig stageConfig, int row)
+    {
+        var reference = allBricks.Where(b => !b.IsGone).MaxBy(b => b.y);
+        if (reference == null || container == null) return false;
+        var geometry = Geometry;
+        var first = allBricks.Count;
+        var end = Math.Min((row + 1) * column, stageConfig.brickconfigs.Count);
+        BuildCells(stageConfig, row * column, end, container,
+            at => geometry.CellCentreBeside(at.column, at.row, reference.y, reference.transform.localPosition.Y));
+        for (var i = first; i < allBricks.Count; i++) allBricks[i].gameObject.SetActive(false);
+        return true;
+    }
+
+    private void BuildCells(StageConfig stageConfig, int from, int to, Transform parent, Func<FileCell, Vector2> centre)
+    {
+        var geometry = Geometry;
         var build = new CellBuild();
-        for (var i = 0; i < stageConfig.brickconfigs.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var cell = stageConfig.brickconfigs[i];
             if (cell.isCull) continue;
@@ -85,9 +110,10 @@ public sealed class BricksCreator : Component
             build.Next(cell, at);
             brick.ApplyCell(build);
             brick.fileCell = at;
-            DoSetting(brick, geometry, row: at.row, indexOfRow: at.column, yOffset);
+            brick.transform.localPosition = centre(at);
+            SetBrickScale(brick, geometry);
+            Place(brick, at.column, at.row);
         }
-        Log.Info($"生成了{allBricks.Count}个砖块");
     }
 
     private Brick? Instantiate(int brickType, Transform parent, int cellIndex)

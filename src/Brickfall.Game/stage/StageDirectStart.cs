@@ -14,6 +14,13 @@ public static class StageDirectStart
     {
         runtime.MakeCurrent();
         StageSession.Begin(runtime, stage);
+        PrepareServices(runtime);
+    }
+
+    /// <summary>The sound player and the advert manager, made when no main scene made them.</summary>
+    public static void PrepareServices(Runtime runtime)
+    {
+        runtime.MakeCurrent();
         if (AdManager.Instance == null)
             new GameObject(runtime, "AdManager", null).AddComponent(new AdManager { settings = AdSettings.Load(runtime.Assets) });
         if (AudioManager.Instance != null) return;

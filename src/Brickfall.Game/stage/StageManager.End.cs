@@ -18,10 +18,11 @@ public partial class StageManager
         {
             Log.Info("游戏结束");
             hud?.StageOver();
-            panels.OpenMissionFailed(this);
+            if (run != null) run.Lost(this);
+            else panels.OpenMissionFailed(this);
             return;
         }
-        if (!MissionIsSuccess())
+        if (run is { CanWin: false } || !MissionIsSuccess())
         {
             TurnStart();
             return;

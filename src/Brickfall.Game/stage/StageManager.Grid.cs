@@ -44,6 +44,7 @@ public partial class StageManager
         var row = topRowY;
         topRowY++;
         bricksCreator.SetRowShown(row, true);
+        run?.RowShown(this);
     }
 
     /// <summary>

@@ -41,6 +41,9 @@ public partial class StageManager : Component, IShooter
     public DeadLine deadLine = null!;
     public readonly Dictionary<int, SkillEvent> skillEventDelegate = new();
 
+    /// <summary>The run this stage plays for when it is not a stage of the map (an endless run), else none.</summary>
+    public IStageRun? run;
+
     private AimUtil _aimUtil = null!;
     private StageConfig? _config;
 
@@ -90,7 +93,7 @@ public partial class StageManager : Component, IShooter
     /// <summary>Builds the stage; false (with the warning shown) when its file cannot be read.</summary>
     public bool StageStart()
     {
-        currentStage = StagePlayerLink.CurrentStage(runtime);
+        currentStage = run?.StageNumber ?? StagePlayerLink.CurrentStage(runtime);
         _config = StageReader.GetStageConfig(runtime.Assets, (ushort)currentStage);
         if (_config == null)
         {
@@ -167,11 +170,12 @@ public partial class StageManager : Component, IShooter
         aimHeldByFocus = false;
         _aimUtil.TurnStart(anchor);
         hud?.TurnStart();
+        run?.TurnStarted(this, turnNumber);
         StartRoutine(MissionCheck());
     }
 
     /// <summary>The counter shows a number of balls above the anchor, kept clear of the walls.</summary>
-    private void ShowBallNum(int count, Ball anchor)
+    public void ShowBallNum(int count, Ball anchor)
     {
         ballNum.text = StageTerms.BallCount(count);
         var above = anchor.transform.position + new Vector2(0, ballNumRise);
@@ -187,13 +191,14 @@ public partial class StageManager : Component, IShooter
         while (true)
         {
             yield return Wait.Seconds(1f);
-            if (MissionIsSuccess()) CollectNow();
+            if (run is not { CanWin: false } && MissionIsSuccess()) CollectNow();
         }
     }
 
     public void ShootAllBall(Vector2 direction)
     {
         hud?.BeforeShoot();
+        run?.Fired(direction);
         balls.Launch(direction, ReapplySkin);
     }
 

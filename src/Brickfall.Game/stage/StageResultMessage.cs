@@ -97,6 +97,17 @@ public class StageResultMessage : Component, IStagePanels
         if (page != null) page._stageManager = stage;
     }
 
+    /// <summary>A run that is never won is over: its own heading and line, and two choices (play again, leave).</summary>
+    public void OpenRunOver(string heading, string line, (string label, Action action) again, (string label, Action action) leave)
+    {
+        Outcome = StageOutcome.Lost;
+        Show(heading, line, again, leave);
+        // The stage's keys are done with: the focus ring may come onto the box, on its first choice.
+        for (var t = transform; t != null; t = t.parent)
+            if (t.gameObject.GetComponent<FocusSkipped>() is { } skipped) skipped.enabled = false;
+        FocusNavigator.Of(runtime)?.Focus(first);
+    }
+
     public void ShowStageUnreadable(int stageNumber)
     {
         Outcome = StageOutcome.Unreadable;

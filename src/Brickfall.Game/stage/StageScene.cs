@@ -12,6 +12,9 @@ public sealed record StageScene(StageManager Stage, AimUtil Aim, BricksCreator G
     /// <summary>The item bar of the stage's screen, if it has one.</summary>
     public Brickfall.Game.items.NormalStageItemBar? ItemBar => Ui?.itemBar as Brickfall.Game.items.NormalStageItemBar;
 
+    /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
+    public TurnSpeed? Speed => Ui?.speed;
+
     public static StageScene? Find(Runtime runtime)
     {
         StageManager? stage = null;

@@ -12,6 +12,8 @@ public static class StageTerms
     public const string Stage = "Stage";
     public const string CollectButton = "Collect Button";
     public const string SpeedUpButton = "Speed Up Button";
+    public const string SpeedNormalButton = "Speed Normal Button";
+    public const string SpeedFastButton = "Speed Fast Button";
     public const string Cancel = "Cancel";
     public const string AimHint = "Aim Hint";
     public const string Score = "Score";

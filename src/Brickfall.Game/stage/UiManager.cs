@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Input;
-using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
@@ -14,11 +12,6 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public class UiManager : SingleInstance<UiManager>, IStageHud
 {
-    /// <summary>The hint shows this long after the last ball left, unless the player sped up.</summary>
-    public const float SpeedUpHintDelay = 5f;
-    public const float HintPulseSeconds = 1f;
-    public const float SpeedUpTimeScale = 2f;
-
     /// <summary>The stage's HUD in the current runtime (<see cref="SingleInstance{T}.Instance"/>).</summary>
     public static UiManager? instance => Instance;
 
@@ -28,15 +21,14 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     public Button stopBtn = null!;
     public Button speedUpBtn = null!;
     public GameObject hand = null!;
+    /// <summary>The turn's speed behind the speed button (scene data).</summary>
+    public TurnSpeed speed = null!;
     /// <summary>How to play, shown on a stage's first turn until the player starts an aim (scene data; may be none).</summary>
     public GameObject? aimHint;
 
     /// <summary>The lowest, in canvas pixels, that the how-to-play line's bottom may come down to (scene data).</summary>
     public float aimHintFloor;
     public float handRestScale = 1.5f;
-    public Tween? speedUpHint;
-    private Tween? handPulse;
-    public bool isSpeedUp;
     public IStageItemBar? itemBar;
 
     /// <summary>The HUD belongs to its stage scene.</summary>
@@ -46,7 +38,6 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     {
         TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
         TypeEventSystem.Register<AfterEndAim>(OnAfterEndAim);
-        TypeEventSystem.Register<AfterShootAllBalls>(OnAfterShootAllBalls);
         TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
@@ -54,27 +45,19 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     {
         collectBallBtn.onClick.AddListener(OnCollectBallsBtnClick);
         stopBtn.onClick.AddListener(OnStopBtnClick);
-        speedUpBtn.onClick.AddListener(OnSpeedUpBtnClick);
     }
 
     protected override void OnInstanceDestroyed()
     {
         TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
         TypeEventSystem.UnRegister<AfterEndAim>(OnAfterEndAim);
-        TypeEventSystem.UnRegister<AfterShootAllBalls>(OnAfterShootAllBalls);
         TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
-        speedUpHint?.Kill();
-        handPulse?.Kill();
     }
 
     public StageManager? GetStageManager() => _stageManager;
 
-    /// <summary>Desktop keys: Space presses speed-up while it is offered.</summary>
-    public override void Update()
-    {
-        if (runtime.Input.GetKeyDown(Key.Space) && speedUpBtn.gameObject.activeInHierarchy && speedUpBtn.IsInteractable())
-            speedUpBtn.Press();
-    }
+    /// <summary>The turn plays faster than normal.</summary>
+    public bool isSpeedUp => speed.Speed > TurnSpeed.Normal;
 
     public void StageStart()
     {
@@ -145,15 +128,6 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
         stage.StopOrRecoverAllBalls();
     }
 
-    private void OnSpeedUpBtnClick()
-    {
-        isSpeedUp = true;
-        runtime.Time.timeScale = SpeedUpTimeScale;
-        StopHint();
-        // Once a turn: the button dims while the balls fly at double speed, so the player sees it took.
-        speedUpBtn.interactable = false;
-    }
-
     private void OnBeforeStartAim(BeforeStartAim e)
     {
         collectBallBtn.gameObject.SetActive(false);
@@ -161,49 +135,11 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     }
     private void OnAfterEndAim(AfterEndAim e) => collectBallBtn.gameObject.SetActive(true);
 
-    private void OnAfterShootAllBalls(AfterShootAllBalls e)
-    {
-        speedUpBtn.gameObject.SetActive(true);
-        speedUpHint?.Kill();
-        speedUpHint = Tween.DelayedCall(SpeedUpHintDelay, ShowHint);
-    }
-
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e) => EndSpeedUp();
 
-    private void ShowHint()
-    {
-        speedUpHint = null;
-        if (isSpeedUp) return;
-        hand.SetActive(true);
-        hand.transform.localScale = new Vector2(handRestScale, handRestScale);
-        handPulse?.Kill();
-        handPulse = hand.transform.TweenScale(1f, HintPulseSeconds).SetLoops(-1, LoopType.Restart);
-    }
-
-    private void StopHint()
-    {
-        handPulse?.Kill();
-        handPulse = null;
-        hand.SetActive(false);
-        hand.transform.localScale = new Vector2(handRestScale, handRestScale);
-    }
-
-    /// <summary>The end of a turn's speed-up: back to normal time, the button and the hint gone.</summary>
-    private void EndSpeedUp()
-    {
-        speedUpBtn.gameObject.SetActive(false);
-        speedUpBtn.interactable = true;
-        if (isSpeedUp)
-        {
-            runtime.Time.timeScale = 1f;
-            isSpeedUp = false;
-            return;
-        }
-        StopHint();
-        speedUpHint?.Kill();
-        speedUpHint = null;
-    }
+    /// <summary>The end of a turn's speed: back to normal, the button and the hint gone.</summary>
+    private void EndSpeedUp() => speed.EndTurn();
 
     /// <summary>Whether the hint's hand shows now.</summary>
-    public bool IsHintShown => hand.activeInHierarchy;
+    public bool IsHintShown => speed.IsHintShown;
 }

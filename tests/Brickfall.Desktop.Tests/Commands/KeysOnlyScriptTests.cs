@@ -27,7 +27,7 @@ public sealed class KeysOnlyScriptTests
     }
 
     [Fact]
-    public void Stage_1_is_won_with_keys_only_in_the_window_and_the_aim_line_shows()
+    public void Stage_1_is_won_with_keys_only_in_the_window_unthrottled_as_headless_and_the_aim_line_shows()
     {
         var folder = Directory.CreateTempSubdirectory("brickfall-keys-").FullName;
         var aim = Path.Combine(folder, "aim.png");
@@ -38,13 +38,19 @@ public sealed class KeysOnlyScriptTests
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, text);
 
-        // Eight turns at sixty frames a second take minutes on a busy machine, and the window must keep the focus
-        // all along (a stage calls an aim off when its window loses it): a display of its own.
-        var (exit, output, error) = GameProcess.RunOnOwnDisplay(["--script", script, "--data-dir", Path.Combine(folder, "data"), "--seed", "1"], TimeSpan.FromMinutes(4));
+        var data = Path.Combine(folder, "data");
+        var day = DateTime.Now.Date;
+
+        // The window must keep the focus all along (a stage calls an aim off when its window loses it): a
+        // display of its own.
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(ScriptTwin.WindowArgs(script, data), TimeSpan.FromMinutes(4));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
         foreach (var picture in new[] { aim, won })
             Assert.True(PngImage.Read(picture).DistinctColours() > 50, $"{picture} is nearly one flat colour");
+        var headless = Path.Combine(folder, "headless");
+        ScriptTwin.PlayHeadless(Path.Combine(Scripts, "stage-1-keys-only.txt"), headless);
+        ScriptTwin.AssertSameSave(data, headless, day);
     }
 }

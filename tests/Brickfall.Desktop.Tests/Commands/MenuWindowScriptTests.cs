@@ -11,13 +11,17 @@ public sealed class MenuWindowScriptTests
 {
     [Theory]
     [MemberData(nameof(MenuScripts.Cases), MemberType = typeof(MenuScripts))]
-    public void The_script_passes_in_the_window_and_the_save_shows_what_it_did(string name, bool prepared)
+    public void The_script_passes_in_the_window_unthrottled_and_leaves_the_save_its_headless_run_leaves(string name, bool prepared)
     {
         var data = DataFolder(prepared);
         var script = Path.Combine(Scripts, name + ".txt");
-        var (exit, output, error) = GameProcess.Run("--script", script, "--data-dir", data, "--seed", "1");
+        var day = DateTime.Now.Date;
+        var (exit, output, error) = GameProcess.Run(ScriptTwin.WindowArgs(script, data));
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
         AssertSaved(name, data);
+        var headless = DataFolder(prepared);
+        ScriptTwin.PlayHeadless(script, headless);
+        ScriptTwin.AssertSameSave(data, headless, day);
     }
 }

@@ -27,9 +27,9 @@ public sealed class MouselessScriptTests
     }
 
     [Theory]
-    [InlineData("new-player-keys-only-window.txt")]
-    [InlineData("new-player-pad-only.txt")]
-    public void The_same_runs_pass_in_the_window(string name)
+    [InlineData("new-player-keys-only-window.txt", "new-player-keys-only.txt")]
+    [InlineData("new-player-pad-only.txt", "new-player-pad-only.txt")]
+    public void The_same_runs_pass_in_the_window_unthrottled_and_leave_the_headless_runs_save(string name, string headlessTwin)
     {
         var folder = Directory.CreateTempSubdirectory("brickfall-mouseless-").FullName;
         var data = Path.Combine(folder, "data");
@@ -37,13 +37,18 @@ public sealed class MouselessScriptTests
         // The pictures go to the test's own folder.
         File.WriteAllText(script, File.ReadAllText(Script(name)).Replace("screenshot ", "screenshot " + folder + "/"));
 
-        var (exit, output, error) = GameProcess.RunOnOwnDisplay(["--script", script, "--data-dir", data, "--seed", "1"], TimeSpan.FromMinutes(4));
+        var day = DateTime.Now.Date;
+
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(ScriptTwin.WindowArgs(script, data), TimeSpan.FromMinutes(4));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
         foreach (var picture in Directory.GetFiles(folder, "*.png"))
             Assert.Equal((1080, 1920), (PngImage.Read(picture).Width, PngImage.Read(picture).Height));
         NewPlayerScriptTests.AssertStagesZeroAndOneWonAndOnePointSpent(data);
+        var headless = Path.Combine(folder, "headless");
+        ScriptTwin.PlayHeadless(Script(headlessTwin), headless);
+        ScriptTwin.AssertSameSave(data, headless, day);
     }
 
     [Fact]

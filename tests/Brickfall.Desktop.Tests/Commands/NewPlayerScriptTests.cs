@@ -52,7 +52,7 @@ public sealed class NewPlayerScriptTests
     }
 
     [Fact]
-    public void The_same_run_passes_in_the_window_with_its_pictures_and_the_save_shows_it()
+    public void The_same_run_passes_in_the_window_unthrottled_with_its_pictures_and_leaves_the_headless_runs_save()
     {
         var folder = Directory.CreateTempSubdirectory("brickfall-newplayer-").FullName;
         var data = Path.Combine(folder, "data");
@@ -63,8 +63,10 @@ public sealed class NewPlayerScriptTests
             .Replace("screenshot new-player-success.png", "screenshot " + success);
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, text);
+        var day = DateTime.Now.Date;
 
-        var (exit, output, error) = GameProcess.Run("--script", script, "--data-dir", data, "--seed", "1");
+        // A display of its own: its window never lies over another test's window whose picture is read back.
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(ScriptTwin.WindowArgs(script, data), TimeSpan.FromMinutes(2));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);
@@ -75,5 +77,8 @@ public sealed class NewPlayerScriptTests
             Assert.True(png.DistinctColours() > 50, $"{picture} is nearly one flat colour");
         }
         AssertStagesZeroAndOneWonAndOnePointSpent(data);
+        var headless = Path.Combine(folder, "headless");
+        ScriptTwin.PlayHeadless(Path.Combine(Scripts, "new-player-first-stage.txt"), headless);
+        ScriptTwin.AssertSameSave(data, headless, day);
     }
 }

@@ -21,11 +21,41 @@ public sealed class PlayCommandTests
         Assert.Equal("", error);
         var line = Assert.Single(lines);
         using var json = JsonDocument.Parse(line);
-        Assert.Equal(["stage", "result", "turns", "score", "stars", "balls", "game_seconds", "collected_turns", "wall_seconds", "errors"],
+        Assert.Equal(["stage", "result", "turns", "score", "stars", "balls", "game_seconds", "collected_turns", "wall_seconds", "player_seconds", "longest_turn_player_seconds", "errors"],
             json.RootElement.EnumerateObject().Select(p => p.Name));
         Assert.Equal(1, json.RootElement.GetProperty("stage").GetInt32());
         Assert.InRange(json.RootElement.GetProperty("turns").GetInt32(), 1, 3);
         Assert.Contains(json.RootElement.GetProperty("result").GetString(), new[] { "won", "lost", "unfinished" });
+    }
+
+    [Fact]
+    public void The_speed_the_player_picks_shortens_the_seconds_watched_and_changes_nothing_else()
+    {
+        var seconds = new Dictionary<string, (double player, double longest, string rest)>();
+        foreach (var speed in new[] { "1", "4", "auto" })
+        {
+            var (code, lines, error) = Run("--stage", "15", "--bot", "lowest", "--seed", "1", "--max-turns", "3", "--speed", speed);
+            Assert.Equal(0, code);
+            Assert.Equal("", error);
+            using var json = JsonDocument.Parse(Assert.Single(lines));
+            var root = json.RootElement;
+            var rest = string.Join(",", new[] { "result", "turns", "score", "stars", "balls", "game_seconds" }.Select(k => root.GetProperty(k).ToString()));
+            seconds[speed] = (root.GetProperty("player_seconds").GetDouble(), root.GetProperty("longest_turn_player_seconds").GetDouble(), rest);
+        }
+        Assert.Equal(seconds["1"].rest, seconds["4"].rest);
+        Assert.Equal(seconds["1"].rest, seconds["auto"].rest);
+        Assert.True(seconds["4"].player < seconds["auto"].player && seconds["auto"].player < seconds["1"].player);
+        Assert.True(seconds["4"].longest < seconds["1"].longest);
+    }
+
+    [Theory]
+    [InlineData("3")]
+    [InlineData("fast")]
+    public void A_speed_other_than_1_2_4_or_auto_is_refused(string speed)
+    {
+        var (code, _, error) = Run("--stage", "1", "--speed", speed);
+        Assert.Equal(2, code);
+        Assert.Contains("--speed wants 1, 2, 4 or auto", error);
     }
 
     [Fact]

@@ -76,7 +76,8 @@ public sealed class ScriptCommandTests
             .Replace("dump-ui stage-1-ui.json", "dump-ui " + dump).Replace("screenshot stage-1-after-first-shot.png", "screenshot " + picture);
         var script = WriteScript(folder, text);
 
-        var (exit, output, error) = GameProcess.Run("--script", script);
+        // A display of its own: its window never lies over another test's window whose picture is read back.
+        var (exit, output, error) = GameProcess.RunOnOwnDisplay(["--script", script, "--unthrottled"], TimeSpan.FromMinutes(2));
 
         Assert.True(exit == 0, $"exit {exit}\n{output}\n{error}");
         Assert.Contains($"script {script}: ok", output);

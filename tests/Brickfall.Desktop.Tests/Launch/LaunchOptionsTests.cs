@@ -8,7 +8,7 @@ public class LaunchOptionsTests
     public void Every_window_option_is_read()
     {
         var options = LaunchOptions.Parse(
-            ["--scene", "gallery", "--data-dir", "/tmp/bf", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--window", "720x1280"], out var error);
+            ["--scene", "gallery", "--data-dir", "/tmp/bf", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--window", "720x1280", "--unthrottled"], out var error);
         Assert.Null(error);
         Assert.NotNull(options);
         Assert.Equal("gallery", options.Scene);
@@ -17,6 +17,7 @@ public class LaunchOptionsTests
         Assert.Equal("shot.png", options.ScreenshotFile);
         Assert.Equal(12, options.ScreenshotFrames);
         Assert.Equal((720, 1280), (options.WindowWidth, options.WindowHeight));
+        Assert.True(options.Unthrottled);
     }
 
     [Fact]
@@ -27,6 +28,7 @@ public class LaunchOptionsTests
         Assert.Equal((540, 960), (options!.WindowWidth, options.WindowHeight));
         Assert.Null(options.ScreenshotFile);
         Assert.Equal(30, options.ScreenshotFrames);
+        Assert.False(options.Unthrottled);
     }
 
     [Theory]

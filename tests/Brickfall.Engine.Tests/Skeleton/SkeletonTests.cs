@@ -96,6 +96,26 @@ public class SkeletonTests
         Assert.Equal(45f, animation.Skeleton!.Bones[1].Rotation, 2);
     }
 
+    [Fact]
+    public void A_picture_stepped_twenty_times_a_second_takes_a_new_pose_in_every_third_frame()
+    {
+        using var host = new HeadlessHost();
+        var animation = new GameObject("picture").AddComponent<SkeletonAnimation>();
+        animation.skeletonDataAsset = Arm;
+        animation.Initialize(true);
+        animation.animationName = "wave";
+        animation.stepsPerSecond = 20;
+        var posed = new List<int>();
+        var last = animation.Skeleton!.Bones[1].Rotation;
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            host.Step();
+            if (animation.Skeleton.Bones[1].Rotation != last) posed.Add(frame);
+            last = animation.Skeleton.Bones[1].Rotation;
+        }
+        Assert.Equal([1, 3, 6, 9, 12], posed);
+    }
+
     private static List<DrawCommand> Meshes(HeadlessHost host)
     {
         var model = new RenderModel();

@@ -79,7 +79,9 @@ public class GameManagerStartUpTests
         second.Enter();
 
         var loaded = Assert.Single(second.Player.playerItems.chestList);
-        Assert.Equal((ChestState.IsOpening, 700), (loaded.state, loaded.countdown));
+        Assert.Equal(ChestState.IsOpening, loaded.state);
+        // The chest counts on while the player, seeing Start appear, presses it: a second at most.
+        Assert.InRange(loaded.countdown, 699, 700);
         Assert.Equal(39, second.Player.GetActionPoint());
     }
 

@@ -74,9 +74,12 @@ public sealed class MainSceneHarness : IDisposable
         return this;
     }
 
+    /// <summary>Clicks a widget on screen as a player would: once it has been there long enough to take a press.</summary>
     public void Click(Component widget)
     {
         Assert.True(widget.gameObject.activeInHierarchy, $"{widget.gameObject.name} is not on screen");
+        if (widget.gameObject.GetComponent<Brickfall.Engine.UI.Selectable>() is { } selectable)
+            Host.RunUntil(() => !selectable.JustAppeared, Brickfall.Engine.UI.Selectable.AppearGuardSeconds + 0.1f);
         Host.Pointer.Click(widget.gameObject.GetComponent<RectTransform>()!.GetWorldRect().center);
     }
 

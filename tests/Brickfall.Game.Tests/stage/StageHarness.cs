@@ -29,17 +29,20 @@ public sealed class StageHarness : IDisposable
     public BricksCreator Grid => Scene.Grid;
     public ScoreBar ScoreBar => Scene.ScoreBar!;
     public UiManager Ui => Scene.Ui!;
+    public TurnSpeed Speed => Ui.speed;
     public StageResultMessage Results => Scene.Results;
     public Runtime Runtime => Host.Runtime;
     public Time Time => Host.Time;
 
     /// <param name="host">A host that already holds what the stage should find (a game manager); a new one when none.</param>
     /// <param name="session">Sets up the session's loadout (skill, items, diamonds) before the stage is built.</param>
-    public static StageHarness Load(StageConfig config, int stage = 1, float frameSeconds = 1f / 60f, HeadlessHost? host = null, Action<StageSession>? session = null)
+    /// <param name="autoSpeed">The player's auto speed setting: off unless a test asks, so a turn plays at the speed the test chooses.</param>
+    public static StageHarness Load(StageConfig config, int stage = 1, float frameSeconds = 1f / 60f, HeadlessHost? host = null, Action<StageSession>? session = null, bool autoSpeed = false)
     {
         ownsHost = host == null;
         host ??= new HeadlessHost(new RuntimeOptions { Seed = 1 }, frameSeconds);
         host.Runtime.MakeCurrent();
+        Brickfall.Game.core.settings.GameSettings.Of(host.Runtime).SetAutoSpeed(autoSpeed);
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         StageReader.UseStageConfig(host.Runtime.Assets, stage, config);
         var begun = StageSession.Begin(host.Runtime, stage);

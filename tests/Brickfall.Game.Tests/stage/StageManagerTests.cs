@@ -85,14 +85,37 @@ public class StageManagerTests
         Assert.All(balls, b => Assert.Equal(1.5f, b.transform.position.X, 3));
         Assert.True(stage.RunUntil(() => stage.Host.Log.Count("回合开始") == 2, 2));
         Assert.Same(balls[0], stage.Aiming.ball);
-        Assert.Equal(balls[0].transform.position + new Vector2(0, 0.25f), stage.Stage.ballNum.transform.position);
+        Assert.Equal(balls[0].transform.position + new Vector2(0, Brickfall.Game.scenes.StageLayout.BallCounterRise), stage.Stage.ballNum.transform.position);
         Assert.Equal("X3", stage.Stage.ballNum.text);
+    }
+
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    [InlineData(177f)]
+    public void The_ball_counter_never_covers_the_aim_line(float degrees)
+    {
+        using var stage = StageHarness.Load(Stages.With(50, 0, Stages.Keeper()));
+        stage.Aim(degrees);
+        var counter = stage.Stage.ballNum;
+        Assert.True(counter.gameObject.activeInHierarchy);
+        var centre = counter.transform.position;
+        var halfHeight = Brickfall.Game.scenes.StageLayout.CounterFontSize / 2;
+        var dots = stage.Aiming.ShownDots().ToList();
+        Assert.NotEmpty(dots);
+        var dotRadius = Brickfall.Game.scenes.StageLayout.AimDotSize / 2;
+        Assert.All(dots, d => Assert.True(
+            MathF.Abs(d.X - centre.X) > Brickfall.Game.scenes.StageLayout.CounterHalfWidth + dotRadius || MathF.Abs(d.Y - centre.Y) > halfHeight + dotRadius,
+            $"a dot at {d} lies on the counter at {centre}"));
+        stage.Release();
     }
 
     [Theory]
     [InlineData(-1)]
     [InlineData(1)]
-    public void The_ball_counter_over_a_ball_that_landed_at_a_wall_stays_inside_the_field(int side)
+    public void The_ball_counter_beside_a_ball_that_landed_at_a_wall_stays_inside_the_field(int side)
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Shoot(90);
@@ -102,7 +125,7 @@ public class StageManagerTests
         Assert.True(stage.RunUntilNextTurn(2));
 
         var counter = stage.Stage.ballNum.transform.position;
-        Assert.Equal(stage.Anchor.transform.position.Y + 0.25f, counter.Y, 4);
+        Assert.Equal(stage.Anchor.transform.position.Y + Brickfall.Game.scenes.StageLayout.BallCounterRise, counter.Y, 4);
         Assert.InRange(MathF.Abs(counter.X), 1f, Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.CounterHalfWidth);
     }
 

@@ -20,34 +20,57 @@ public class UiManagerTests
     }
 
     [Fact]
-    public void Pressing_speed_up_twice_keeps_double_speed_and_the_next_turn_starts_at_normal_speed()
+    public void Presses_step_the_turn_through_double_quadruple_and_normal_speed_and_the_next_turn_starts_at_normal_speed()
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Shoot(85);
         Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
-        stage.Ui.speedUpBtn.Press();
-        stage.Ui.speedUpBtn.Press();
-        Assert.Equal(2f, stage.Time.timeScale);
-        Assert.True(stage.RunUntilNextTurn(10));
+        var speeds = new List<int>();
+        for (var press = 0; press < 4; press++)
+        {
+            stage.Ui.speedUpBtn.Press();
+            speeds.Add(stage.Time.fastForward);
+        }
+        Assert.Equal([2, 4, 1, 2], speeds);
         Assert.Equal(1f, stage.Time.timeScale);
+        Assert.True(stage.RunUntilNextTurn(10));
+        Assert.Equal(1, stage.Time.fastForward);
         Assert.False(stage.Ui.speedUpBtn.gameObject.activeInHierarchy);
     }
 
     [Fact]
-    public void A_pressed_speed_up_dims_for_the_rest_of_the_turn_and_is_offered_fresh_in_the_next()
+    public void The_speed_button_shows_as_soon_as_the_first_ball_leaves()
+    {
+        using var stage = StageHarness.Load(Stages.With(20, 0, Stages.Keeper()));
+        Assert.False(stage.Ui.speedUpBtn.gameObject.activeInHierarchy);
+        stage.Shoot(85);
+        Assert.True(stage.Stage.balls.LeftToLaunch > 15, "the stock is still leaving");
+        Assert.True(stage.Ui.speedUpBtn.gameObject.activeInHierarchy);
+        Assert.True(stage.Ui.speedUpBtn.IsInteractable());
+    }
+
+    [Fact]
+    public void A_switched_on_speed_stays_pressable_and_reads_as_on_and_the_next_turn_offers_it_fresh()
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Shoot(85);
         Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
-        Assert.True(stage.Ui.speedUpBtn.IsInteractable());
+        var look = stage.Speed.look;
+        var offSprite = look.sprite;
+        var offLabel = stage.Speed.label.text;
         stage.Ui.speedUpBtn.Press();
-        Assert.False(stage.Ui.speedUpBtn.IsInteractable());
+        Assert.True(stage.Ui.speedUpBtn.IsInteractable());
+        Assert.NotEqual(offSprite, look.sprite);
+        Assert.Same(stage.Speed.doubleSprite, look.sprite);
+        Assert.NotEqual(offLabel, stage.Speed.label.text);
+        Assert.NotEqual(Brickfall.Engine.UI.SelectionState.Disabled, stage.Ui.speedUpBtn.currentState);
 
         Assert.True(stage.RunUntilNextTurn(10));
         stage.Shoot(85);
         Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
-        Assert.True(stage.Ui.speedUpBtn.IsInteractable());
-        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.Same(offSprite, look.sprite);
+        Assert.Equal(offLabel, stage.Speed.label.text);
+        Assert.Equal(1, stage.Time.fastForward);
     }
 
     [Fact]
@@ -55,11 +78,69 @@ public class UiManagerTests
     {
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Host.Pointer.Key(Key.Space);
-        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.Equal(1, stage.Time.fastForward);
         stage.Shoot(85);
         Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
         stage.Host.Pointer.Key(Key.Space);
-        Assert.Equal(2f, stage.Time.timeScale);
+        Assert.Equal(2, stage.Time.fastForward);
+        stage.Host.Pointer.Key(Key.Space);
+        Assert.Equal(4, stage.Time.fastForward);
+    }
+
+    public static TheoryData<string> Holds => new() { "shift+space", "right mouse" };
+
+    [Theory]
+    [MemberData(nameof(Holds))]
+    public void Holding_plays_the_flying_turn_at_quadruple_speed_only_while_held(string hold)
+    {
+        using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
+        stage.Shoot(8);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        var input = stage.Runtime.Input;
+        if (hold == "right mouse") input.SetMouseButton(1, true);
+        else
+        {
+            input.SetKey(Key.LeftShift, true);
+            input.SetKey(Key.Space, true);
+        }
+        stage.Step(3);
+        Assert.Equal(4, stage.Time.fastForward);
+        Assert.False(stage.Speed.PlayerChose, "holding is not a choice for the turn");
+        input.SetMouseButton(1, false);
+        input.SetKey(Key.Space, false);
+        input.SetKey(Key.LeftShift, false);
+        stage.Step(2);
+        Assert.Equal(1, stage.Time.fastForward);
+    }
+
+    [Fact]
+    public void Auto_speed_doubles_a_turn_left_alone_then_quadruples_it_and_points_the_hand_at_the_button()
+    {
+        using var stage = StageHarness.Load(Stages.With(1, 0, Stages.Keeper()), autoSpeed: true);
+        stage.Shoot(8);
+        var shot = stage.Time.realtimeAsDouble;
+        Assert.True(stage.RunUntil(() => stage.Time.fastForward == 2, 10));
+        Assert.Equal(TurnSpeed.AutoDoubleAfter, stage.Time.realtimeAsDouble - shot, 1);
+        Assert.True(stage.Ui.IsHintShown);
+        Assert.True(stage.RunUntil(() => stage.Time.fastForward == 4, 10));
+        Assert.Equal(TurnSpeed.AutoQuadrupleAfter, stage.Time.realtimeAsDouble - shot, 1);
+        Assert.True(stage.RunUntilNextTurn(30));
+        Assert.Equal(1, stage.Time.fastForward);
+        Assert.False(stage.Ui.IsHintShown);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 1)]
+    public void Auto_speed_leaves_alone_a_turn_whose_speed_the_player_chose_and_does_nothing_when_switched_off(bool autoSpeed, int chosen)
+    {
+        using var stage = StageHarness.Load(Stages.With(1, 0, Stages.Keeper()), autoSpeed: autoSpeed);
+        stage.Shoot(8);
+        Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
+        if (autoSpeed) stage.Speed.Choose(chosen);
+        stage.RunFor(TurnSpeed.AutoQuadrupleAfter + 1);
+        Assert.False(stage.AllBallsResting, "the turn is still flying");
+        Assert.Equal(1, stage.Time.fastForward);
     }
 
     [Fact]
@@ -118,6 +199,7 @@ public class UiManagerTests
         Assert.False(stage.Ui.collectBallBtn.gameObject.activeSelf);
         Assert.False(stage.Ui.speedUpBtn.gameObject.activeSelf);
         Assert.Equal(1f, stage.Time.timeScale);
+        Assert.Equal(1, stage.Time.fastForward);
     }
 
     [Fact]
@@ -157,7 +239,7 @@ public class UiManagerTests
         stage.Shoot(8);
         Assert.True(stage.RunUntil(() => stage.Ui.speedUpBtn.gameObject.activeInHierarchy, 2));
         stage.Ui.speedUpBtn.Press();
-        Assert.Equal(2f, stage.Time.timeScale);
+        Assert.Equal(2, stage.Time.fastForward);
 
         stage.Ui.stopBtn.Press();
         Assert.Equal(0f, stage.Time.timeScale);
@@ -165,10 +247,11 @@ public class UiManagerTests
         else stage.Results.PausePage!.recoverBtn.Press();
 
         Assert.False(stage.Results.IsPaused);
-        Assert.Equal(2f, stage.Time.timeScale);
+        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.Equal(2, stage.Time.fastForward);
         Assert.True(stage.Ui.isSpeedUp);
         Assert.True(stage.RunUntilNextTurn(30));
-        Assert.Equal(1f, stage.Time.timeScale);
+        Assert.Equal(1, stage.Time.fastForward);
     }
 
     [Fact]
@@ -180,5 +263,34 @@ public class UiManagerTests
         stage.Ui.stopBtn.Press();
         stage.Results.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
+    }
+
+    [Fact]
+    public void The_item_bar_comes_back_only_with_every_ball_home_and_a_press_begun_as_it_appears_fires_no_item()
+    {
+        using var stage = StageHarness.Load(Stages.With(5, 0, Stages.Keeper()));
+        var darts = stage.Scene.ItemBar!.ButtonOf("darts")!;
+        var spot = darts.gameObject.GetComponent<Brickfall.Engine.UI.RectTransform>()!.GetWorldRect().center;
+        var stock = darts._playerItems.GetItemAmount(darts._playerItem);
+        stage.Shoot(85);
+        Assert.False(stage.Scene.ItemBar.IsShown);
+        for (var frame = 0; frame < 60 * 20 && !stage.Scene.ItemBar.IsShown; frame++)
+        {
+            stage.Step();
+            Assert.False(stage.Scene.ItemBar.IsShown && !stage.AllBallsResting, "the bar came back with balls still out");
+        }
+        Assert.True(stage.Scene.ItemBar.IsShown);
+        var anchor = stage.Anchor.transform.position;
+        Assert.All(stage.Stage.allBalls, b => Assert.Equal(anchor, b.transform.position));
+
+        // The player meant the speed button that stood here a moment ago.
+        stage.Host.Pointer.Click(spot);
+        stage.Step(2);
+        Assert.False(darts.dartsAnimatePlaying);
+        Assert.Equal(stock, darts._playerItems.GetItemAmount(darts._playerItem));
+
+        stage.RunFor(Brickfall.Engine.UI.Selectable.AppearGuardSeconds);
+        stage.Host.Pointer.Click(spot);
+        Assert.True(darts.dartsAnimatePlaying, "a press once the bar has been there fires the item");
     }
 }

@@ -5,8 +5,17 @@ public static class SoundCatalog
 {
     private static readonly float[] Major = [1f, 1.25f, 1.5f, 2f];
 
+    /// <summary>The ticks of a ball striking a brick, low for a brick far from breaking and rising, on a pentatonic ladder, as its number runs out.</summary>
+    private static readonly float[] TickPitches = [523f, 587f, 659f, 784f, 880f, 1047f];
+
     public static IReadOnlyList<SoundSpec> All() =>
     [
+        .. TickPitches.Select((f, i) => new SoundSpec($"BrickTick{i}", 0.06f, s =>
+        {
+            // Soft and short, so a hundred balls make a patter rather than a din.
+            s.Tone(0, 0.06f, f, f * 0.97f, 0.6f, Wave.Sine, 0.002f, 45f);
+            s.Tone(0, 0.03f, f * 2, f * 2, 0.12f, Wave.Sine, 0.001f, 80f);
+        }, Peak: 0.3f)),
         new("Loading", 0.9f, s =>
         {
             for (var i = 0; i < 4; i++) s.Tone(i * 0.12f, 0.5f, 523f * Major[i], 523f * Major[i], 0.5f, Wave.Triangle, 0.01f, 5f);

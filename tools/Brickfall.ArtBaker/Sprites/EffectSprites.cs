@@ -28,6 +28,21 @@ public static class EffectSprites
             c.Glow(Circle(32, 32, 3), Rgba.White, 20, 0.8f);
             c.Fill(Star(32, 32, 30, 3, 4), Rgba.White.WithAlpha(0.9f));
         });
+        // The streak behind a flying ball: its head (the right end) as wide as the ball, tapering and fading to nothing.
+        yield return new SpriteSpec("ball_trail", 128, 32, c =>
+            c.Fill(Polygon((4, 14), (120, 4), (128, 16), (120, 28), (4, 18)), p =>
+            {
+                var along = Math.Clamp(p.X / 128f, 0, 1);
+                var across = 1 - Math.Clamp(MathF.Abs(p.Y - 16) / (2 + 12 * along), 0, 1);
+                return Rgba.White.WithAlpha(MathF.Pow(along, 1.6f) * MathF.Sqrt(across) * 0.8f);
+            }));
+        // Where a ball strikes a brick: a small white burst.
+        yield return new SpriteSpec("fx_hit_flash", 64, 64, c =>
+        {
+            c.Glow(Circle(32, 32, 4), Rgba.White, 16, 0.9f);
+            c.Fill(Star(32, 32, 22, 4, 4, 45), Rgba.White.WithAlpha(0.85f));
+            c.Fill(Circle(32, 32, 5), Rgba.White);
+        });
         yield return new SpriteSpec("fx_explosion", 256, 256, Explosion);
         yield return new SpriteSpec("fx_line_explosion", 256, 96, LineExplosion) { Border = [48, 0, 48, 0] };
         yield return new SpriteSpec("fx_beam", 256, 64, c => SkillSprites.BeamStrip(c, Palette.Magenta)) { Border = [32, 0, 32, 0] };

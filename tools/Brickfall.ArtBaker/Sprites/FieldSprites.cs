@@ -19,10 +19,13 @@ public static class FieldSprites
         });
         yield return SpriteSpec.NineSlice("wall_glow", 128, 128, 56, c =>
             c.Shade(RoundRect(64, 64, 8, 8, 8), Palette.Cyan, d => d <= 0 ? 0.7f : 0.7f * MathF.Pow(1 - Math.Clamp(d / 54f, 0, 1), 2.4f)));
+        // A white core in a dark ring inside a cyan glow: the dark ring keeps it readable on yellow and white
+        // bricks and on the neon pictures, the glow on the dark field.
         yield return new SpriteSpec("aim_dot", 32, 32, c =>
         {
-            c.Glow(Circle(16, 16, 5), Palette.Cyan, 11, 0.8f);
-            c.Fill(Circle(16, 16, 6), Rgba.White);
+            c.Glow(Circle(16, 16, 8), Palette.Cyan, 8, 0.9f);
+            c.Fill(Circle(16, 16, 9.5f), Palette.Ink.WithAlpha(0.9f));
+            c.Fill(Circle(16, 16, 7), Rgba.White);
         });
         // The shot hint's dot: a warm glow, drawn faint over the field beside the aim line's cyan.
         yield return new SpriteSpec("shot_hint_dot", 32, 32, c =>

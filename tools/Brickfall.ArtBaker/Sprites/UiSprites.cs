@@ -34,6 +34,10 @@ public static class UiSprites
             ("ui_button_pink", Palette.Magenta), ("ui_button_gray", Rgba.Hex("#5C6480")),
         })
             yield return SpriteSpec.NineSlice(name, 128, 128, 48, c => Button(c, color));
+        // The speed button while a turn plays fast: lit gold at 2×, hot red-orange at 4×, each with a bright rim
+        // and a glow, so "on" reads at a glance beside the calm blue of normal speed.
+        yield return SpriteSpec.NineSlice("ui_button_speed_on", 128, 128, 48, c => LitButton(c, Palette.Gold));
+        yield return SpriteSpec.NineSlice("ui_button_speed_fast", 128, 128, 48, c => LitButton(c, Rgba.Hex("#FF5A2A")));
         yield return SpriteSpec.NineSlice("ui_bar_bg", 64, 40, 18, c =>
         {
             var bar = RoundRect(32, 20, 30, 16, 16);
@@ -83,6 +87,15 @@ public static class UiSprites
         c.Fill(top, Paints.Vertical(6, 114, (0, color.Shade(0.35f)), (1, color.Shade(-0.1f))));
         c.Fill(Intersect(Offset(top, -6), Box(0, 0, 128, 48)), Rgba.White.WithAlpha(0.18f));
         c.Bevel(top, 6, 0.45f, 0.2f);
+    }
+
+    private static void LitButton(Canvas c, Rgba color)
+    {
+        var top = RoundRect(64, 62, 56, 52, 32);
+        c.Glow(top, color, 6, 0.9f);
+        c.Fill(top, Paints.Vertical(10, 114, (0, color.Shade(0.55f)), (1, color.Shade(0.05f))));
+        c.Fill(Intersect(Offset(top, -6), Box(0, 0, 128, 50)), Rgba.White.WithAlpha(0.3f));
+        c.Stroke(Offset(top, -2), 4, Rgba.White.WithAlpha(0.9f));
     }
 
     private static void StageNode(Canvas c, Rgba color, bool locked)

@@ -16,4 +16,12 @@ public enum AudioClipType
     ObstacleBeam = 10,
     ObstacleLighting = 11,
     ObstacleDiamond = 12,
+
+    /// <summary>A ball striking a brick, from the lowest pitch (many points left) to the highest (broken).</summary>
+    BrickTick0 = 13,
+    BrickTick1 = 14,
+    BrickTick2 = 15,
+    BrickTick3 = 16,
+    BrickTick4 = 17,
+    BrickTick5 = 18,
 }

@@ -6,7 +6,7 @@ namespace Brickfall.Game.core.settings;
 
 /// <summary>
 /// The player's choices, in one place: music and sound volume, music on or off, full screen, window size,
-/// language, the shot hint and the aim line's length. Each has its default and its range here; a value read
+/// language, the shot hint, the aim line's length and auto speed. Each has its default and its range here; a value read
 /// from a hand-edited or damaged store is brought back into range. Kept in the settings store under
 /// "settings." keys and written at once, so a crash does not undo a choice. Each runtime has its own copy
 /// (<see cref="Of"/>); until the game binds it to its store it holds the defaults in memory.
@@ -32,6 +32,7 @@ public sealed class GameSettings
     public const string LanguageKey = Prefix + "language";
     public const string ShotHintKey = Prefix + "shotHint";
     public const string AimLineDotsKey = Prefix + "aimLineDots";
+    public const string AutoSpeedKey = Prefix + "autoSpeed";
 
     private SettingsStore? store;
 
@@ -43,6 +44,9 @@ public sealed class GameSettings
     public string language { get; private set; } = "";
     public bool shotHint { get; private set; } = true;
     public int aimLineDots { get; private set; } = AimLineLength.Short;
+
+    /// <summary>A turn the player leaves alone speeds up by itself after a few seconds.</summary>
+    public bool autoSpeed { get; private set; } = true;
 
     /// <summary>Some choice changed (or the stored ones were read): whoever applies them looks again.</summary>
     public event Action<GameSettings>? Changed;
@@ -65,6 +69,7 @@ public sealed class GameSettings
         language = Known(LanguageChoices, settings.GetString(LanguageKey, ""));
         shotHint = settings.GetInt(ShotHintKey, 1) != 0;
         aimLineDots = AimLineLength.Clamp(settings.GetInt(AimLineDotsKey, AimLineLength.Short));
+        autoSpeed = settings.GetInt(AutoSpeedKey, 1) != 0;
         Changed?.Invoke(this);
     }
 
@@ -76,6 +81,7 @@ public sealed class GameSettings
     public void SetLanguage(string value) => Set(LanguageKey, language = Known(LanguageChoices, value));
     public void SetShotHint(bool value) => Set(ShotHintKey, (shotHint = value) ? 1 : 0);
     public void SetAimLineDots(int value) => Set(AimLineDotsKey, aimLineDots = AimLineLength.Clamp(value));
+    public void SetAutoSpeed(bool value) => Set(AutoSpeedKey, (autoSpeed = value) ? 1 : 0);
 
     /// <summary>The window size as width and height, or none when the window keeps the size it was left at.</summary>
     public (int width, int height)? WindowPixels()

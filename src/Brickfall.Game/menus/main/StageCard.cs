@@ -4,6 +4,7 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
+using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.localization;
 
@@ -107,7 +108,7 @@ public sealed class StageCard : Component
         if (IsDestroyed || !isSelected && outline.gameObject.activeSelf == false) return;
         outline.transform.localScale = Vector2.One;
         outline.color = Color.white;
-        outline.transform.TweenScale(OutlineScale, OutlineSeconds).SetId(tweenId);
-        Tween.Alpha(() => outline.color, c => outline.color = c, 0f, OutlineSeconds).SetId(tweenId).OnComplete(LoopOutline);
+        outline.transform.TweenScale(OutlineScale, OutlineSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
+        Tween.Alpha(() => outline.color, c => outline.color = c, 0f, OutlineSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond).OnComplete(LoopOutline);
     }
 }

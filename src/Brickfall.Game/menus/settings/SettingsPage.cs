@@ -7,7 +7,7 @@ namespace Brickfall.Game.menus.settings;
 
 /// <summary>
 /// The player's settings: music and sound volume in steps of ten, full screen, window size, language, the
-/// shot hint and the aim line's length. Every press changes the setting at once and keeps it; the page shows
+/// shot hint, the aim line's length and auto speed. Every press changes the setting at once and keeps it; the page shows
 /// what the settings hold, also when a key (F11) changes one while it is open.
 /// </summary>
 public class SettingsPage : UIPanel
@@ -15,7 +15,7 @@ public class SettingsPage : UIPanel
     public const int VolumeStep = 10;
 
     public Button musicDown = null!, musicUp = null!, soundDown = null!, soundUp = null!;
-    public Button fullScreenBtn = null!, windowBtn = null!, languageBtn = null!, hintBtn = null!, aimLineBtn = null!;
+    public Button fullScreenBtn = null!, windowBtn = null!, languageBtn = null!, hintBtn = null!, aimLineBtn = null!, autoSpeedBtn = null!;
     public Text musicValue = null!, soundValue = null!;
     public Button closeBtn = null!;
 
@@ -34,6 +34,7 @@ public class SettingsPage : UIPanel
         languageBtn.onClick.AddListener(() => settings.SetLanguage(Next(GameSettings.LanguageChoices, settings.language)));
         hintBtn.onClick.AddListener(() => settings.SetShotHint(!settings.shotHint));
         aimLineBtn.onClick.AddListener(() => settings.SetAimLineDots(Next(AimLineLength.Lengths, settings.aimLineDots)));
+        autoSpeedBtn.onClick.AddListener(() => settings.SetAutoSpeed(!settings.autoSpeed));
         closeBtn.onClick.AddListener(Hide);
     }
 
@@ -48,7 +49,7 @@ public class SettingsPage : UIPanel
     protected override void OnClose()
     {
         settings.Changed -= Show;
-        foreach (var button in new[] { musicDown, musicUp, soundDown, soundUp, fullScreenBtn, windowBtn, languageBtn, hintBtn, aimLineBtn, closeBtn })
+        foreach (var button in new[] { musicDown, musicUp, soundDown, soundUp, fullScreenBtn, windowBtn, languageBtn, hintBtn, aimLineBtn, autoSpeedBtn, closeBtn })
             button.onClick.RemoveAllListeners();
     }
 
@@ -80,6 +81,7 @@ public class SettingsPage : UIPanel
             AimLineLength.Long => "Long 长",
             _ => "Full 全程",
         });
+        SetLabel(autoSpeedBtn, OnOff(s.autoSpeed));
     }
 
     private static string OnOff(bool on) => on ? "On 开" : "Off 关";

@@ -4,6 +4,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.audio;
+using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.actionpoint;
@@ -139,7 +140,8 @@ public class SelectStagePanel : UIPanel
                 Bounce();
             })
             .SetId(markerTweenId)
-            .SetTarget(ball);
+            .SetTarget(ball)
+            .SetStepRate(AmbientMotion.StepsPerSecond);
     }
 
     public void OnOpenStageInfoPanel(OpenStageInfoPanel e)

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
 using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
@@ -94,8 +95,8 @@ public sealed class StageBtn : Component
         runtime.Tweens.Kill(tweenId);
         glowImage.transform.localScale = Vector2.One;
         glowImage.color = Color.white;
-        glowImage.transform.TweenScale(GlowScale, GlowSeconds).SetId(tweenId);
-        Tween.Alpha(() => glowImage.color, c => glowImage.color = c, 0f, GlowSeconds).SetId(tweenId);
+        glowImage.transform.TweenScale(GlowScale, GlowSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
+        Tween.Alpha(() => glowImage.color, c => glowImage.color = c, 0f, GlowSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
     }
 
     public void LoadStage()

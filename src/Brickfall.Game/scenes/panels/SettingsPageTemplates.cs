@@ -11,7 +11,7 @@ public static class SettingsPageTemplates
 {
     public static readonly Vector2 Box = new(900, 1400);
     private const float FirstRowFromTop = 250f;
-    private const float RowSpacing = 135f;
+    private const float RowSpacing = 125f;
     private const float RowNameX = 60f;
     private static readonly Vector2 RowNameSize = new(360, 110);
     private static readonly Vector2 ChoiceSize = new(380, 110);
@@ -35,7 +35,8 @@ public static class SettingsPageTemplates
         var window = Choice(box.transform, "WindowSize", "Window 窗口", row++);
         var language = Choice(box.transform, "Language", "Language 语言", row++);
         var hint = Choice(box.transform, "ShotHint", "Shot hint 提示", row++);
-        var aimLine = Choice(box.transform, "AimLine", "Aim line 瞄准线", row);
+        var aimLine = Choice(box.transform, "AimLine", "Aim line 瞄准线", row++);
+        var autoSpeed = Choice(box.transform, "AutoSpeed", "Auto speed 自动加速", row);
 
         var close = PanelLook.BottomButton(box.transform, "CloseBtn", "Close 关闭", "ui_button_pink", PanelLook.Close);
 
@@ -43,7 +44,7 @@ public static class SettingsPageTemplates
         {
             musicDown = musicDown, musicUp = musicUp, musicValue = musicValue,
             soundDown = soundDown, soundUp = soundUp, soundValue = soundValue,
-            fullScreenBtn = fullScreen, windowBtn = window, languageBtn = language, hintBtn = hint, aimLineBtn = aimLine,
+            fullScreenBtn = fullScreen, windowBtn = window, languageBtn = language, hintBtn = hint, aimLineBtn = aimLine, autoSpeedBtn = autoSpeed,
             closeBtn = close,
         });
         return page.gameObject;

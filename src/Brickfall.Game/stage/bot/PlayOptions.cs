@@ -17,6 +17,9 @@ public sealed record PlayOptions
     /// <summary>Where a neon stage's play starts: the stage as it opens when null, else this moment of another play of it.</summary>
     public SpecialStageSnapshot? SpecialStartFrom { get; init; }
 
+    /// <summary>An endless run to play instead of a stage: its seed (or day) gives its rows.</summary>
+    public Brickfall.Game.endless.EndlessStart? Endless { get; init; }
+
     public int Seed { get; init; } = 1;
     public BotAim Aim { get; init; } = BotAim.Lowest;
 
@@ -28,6 +31,9 @@ public sealed record PlayOptions
     public float FixedDegrees { get; init; } = 90f;
 
     public int MaxTurns { get; init; } = 200;
+
+    /// <summary>The speed chosen at every shot (1, 2 or 4); none leaves each turn to the auto speed setting, as a player who never presses.</summary>
+    public int? Speed { get; init; } = TurnSpeed.Normal;
 
     /// <summary>Drags tried first, in order (as <see cref="PlayResult.Attempts"/> lists them), before the bot aims itself: the same seed then rebuilds the same moment of play.</summary>
     public IReadOnlyList<float>? Replay { get; init; }

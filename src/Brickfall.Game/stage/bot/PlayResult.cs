@@ -15,6 +15,9 @@ public sealed record PlayResult
 
     /// <summary>Shots fired.</summary>
     public int Turns { get; init; }
+
+    /// <summary>The turn an endless run reached; none for a stage.</summary>
+    public int? TurnReached { get; init; }
     public int Score { get; init; }
 
     /// <summary>The score bar's stars when the stage was won, else 0.</summary>
@@ -33,6 +36,14 @@ public sealed record PlayResult
     /// <summary>The longest wall time the bot took to choose one shot (not in the JSON line).</summary>
     public double LongestDecisionSeconds { get; init; }
     public double GameSeconds { get; init; }
+
+    /// <summary>Real seconds a player would have watched, at the play's speed, from the first turn to the end.</summary>
+    public double PlayerSeconds { get; init; }
+
+    /// <summary>Each turn's real seconds from its shot to the next aim (not in the JSON line).</summary>
+    public IReadOnlyList<double> TurnPlayerSeconds { get; init; } = Array.Empty<double>();
+
+    public double LongestTurnPlayerSeconds => TurnPlayerSeconds.Count == 0 ? 0 : TurnPlayerSeconds.Max();
 
     /// <summary>Turns the bot ended by the collect button after <see cref="StageBot.LongTurnSeconds"/>.</summary>
     public int CollectedTurns { get; init; }
@@ -55,12 +66,15 @@ public sealed record PlayResult
             json.WriteNumber("stage", Stage);
             json.WriteString("result", Result);
             json.WriteNumber("turns", Turns);
+            if (TurnReached is { } reached) json.WriteNumber("turn_reached", reached);
             json.WriteNumber("score", Score);
             json.WriteNumber("stars", Stars);
             json.WriteNumber("balls", Balls);
             json.WriteNumber("game_seconds", Math.Round(GameSeconds, 3));
             json.WriteNumber("collected_turns", CollectedTurns);
             json.WriteNumber("wall_seconds", Math.Round(WallSeconds, 3));
+            json.WriteNumber("player_seconds", Math.Round(PlayerSeconds, 3));
+            json.WriteNumber("longest_turn_player_seconds", Math.Round(LongestTurnPlayerSeconds, 3));
             json.WriteStartArray("errors");
             foreach (var e in Errors) json.WriteStringValue(e);
             json.WriteEndArray();

@@ -28,6 +28,7 @@ public sealed class SpecialStageBot
 
     /// <summary>Turns the bot ended by the collect button, and the longest turn in game seconds.</summary>
     private readonly TurnClock clock = new();
+    private readonly PlayerClock playerClock;
 
     /// <summary>The targets still there just before the latest shot.</summary>
     private IReadOnlyList<int> targetsBeforeLastShot = [];
@@ -37,6 +38,7 @@ public sealed class SpecialStageBot
         this.host = host;
         this.options = options;
         this.scene = scene;
+        playerClock = new PlayerClock(host, options.Speed);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -69,7 +71,7 @@ public sealed class SpecialStageBot
             var won = scene.Stage.Phase == SpecialPhase.Won;
             var util = scene.Stage.GetArmatureUtil();
             var left = bot.LiveTargets();
-            return new PlayOutcome(new PlayResult
+            return new PlayOutcome(bot.playerClock.Into(new PlayResult
             {
                 Stage = options.Stage,
                 Result = won ? PlayResult.Won : PlayResult.Unfinished,
@@ -86,7 +88,7 @@ public sealed class SpecialStageBot
                 WallSeconds = watch.Elapsed.TotalSeconds,
                 SetUpSeconds = setUp.Elapsed.TotalSeconds,
                 Errors = host.Log.Errors.ToList(),
-            }, null);
+            }), null);
         }
         finally
         {
@@ -120,6 +122,7 @@ public sealed class SpecialStageBot
             turns++;
             WaitForAim();
             clock.TurnOver(host.Time.timeAsDouble);
+            playerClock.TurnOver();
             options.Trace?.Invoke(Line(turns, shot, firedFrom, launched.Count));
         }
         return turns;
@@ -155,6 +158,7 @@ public sealed class SpecialStageBot
         host.Pointer.Up();
         if (scene.Stage.Phase != SpecialPhase.Flying) return null;
         clock.Shot(host.Time.timeAsDouble);
+        playerClock.Shot(scene.Speed);
         var seen = launched;
         var since = host.Time.timeAsDouble;
         // Count the balls that leave while the turn plays out; a turn going on too long is ended by the collect button.

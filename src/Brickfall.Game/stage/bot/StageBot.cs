@@ -37,6 +37,7 @@ public sealed class StageBot
 
     /// <summary>Turns the bot ended by the collect button, and the longest turn in game seconds.</summary>
     private readonly TurnClock clock = new();
+    private readonly PlayerClock playerClock;
 
     /// <summary>The file cells in play just before the latest shot.</summary>
     private IReadOnlyList<int> cellsBeforeLastShot = [];
@@ -48,6 +49,7 @@ public sealed class StageBot
         this.scene = scene;
         aimer = new BotAimer(scene, host.Runtime, cells);
         choice = new BotChoice(options.Aim, options.TargetColumn, options.TargetRow, options.FixedDegrees);
+        playerClock = new PlayerClock(host, options.Speed);
     }
 
     public static PlayOutcome Play(PlayOptions options)
@@ -61,7 +63,8 @@ public sealed class StageBot
         var runtime = host.Runtime;
         runtime.MakeCurrent();
         SceneCatalog.RegisterAll(runtime.Scenes);
-        if (options.StageFile != null)
+        if (options.Endless is { } endless) Brickfall.Game.endless.EndlessSession.Begin(runtime, endless, null);
+        else if (options.StageFile != null)
         {
             var config = StageReader.ReadStageFile(options.StageFile, out var error);
             if (config == null) return new PlayOutcome(null, $"cannot read stage file '{options.StageFile}': {error}");
@@ -91,7 +94,7 @@ public sealed class StageBot
             var watch = Stopwatch.StartNew();
             var turns = bot.Run();
             watch.Stop();
-            return new PlayOutcome(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed) with
+            return new PlayOutcome(bot.playerClock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
@@ -128,6 +131,7 @@ public sealed class StageBot
                 _ => PlayResult.Unfinished,
             },
             Turns = turns,
+            TurnReached = scene.Stage.GetComponent<Brickfall.Game.endless.EndlessRun>()?.Turn,
             Score = scene.ScoreBar?.GetScore() ?? 0,
             Stars = outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
             Balls = scene.Stage.allBalls.Count,
@@ -152,6 +156,7 @@ public sealed class StageBot
         {
             var playing = WaitForAim();
             clock.TurnOver(host.Time.timeAsDouble);
+            playerClock.TurnOver();
             if (turns > 0 && angle != null)
             {
                 options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
@@ -170,7 +175,7 @@ public sealed class StageBot
             var thinking = Stopwatch.StartNew();
             var degrees = attempts.Count < (options.Replay?.Count ?? 0) ? options.Replay![attempts.Count]
                 : misses > 0 ? 90f
-                : choice.Aim == BotAim.Search ? ShotSearch.Best(options, attempts, options.Search ?? SearchSettings.Default).Degrees
+                : choice.Aim == BotAim.Search ? SearchShot().Degrees
                 : aimer.ChooseAngle(choice);
             longestDecision = Math.Max(longestDecision, thinking.Elapsed.TotalSeconds);
             attempts.Add(degrees);
@@ -188,6 +193,18 @@ public sealed class StageBot
             misses = 0;
             turns++;
         }
+    }
+
+    /// <summary>
+    /// The search's shot. An endless run grows too long to replay from its start for every try, so its copies
+    /// start from a snapshot of this moment, as the player's hint does, played as a stage of the grid so far.
+    /// </summary>
+    private ShotChoice SearchShot()
+    {
+        var settings = options.Search ?? SearchSettings.Default;
+        if (options.Endless == null) return ShotSearch.Best(options, attempts, settings);
+        var asStage = options with { Endless = null, Config = scene.Stage.Config, Stage = Brickfall.Game.endless.EndlessStage.Number };
+        return ShotSearch.Pick(ShotSearch.TryFrom(asStage, StageSnapshot.Take(scene.Stage), settings, CancellationToken.None));
     }
 
     private readonly List<string> usedItems = new();
@@ -303,6 +320,7 @@ public sealed class StageBot
         host.Pointer.Up();
         NoteLaunchedBalls();
         var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
+        if (fired) playerClock.Shot(scene.Speed);
         return fired ? AimDrag.FiredAngle(scene, launchPoint) : null;
     }
 }

@@ -70,7 +70,7 @@ public class StageBotTests
     [Fact]
     public void The_result_line_names_its_fields_in_order()
     {
-        var json = new PlayResult { Stage = 1, Result = "won", Turns = 3, Score = 120, Stars = 2, Balls = 10, GameSeconds = 12.5, WallSeconds = 0.05, Errors = ["错误"] }.ToJson();
-        Assert.Equal("{\"stage\":1,\"result\":\"won\",\"turns\":3,\"score\":120,\"stars\":2,\"balls\":10,\"game_seconds\":12.5,\"collected_turns\":0,\"wall_seconds\":0.05,\"errors\":[\"错误\"]}", json);
+        var json = new PlayResult { Stage = 1, Result = "won", Turns = 3, Score = 120, Stars = 2, Balls = 10, GameSeconds = 12.5, WallSeconds = 0.05, PlayerSeconds = 7.25, TurnPlayerSeconds = [3.5, 3.75], Errors = ["错误"] }.ToJson();
+        Assert.Equal("{\"stage\":1,\"result\":\"won\",\"turns\":3,\"score\":120,\"stars\":2,\"balls\":10,\"game_seconds\":12.5,\"collected_turns\":0,\"wall_seconds\":0.05,\"player_seconds\":7.25,\"longest_turn_player_seconds\":3.75,\"errors\":[\"错误\"]}", json);
     }
 }
