@@ -18,6 +18,7 @@ public static class BrickfallCommandLine
         var root = new RootCommand($"{Brickfall.Game.GameInfo.Title}, a turn-based ball-shooting brick breaker. With no command it opens the game window.");
         WindowCommand.Configure(root, output, error);
         root.Add(PlayCommand.Build(output, error));
+        root.Add(ReplayCommand.Build(output, error));
         root.Add(ScriptCommand.Build(output, error));
         root.Add(SaveCommand.Build(output, error));
         root.Add(StageCommand.Build(output, error));
@@ -93,6 +94,7 @@ public static class BrickfallCommandLine
     private static readonly Dictionary<string, string> UsageLines = new()
     {
         ["brickfall play"] = PlayCommand.Usage,
+        ["brickfall replay"] = ReplayCommand.Usage,
 
         ["brickfall script"] = ScriptCommand.Usage,
         ["brickfall save"] = SaveCommand.Usage,

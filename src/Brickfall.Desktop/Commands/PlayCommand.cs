@@ -5,12 +5,12 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Desktop.Commands;
 
 /// <summary>
-/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE]</c>:
+/// <c>brickfall play --stage N [--stage-file FILE] [--seed S] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] [--data-dir DIR] [--replay-out FILE]</c>:
 /// a bot plays one stage without a window and prints the outcome as one JSON line.
 /// </summary>
 public static class PlayCommand
 {
-    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] | brickfall play --endless [--seed S | --daily YYYY-MM-DD] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--trace FILE]";
+    public const string Usage = "usage: brickfall play --stage N [--stage-file FILE] [--seed S] [--bot up|random|lowest|cell:C:R|angle:DEG] [--max-turns T] [--speed 1|2|4|auto] [--skill INDEX:LEVEL] [--item NAME@TURN]... [--trace FILE] [--data-dir DIR] [--replay-out FILE] | brickfall play --endless [--seed S | --daily YYYY-MM-DD] [--bot AIM] [--max-turns T] [--speed 1|2|4|auto] [--trace FILE]";
 
     public static Command Build(TextWriter output, TextWriter error)
     {
@@ -24,10 +24,12 @@ public static class PlayCommand
         var skill = OptionValues.Skill("--skill", "Equip the skill of catalogue index INDEX (0-7) at LEVEL (balls per turn that carry it) for the run.");
         var items = OptionValues.Items("--item", "Use item NAME (its key in assets/catalogues/items.json, e.g. darts) before the aim of turn TURN; repeatable.");
         var trace = OptionValues.Text("--trace", "FILE", "Write one JSON line per turn (and one at the start) to FILE.");
+        var dataDir = OptionValues.Text("--data-dir", "DIR", "Keep the play's replay in DIR's replays folder, as the game keeps the player's.");
+        var replayOut = OptionValues.Text("--replay-out", "FILE", "Write the play's replay to FILE (brickfall replay FILE plays it again).");
         var endless = OptionValues.Flag("--endless", "Play an endless run instead of a stage: its rows come from the seed (--seed) or the day (--daily).");
         var daily = OptionValues.Day("--daily", "With --endless: play that day's run, the same for every player.");
         var command = new Command("play", "A bot plays a stage without a window and prints the result as one JSON line.");
-        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, speed, skill, items, trace, endless, daily }) command.Add(option);
+        foreach (var option in new Option[] { stage, stageFile, seed, bot, maxTurns, speed, skill, items, trace, dataDir, replayOut, endless, daily }) command.Add(option);
         command.Validators.Add(result =>
         {
             var isEndless = result.GetValue(endless);
@@ -54,7 +56,7 @@ public static class PlayCommand
                 options = options with { Endless = run, Seed = run.Seed, Stage = EndlessStage.Number, MaxTurns = result.GetValue(maxTurns) ?? 100_000 };
             }
             options = (result.GetValue(bot) ?? new BotChoice(BotAim.Lowest)).ApplyTo(options);
-            return Play(options, result.GetValue(trace), output, error);
+            return Play(options, result.GetValue(trace), new ReplayTargets(result.GetValue(dataDir), result.GetValue(replayOut)), output, error);
         });
         return command;
     }
@@ -63,7 +65,7 @@ public static class PlayCommand
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) =>
         BrickfallCommandLine.Run(["play", .. args], output, error);
 
-    private static int Play(PlayOptions options, string? traceFile, TextWriter output, TextWriter error)
+    private static int Play(PlayOptions options, string? traceFile, ReplayTargets replays, TextWriter output, TextWriter error)
     {
         if (options.StageFile != null && !File.Exists(options.StageFile))
         {
@@ -79,13 +81,17 @@ public static class PlayCommand
             return 3;
         }
         // The play's result stands whatever became of its trace: it is printed, and a trace that failed is told after it.
-        output.WriteLine(outcome.Result!.ToJson());
+        var line = outcome.Result!.ToJson();
+        output.WriteLine(line);
         trace?.Close();
         if (trace?.Problem is { } problem)
         {
             error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {problem}");
             return 3;
         }
-        return 0;
+        if (outcome.Replay is { } replay) return replays.Write(replay with { Result = line }, "brickfall play", error) ? 0 : 3;
+        if (replays.File == null) return 0;
+        error.WriteLine($"brickfall play: no replay written to '{replays.File}': a neon stage records none");
+        return 3;
     }
 }

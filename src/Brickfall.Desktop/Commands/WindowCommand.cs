@@ -21,6 +21,7 @@ public sealed class WindowCommand
     private readonly Option<bool> demoPause = OptionValues.Flag("--demo-pause", "With --stage: press pause (after the demo turns).");
     private readonly Option<Brickfall.Game.stage.bot.SkillChoice?> skill = OptionValues.Skill("--skill", "With --stage: equip the skill of catalogue index INDEX (0-7) at LEVEL for the stage.");
     private readonly Option<string?> script = OptionValues.Text("--script", "FILE", "Play the script FILE in the window (see 'brickfall script').");
+    private readonly Option<string?> replay = OptionValues.Text("--replay", "FILE", "Watch the replay FILE on its stage: 1, 2, 4 set the speed, Space pauses, Right runs one turn.");
     private readonly Option<bool> editor = OptionValues.Flag("--editor", "Open the stage editor.");
     private readonly Option<string?> editorDir = OptionValues.Text("--editor-dir", "DIR", "With --editor: save stages in DIR (e.g. assets/StageConfig) instead of the data folder's \"stages\".");
     private readonly Option<bool> unthrottled = OptionValues.Flag("--unthrottled", "Play frames as fast as the machine draws them instead of 60 a second (the same frames: a script in a test).");
@@ -45,7 +46,7 @@ public sealed class WindowCommand
         return command;
     }
 
-    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, editor, editorDir, unthrottled];
+    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, replay, editor, editorDir, unthrottled];
 
     /// <summary>Reads the options from a finished parse.</summary>
     public LaunchOptions Read(ParseResult result) => Read(new FromParse(result));
@@ -71,6 +72,7 @@ public sealed class WindowCommand
             DemoPause = values.Get(demoPause),
             Skill = values.Get(skill),
             ScriptFile = values.Get(script),
+            ReplayFile = values.Get(replay),
             Editor = values.Get(editor),
             EditorDirectory = values.Get(editorDir),
             Unthrottled = values.Get(unthrottled),

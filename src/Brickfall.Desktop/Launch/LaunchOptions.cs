@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Play this script in the window instead of waiting for the player.</summary>
     public string? ScriptFile { get; init; }
 
+    /// <summary>Watch this replay file on its stage (1, 2, 4 set the speed, Space pauses, Right runs one turn).</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>Open the stage editor, saving into <see cref="EditorDirectory"/> when given.</summary>
     public bool Editor { get; init; }
     public string? EditorDirectory { get; init; }
@@ -52,7 +55,7 @@ public sealed record LaunchOptions
     public bool Unthrottled { get; init; }
 
     public const string Usage =
-        "usage: brickfall [--stage N | --scene NAME | --script FILE | --editor [--editor-dir DIR]] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG] [--unthrottled]";
+        "usage: brickfall [--stage N | --scene NAME | --script FILE | --replay FILE | --editor [--editor-dir DIR]] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG] [--unthrottled]";
 
     /// <summary>Reads the window's options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -75,6 +78,8 @@ public sealed record LaunchOptions
         if (options.HasDemo && options.Stage == null) return "--demo-aim and --demo-shoot need --stage N (so do --demo-turns and --demo-pause)";
         if (options.ScriptFile != null && (options.Stage != null || options.Scene != null || options.HasDemo || options.ScreenshotFile != null))
             return "--script opens its own scenes and takes its own screenshots: it goes without --stage, --scene, --screenshot and the demos";
+        if (options.ReplayFile != null && (options.Stage != null || options.Scene != null || options.HasDemo || options.ScriptFile != null || options.Editor))
+            return "--replay opens the replay's own stage: it goes without --stage, --scene, --script, --editor and the demos";
         return null;
     }
 

@@ -9,6 +9,7 @@ using Brickfall.Game.editor;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
+using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Desktop.Launch;
 
@@ -36,23 +37,40 @@ public static class WindowLauncher
             return 1;
         }
 
+        ReplayFile? replay = null;
+        if (options.ReplayFile != null && (replay = ReplayReader.Read(options.ReplayFile, out var replayProblem)) == null)
+        {
+            error.WriteLine($"brickfall: {replayProblem}");
+            return 2;
+        }
+
         var data = DataPaths.Resolve(options.DataDirectory);
         var runtime = new Runtime(new RuntimeOptions
         {
-            // A script replays the same way every time unless it is given a seed.
-            Seed = options.Seed ?? (steps != null ? 1 : Environment.TickCount),
+            // A script replays the same way every time unless it is given a seed; a replay plays its own.
+            Seed = replay?.Seed ?? options.Seed ?? (steps != null ? 1 : Environment.TickCount),
             DataDirectory = data.Root,
         });
         SceneCatalog.RegisterAll(runtime.Scenes);
         // The player's own stages (what the editor saves by default) come before the shipped ones.
         StageReader.UsePlayerStageFolder(runtime.Assets, Path.Combine(data.Root, EditorStageFolder.PlayerStagesFolder));
 
-        ScriptWindowDriver? script = null;
+        IWindowDriver? script = null;
         string? scene;
-        if (steps != null)
+        if (replay != null)
         {
-            script = new ScriptWindowDriver(w => new ScriptRunner(runtime, steps, w, Directory.GetCurrentDirectory()), options.ScriptFile!, output, error);
-            scene = script.Runner.StartScene();
+            scene = ReplayWindowDriver.PrepareStage(runtime, replay, out problem);
+            if (scene == null)
+            {
+                error.WriteLine($"brickfall: {problem}");
+                return 2;
+            }
+        }
+        else if (steps != null)
+        {
+            var scripted = new ScriptWindowDriver(w => new ScriptRunner(runtime, steps, w, Directory.GetCurrentDirectory()), options.ScriptFile!, output, error);
+            script = scripted;
+            scene = scripted.Runner.StartScene();
         }
         else
         {
@@ -79,6 +97,8 @@ public static class WindowLauncher
         // A run that may not write the folder writes nothing into it, not even its log.
         using var log = folderLock.IsHeld ? data.OpenLog() : null;
         if (folderLock.Problem != FolderProblem.None) Log.Warning(folderLock.InUseMessage);
+        // The player's plays are kept in the data folder; a second, read-only game keeps none.
+        if (folderLock.IsHeld && replay == null) ReplayRecorder.KeepPlaysIn(runtime, ReplayShelf.InDataFolder(data.Root));
 
         output.WriteLine($"{Brickfall.Game.GameInfo.Title} {Brickfall.Game.GameInfo.Version}: {scene ?? options.ScriptFile}");
         MusicPlayer.Ensure(runtime);
@@ -88,6 +108,7 @@ public static class WindowLauncher
             // A script whose first step opens a scene starts from none.
             runtime.MakeCurrent();
             if (scene != null) runtime.Scenes.Load(scene);
+            if (replay != null) script = new ReplayWindowDriver(runtime, replay, options.ScreenshotFile != null);
         }
         catch (Exception ex)
         {

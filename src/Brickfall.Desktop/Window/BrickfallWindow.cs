@@ -121,7 +121,8 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         }
         try
         {
-            runtime.Step(FrameSeconds);
+            if (Driver != null) Driver.RunFrame(runtime, FrameSeconds);
+            else runtime.Step(FrameSeconds);
         }
         catch (Exception ex)
         {
@@ -155,6 +156,8 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         runtime.QuitApplication();
+        // A stage left by closing the window is kept as far as it went.
+        Brickfall.Game.stage.replay.ReplayRecorder.FinishPlaying(runtime);
         KeepPlacement();
         GameSettings.Of(runtime).Changed -= FollowSettings;
         base.OnExiting(sender, args);

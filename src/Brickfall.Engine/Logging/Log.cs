@@ -3,7 +3,11 @@ namespace Brickfall.Engine.Logging;
 public enum LogLevel { Info, Warning, Error }
 
 /// <summary>One line the game wrote to its log.</summary>
-public readonly record struct LogEntry(LogLevel Level, string Message, DateTime Time);
+public readonly record struct LogEntry(LogLevel Level, string Message, DateTime Time)
+{
+    /// <summary>What the thread was doing when an error was logged (for example the file a play is recorded in); null when nothing was noted.</summary>
+    public string? Note { get; init; }
+}
 
 /// <summary>
 /// The one logger every part of the game writes through. Sinks (the log file, the console, a test's
@@ -23,6 +27,7 @@ public static class Log
 
     /// <summary>Quiet scopes open on this thread: while any is, the thread's lines go nowhere.</summary>
     [ThreadStatic] private static int quietDepth;
+    [ThreadStatic] private static string? errorNote;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -33,7 +38,7 @@ public static class Log
         if (quietDepth > 0) return;
         var snapshot = Volatile.Read(ref sinks);
         if (snapshot.Length == 0) return;
-        var entry = new LogEntry(level, message, DateTime.Now);
+        var entry = new LogEntry(level, message, DateTime.Now) { Note = level == LogLevel.Error ? errorNote : null };
         foreach (var sink in snapshot)
         {
             try
@@ -64,6 +69,29 @@ public static class Log
     /// Silences the calling thread until the handle is disposed (scopes nest). A worker that plays throwaway
     /// copies of a scene — thousands of lines a second of moves nobody made — keeps them out of the real log.
     /// </summary>
+    /// <summary>
+    /// Until disposed, every error this thread logs carries <paramref name="note"/> (the log file prints it
+    /// after the message), so a report of the error says what was going on. Notes do not nest: the newest holds.
+    /// </summary>
+    public static IDisposable NoteOnErrors(string note)
+    {
+        var before = errorNote;
+        errorNote = note;
+        return new ErrorNote(before);
+    }
+
+    private sealed class ErrorNote(string? before) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed) return;
+            disposed = true;
+            errorNote = before;
+        }
+    }
+
     public static IDisposable QuietThisThread()
     {
         quietDepth++;

@@ -19,7 +19,8 @@ public sealed class HeadlessScript : IScriptWindow
 
     /// <summary>Reads and runs <paramref name="scriptText"/>; the first failing line, or null when every step passed.</summary>
     /// <param name="clock">The clock the game asks for today and now (the machine's when none).</param>
-    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null, TimeProvider? clock = null)
+    /// <param name="atEnd">Looks at the game as the script left it, before anything is closed.</param>
+    public static ScriptProblem? Run(string scriptText, string dataDirectory, int seed, string outputFolder, string? assetsRoot = null, TimeProvider? clock = null, Action<Runtime>? atEnd = null)
     {
         var (steps, problem) = ScriptParser.Parse(scriptText);
         if (problem != null) return problem;
@@ -31,6 +32,7 @@ public sealed class HeadlessScript : IScriptWindow
         MusicPlayer.Ensure(runtime);
         if (clock != null) MainSceneSetup.Ensure(runtime).clock = clock;
         MainSceneSetup.UsePlayerSettings(runtime);
+        Brickfall.Game.stage.replay.ReplayRecorder.KeepPlaysIn(runtime, Brickfall.Game.stage.replay.ReplayShelf.InDataFolder(Brickfall.Engine.Storage.DataPaths.Resolve(dataDirectory).Root));
         var runner = new ScriptRunner(runtime, steps, new HeadlessScript(runtime), outputFolder);
         var start = runner.StartScene();
         if (start != null) host.LoadScene(start);
@@ -48,6 +50,9 @@ public sealed class HeadlessScript : IScriptWindow
                 return new ScriptProblem(step.Line, step.Source, $"the game failed: {ex.Message}");
             }
         }
+        atEnd?.Invoke(runtime);
+        // A stage the script leaves unfinished is kept as far as it went, as closing the window keeps it.
+        Brickfall.Game.stage.replay.ReplayRecorder.FinishPlaying(runtime);
         return runner.Problem;
     }
 

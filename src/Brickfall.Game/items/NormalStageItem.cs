@@ -76,6 +76,7 @@ public sealed partial class NormalStageItem : Component
 
     public void OnBtnClick()
     {
+        Brickfall.Game.stage.replay.ReplayRecorder.Of(runtime)?.Pressed(Brickfall.Game.stage.replay.ReplayEvent.Item, Key);
         if (!InStock)
         {
             ShowPurchasePage();

@@ -97,6 +97,8 @@ public static class StageSceneBuilder
         hud.itemBar.elasticBandTemplate = ItemTemplates.ElasticBand;
         hud.cancelAim.aimUtil = aim;
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintMark, 0, ShotHintMarkOrder);
+        // Last on the turn loop's object: it sees each frame after the stage has played it.
+        manager.AddComponent<Brickfall.Game.stage.replay.ReplayRecorder>();
     }
 
     internal readonly record struct Wall(BoxCollider2D collider, WallBox box);

@@ -9,6 +9,8 @@ using Brickfall.Game.bricks;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
+using Brickfall.Game.stage.replay;
+
 namespace Brickfall.Game.stage;
 
 /// <summary>
@@ -147,6 +149,7 @@ public partial class AimUtil : Component
             }
             return;
         }
+        if (FireRecordedShot()) return;
         if (KeyStep()) return;
         PadStep();
         if (!canAim || input.touchCount == 0) return;
@@ -205,6 +208,7 @@ public partial class AimUtil : Component
         if (ball == null) return;
         isAiming = true;
         aimDegrees = angle;
+        aimedDirection = direction;
         newWorldPos0 = Camera.main!.ScreenToWorldPoint(ballScreenPos + direction * interval);
         PlaceGuide(aimGos, direction, ballScreenPos);
     }
@@ -324,7 +328,33 @@ public partial class AimUtil : Component
         canAim = false;
         TypeEventSystem.Send(new AfterEndAim());
         Log.Info("发射");
+        var launch = ball!.GetTransform().position;
+        var to = newWorldPos0 - launch;
+        ReplayRecorder.Of(runtime)?.Aimed(aimedDirection, MathF.Atan2(to.Y, to.X) * 180f / MathF.PI);
         shooter?.ShootAllBall(newWorldPos0 - ball!.GetTransform().position);
+    }
+
+    /// <summary>The last unit screen direction the line was drawn along: what a release fires.</summary>
+    private Vector2 aimedDirection;
+
+    /// <summary>A replay played back fires its shot on the frame the play fired it, along the very same direction.</summary>
+    private bool FireRecordedShot()
+    {
+        if (ReplayRecorder.Of(runtime)?.DueAim() is not { } direction) return false;
+        if (!canAim || ball == null)
+        {
+            Log.Warning("回放的这一枪此刻不能瞄准");
+            return true;
+        }
+        if (!isAiming)
+        {
+            aimStarted = true;
+            TypeEventSystem.Send(new BeforeStartAim());
+        }
+        Aiming(direction, Camera.main!.WorldToScreenPoint(ball.GetTransform().position));
+        TypeEventSystem.Send(new BeforeEndAim());
+        Aimed();
+        return true;
     }
 
     private void HideDots()

@@ -22,6 +22,9 @@ public static class StagePlayerLink
         return GameManager.Of(runtime)?.playerInfo?.GetCurrentStage() ?? 1;
     }
 
+    /// <summary>The sprite name of the skin worn (the trial skin's, else the equipped one's); none for the template's own.</summary>
+    public static string? WornSkinSprite() => WornSkin()?.sprite;
+
     private static SkinInfo? WornSkin()
     {
         var player = Manager?.playerInfo;

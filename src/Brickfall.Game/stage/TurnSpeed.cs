@@ -132,6 +132,7 @@ public sealed class TurnSpeed : Component
     {
         if (!inTurn) return;
         chosen = speed switch { >= Quadruple => Quadruple, >= Double => Double, _ => Normal };
+        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Speed, value: chosen);
         playerChose = true;
         pressedThisStage = true;
         StopHint();

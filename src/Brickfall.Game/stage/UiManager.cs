@@ -117,7 +117,11 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
         itemBar?.BeforeShoot();
     }
 
-    public void OnCollectBallsBtnClick() => GetStageManager()?.CollectNow();
+    public void OnCollectBallsBtnClick()
+    {
+        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Collect);
+        GetStageManager()?.CollectNow();
+    }
 
     private void OnStopBtnClick()
     {

@@ -1,3 +1,7 @@
+using System.Globalization;
+using Brickfall.Desktop.Commands;
+using Brickfall.Game.stage.replay;
+
 namespace Brickfall.Desktop.Tests.Input;
 
 /// <summary>
@@ -48,5 +52,62 @@ public sealed class RealPointerTests : IDisposable
         {
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
+    }
+
+    /// <summary>Presses above the launch point of the 540 x 960 window and drags out to the given offset, in small real moves.</summary>
+    private void Drag(string window, int dx, int dy)
+    {
+        Xdotool("mousemove", "--window", window, "270", "780");
+        Thread.Sleep(200);
+        Xdotool("mousedown", "1");
+        for (var i = 1; i <= 10; i++)
+        {
+            Xdotool("mousemove", "--window", window, (270 + i * dx / 10).ToString(CultureInfo.InvariantCulture), (780 - i * dy / 10).ToString(CultureInfo.InvariantCulture));
+            Thread.Sleep(30);
+        }
+        Thread.Sleep(200);
+        Xdotool("mouseup", "1");
+    }
+
+    [Fact]
+    public void Stage_9_played_by_real_x_drags_keeps_a_replay_that_plays_headless_to_the_same_result_line()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data");
+        var log = Path.Combine(data, "brickfall.log");
+        var replays = Path.Combine(data, ReplayShelf.FolderName);
+        using var game = GameProcess.Start(display, "--stage", "9", "--data-dir", data, "--seed", "7");
+        ReplayFile? kept = null;
+        string? keptPath = null;
+        try
+        {
+            var window = Xdotool("search", "--sync", "--onlyvisible", "--pid", game.Id.ToString(CultureInfo.InvariantCulture)).Split('\n')[0];
+            (int dx, int dy)[] drags = [(100, 200), (-120, 220)];
+            for (var turn = 1; turn <= drags.Length; turn++)
+            {
+                var n = turn;
+                Assert.True(SpinWait.SpinUntil(() => LogSays(log, "回合开始", times: n), TimeSpan.FromSeconds(90)), $"turn {n} never began");
+                Thread.Sleep(1000);
+                Drag(window, drags[turn - 1].dx, drags[turn - 1].dy);
+                Assert.True(SpinWait.SpinUntil(() => LogSays(log, "发射", times: n), TimeSpan.FromSeconds(10)), $"the release of turn {n} fired nothing");
+            }
+            // The replay is kept after every turn: wait for the one that holds both.
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                keptPath = Directory.Exists(replays) ? Directory.GetFiles(replays, "replay-*.json").SingleOrDefault() : null;
+                kept = keptPath == null ? null : ReplayReader.Read(keptPath, out _);
+                return kept is { Turns.Count: 3 };
+            }, TimeSpan.FromSeconds(120)), "no replay with two turns was kept");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+        Assert.Equal(2, kept!.Events.Count(e => e.Kind == ReplayEvent.Aim));
+        Assert.Equal(1f / 60f, kept.FrameSeconds, precision: 6);
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var exit = BrickfallCommandLine.Run(["replay", keptPath!], output, error);
+        Assert.True(exit == 0, error.ToString());
+        Assert.Equal(ReplayPlayback.WithoutWallTime(kept.Result), ReplayPlayback.WithoutWallTime(output.ToString().Trim()));
     }
 }

@@ -24,6 +24,31 @@ public sealed class LogTests
     }
 
     [Fact]
+    public void An_error_logged_under_a_note_names_it_in_the_log_file_and_only_errors_and_only_until_the_note_ends()
+    {
+        var folder = Directory.CreateTempSubdirectory("brickfall-log-").FullName;
+        try
+        {
+            var path = Path.Combine(folder, "brickfall.log");
+            using (var sink = new FileLogSink(path, toConsole: false))
+            using (Log.AddSink(sink))
+            {
+                using (Log.NoteOnErrors("replay replays/replay-000007-stage-9.json"))
+                {
+                    Log.Info("a line about play");
+                    Log.Error("a brick failed");
+                }
+                Log.Error("after the stage");
+            }
+            var lines = File.ReadAllLines(path);
+            Assert.EndsWith("[Error] a brick failed (replay replays/replay-000007-stage-9.json)", Assert.Single(lines, l => l.Contains("a brick failed", StringComparison.Ordinal)));
+            Assert.EndsWith("[Info] a line about play", Assert.Single(lines, l => l.Contains("about play", StringComparison.Ordinal)));
+            Assert.EndsWith("[Error] after the stage", Assert.Single(lines, l => l.Contains("after the stage", StringComparison.Ordinal)));
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
+    [Fact]
     public void A_quiet_thread_writes_to_no_sink_while_other_threads_and_the_thread_afterwards_are_heard()
     {
         var sink = new EveryThreadSink();

@@ -56,6 +56,12 @@ public sealed record PlayOptions
     /// <summary>Called once the stage scene is loaded, before its first frame: a watcher may attach itself to the run.</summary>
     public Action<Brickfall.Engine.Core.Runtime>? OnStageLoaded { get; init; }
 
+    /// <summary>
+    /// A recorded play to play back instead of aiming: its frames paced as it was, its shots and buttons on
+    /// their frames, its stage seed; <see cref="Trace"/> then gets the copy's trace lines.
+    /// </summary>
+    public Brickfall.Game.stage.replay.ReplayFile? Playback { get; init; }
+
     /// <summary>Receives one JSON line when the stage starts and one after every turn.</summary>
     public Action<string>? Trace { get; init; }
 }

@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.scenes;
+using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.stage.bot;
 
@@ -58,8 +59,9 @@ public sealed class StageBot
         if (options.StageFile == null && options.Config == null && Brickfall.Game.player.StageInfoManager.IsSpecialStage(options.Stage))
             return SpecialStageBot.Play(options);
         var setUp = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StepsPerFrame / 60f);
-        host.Runtime.Time.maxFixedStepsPerFrame = StepsPerFrame;
+        var playback = options.Playback;
+        using var host = new HeadlessHost(new RuntimeOptions { Seed = playback?.Seed ?? options.Seed, AssetsRoot = options.AssetsRoot }, playback?.FrameSeconds ?? StepsPerFrame / 60f);
+        host.Runtime.Time.maxFixedStepsPerFrame = playback?.StepsPerFrame ?? StepsPerFrame;
         var runtime = host.Runtime;
         runtime.MakeCurrent();
         SceneCatalog.RegisterAll(runtime.Scenes);
@@ -75,11 +77,18 @@ public sealed class StageBot
             return new PlayOutcome(null, $"cannot read stage {options.Stage} (assets/StageConfig/stage-{options.Stage}.json)");
 
         var session = StageSession.Begin(runtime, options.Stage);
-        if (options.Skill is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
+        var skillWanted = playback != null ? playback.Skill is { } s ? new SkillChoice(s.Index, s.Level) : (SkillChoice?)null : options.Skill;
+        if (skillWanted is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
             return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
+        if (playback != null) StageReplayer.CarryItems(session.Loadout, playback.Items);
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
+        var recorder = ReplayRecorder.Of(runtime);
+        if (playback != null) recorder?.Play(playback);
+        // A copy trying one shot for a search or a hint is thrown away: it need not write a replay.
+        else if (options.StopAfterReplay && recorder != null) recorder.enabled = false;
+        if (playback != null && options.Trace is { } trace && recorder != null) recorder.LineWritten += trace;
         options.OnStageLoaded?.Invoke(runtime);
         // Building the stage happens in its first frame; play is timed from the first turn on.
         host.Step();
@@ -92,16 +101,21 @@ public sealed class StageBot
         try
         {
             var watch = Stopwatch.StartNew();
-            var turns = bot.Run();
+            var turns = playback != null && recorder != null ? StageReplayer.Run(host, scene, recorder, playback, bot.playerClock) : bot.Run();
             watch.Stop();
-            return new PlayOutcome(bot.playerClock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
+            var result = bot.playerClock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
             {
                 Attempts = bot.attempts.ToArray(),
                 LongestDecisionSeconds = bot.longestDecision,
-                CollectedTurns = bot.clock.Collected,
+                CollectedTurns = playback != null ? recorder?.Collected ?? 0 : bot.clock.Collected,
                 LongestTurnSeconds = bot.clock.Longest,
                 BrokenByLastShot = bot.cellsBeforeLastShot.Except(bot.LiveCells()).Order().ToArray(),
-            }, null);
+            };
+            return new PlayOutcome(result, null)
+            {
+                Replay = recorder is { enabled: true } ? recorder.Finish(result.ToJson()) : null,
+                ReplayDifference = playback == null ? null : recorder?.Difference ?? (recorder == null ? "the stage scene records no replay" : null),
+            };
         }
         finally
         {
@@ -159,7 +173,7 @@ public sealed class StageBot
             playerClock.TurnOver();
             if (turns > 0 && angle != null)
             {
-                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), SkillsSinceLastTurn()));
+                options.Trace?.Invoke(TurnTrace.Line(scene, cells, turns, angle, launchX, launched.Count, usedItems.ToList(), skillTally.SinceLastTurn(scene)));
                 angle = null;
                 usedItems.Clear();
             }
@@ -208,22 +222,9 @@ public sealed class StageBot
     }
 
     private readonly List<string> usedItems = new();
-    private readonly Dictionary<string, int> skillsSeen = new();
+    private readonly SkillTally skillTally = new();
     private readonly HashSet<int> itemsDone = new();
 
-    /// <summary>How often each ball power fired since the last call.</summary>
-    private Dictionary<string, int> SkillsSinceLastTurn()
-    {
-        var turn = new Dictionary<string, int>();
-        if (scene.Skills is not { } skills) return turn;
-        foreach (var (name, total) in skills.Fired)
-        {
-            var since = total - skillsSeen.GetValueOrDefault(name);
-            if (since > 0) turn[name] = since;
-            skillsSeen[name] = total;
-        }
-        return turn;
-    }
 
     /// <summary>Presses the item buttons the options name for this turn; true when one was used (the bot then waits for aiming again).</summary>
     private bool UseItemsOfTurn(int turn)

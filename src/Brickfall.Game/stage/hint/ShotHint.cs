@@ -103,6 +103,7 @@ public sealed class ShotHint : Component
     /// <summary>The button and the H key: a hint when none shows, the hint away when one does.</summary>
     public void Ask()
     {
+        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Hint);
         switch (State)
         {
             case ShotHintState.Shown:

@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using Brickfall.Engine.Core;
+using Brickfall.Engine.UI;
+
+namespace Brickfall.Game.stage.replay;
+
+/// <summary>
+/// Watching a replay on the stage screen: the play runs at 1×, 2× or 4× its own pace, pauses, or runs on
+/// to the end of the next turn, under a "Replay" banner that says the speed and the turn. The player's
+/// input does not reach the stage meanwhile; the viewer runs the stage's frames itself.
+/// </summary>
+public sealed class ReplayViewer : Component
+{
+    public static readonly int[] Speeds = [1, 2, 4];
+    public const int BannerOrder = 90;
+    public static readonly Vector2 BannerCentre = new(540, 1640);
+    public static readonly Vector2 BannerSize = new(600, 60);
+
+    /// <summary>A step to the turn's end runs at most this many frames per window frame, so the window keeps drawing.</summary>
+    public const int MostFramesPerTick = 240;
+
+    private ReplayFile file = null!;
+    private StageReplayer? replayer;
+    private Text label = null!;
+    private double owedFrames;
+    private int stepUntilLines = -1;
+
+    /// <summary>1, 2 or 4; 0 while paused.</summary>
+    public int Speed { get; private set; } = 1;
+
+    public bool Paused => Speed == 0;
+
+    /// <summary>The banner's text as it shows now.</summary>
+    public string BannerText => label.text;
+
+    public StageReplayer? Replayer => replayer;
+
+    /// <summary>Puts the banner up over the stage that <paramref name="file"/> plays on; call it once the stage scene is loaded.</summary>
+    public static ReplayViewer Open(Runtime runtime, ReplayFile file)
+    {
+        runtime.MakeCurrent();
+        var canvas = Widgets.Canvas("ReplayBanner", BannerOrder);
+        var bar = Widgets.Image(canvas.transform, "ReplayBar", new Color(0f, 0f, 0f, 0.55f));
+        var rect = bar.GetComponent<RectTransform>()!;
+        rect.anchorMin = rect.anchorMax = Vector2.Zero;
+        rect.sizeDelta = BannerSize;
+        rect.anchoredPosition = BannerCentre;
+        var viewer = canvas.gameObject.AddComponent<ReplayViewer>();
+        viewer.file = file;
+        viewer.label = Widgets.Label(bar.transform, "ReplayBannerLabel", "", fontSize: 34, color: Widgets.AccentColor);
+        ReplayRecorder.Of(runtime)?.Play(file);
+        viewer.ShowBanner();
+        return viewer;
+    }
+
+    /// <summary>Sets the stage up as the replay found it: its number, its own file if it carried one, the items and the skill; the scene to load, or null with the problem.</summary>
+    public static string? PrepareStage(Runtime runtime, ReplayFile file, out string? problem)
+    {
+        problem = null;
+        if (file.StageFile != null)
+        {
+            var config = StageReader.ParseStage(file.StageFile, out var error);
+            if (config == null)
+            {
+                problem = $"the stage file the replay carries is broken: {error}";
+                return null;
+            }
+            StageReader.UseStageConfig(runtime.Assets, file.Stage, config);
+        }
+        StageDirectStart.Prepare(runtime, file.Stage);
+        if (StageSession.Of(runtime)?.Loadout is { } loadout)
+        {
+            StageReplayer.CarryItems(loadout, file.Items);
+            if (file.Skill is { } skill && !loadout.Equip(skill.Index, skill.Level))
+            {
+                problem = $"the skill catalogue has no skill with index {skill.Index}";
+                return null;
+            }
+        }
+        return Brickfall.Game.scenes.StageSceneBuilder.Name;
+    }
+
+    public void SetSpeed(int speed)
+    {
+        Speed = Speeds.Contains(speed) ? speed : 1;
+        stepUntilLines = -1;
+        ShowBanner();
+    }
+
+    public void TogglePause()
+    {
+        if (Paused) SetSpeed(1);
+        else
+        {
+            Speed = 0;
+            stepUntilLines = -1;
+            ShowBanner();
+        }
+    }
+
+    /// <summary>Pauses at the end of the next turn: runs on until its trace line is written.</summary>
+    public void StepOneTurn()
+    {
+        Speed = 0;
+        stepUntilLines = (ReplayRecorder.Of(runtime)?.Lines.Count ?? 0) + 1;
+        ShowBanner();
+    }
+
+    /// <summary>
+    /// Runs the frames owed for <paramref name="realSeconds"/> of watching, each through
+    /// <paramref name="runFrame"/> (one runtime step at the file's frame time).
+    /// </summary>
+    public void Advance(double realSeconds, Action runFrame)
+    {
+        if (replayer == null)
+        {
+            // The stage's first frame builds it; the replay takes over from there.
+            if (ReplayRecorder.Of(runtime) is { StageFrame: < 0 }) { runFrame(); return; }
+            if (StageScene.Find(runtime) is not { } scene || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
+            replayer = new StageReplayer(runtime, scene, recorder, file);
+        }
+        if (replayer.Done) { runFrame(); ShowBanner(); return; }
+        var frames = 0;
+        if (stepUntilLines > 0)
+        {
+            var recorder = ReplayRecorder.Of(runtime)!;
+            while (frames < MostFramesPerTick && !replayer.Done && recorder.Lines.Count < stepUntilLines) { replayer.Step(runFrame); frames++; }
+            if (recorder.Lines.Count >= stepUntilLines || replayer.Done) stepUntilLines = -1;
+        }
+        else if (!Paused)
+        {
+            owedFrames += realSeconds * Speed / file.FrameSeconds;
+            while (owedFrames >= 1 - 1e-9 && frames < MostFramesPerTick && !replayer.Done) { replayer.Step(runFrame); owedFrames -= 1; frames++; }
+            if (frames >= MostFramesPerTick) owedFrames = 0;
+        }
+        ShowBanner();
+    }
+
+    private void ShowBanner()
+    {
+        if (label == null) return;
+        var speed = replayer?.Done == true ? StageTerms.Text(ReplayTerms.Ended)
+            : Paused ? StageTerms.Text(ReplayTerms.Paused)
+            : string.Create(CultureInfo.InvariantCulture, $"{Speed}×");
+        var shots = file.Events.Count(e => e.Kind == ReplayEvent.Aim);
+        var turn = StageTerms.Text(ReplayTerms.Turn, string.Create(CultureInfo.InvariantCulture, $"{replayer?.Turn ?? 0}/{shots}"));
+        var differs = ReplayRecorder.Of(runtime)?.DifferingTurn is { } at ? " · " + StageTerms.Text(ReplayTerms.Differs, at) : "";
+        label.text = $"{StageTerms.Text(ReplayTerms.Banner)} · {speed} · {turn}{differs}";
+    }
+}

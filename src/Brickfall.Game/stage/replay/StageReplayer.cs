@@ -1,0 +1,102 @@
+using Brickfall.Engine.Core;
+using Brickfall.Engine.Hosting;
+using Brickfall.Game.stage.bot;
+
+namespace Brickfall.Game.stage.replay;
+
+/// <summary>
+/// Plays a recorded play back on a stage scene whose recorder plays the file (<see cref="ReplayRecorder.Play"/>):
+/// frames paced as the play paced them, each frame's game speed set before it runs, its shots fired by the
+/// aiming on their frames (see <see cref="ReplayRecorder.DueAim"/>) and its buttons pressed on theirs, until
+/// the play's last frame. Headless it runs straight through; the window's viewer steps it as fast as the
+/// viewer asks.
+/// </summary>
+public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecorder recorder, ReplayFile file)
+{
+    private bool started;
+
+    public ReplayFile File => file;
+
+    /// <summary>The play's last frame has run, or the stage ended.</summary>
+    public bool Done => recorder.IsOver || recorder.StageFrame >= file.EndFrame;
+
+    /// <summary>The turn playing now: the shots fired so far (0 before the first).</summary>
+    public int Turn => recorder.Shots;
+
+    /// <summary>Plays the file on <paramref name="scene"/>, whose first frame has run; returns the shots fired.</summary>
+    /// <param name="clock">Told of each shot and each turn's end as the bot tells it, between frames.</param>
+    public static int Run(HeadlessHost host, StageScene scene, ReplayRecorder recorder, ReplayFile file, PlayerClock? clock = null)
+    {
+        var replayer = new StageReplayer(host.Runtime, scene, recorder, file);
+        var shots = recorder.Shots;
+        var inTurn = false;
+        while (!replayer.Done)
+        {
+            replayer.Step(() => host.Step());
+            if (inTurn && (scene.Results.Outcome != StageOutcome.Playing || (scene.Aim.IsCanAim() && scene.Stage.balls.AllResting)))
+            {
+                clock?.TurnOver();
+                inTurn = false;
+            }
+            if (recorder.Shots > shots)
+            {
+                shots = recorder.Shots;
+                // The speed is the play's own, pressed on its frames: the clock chooses none.
+                clock?.Shot(null);
+                inTurn = true;
+            }
+        }
+        return recorder.Shots;
+    }
+
+    /// <summary>Runs the next frame of the play through <paramref name="runFrame"/> (which steps the runtime once, at the file's frame time).</summary>
+    public void Step(Action runFrame)
+    {
+        if (!started)
+        {
+            // The buttons of the stage's first frame, which ran before the replay took over.
+            started = true;
+            if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
+        }
+        if (Done) return;
+        var next = recorder.StageFrame + 1;
+        foreach (var scale in file.Events.Where(e => e.Frame == next && e.Kind == ReplayEvent.Scale))
+            runtime.Time.timeScale = scale.Value ?? 1f;
+        // Fast-forward plays several whole frames in one real one, each as at normal speed: the replay plays
+        // them one at a time, so each frame's inputs come on it (the viewer chooses how fast to watch).
+        runtime.Time.fastForward = 1;
+        runFrame();
+        if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
+        // The play's last frame: the recording of the copy ends where the play's did, with its last turn's line.
+        if (Done && !recorder.IsOver) recorder.Finish(null);
+    }
+
+    /// <summary>The buttons of one frame, pressed as the player pressed them. A hint is not asked for: it never changes the stage, and its search runs on the wall clock.</summary>
+    private void Press(IEnumerable<ReplayEvent> events)
+    {
+        foreach (var e in events.ToList())
+        {
+            switch (e.Kind)
+            {
+                case ReplayEvent.Item when e.Name != null:
+                    scene.ItemBar?.ButtonOf(e.Name)?.OnBtnClick();
+                    break;
+                case ReplayEvent.Collect:
+                    scene.Ui?.OnCollectBallsBtnClick();
+                    break;
+                case ReplayEvent.Speed:
+                    if (e.Value is { } speed && scene.Speed is { } turnSpeed) turnSpeed.Choose((int)speed);
+                    else scene.Ui?.speedUpBtn.Press();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Gives the run's loadout the items the player carried in.</summary>
+    public static void CarryItems(StageLoadout loadout, IReadOnlyDictionary<string, int> items)
+    {
+        foreach (var (key, amount) in items)
+            if (Brickfall.Game.items.StageItemKeys.Of(loadout.items, key) is { } item)
+                loadout.playerItems.GetItems()[item] = Math.Clamp(amount, 0, Brickfall.Game.player.PlayerItems.MaxItemAmount);
+    }
+}
