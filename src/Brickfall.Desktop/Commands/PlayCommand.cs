@@ -69,38 +69,29 @@ public static class PlayCommand
     {
         if (options.StageFile != null && !File.Exists(options.StageFile))
         {
-            error.WriteLine($"brickfall play: cannot read stage file '{options.StageFile}'");
+            error.WriteLine($"brickfall play: cannot read stage file '{options.StageFile}': it does not exist");
             return 3;
         }
-        StreamWriter? trace = null;
-        try
+        using var trace = traceFile == null ? null : new TraceFile(traceFile);
+        if (trace != null) options = options with { Trace = trace.WriteLine };
+        var outcome = StageBot.Play(options);
+        if (outcome.Failure != null)
         {
-            if (traceFile != null)
-            {
-                try { trace = new StreamWriter(traceFile, append: false); }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
-                {
-                    error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {ex.Message}");
-                    return 3;
-                }
-                options = options with { Trace = trace.WriteLine };
-            }
-            var outcome = StageBot.Play(options);
-            if (outcome.Failure != null)
-            {
-                error.WriteLine($"brickfall play: {outcome.Failure}");
-                return 3;
-            }
-            var line = outcome.Result!.ToJson();
-            output.WriteLine(line);
-            if (outcome.Replay is { } replay) return replays.Write(replay with { Result = line }, "brickfall play", error) ? 0 : 3;
-            if (replays.File == null) return 0;
-            error.WriteLine($"brickfall play: no replay written to '{replays.File}': a neon stage records none");
+            error.WriteLine($"brickfall play: {outcome.Failure}");
             return 3;
         }
-        finally
+        // The play's result stands whatever became of its trace: it is printed, and a trace that failed is told after it.
+        var line = outcome.Result!.ToJson();
+        output.WriteLine(line);
+        trace?.Close();
+        if (trace?.Problem is { } problem)
         {
-            trace?.Dispose();
+            error.WriteLine($"brickfall play: cannot write the trace to '{traceFile}': {problem}");
+            return 3;
         }
+        if (outcome.Replay is { } replay) return replays.Write(replay with { Result = line }, "brickfall play", error) ? 0 : 3;
+        if (replays.File == null) return 0;
+        error.WriteLine($"brickfall play: no replay written to '{replays.File}': a neon stage records none");
+        return 3;
     }
 }

@@ -39,12 +39,15 @@ public static class ScriptCommand
         }
         // As in the window: one game per data folder, a second one runs read-only.
         using var folderLock = data.Lock();
-        if (!folderLock.IsHeld) error.WriteLine($"brickfall script: {folderLock.InUseMessage}");
-        using var log = data.OpenLog();
+        if (folderLock.Problem != FolderProblem.None) error.WriteLine($"brickfall script: {folderLock.InUseMessage}");
+        using var log = folderLock.IsHeld ? data.OpenLog() : null;
         var clock = today is { } day ? new FixedClock(day.Date.AddHours(12)) : null;
         var problem = HeadlessScript.Run(text, data.Root, seed, Directory.GetCurrentDirectory(), clock: clock);
         return Report(file, problem, output, error);
     }
+
+    /// <summary>Far above any script a person writes.</summary>
+    public const long MaxScriptBytes = 1024 * 1024;
 
     /// <summary>The script's text, or false with the reason written.</summary>
     public static bool ReadScript(string file, TextWriter error, out string text)
@@ -52,7 +55,8 @@ public static class ScriptCommand
         text = "";
         try
         {
-            text = File.ReadAllText(file);
+            // A plain file only, and no larger than any script: a pipe would hang the run, /dev/zero fill the memory.
+            text = RegularFile.ReadAllText(file, MaxScriptBytes);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -93,9 +93,10 @@ public static class WindowLauncher
         }
         // One game per data folder: a second one says so and runs read-only instead of racing the first.
         using var folderLock = data.Lock();
-        if (!folderLock.IsHeld) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
-        using var log = data.OpenLog();
-        if (!folderLock.IsHeld) Log.Warning(folderLock.InUseMessage);
+        if (folderLock.Problem != FolderProblem.None) error.WriteLine($"brickfall: {folderLock.InUseMessage}");
+        // A run that may not write the folder writes nothing into it, not even its log.
+        using var log = folderLock.IsHeld ? data.OpenLog() : null;
+        if (folderLock.Problem != FolderProblem.None) Log.Warning(folderLock.InUseMessage);
         // The player's plays are kept in the data folder; a second, read-only game keeps none.
         if (folderLock.IsHeld && replay == null) ReplayRecorder.KeepPlaysIn(runtime, ReplayShelf.InDataFolder(data.Root));
 

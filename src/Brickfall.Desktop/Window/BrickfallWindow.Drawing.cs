@@ -1,5 +1,6 @@
 using Brickfall.Desktop.Drawing;
 using Brickfall.Engine.Rendering;
+using Brickfall.Engine.Storage;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -147,24 +148,21 @@ public sealed partial class BrickfallWindow
         return WriteScreenshot(copy, file);
     }
 
-    /// <summary>Writes the picture as a PNG through a temporary file, so a failed write leaves no half file; 0 or 1 as an exit code.</summary>
+    /// <summary>Writes the picture as a PNG, whole or not at all, only where a new or a regular file may go; 0 or 1 as an exit code.</summary>
     private int WriteScreenshot(Texture2D picture, string file)
     {
         var full = Path.GetFullPath(file);
-        var temporary = full + ".tmp";
         try
         {
-            var folder = Path.GetDirectoryName(full);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            using (var stream = File.Create(temporary)) picture.SaveAsPng(stream, picture.Width, picture.Height);
-            File.Move(temporary, full, overwrite: true);
+            using var png = new MemoryStream();
+            picture.SaveAsPng(png, picture.Width, picture.Height);
+            AtomicFile.WriteNamedFile(full, png.GetBuffer().AsSpan(0, (int)png.Length));
             Console.WriteLine($"screenshot {full} ({picture.Width}x{picture.Height}, frame {FramesDrawn})");
             return 0;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Console.Error.WriteLine($"brickfall: cannot write screenshot {file}: {ex.Message}");
-            try { File.Delete(temporary); } catch (IOException) { }
             return 1;
         }
     }

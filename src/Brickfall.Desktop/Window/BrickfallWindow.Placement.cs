@@ -24,8 +24,11 @@ public sealed partial class BrickfallWindow
     {
         base.Initialize();
         windowedSize = new Point(settings.Width, settings.Height);
-        if (settings.Placement is { } placed)
+        if (settings.Placement is { } remembered)
         {
+            // A place off every screen now (a screen unplugged, a hand-edited file) would open the window unseen.
+            var placed = remembered.OnScreens(Screens.Current());
+            if (placed != remembered) Log.Warning($"窗口位置 {remembered.x},{remembered.y} 不在任何屏幕上, 改为居中 {placed.x},{placed.y}");
             Window.Position = new Point(placed.x, placed.y);
             if (placed.fullScreen) ToggleFullScreen();
         }

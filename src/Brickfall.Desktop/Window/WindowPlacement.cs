@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brickfall.Engine.Logging;
+using Brickfall.Engine.Storage;
 
 namespace Brickfall.Desktop.Window;
 
@@ -34,10 +35,13 @@ public sealed record WindowPlacement
         var path = PathIn(dataFolder);
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Attributes.HasFlag(FileAttributes.ReparsePoint) || info.Length > MaxFileBytes) return null;
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            // A plain file only, and a small one: a pipe here would stall the start, a device fill the memory.
+            var placement = JsonSerializer.Deserialize<WindowPlacement>(RegularFile.ReadAllBytes(path, MaxFileBytes, followLinks: false));
             return placement is { IsUsable: true } ? placement : null;
+        }
+        catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
         {
@@ -46,16 +50,43 @@ public sealed record WindowPlacement
         }
     }
 
-    /// <summary>Writes the placement; a failure only costs the next start its place.</summary>
+    /// <summary>
+    /// This placement where some screen shows it; a place off every screen (a display unplugged, a hand-edited
+    /// file) becomes the same size centred on the first screen. No screens known: unchanged.
+    /// </summary>
+    public WindowPlacement OnScreens(IReadOnlyList<ScreenArea> screens)
+    {
+        if (screens.Count == 0 || screens.Any(Shows)) return this;
+        var screen = screens[0];
+        return this with
+        {
+            x = screen.x + Math.Max(0, (screen.width - width) / 2),
+            y = screen.y + Math.Max(0, (screen.height - height) / 2),
+        };
+    }
+
+    /// <summary>How much of the window a screen must show for the player to find it and drag it.</summary>
+    public const int MinVisible = 64;
+
+    private bool Shows(ScreenArea screen)
+    {
+        var across = Math.Min(x + width, screen.x + screen.width) - Math.Max(x, screen.x);
+        var down = Math.Min(y + height, screen.y + screen.height) - Math.Max(y, screen.y);
+        return across >= Math.Min(MinVisible, width) && down >= Math.Min(MinVisible, height);
+    }
+
+    /// <summary>Writes the placement; a failure only costs the next start its place. A run that may not write its data folder writes nothing.</summary>
     public void Save(string dataFolder)
     {
         if (!IsUsable) return;
-        var path = PathIn(dataFolder);
-        var temp = path + ".tmp";
+        if (DataFolderLock.WhyReadOnly(dataFolder) is { } readOnly)
+        {
+            Log.Info($"窗口位置没有保存: {readOnly}");
+            return;
+        }
         try
         {
-            File.WriteAllText(temp, JsonSerializer.Serialize(this));
-            File.Move(temp, path, overwrite: true);
+            AtomicFile.WriteAllText(PathIn(dataFolder), JsonSerializer.Serialize(this));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

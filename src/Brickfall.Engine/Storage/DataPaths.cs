@@ -64,16 +64,19 @@ public sealed class DataPaths
     /// </summary>
     public SettingsStore OpenSettings()
     {
-        var mayWrite = DataFolderLock.MayWrite(Root);
-        if (!mayWrite) Log.Warning($"数据文件夹 {Root} 正被另一个 Brickfall 使用, 设置以只读方式打开");
-        return new SettingsStore(SettingsFile, readOnly: !mayWrite, dataFolder: Root);
+        var readOnly = DataFolderLock.WhyReadOnly(Root);
+        if (readOnly != null) Log.Warning($"数据文件夹 {Root}: {readOnly}, 设置以只读方式打开");
+        return new SettingsStore(SettingsFile, readOnly: readOnly != null, dataFolder: Root, readOnlyReason: readOnly);
     }
 
     /// <summary>Opens the protected key store of this folder, read-only on the same terms as the settings.</summary>
     public ProtectedKeyStore OpenKeys() => new(Root, readOnly: !DataFolderLock.MayWrite(Root));
 
-    /// <summary>Takes this folder for the running game (see <see cref="DataFolderLock"/>), waiting out a tool's save; dispose at exit.</summary>
-    public DataFolderLock Lock() => DataFolderLock.Acquire(Root, DataFolderLock.BriefHold);
+    /// <summary>
+    /// Takes this folder for the running game (see <see cref="DataFolderLock"/>), waiting out a tool's save;
+    /// when it is not the game's to write, the whole run stays read-only. Dispose at exit.
+    /// </summary>
+    public DataFolderLock Lock() => DataFolderLock.AcquireForRun(Root, DataFolderLock.BriefHold);
 
     /// <summary>Starts writing every log line to <see cref="LogFile"/> (and the console when asked); dispose to stop.</summary>
     public IDisposable OpenLog(bool toConsole = false)

@@ -44,18 +44,19 @@ public sealed class ProtectedKeyStore
     public int GetInt(string name, int defaultValue = 0) =>
         values.TryGetValue(name, out var text) && int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var v) ? v : defaultValue;
 
-    public void Set(string name, string value)
+    /// <summary>Why the last write failed; none after a write that worked.</summary>
+    public string? LastWriteError { get; private set; }
+
+    /// <summary>Keeps the secret and writes the file; false (and an error in the log) when it could not be written.</summary>
+    public bool Set(string name, string value)
     {
         values[name] = value;
-        Write();
+        return Write();
     }
 
-    public void SetInt(string name, int value) => Set(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public bool SetInt(string name, int value) => Set(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    public void Delete(string name)
-    {
-        if (values.Remove(name)) Write();
-    }
+    public bool Delete(string name) => !values.Remove(name) || Write();
 
     private void Load()
     {
@@ -63,14 +64,18 @@ public sealed class ProtectedKeyStore
         try
         {
             using var stream = RegularFile.OpenRead(FilePath, followLinks: false, mustBeOurs: true);
-            // The mode is put right on the opened file itself, never through a name a link could redirect.
-            if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+            var replace = !CloseUp(stream);
             var bytes = new byte[MaxFileBytes + 1];
             var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
             if (length > MaxFileBytes) throw new IOException($"{FilePath} is larger than any key file");
             var loaded = JsonSerializer.Deserialize<Dictionary<string, string>>(bytes.AsSpan(0, length));
             if (loaded == null) throw new JsonException("the file holds no keys");
             foreach (var (k, v) in loaded) values[k] = v;
+            if (replace && !IsReadOnly)
+            {
+                stream.Dispose();
+                Write();
+            }
         }
         catch (Exception ex) when (ex is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -80,38 +85,67 @@ public sealed class ProtectedKeyStore
         }
     }
 
-    private void Write()
+    /// <summary>
+    /// A key file someone opened up to others is made owner-only again, on the opened file itself (never
+    /// through a name a link could redirect). False for a file that has other names too and is open to
+    /// others: changing it would change the other names' file, so a new file of its own replaces this name.
+    /// A disk that refuses (a read-only one) leaves the keys readable as they are.
+    /// </summary>
+    private bool CloseUp(FileStream stream)
+    {
+        if (OperatingSystem.IsWindows() || File.GetUnixFileMode(stream.SafeFileHandle) == OwnerOnly) return true;
+        if (RegularFile.LinkCount(stream) > 1)
+        {
+            Log.Warning($"密钥文件 {FilePath} 另有别的名字, 不改它的权限, 改写为一个新文件");
+            return false;
+        }
+        if (IsReadOnly) return true;
+        try
+        {
+            File.SetUnixFileMode(stream.SafeFileHandle, OwnerOnly);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"密钥文件 {FilePath} 的权限无法改为仅本人可读: {ex.Message}");
+        }
+        return true;
+    }
+
+    private bool Write()
     {
         if (IsReadOnly)
         {
+            LastWriteError = "密钥文件为只读";
             Log.Warning($"密钥文件为只读, 没有写入 {FilePath}");
-            return;
+            return false;
         }
         // Never two processes writing the folder at once (the same temporary name would be shared).
         using var hold = DataFolderLock.Acquire(Path.GetDirectoryName(FilePath)!, DataFolderLock.BriefHold);
         if (!hold.IsHeld)
         {
-            Log.Warning($"数据文件夹正被另一个 Brickfall 使用, 密钥没有写入 {FilePath}");
-            return;
+            LastWriteError = hold.ReasonForPlayer;
+            Log.Warning($"密钥没有写入 {FilePath}: {LastWriteError}");
+            return false;
         }
-        if (keepAsideBeforeWriting)
+        try
         {
-            // Whatever was there (a damaged file, a link, a pipe) is kept, renamed, never followed or read.
-            var aside = DurableFile.MoveAside(FilePath, "damaged");
-            Log.Warning($"不可用的密钥文件已留存为 {aside}");
-            keepAsideBeforeWriting = false;
+            if (keepAsideBeforeWriting)
+            {
+                // Whatever was there (a damaged file, a link, a pipe) is kept, renamed, never followed or read.
+                var aside = DurableFile.MoveAside(FilePath, "damaged");
+                Log.Warning($"不可用的密钥文件已留存为 {aside}");
+                keepAsideBeforeWriting = false;
+            }
+            // A new file of our own (never an existing one or a link's target), created owner-only, renamed into place.
+            DurableFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(values), FilePath + ".bak", keepBackup: false, ownerOnly: true);
+            LastWriteError = null;
+            return true;
         }
-        var temp = FilePath + ".tmp";
-        if (RegularFile.KindOf(temp) == FileKind.Directory) Log.Warning($"{temp} 不是文件, 已移到 {DurableFile.MoveAside(temp)}");
-        else File.Delete(temp);
-        // A new file of our own (never an existing one or a link's target), created owner-only.
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = OwnerOnly;
-        using (var stream = new FileStream(temp, options))
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            JsonSerializer.Serialize(stream, values);
-            stream.Flush(flushToDisk: true);
+            LastWriteError = ex.Message;
+            Log.Error($"密钥没有写入 {FilePath}: {ex.Message}");
+            return false;
         }
-        File.Move(temp, FilePath, overwrite: true);
     }
 }

@@ -42,11 +42,86 @@ public static class RegularFile
         return OpenChecked(path, OpenFlags.ReadOnly | (followLinks ? 0 : NoFollow), FileAccess.Read, mustBeOurs);
     }
 
-    /// <summary>Opens a file to append to, creating it (readable by all, writable by its owner) when missing.</summary>
+    /// <summary>
+    /// Opens a file to append to, creating it (readable by all, writable by its owner) when missing. A link
+    /// in its place is refused, never followed: the lines would land in whatever file it leads to.
+    /// </summary>
     public static FileStream OpenAppend(string path)
     {
         if (!Native) return OpenPortably(path, FileMode.Append, FileAccess.Write);
-        return OpenChecked(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Append, FileAccess.Write, mustBeOurs: false);
+        return OpenChecked(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Append | NoFollow, FileAccess.Write, mustBeOurs: false);
+    }
+
+    /// <summary>
+    /// Creates a file to write, or empties the regular file already there. Nothing else is opened: a link
+    /// is refused, never followed (the bytes would replace whatever it leads to), and a pipe, a device or a
+    /// folder is refused before anything is written, so a write never waits on a pipe nor fills a device.
+    /// </summary>
+    public static FileStream Create(string path)
+    {
+        if (string.IsNullOrEmpty(path)) throw new IOException("no file was named");
+        if (KindOf(path) is not (FileKind.Missing or FileKind.Regular) and var kind) throw new IOException($"{path} is not a regular file ({Describe(kind)})");
+        if (!Native) return OpenPortably(path, FileMode.Create, FileAccess.Write);
+        return OpenChecked(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Truncate | NoFollow, FileAccess.Write, mustBeOurs: false);
+    }
+
+    /// <summary>
+    /// Creates a new file that no other name shares: whatever is at the path already (a link, a pipe, a
+    /// stale file that may be a hard link to another) makes it fail, so the bytes land in this file alone.
+    /// </summary>
+    /// <param name="ownerOnly">True: created readable and writable by its owner only (mode 600), never more for a moment.</param>
+    internal static FileStream CreateNew(string path, bool ownerOnly = false)
+    {
+        if (!Native)
+        {
+            var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            return new FileStream(path, options);
+        }
+        return OpenChecked(path, OpenFlags.WriteOnly | OpenFlags.Create | OpenFlags.Exclusive | NoFollow, FileAccess.Write, mustBeOurs: false,
+            mode: ownerOnly ? 0b110_000_000 : 0b110_100_100);
+    }
+
+    /// <summary>
+    /// Opens (creating when missing) a file to read and write without following a link, for a lock on it;
+    /// none, with the system's error number, when it cannot be opened. Linux only.
+    /// </summary>
+    internal static SafeFileHandle? TryOpenToLock(string path, out int errno)
+    {
+        errno = 0;
+        var fd = open(path, (int)(OpenFlags.ReadWrite | OpenFlags.Create | NoFollow | OpenFlags.CloseOnExec), 0b110_100_100);
+        if (fd >= 0) return new SafeFileHandle(fd, ownsHandle: true);
+        errno = Marshal.GetLastPInvokeError();
+        return null;
+    }
+
+    /// <summary>How many names the opened file has (1 on systems that do not say).</summary>
+    internal static uint LinkCount(FileStream stream)
+    {
+        if (!Native) return 1;
+        var status = new byte[StatxSize];
+        if (statx((int)stream.SafeFileHandle.DangerousGetHandle(), "", AtEmptyPath, StatxLinks, status) != 0) return 1;
+        return BitConverter.ToUInt32(status, StatxLinksOffset);
+    }
+
+    /// <summary>
+    /// Null when <paramref name="path"/> may be written as a file someone named (a new file, or a regular file
+    /// it replaces), else why not: a folder, a link, a device, a pipe or a socket is never replaced.
+    /// </summary>
+    public static string? WriteRefusal(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "no file was named";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException) { return $"'{path}' is not a usable path ({ex.Message})"; }
+        if (full.EndsWith(Path.DirectorySeparatorChar) || full.EndsWith(Path.AltDirectorySeparatorChar)) return $"{full} names a folder";
+        return KindOf(full) switch
+        {
+            FileKind.Missing or FileKind.Regular => null,
+            FileKind.Directory => $"{full} is a folder",
+            FileKind.Link => $"{full} is a symbolic link; give the path of the file itself",
+            var kind => $"{full} is not a regular file ({Describe(kind)})",
+        };
     }
 
     /// <summary>What is at <paramref name="path"/>, without following a link.</summary>
@@ -78,10 +153,10 @@ public static class RegularFile
         }
     }
 
-    private static FileStream OpenChecked(string path, OpenFlags flags, FileAccess access, bool mustBeOurs)
+    private static FileStream OpenChecked(string path, OpenFlags flags, FileAccess access, bool mustBeOurs, int mode = 0b110_100_100)
     {
         // Without waiting: a pipe opens at once (or refuses a writer) instead of blocking until its other end opens.
-        var fd = open(path, (int)(flags | OpenFlags.NonBlocking | OpenFlags.CloseOnExec), 0b110_100_100);
+        var fd = open(path, (int)(flags | OpenFlags.NonBlocking | OpenFlags.CloseOnExec), mode);
         if (fd < 0) throw ErrorOpening(path, Marshal.GetLastPInvokeError());
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
@@ -114,12 +189,15 @@ public static class RegularFile
     private static Exception ErrorOpening(string path, int errno) => errno switch
     {
         2 => new FileNotFoundException($"{path} does not exist", path),
+        17 => new IOException($"{path} already exists"),
         6 => new IOException($"{path} is not a regular file (a pipe)"),
         13 or 1 => new UnauthorizedAccessException($"{path} may not be opened"),
         20 => new DirectoryNotFoundException($"a folder on the way to {path} is not a folder"),
         21 => new IOException($"{path} is not a regular file (a folder)"),
         40 => new IOException($"{path} is not a regular file (a link)"),
         28 => new IOException($"no space left on the disk of {path}"),
+        30 => new IOException($"{path} is on a read-only file system"),
+        122 => new IOException($"the disk quota of {path} is used up"),
         _ => new IOException($"{path} cannot be opened (error {errno})"),
     };
 
@@ -139,6 +217,7 @@ public static class RegularFile
         FileKind.Link => "a link",
         FileKind.Pipe => "a pipe",
         FileKind.Device => "a device",
+        FileKind.Other => "a socket",
         _ => "not a plain file",
     };
 
@@ -149,7 +228,10 @@ public static class RegularFile
     {
         ReadOnly = 0,
         WriteOnly = 1,
+        ReadWrite = 2,
         Create = 0x40,
+        Exclusive = 0x80,
+        Truncate = 0x200,
         Append = 0x400,
         NonBlocking = 0x800,
         CloseOnExec = 0x80000,
@@ -163,6 +245,8 @@ public static class RegularFile
     private const int StatxSize = 256;
     private const int StatxModeOffset = 28;
     private const int StatxUidOffset = 20;
+    private const int StatxLinksOffset = 16;
+    private const uint StatxLinks = 0x4;
     private const uint StatxType = 0x1;
     private const uint StatxUid = 0x8;
     private const int AtCurrentFolder = -100;

@@ -24,6 +24,7 @@ public sealed class SettingsStore
     private readonly Lock gate = new();
     private bool mainIsDamaged;
     private readonly string? dataFolder;
+    private readonly string? readOnlyReason;
 
     /// <summary>Far above any settings the game writes; a file beyond it is not a settings file and is not read.</summary>
     public const long MaxFileBytes = 16 * 1024 * 1024;
@@ -31,10 +32,12 @@ public sealed class SettingsStore
     /// <summary>Opens (and loads) the store kept in <paramref name="path"/>; the folder is created when missing.</summary>
     /// <param name="readOnly">True: changes stay in memory; <see cref="Save"/> refuses and nothing on disk is touched.</param>
     /// <param name="dataFolder">The data folder the file lives in: each save holds it (<see cref="DataFolderLock"/>), so two processes never write it at once.</param>
-    public SettingsStore(string path, bool readOnly = false, string? dataFolder = null)
+    /// <param name="readOnlyReason">Why the store is read-only, in the game's words, for <see cref="LastSaveError"/>.</param>
+    public SettingsStore(string path, bool readOnly = false, string? dataFolder = null, string? readOnlyReason = null)
     {
         FilePath = Path.GetFullPath(path);
         IsReadOnly = readOnly;
+        this.readOnlyReason = readOnlyReason;
         this.dataFolder = dataFolder;
         if (!readOnly) Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
         Load();
@@ -110,14 +113,14 @@ public sealed class SettingsStore
         {
             if (IsReadOnly)
             {
-                LastSaveError = "数据文件夹正被另一个 Brickfall 使用, 本游戏只读运行";
+                LastSaveError = readOnlyReason ?? "数据文件夹正被另一个 Brickfall 使用, 本游戏只读运行";
                 Log.Warning($"设置为只读, 没有保存 {FilePath}: {LastSaveError}");
                 return false;
             }
             using var hold = dataFolder == null ? null : DataFolderLock.Acquire(dataFolder, DataFolderLock.BriefHold);
             if (hold is { IsHeld: false })
             {
-                LastSaveError = "数据文件夹正被另一个 Brickfall 使用";
+                LastSaveError = hold.ReasonForPlayer;
                 Log.Error($"设置保存失败 {FilePath}: {LastSaveError}");
                 return false;
             }
@@ -133,7 +136,7 @@ public sealed class SettingsStore
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
             {
-                LastSaveError = ex.Message;
+                LastSaveError = ex.HResult is 28 or 122 ? $"磁盘已满 ({ex.Message})" : ex.Message;
                 Log.Error($"设置保存失败 {FilePath}: {ex.Message}");
                 return false;
             }
@@ -197,9 +200,9 @@ public sealed class SettingsStore
         if (checksum != ChecksumPrefix + Convert.ToHexStringLower(SHA256.HashData(body))) { problem = "checksum mismatch"; return null; }
         try
         {
-            var payload = JsonSerializer.Deserialize<Payload>(body);
-            if (payload == null) { problem = "no content"; return null; }
-            return payload;
+            using var document = JsonDocument.Parse(body.ToArray());
+            if (document.RootElement.ValueKind != JsonValueKind.Object) { problem = "no content"; return null; }
+            return ReadPayload(document.RootElement, path);
         }
         catch (JsonException ex)
         {
@@ -207,6 +210,35 @@ public sealed class SettingsStore
             return null;
         }
     }
+
+    /// <summary>
+    /// The file's values, one by one: a value that is not of its kind (a number beyond a 32-bit integer or
+    /// with a fraction, a string that is a number) is left out, so its key reads as its default, and the
+    /// rest of the store (the save above all) reads on.
+    /// </summary>
+    private static Payload ReadPayload(JsonElement root, string path)
+    {
+        var payload = new Payload { ints = new(), strings = new() };
+        if (root.TryGetProperty("ints", out var intValues) && intValues.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var entry in intValues.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.Number && entry.Value.TryGetInt32(out var value)) payload.ints[entry.Name] = value;
+                else Log.Warning($"设置 {entry.Name} 的值 {Shorten(entry.Value.GetRawText())} 不是整数, 改用默认值 ({path})");
+            }
+        }
+        if (root.TryGetProperty("strings", out var stringValues) && stringValues.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var entry in stringValues.EnumerateObject())
+            {
+                if (entry.Value.ValueKind is JsonValueKind.String or JsonValueKind.Null) payload.strings[entry.Name] = entry.Value.GetString();
+                else Log.Warning($"设置 {entry.Name} 的值 {Shorten(entry.Value.GetRawText())} 不是文字, 改用默认值 ({path})");
+            }
+        }
+        return payload;
+    }
+
+    private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
 
     private void Apply(Payload payload)
     {

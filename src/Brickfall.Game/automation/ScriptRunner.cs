@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
+using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
@@ -373,9 +374,7 @@ public sealed class ScriptRunner
         var path = Path.GetFullPath(file, outputFolder);
         try
         {
-            var folder = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-            File.WriteAllText(path, text());
+            AtomicFile.WriteNamedFile(path, text());
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {

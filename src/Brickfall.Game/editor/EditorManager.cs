@@ -73,7 +73,7 @@ public sealed class EditorManager : SingleInstance<EditorManager>
     {
         if (!int.TryParse(rowInputField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var rows)
             || !int.TryParse(columnField.text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var columns)
-            || rows < 1 || columns < 1 || rows * (long)columns > MaxCells)
+            || rows < 1 || columns < 1 || columns > StageLimits.MaxWidth || rows * (long)columns > MaxCells)
         {
             // A refused size builds nothing: the grid, and what the status says of it, stay as they were.
             dialog.Show("数字输入错误", null);
@@ -87,8 +87,8 @@ public sealed class EditorManager : SingleInstance<EditorManager>
         IsDirty = true;
     }
 
-    /// <summary>More cells than this is no stage a player could see; the editor refuses rather than freeze.</summary>
-    public const int MaxCells = 10_000;
+    /// <summary>More cells than this is no stage a player could see (nor one the game reads); the editor refuses rather than freeze.</summary>
+    public const int MaxCells = StageLimits.MaxCells;
 
     /// <summary>The row-offset slider reaches at least this far, even for a short grid.</summary>
     public const int MinSliderRows = 20;

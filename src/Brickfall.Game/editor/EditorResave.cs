@@ -16,6 +16,12 @@ public static class EditorResave
     /// <param name="warnings">Gets a line for each cell the editor read as blank because its kind is not in the catalogue.</param>
     public static bool Run(string file, string outFile, Action<Engine.Scenes.SceneManager> registerScenes, out string? error, List<string>? warnings = null)
     {
+        // Only a new or a regular file is replaced: never a device, a pipe, a folder or a link someone named.
+        if (RegularFile.WriteRefusal(outFile) is { } refusal)
+        {
+            error = refusal;
+            return false;
+        }
         var stage = StageReader.ReadStageFile(file, out error);
         if (stage == null) return false;
         var scratch = Directory.CreateTempSubdirectory("brickfall-resave-").FullName;
@@ -35,12 +41,18 @@ public static class EditorResave
             }
             warnings?.AddRange(editor.UnknownKinds);
             var saved = editor.CurrentStage(stage.idx, stage.threeStarScore, stage.startBallNum);
-            AtomicFile.WriteAllText(outFile, StageJson.Write(saved));
+            AtomicFile.WriteNamedFile(outFile, StageJson.Write(saved));
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             error = ex.Message;
+            return false;
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // A stage the reader takes but the editor cannot lay out is this file's fault, told as such, not a crash.
+            error = $"the editor could not lay this stage out ({ex.GetType().Name}: {ex.Message})";
             return false;
         }
         finally

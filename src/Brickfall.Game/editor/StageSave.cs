@@ -19,12 +19,18 @@ public sealed class StageSave
 
     private readonly EditorStageFolder folder;
     private readonly Assets assets;
+    private readonly string? dataFolder;
 
-    public StageSave(EditorStageFolder folder, Assets assets)
+    /// <param name="dataFolder">The run's data folder: while the run may not write it (another game holds it, or it cannot be written), the editor writes nothing either, wherever it saves.</param>
+    public StageSave(EditorStageFolder folder, Assets assets, string? dataFolder = null)
     {
         this.folder = folder;
         this.assets = assets;
+        this.dataFolder = dataFolder;
     }
+
+    /// <summary>None when this run may write, else why not (in the editor's words).</summary>
+    public string? WhyReadOnly() => DataFolderLock.WhyReadOnly(dataFolder) is { } why ? $"编辑器只读, 没有保存: {why}" : null;
 
     public string GetJsonFolderPath() => folder.Path;
 
@@ -36,6 +42,12 @@ public sealed class StageSave
         if (!EditorStageFolder.TryParseStageNumber(stageNumberText, out var stage))
         {
             message = $"关卡编号 '{stageNumberText}' 不是 0 到 65535 的数字";
+            return false;
+        }
+        if (WhyReadOnly() is { } readOnly)
+        {
+            message = readOnly;
+            Log.Warning(readOnly);
             return false;
         }
         CreateFolder();
@@ -153,8 +165,10 @@ public sealed class StageSave
     /// Writes one file whole, or leaves it as it was: a write that fails (a folder the game may not write,
     /// a full disk) takes away the temporary file it began, and is reported with the file's name.
     /// </summary>
-    private static void Write(string path, string text)
+    private void Write(string path, string text)
     {
+        // A run that may not write (another game holds its data folder) writes no file, here or anywhere.
+        if (WhyReadOnly() is { } readOnly) throw new StageSaveFailed(path, new IOException(readOnly));
         try
         {
             AtomicFile.WriteAllText(path, text);

@@ -18,14 +18,21 @@ public sealed class SaveFailedWarning : Component
 
     public override void OnDestroyed() => TypeEventSystem.UnRegister<SaveFailed>(OnSaveFailed);
 
-    /// <summary>The term of the warning's text; "#VALUE#" is the reason the disk gave.</summary>
-    public const string Content = "Save Not Written";
+    /// <summary>The term of the warning's text ("#VALUE#" is the reason the disk gave); the next save is promised only when there will be one that tries.</summary>
+    public static string Content(bool retried = true) => retried ? "Save Not Written" : "Save Not Written Final";
 
-    private void OnSaveFailed(SaveFailed e) =>
+    /// <summary>A run that saves nothing says so once; every later refusal would only repeat it.</summary>
+    private bool toldSavesNothing;
+
+    private void OnSaveFailed(SaveFailed e)
+    {
+        if (!e.retried && toldSavesNothing) return;
+        toldSavesNothing |= !e.retried;
         UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = Title,
-            content = Content,
+            content = Content(e.retried),
             contentValues = [("VALUE", e.reason)],
         }, UILayer.Forward);
+    }
 }

@@ -75,14 +75,14 @@ public sealed class DataLoader : Component
         {
             Settings.SetString(PlainKey, data);
         }
-        if (!Settings.Save()) ReportSaveFailure(Settings.LastSaveError ?? "未知原因");
+        if (!Settings.Save()) ReportSaveFailure(Settings.LastSaveError ?? "未知原因", retried: !Settings.IsReadOnly);
     }
 
     /// <summary>The disk refused the save: the stored save stays the earlier one, and the player is told.</summary>
-    private static void ReportSaveFailure(string reason)
+    private static void ReportSaveFailure(string reason, bool retried)
     {
         Log.Error("存档失败: " + reason);
-        TypeEventSystem.Send(new SaveFailed { reason = reason });
+        TypeEventSystem.Send(new SaveFailed { reason = reason, retried = retried });
     }
 
     // Whatever builds the store also gets the warning that a save failed, for as long as the store lives.
@@ -119,7 +119,12 @@ public sealed class DataLoader : Component
             totalTimer = 0;
             yield return GetNP(curve.basePoint, da);
             pa = tempValue ?? curve.basePoint;
-            WriteKeys(keys!);
+            if (!WriteKeys(keys!))
+            {
+                // A save enciphered with keys that were never stored could not be read by the next start.
+                Log.Error($"存档密钥没有写入 ({keys!.LastWriteError}), 本次改用明文存档");
+                useRsa = false;
+            }
         }
         else
         {
@@ -296,7 +301,8 @@ public sealed class DataLoader : Component
         return true;
     }
 
-    private void WriteKeys(ProtectedKeyStore keys)
+    /// <summary>Stores the key material; false when the private part could not be written.</summary>
+    private bool WriteKeys(ProtectedKeyStore keys)
     {
         var s = Settings;
         s.SetInt("P", (int)curve.p);
@@ -307,7 +313,6 @@ public sealed class DataLoader : Component
         s.SetInt("BaseX", (int)curve.basePoint.x);
         s.SetInt("BaseY", (int)curve.basePoint.y);
         s.Save();
-        keys.SetInt(ScalarName, r);
-        keys.SetInt(PrivateKeyName, da);
+        return keys.SetInt(ScalarName, r) && keys.SetInt(PrivateKeyName, da);
     }
 }

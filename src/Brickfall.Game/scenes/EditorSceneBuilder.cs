@@ -92,7 +92,7 @@ public static class EditorSceneBuilder
         links.itemDetailPage = detailPage;
 
         var fields = StageRow(hud.transform);
-        var save = new StageSave(session.folder, runtime.Assets);
+        var save = new StageSave(session.folder, runtime.Assets, runtime.Options.DataDirectory);
         FileRow(hud.transform, editor, fields, dialog, save, session.folder);
         Actions(hud.transform, runtime, editor, fields, itemPage, dialog);
 

@@ -116,7 +116,7 @@ public sealed class StageReader : Component
 
     /// <summary>
     /// Parses a stage file's text. Beyond the JSON itself a record must have a cell list without holes and
-    /// at least one column, or no grid can be laid out from it.
+    /// at least one column, or no grid can be laid out from it, and must keep within <see cref="StageLimits"/>.
     /// </summary>
     public static StageConfig? ParseStage(string text, out string? error)
     {
@@ -126,6 +126,9 @@ public sealed class StageReader : Component
         var hole = config.brickconfigs.IndexOf(null!);
         if (hole >= 0) { error = $"cell {hole} is null"; return null; }
         if (config.width < 1) { error = $"width must be at least 1, is {config.width}"; return null; }
+        if (config.width > StageLimits.MaxWidth) { error = $"width must be at most {StageLimits.MaxWidth}, is {config.width}"; return null; }
+        if (config.brickconfigs.Count > StageLimits.MaxCells) { error = $"the stage has {config.brickconfigs.Count} cells, at most {StageLimits.MaxCells} are allowed"; return null; }
+        if (config.startBallNum > StageLimits.MaxStartBalls) { error = $"startBallNum must be at most {StageLimits.MaxStartBalls}, is {config.startBallNum}"; return null; }
         return config;
     }
 

@@ -38,20 +38,22 @@ public class SoundEffectPlayerTests
     }
 
     [Fact]
-    public void Every_bundled_clip_plays_and_stops_on_whatever_device_there_is()
+    public void Every_bundled_clip_plays_and_stops_on_the_sound_device()
     {
         using var host = new HeadlessHost(new RuntimeOptions { Seed = 1, AssetsRoot = GameAssets.Root });
         using var player = new SoundEffectPlayer(host.Runtime.Assets);
-        foreach (var path in host.Runtime.Assets.List("audio", ".wav"))
+        var clips = host.Runtime.Assets.List("audio", ".wav").ToList();
+        Assert.NotEmpty(clips);
+        foreach (var path in clips)
         {
             var source = Speaker(host, player, path);
             source.Play();
-            Assert.Equal(player.IsSilent ? 0 : 1, player.Playing);
+            // The tests' process has a device (OpenAL's null one, which discards the sound): every clip must play on it.
+            Assert.False(player.IsSilent, $"the player fell silent at {path}: {string.Join("; ", host.Log.Lines)}");
+            Assert.True(player.Playing == 1, $"{path} did not play");
             source.Stop();
             Assert.Equal(0, player.Playing);
         }
         Assert.Empty(host.Log.Errors);
-        // OpenAL's null driver is a real device that discards the sound: the player must not fall silent on it
-        if (Environment.GetEnvironmentVariable("ALSOFT_DRIVERS") == "null") Assert.False(player.IsSilent);
     }
 }

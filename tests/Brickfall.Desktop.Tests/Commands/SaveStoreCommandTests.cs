@@ -77,15 +77,20 @@ public sealed class SaveStoreCommandTests
     public void A_save_is_not_imported_into_a_data_folder_another_game_holds()
     {
         Directory.CreateDirectory(data);
-        using var other = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("flock", ["--exclusive", Path.Combine(data, DataFolderLock.FileName), "sleep", "20"]))!;
+        // Another game's hold, taken before the import starts: the lock is the operating system's, held once
+        // this open returns, so nothing has to be waited for.
+        var other = new FileStream(Path.Combine(data, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        int code;
+        string error;
         try
         {
-            Thread.Sleep(300);
-            var (code, _, error) = Run("import", NewPlayer(), "--data-dir", data);
-            Assert.Equal(1, code);
-            Assert.Contains("nothing was stored", error);
-            Assert.Equal("", new DataPaths(data).OpenSettings().GetString("TempData"));
+            (code, _, error) = Run("import", NewPlayer(), "--data-dir", data);
         }
-        finally { other.Kill(); }
+        finally { other.Dispose(); }
+
+        Assert.Equal(1, code);
+        Assert.Contains("nothing was stored", error);
+        Assert.Contains("in use by another Brickfall", error);
+        Assert.Equal("", new DataPaths(data).OpenSettings().GetString("TempData"));
     }
 }

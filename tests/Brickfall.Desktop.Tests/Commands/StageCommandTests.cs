@@ -97,23 +97,14 @@ public sealed class StageCommandTests : IDisposable
     }
 
     [Theory]
-    [InlineData("verify")]
-    [InlineData("verify", "--all", "x.json")]
-    [InlineData("verify", "--all", "--tries", "0")]
-    [InlineData("verify", "--all", "--bots", "clever")]
-    public void Verify_wants_either_all_or_files_and_good_values(params string[] args)
-    {
-        var (code, lines, error) = Run(args);
-        Assert.Equal(2, code);
-        Assert.Empty(lines);
-        Assert.Contains("usage", error);
-    }
-
-    [Theory]
     [InlineData()]
     [InlineData("check")]
     [InlineData("bogus")]
     [InlineData("kinds", "extra")]
+    [InlineData("verify")]
+    [InlineData("verify", "--all", "x.json")]
+    [InlineData("verify", "--all", "--tries", "0")]
+    [InlineData("verify", "--all", "--bots", "clever")]
     public void Bad_arguments_print_the_usage_and_fail(params string[] args)
     {
         var (code, lines, error) = Run(args);

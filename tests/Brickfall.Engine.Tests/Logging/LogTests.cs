@@ -122,4 +122,24 @@ public sealed class LogTests
         }), fifo, releaseAsReader: true), "opening the log waited for a reader");
         Assert.Contains("not a regular file", stderr);
     }
+
+    [Fact]
+    public void A_log_file_that_is_a_link_to_another_file_is_refused_and_that_file_gets_no_line()
+    {
+        using var folder = new TempFolder();
+        using var elsewhere = new TempFolder();
+        var target = elsewhere.File("notes.txt");
+        File.WriteAllText(target, "the player's notes\n");
+        File.CreateSymbolicLink(folder.File("brickfall.log"), target);
+
+        var stderr = StandardError.Capture(() =>
+        {
+            using var sink = new FileLogSink(folder.File("brickfall.log"), toConsole: false);
+            using var subscription = Log.AddSink(sink);
+            Log.Info("回合开始");
+        });
+
+        Assert.Equal("the player's notes\n", File.ReadAllText(target));
+        Assert.Contains("not a regular file (a link)", stderr);
+    }
 }

@@ -16,7 +16,7 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
     {
         using var folder = new TempFolder();
         var clock = Stopwatch.StartNew();
-        var results = new (int fromBackup, int midWrite, long savesSeen)[Chains];
+        var results = new (int fromBackup, int midWrite, long savesSeen, int kills)[Chains];
         // Threads of their own: chains that wait on processes must not starve the thread pool of the tests beside them.
         var failures = new Exception?[Chains];
         var chains = Enumerable.Range(0, Chains).Select(chain => new Thread(() =>
@@ -28,35 +28,64 @@ public class SettingsStoreCrashTests(ITestOutputHelper output)
         foreach (var t in chains) t.Join();
         if (failures.FirstOrDefault(f => f != null) is { } failure) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
 
-        output.WriteLine($"{Kills} kills in {Chains} chains, {results.Sum(r => r.savesSeen)} saves, " +
+        output.WriteLine($"{results.Sum(r => r.kills)} kills in {Chains} chains, {results.Sum(r => r.savesSeen)} saves, " +
                          $"{results.Sum(r => r.midWrite)} kills landed while a new file was being written, " +
                          $"{results.Sum(r => r.fromBackup)} loads fell back to the backup, every load whole; {clock.Elapsed.TotalSeconds:0.0} s");
+        // Both crash paths were taken, or the drill proved nothing about them.
+        Assert.True(results.Sum(r => r.midWrite) > 0, "no kill landed while a new file was being written");
+        Assert.True(results.All(r => r.fromBackup > 0), "a chain never loaded from the backup");
     }
 
-    private static (int fromBackup, int midWrite, long savesSeen) KillRepeatedly(string file, Random random, int kills)
+    /// <summary>
+    /// After every this many kills the settings file is also torn (cut short, as a disk that lost the last
+    /// write would leave it): that load must come whole from the backup.
+    /// </summary>
+    private const int TearEvery = 4;
+
+    /// <summary>Kills go on past the planned number, up to this many times it, until one has landed mid-write.</summary>
+    private const int MoreKillsAtMost = 5;
+
+    private static (int fromBackup, int midWrite, long savesSeen, int kills) KillRepeatedly(string file, Random random, int kills)
     {
         var previous = 0;
         var fromBackup = 0;
         var midWrite = 0;
         var savesSeen = 0L;
+        var kill = 0;
 
-        for (var kill = 1; kill <= kills; kill++)
+        while (kill < kills || (midWrite == 0 && kill < kills * MoreKillsAtMost))
         {
+            kill++;
             var lastSaved = RunAndKill(file, random);
             if (File.Exists(file + ".tmp")) midWrite++;
+            var torn = kill % TearEvery == 0;
+            if (torn) Tear(file);
 
             var store = new SettingsStore(file);
-            Assert.NotEqual(SettingsSource.Nothing, store.LoadedFrom);
+            Assert.True(store.LoadedFrom != SettingsSource.Nothing, $"{Path.GetFileName(file)}, kill {kill}{(torn ? " (file torn)" : "")}: nothing whole was left");
+            if (torn) Assert.Equal(SettingsSource.Backup, store.LoadedFrom);
             if (store.LoadedFrom == SettingsSource.Backup) fromBackup++;
             var counter = store.GetInt("counter");
-            Assert.InRange(counter, lastSaved - 1, lastSaved + 1);
+            // The backup is the state before the last: one further back than the last save, at most.
+            Assert.InRange(counter, lastSaved - (torn ? 2 : 1), lastSaved + 1);
             Assert.True(counter >= previous, $"{Path.GetFileName(file)}, kill {kill}: went back from {previous} to {counter}");
             Assert.Equal($"state-{counter}", store.GetString("counter"));
             Assert.Equal(Writer.Blob(counter), store.GetString("blob"));
             savesSeen += counter - previous;
             previous = counter;
         }
-        return (fromBackup, midWrite, savesSeen);
+        return (fromBackup, midWrite, savesSeen, kill);
+    }
+
+    /// <summary>
+    /// Puts the first half of the settings file in its place, as a file of its own: a kill between the
+    /// backup's link and the rename leaves the file and its backup one file, which a cut in place would tear both of.
+    /// </summary>
+    private static void Tear(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file + ".torn", bytes[..(bytes.Length / 2)]);
+        File.Move(file + ".torn", file, overwrite: true);
     }
 
     /// <summary>Starts the writer, lets it save at least once, kills it at a random moment; returns the last counter it reported saved.</summary>

@@ -120,7 +120,8 @@ public class ListViewTests
         // The window's left edge is at 40; the first card now starts left of it.
         var hit = UIRaycast.Raycast(ui.Host.Runtime, new Vector2(30, 960));
         Assert.Null(hit);
-        Assert.NotNull(list);
+        // Inside the window the same card still catches it: the edge, not an empty row, turned the pointer away.
+        Assert.NotNull(UIRaycast.Raycast(ui.Host.Runtime, new Vector2(60, 960)));
     }
 
     [Fact]

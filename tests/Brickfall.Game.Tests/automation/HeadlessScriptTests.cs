@@ -51,32 +51,24 @@ public class HeadlessScriptTests
         Assert.StartsWith($"line {line}: ", problem.ToString());
     }
 
-    [Fact]
-    public void A_click_on_a_button_goes_through_the_event_system_and_the_pause_page_opens_and_closes()
+    /// <summary>Scripts that play through the player's own input and pass only when the game did what they expect.</summary>
+    [Theory]
+    // A click goes through the event system: the pause page opens and closes.
+    [InlineData("stage 1\nclick II\nwait-until Paused*\nexpect-text Resume*\nclick Resume*\nwait 40\nexpect-no-text Paused*")]
+    // Escape pressed as a key pauses the stage.
+    [InlineData("stage 1\nwait 5\nexpect-no-text Paused*\nkey Escape\nwait-until Paused*")]
+    // A plain drag up the field aims, and its release fires a turn that scores what this seed scores.
+    [InlineData("stage 1\nwait 5\ndrag 540,400 600,900 6\nuntil-turn-end\nexpect-text Score=30")]
+    // Bot turns play whole turns until the next aim.
+    [InlineData("stage 1\nbot cell:4:0\nbot lowest\nbot random\nexpect-text Score=250")]
+    // The first special stage is won with one shot, and its success panel leads on to stage 1.
+    [InlineData("stage 0\nshoot 30\nuntil-turn-end\nwait-until NextStageBtn 10\nexpect-text StageText=Stage*1\nclick NextStageBtn\nwait-until StageLabel=Stage*2 10\nexpect-text Score=0")]
+    // Quit ends the script there: the step after it, which would fail, is never played.
+    [InlineData("stage 1\nquit\nexpect-text never shown")]
+    public void A_script_played_through_the_players_input_passes_every_step(string script)
     {
         using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 1", "click II", "wait-until Paused*", "expect-text Resume*", "click Resume*", "wait 40", "expect-no-text Paused*")));
-    }
-
-    [Fact]
-    public void Escape_pressed_as_a_key_pauses_the_stage()
-    {
-        using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 1", "wait 5", "expect-no-text Paused*", "key Escape", "wait-until Paused*")));
-    }
-
-    [Fact]
-    public void A_plain_drag_up_the_field_aims_and_its_release_fires_a_turn()
-    {
-        using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 1", "wait 5", "drag 540,400 600,900 6", "until-turn-end", "expect-no-text Score=0")));
-    }
-
-    [Fact]
-    public void Bot_turns_play_whole_turns_until_the_next_aim()
-    {
-        using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 1", "bot cell:4:0", "bot lowest", "bot random", "expect-text Score=*", "expect-no-text Score=0")));
+        Assert.Null(harness.Run(script));
     }
 
     [Theory]
@@ -115,14 +107,6 @@ public class HeadlessScriptTests
         }
     }
 
-    [Fact]
-    public void A_script_wins_the_first_special_stage_with_one_shot_and_its_success_panel_leads_on_to_stage_1()
-    {
-        using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 0", "shoot 30", "until-turn-end", "wait-until NextStageBtn 10", "expect-text StageText=Stage*1",
-            "click NextStageBtn", "wait-until StageLabel=Stage*2 10", "expect-text Score=0")));
-    }
-
     [Theory]
     [InlineData("wait 1", true)]
     [InlineData("# comment first\nexpect-text Score=*", true)]
@@ -134,13 +118,6 @@ public class HeadlessScriptTests
         Brickfall.Game.scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
         var runner = new ScriptRunner(host.Runtime, ScriptParser.Parse(script).steps, new NoWindow(), ".");
         Assert.Equal(atGameStart ? Brickfall.Game.scenes.SceneLookup.Start(host.Runtime.Scenes.RegisteredNames) : null, runner.StartScene());
-    }
-
-    [Fact]
-    public void Quit_ends_the_script_there_and_the_game_hears_it()
-    {
-        using var harness = new ScriptHarness();
-        Assert.Null(harness.Run(Lines("stage 1", "quit", "expect-text never shown")));
     }
 
     private sealed class NoWindow : IScriptWindow

@@ -47,4 +47,33 @@ public class SaveFailedWarningTests
         h.Player.UpdateData();
         Assert.Equal(100, StoredDiamonds(h));
     }
+
+    [Fact]
+    public void A_run_that_saves_nothing_is_not_promised_a_next_save_that_would_try_again()
+    {
+        var folder = Directory.CreateTempSubdirectory("brickfall-readonly-save-").FullName;
+        var other = new FileStream(Path.Combine(folder, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        using var run = new DataPaths(folder).Lock();
+        other.Dispose();
+        using var h = new PlayerHarness(newLoader: _ => new DataLoader { useRsa = false }, dataDirectory: folder);
+        Assert.True(h.Host.RunUntil(() => h.Loader!.Loaded, maxSeconds: 60));
+
+        h.Player.AddDiamondNum(30);
+        h.Player.UpdateData();
+        h.Host.Step();
+
+        var warning = UIKit.Of(h.Host.Runtime)?.GetPanel<WarningPromptPanel>();
+        Assert.True(warning is { IsOpen: true }, "no warning was shown");
+        Assert.DoesNotContain("下次存档时会再试", warning!.content.text);
+        Assert.Contains("this run saves no more", warning.content.text);
+        Assert.Contains("只读", warning.content.text);
+
+        // Told once: the next refused save opens no panel again.
+        UIKit.Of(h.Host.Runtime)!.ClosePanel<WarningPromptPanel>();
+        h.Host.Step(30);
+        h.Player.AddDiamondNum(5);
+        h.Player.UpdateData();
+        h.Host.Step();
+        Assert.False(UIKit.Of(h.Host.Runtime)!.GetPanel<WarningPromptPanel>() is { IsOpen: true }, "the same refusal was shown again");
+    }
 }

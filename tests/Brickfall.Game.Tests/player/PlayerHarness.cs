@@ -22,10 +22,11 @@ public sealed class PlayerHarness : IDisposable
     private readonly Func<PlayerHarness, DataLoader>? newLoader;
 
     /// <param name="newLoader">Builds the save-data store of each run; none: the test hands the save string over itself.</param>
-    public PlayerHarness(int seed = 1, Func<PlayerHarness, DataLoader>? newLoader = null)
+    /// <param name="dataDirectory">The data folder to play in (a fresh one when none).</param>
+    public PlayerHarness(int seed = 1, Func<PlayerHarness, DataLoader>? newLoader = null, string? dataDirectory = null)
     {
         this.newLoader = newLoader;
-        DataDirectory = Directory.CreateTempSubdirectory("brickfall-player-").FullName;
+        DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("brickfall-player-").FullName;
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataDirectory = DataDirectory });
         Clock = new FixedClock(Today.AddHours(12));
         Settings = new DataPaths(DataDirectory).OpenSettings();

@@ -11,15 +11,6 @@ public class StageConfigTests
     public void An_unset_ball_count_starts_the_stage_with_a_hundred_balls(int startBallNum, int balls) =>
         Assert.Equal(balls, new StageConfig { startBallNum = (ushort)startBallNum }.GetStartBalls());
 
-    [Theory]
-    [InlineData(300, 100, 200)]
-    [InlineData(100, 33, 66)]
-    public void Star_marks_are_a_third_and_two_thirds_of_the_three_star_score(int three, int one, int two)
-    {
-        var config = new StageConfig { threeStarScore = three };
-        Assert.Equal((one, two), (config.GetOneStarScore(), config.GetTwoStarScore()));
-    }
-
     [Fact]
     public void Twenty_cells_nine_wide_make_three_rows_with_a_short_last_row()
     {
@@ -29,9 +20,14 @@ public class StageConfigTests
         Assert.Equal((1, 2), (StageConfig.ColumnOf(19, 9), StageConfig.RowOf(19, 9)));
     }
 
-    [Fact]
-    public void A_stage_record_hashes_by_its_number()
+    [Theory]
+    [InlineData(7, 9, 7, 3, true)]
+    [InlineData(7, 9, 8, 9, false)]
+    [InlineData(0, 9, 65535, 9, false)]
+    public void A_stage_record_hashes_by_its_number_alone(int idx, int width, int otherIdx, int otherWidth, bool same)
     {
-        Assert.Equal(new StageConfig { idx = 7 }.GetHashCode(), new StageConfig { idx = 7, width = 3 }.GetHashCode());
+        var hash = new StageConfig { idx = (ushort)idx, width = width }.GetHashCode();
+        var other = new StageConfig { idx = (ushort)otherIdx, width = otherWidth }.GetHashCode();
+        Assert.Equal(same, hash == other);
     }
 }

@@ -55,12 +55,15 @@ public static class ShotSearch
     private static IReadOnlyList<ShotChoice> Run(PlayOptions copy, SearchSettings settings, CancellationToken cancel)
     {
         var results = new ShotChoice?[settings.Angles.Count];
+        var limit = settings.MaxTries is { } tries ? Math.Clamp(tries, 1, results.Length) : results.Length;
+        var byTime = settings.MaxTries == null;
         var next = -1;
         var clock = Stopwatch.StartNew();
         var longestTry = 0.0;
         var gate = new object();
-        // The first round of tries always starts, so a slow machine still gets a played-out shot; after it
-        // a try starts only when, as long as the longest one so far, it would end within the budget.
+        // With a budget in tries every one of them is played, however long it takes. With a budget in time the
+        // first round of tries always starts, so a slow machine still gets a played-out shot; after it a try
+        // starts only when, as long as the longest one so far, it would end within the budget.
         void Work()
         {
             using var quiet = Log.QuietThisThread();
@@ -69,9 +72,9 @@ public static class ShotSearch
             {
                 double longest;
                 lock (gate) longest = longestTry;
-                if (!first && clock.Elapsed.TotalSeconds + longest > settings.BudgetSeconds) return;
+                if (byTime && !first && clock.Elapsed.TotalSeconds + longest > settings.BudgetSeconds) return;
                 var i = Interlocked.Increment(ref next);
-                if (i >= results.Length) return;
+                if (i >= limit) return;
                 var started = clock.Elapsed.TotalSeconds;
                 results[i] = TryOne(copy, settings.Angles[i]);
                 lock (gate) longestTry = Math.Max(longestTry, clock.Elapsed.TotalSeconds - started);

@@ -62,6 +62,9 @@ public sealed class ShotHint : Component
     /// <summary>Shots the last finished search played out on copies.</summary>
     public int LastTried { get; private set; }
 
+    /// <summary>The search last started, kept even once the hint has dropped it, so its end can be awaited.</summary>
+    public ShotHintSearch? LastStarted { get; private set; }
+
     /// <summary>Whether the player has the hint switched on in the settings.</summary>
     public bool IsOn => gameSettings?.shotHint ?? true;
 
@@ -113,7 +116,7 @@ public sealed class ShotHint : Component
         if (!CanAsk) return;
         turnOfSearch = shots;
         askedFor = stage.Counts();
-        search = ShotHintSearch.Start(stage.CopyFromHere(), settings);
+        search = LastStarted = ShotHintSearch.Start(stage.CopyFromHere(), settings);
         State = ShotHintState.Thinking;
         ShowLabel();
         Log.Info("提示：正在寻找最佳射击角度");

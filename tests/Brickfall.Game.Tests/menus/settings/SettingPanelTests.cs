@@ -9,15 +9,20 @@ namespace Brickfall.Game.Tests.menus.settings;
 
 public class SettingPanelTests
 {
+    // Each choice starts from another language chosen before it, so a choice lost (at once or at the next
+    // start) shows as the earlier one, never as a default that happens to be the language chosen.
     [Theory]
-    [InlineData(0, "Chinese", Language.Chinese, "开始游戏")]
-    [InlineData(2, "Japanese", Language.TraditionalChinese, "開始遊戲")]
-    [InlineData(1, "English", Language.English, "Play")]
-    public void Choosing_a_language_sets_the_texts_and_the_pictures_and_the_next_start_keeps_it(int value, string text, Language pictures, string play)
+    [InlineData(0, "Chinese", Language.Chinese, "开始游戏", 1)]
+    [InlineData(2, "Japanese", Language.TraditionalChinese, "開始遊戲", 0)]
+    [InlineData(1, "English", Language.English, "Play", 2)]
+    public void Choosing_a_language_sets_the_texts_and_the_pictures_and_the_next_start_keeps_it(int value, string text, Language pictures, string play, int before)
     {
         using var game = new MainSceneHarness().Enter();
         var panel = game.Kit.OpenPanel<SettingPanel>(new SettingData(), UILayer.Forward)!;
         game.Settle();
+        panel.selectLanguageDropdown.value = before;
+        game.Host.Step(1);
+        Assert.NotEqual(text, game.Runtime.Translations.CurrentLanguage);
         panel.selectLanguageDropdown.value = value;
         game.Host.Step(1);
 

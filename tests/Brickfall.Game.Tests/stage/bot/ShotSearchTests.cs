@@ -67,4 +67,23 @@ public class ShotSearchTests
         }
         finally { File.Delete(file); }
     }
+
+    [Fact]
+    public void The_bots_search_plays_every_try_of_its_budget_however_little_time_it_is_given()
+    {
+        var file = WriteStage(LeftCorner(3));
+        try
+        {
+            var stage = new PlayOptions { Stage = 7, StageFile = file, Seed = 2 };
+            // No time at all: a budget in seconds would stop after the first round of two tries.
+            var hurried = SearchSettings.Default with { Angles = Small.Angles, Threads = 2, BudgetSeconds = 0 };
+            var alone = SearchSettings.Default with { Angles = Small.Angles, Threads = 1, BudgetSeconds = 0 };
+
+            var tried = ShotSearch.Try(stage, [], hurried);
+
+            Assert.Equal(Small.Angles, tried.Select(t => t.Degrees));
+            Assert.Equal(ShotSearch.Best(stage, [], alone).Degrees, ShotSearch.Best(stage, [], hurried).Degrees);
+        }
+        finally { File.Delete(file); }
+    }
 }

@@ -22,6 +22,23 @@ internal static class ShotHintDriving
         Assert.NotEqual(ShotHintState.Thinking, hint.State);
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="search"/> has ended, its copies' threads with it (a dropped search
+    /// still runs to its end), then two frames more, in which a late result would show.
+    /// </summary>
+    public static void WaitForSearchToEnd(ShotHintSearch search, Action step)
+    {
+        var wall = Stopwatch.StartNew();
+        while (!search.IsFinished && wall.Elapsed < Cap)
+        {
+            step();
+            Thread.Sleep(1);
+        }
+        Assert.True(search.IsFinished, "the search never ended");
+        step();
+        step();
+    }
+
     /// <summary>H down for one frame.</summary>
     public static void PressHintKey(Runtime runtime, Action step)
     {

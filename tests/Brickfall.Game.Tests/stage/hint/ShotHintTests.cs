@@ -119,10 +119,11 @@ public sealed class ShotHintTests
 
         hint.Ask();
         Assert.Equal(ShotHintState.Thinking, hint.State);
+        var overtaken = hint.LastStarted!;
         stage.Shoot(90f);
         Assert.Equal(ShotHintState.Idle, hint.State);
         Assert.True(stage.RunUntilNextTurn());
-        stage.RunFor(1f);
+        ShotHintDriving.WaitForSearchToEnd(overtaken, () => stage.Step());
         Assert.False(hint.line.IsShown);
         Assert.Equal(1, hint.HintsUsed);
     }
@@ -140,11 +141,13 @@ public sealed class ShotHintTests
 
         hint.Ask();
         Assert.Equal(ShotHintState.Thinking, hint.State);
+        var stale = hint.LastStarted!;
         stage.Grid.LiveBricks()[0].Dispose(10);
         stage.Step();
         Assert.Equal(ShotHintState.Idle, hint.State);
-        WaitWhileThinking(stage, hint);
-        stage.RunFor(0.5f);
+        // However slow the machine, the dropped search's answer has come and gone before the check.
+        ShotHintDriving.WaitForSearchToEnd(stale, () => stage.Step());
+        Assert.Equal(ShotHintState.Idle, hint.State);
         Assert.False(hint.line.IsShown);
         Assert.Equal(1, hint.HintsUsed);
     }
