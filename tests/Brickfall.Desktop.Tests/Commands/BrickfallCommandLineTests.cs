@@ -5,13 +5,7 @@ namespace Brickfall.Desktop.Tests.Commands;
 
 public sealed class BrickfallCommandLineTests
 {
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int code, string output, string error) Run(params string[] args) => CommandRun.Capture(args);
 
     /// <summary>Every command of the tree by the words that reach it: [], ["play"], ["save", "new"], ...</summary>
     private static IEnumerable<(string[] path, Command command)> Commands(Command command, string[] path)

@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Brickfall.Desktop.Commands;
 using Brickfall.Engine.Storage;
 
 namespace Brickfall.Desktop.Tests.Commands;
@@ -17,13 +16,7 @@ public sealed class CommandFileFaultTests : IDisposable
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
     }
 
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int code, string output, string error) Run(params string[] args) => CommandRun.Capture(args);
 
     /// <summary>Runs the command on a thread of its own; a pipe it waits on is opened from here, so a failing test ends.</summary>
     private static (int code, string output, string error) RunWithin(string? pipe, params string[] args)

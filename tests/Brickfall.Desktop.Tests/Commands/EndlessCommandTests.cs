@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brickfall.Desktop.Commands;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
@@ -7,10 +6,8 @@ public sealed class EndlessCommandTests
 {
     private static (int code, string[] lines, string error) Run(params string[] args)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), error.ToString());
+        var (code, output, error) = CommandRun.Capture(args);
+        return (code, output.Split('\n', StringSplitOptions.RemoveEmptyEntries), error);
     }
 
     [Fact]

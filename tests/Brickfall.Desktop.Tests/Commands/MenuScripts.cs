@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brickfall.Desktop.Commands;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
@@ -15,13 +14,7 @@ internal static class MenuScripts
         throw new DirectoryNotFoundException("the repository is not above the test folder");
     }
 
-    public static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    public static (int code, string output, string error) Run(params string[] args) => CommandRun.Capture(args);
 
     /// <summary>A data folder, holding the scripts' prepared player when <paramref name="prepared"/>.</summary>
     public static string DataFolder(bool prepared)

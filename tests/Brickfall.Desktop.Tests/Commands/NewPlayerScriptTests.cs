@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Brickfall.Desktop.Commands;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
@@ -15,13 +14,7 @@ public sealed class NewPlayerScriptTests
         throw new DirectoryNotFoundException("the repository is not above the test folder");
     }
 
-    internal static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    internal static (int code, string output, string error) Run(params string[] args) => CommandRun.Capture(args);
 
     /// <summary>
     /// The special stage 0 and stage 1 were won (a reach of 2), stage 1, the first stage record, with stars; the one

@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Brickfall.Desktop.Commands;
 using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Desktop.Tests.Commands;
@@ -15,10 +14,8 @@ public sealed class ReplayCommandTests : IDisposable
 
     private static (int code, string output, string error) Run(params string[] args)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString().Trim(), error.ToString());
+        var (code, output, error) = CommandRun.Capture(args);
+        return (code, output.Trim(), error);
     }
 
     private string Path(string name) => System.IO.Path.Combine(folder, name);

@@ -1,4 +1,3 @@
-using Brickfall.Desktop.Commands;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
@@ -15,13 +14,7 @@ public sealed class ScriptCommandTests
 
     private static string TempFolder() => Directory.CreateTempSubdirectory("brickfall-script-").FullName;
 
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int code, string output, string error) Run(params string[] args) => CommandRun.Capture(args);
 
     private static string WriteScript(string folder, string text)
     {

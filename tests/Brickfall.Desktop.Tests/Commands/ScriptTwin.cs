@@ -1,4 +1,3 @@
-using Brickfall.Desktop.Commands;
 
 namespace Brickfall.Desktop.Tests.Commands;
 
@@ -39,11 +38,5 @@ internal static class ScriptTwin
         return output.Trim();
     }
 
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        var code = BrickfallCommandLine.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int code, string output, string error) Run(params string[] args) => CommandRun.Capture(args);
 }
