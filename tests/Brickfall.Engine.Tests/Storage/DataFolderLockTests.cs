@@ -14,9 +14,27 @@ public sealed class DataFolderLockTests : IDisposable
         folder.Dispose();
     }
 
-    /// <summary>What another Brickfall running on the folder holds: the lock file, opened for itself alone.</summary>
-    private FileStream AnotherInstance() =>
-        new(folder.File(DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+    /// <summary>
+    /// What another Brickfall running on the folder holds: the lock file, opened for itself alone. Tests of
+    /// this process start child processes meanwhile, and a child shares every open file between its fork and
+    /// its exec, the lock a save of this test has just let go among them: that moment is waited out, a lock
+    /// this process really keeps is not.
+    /// </summary>
+    private FileStream AnotherInstance()
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+        while (true)
+        {
+            try
+            {
+                return new(folder.File(DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (DateTime.UtcNow < until)
+            {
+                Thread.Sleep(10);
+            }
+        }
+    }
 
     [Fact]
     public void The_game_holds_its_data_folder_and_its_own_stores_write_to_it()
