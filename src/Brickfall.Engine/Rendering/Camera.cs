@@ -18,6 +18,9 @@ public sealed class Camera : Component
     /// <summary>The main camera of the runtime current on this thread, if any.</summary>
     public static Camera? main => Runtime.CurrentOrNull?.GetSingleton<Camera>();
 
+    /// <summary>The main camera of <paramref name="runtime"/>, if it has one.</summary>
+    public static Camera? MainOf(Runtime runtime) => runtime.GetSingleton<Camera>();
+
     /// <summary>Half the height of the view in world units.</summary>
     public float orthographicSize
     {

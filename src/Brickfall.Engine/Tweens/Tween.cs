@@ -89,30 +89,26 @@ public abstract class Tween
     public static Sequence Sequence() => Runtime.Current.Tweens.Sequence();
 
     public static Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
-        Runtime.Current.Tweens.Add(new Tweener<float>(Runtime.Current, getter, setter, endValue, duration, Lerp.Float, (a, b) => a + b));
+        Runtime.Current.Tweens.To(getter, setter, endValue, duration);
 
     public static Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
-        Runtime.Current.Tweens.Add(new Tweener<Vector2>(Runtime.Current, getter, setter, endValue, duration, Vector2.Lerp, (a, b) => a + b));
+        Runtime.Current.Tweens.To(getter, setter, endValue, duration);
 
     /// <summary>Fades all four channels of a colour: images, sprites and texts pass their colour property.</summary>
     public static Tweener<EngineColor> Color(Func<EngineColor> getter, Action<EngineColor> setter, EngineColor endValue, float duration) =>
-        Runtime.Current.Tweens.Add(new Tweener<EngineColor>(Runtime.Current, getter, setter, endValue, duration, EngineColor.Lerp,
-            (a, b) => new EngineColor(a.r + b.r, a.g + b.g, a.b + b.b, a.a + b.a)));
+        Runtime.Current.Tweens.Color(getter, setter, endValue, duration);
 
     /// <summary>Fades only the alpha of a colour, leaving red, green and blue as they are at each step.</summary>
     public static Tweener<float> Alpha(Func<EngineColor> getter, Action<EngineColor> setter, float endAlpha, float duration) =>
-        To(() => getter().a, a => setter(getter().WithAlpha(a)), endAlpha, duration);
+        Runtime.Current.Tweens.Alpha(getter, setter, endAlpha, duration);
 
     /// <summary>Counts a number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onValue"/>.</summary>
-    public static Tweener<float> Number(float from, float to, float duration, Action<float> onValue)
-    {
-        var value = from;
-        return To(() => value, v => { value = v; onValue(v); }, to, duration).From(from);
-    }
+    public static Tweener<float> Number(float from, float to, float duration, Action<float> onValue) =>
+        Runtime.Current.Tweens.Number(from, to, duration, onValue);
 
     /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds (a sequence with one callback).</summary>
     public static Sequence DelayedCall(float delay, Action action) =>
-        Sequence().AppendInterval(delay).AppendCallback(action);
+        Runtime.Current.Tweens.DelayedCall(delay, action);
 
     /// <summary>Pauses the tween where it is.</summary>
     public void Pause() => paused = true;

@@ -1,5 +1,7 @@
 using Brickfall.Engine.Core;
+using System.Numerics;
 using Brickfall.Engine.Logging;
+using EngineColor = Brickfall.Engine.Core.Color;
 
 namespace Brickfall.Engine.Tweens;
 
@@ -21,6 +23,34 @@ public sealed class Tweens : IRuntimeSystem
     public int Count => active.Count(t => !t.IsKilled);
 
     public Sequence Sequence() => Add(new Sequence(runtime));
+
+    /// <summary>Tweens a number from its value now to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
+    public Tweener<float> To(Func<float> getter, Action<float> setter, float endValue, float duration) =>
+        Add(new Tweener<float>(runtime, getter, setter, endValue, duration, Lerp.Float, (a, b) => a + b));
+
+    /// <summary>Tweens a point from its value now to <paramref name="endValue"/> over <paramref name="duration"/> seconds.</summary>
+    public Tweener<Vector2> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float duration) =>
+        Add(new Tweener<Vector2>(runtime, getter, setter, endValue, duration, Vector2.Lerp, (a, b) => a + b));
+
+    /// <summary>Fades all four channels of a colour: images, sprites and texts pass their colour property.</summary>
+    public Tweener<EngineColor> Color(Func<EngineColor> getter, Action<EngineColor> setter, EngineColor endValue, float duration) =>
+        Add(new Tweener<EngineColor>(runtime, getter, setter, endValue, duration, EngineColor.Lerp,
+            (a, b) => new EngineColor(a.r + b.r, a.g + b.g, a.b + b.b, a.a + b.a)));
+
+    /// <summary>Fades only the alpha of a colour, leaving red, green and blue as they are at each step.</summary>
+    public Tweener<float> Alpha(Func<EngineColor> getter, Action<EngineColor> setter, float endAlpha, float duration) =>
+        To(() => getter().a, a => setter(getter().WithAlpha(a)), endAlpha, duration);
+
+    /// <summary>Counts a number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="onValue"/>.</summary>
+    public Tweener<float> Number(float from, float to, float duration, Action<float> onValue)
+    {
+        var value = from;
+        return To(() => value, v => { value = v; onValue(v); }, to, duration).From(from);
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="delay"/> seconds (a sequence with one callback).</summary>
+    public Sequence DelayedCall(float delay, Action action) =>
+        Sequence().AppendInterval(delay).AppendCallback(action);
 
     /// <summary>Starts a tween made by hand or by an extension method; the factories call it for you.</summary>
     public T Add<T>(T tween) where T : Tween

@@ -44,9 +44,11 @@ public static class Widgets
     }
 
     /// <summary>A UI piece of the atlas by name, or null (a plain rectangle then) when the atlas has none.</summary>
-    public static Sprite? Skin(string spriteName)
+    public static Sprite? Skin(string spriteName) => Skin(Runtime.CurrentOrNull, spriteName);
+
+    /// <summary>A UI piece of <paramref name="runtime"/>'s atlas by name, or null (a plain rectangle then) when it has none.</summary>
+    public static Sprite? Skin(Runtime? runtime, string spriteName)
     {
-        var runtime = Runtime.CurrentOrNull;
         if (runtime == null) return null;
         return SpriteAtlas.Of(runtime.Assets).TryGet(spriteName, out var sprite) ? sprite : null;
     }

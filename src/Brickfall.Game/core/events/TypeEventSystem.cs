@@ -14,6 +14,7 @@ namespace Brickfall.Game.core.events;
 /// registered twice is called twice. An exception in a handler ends the send and reaches the sender.
 /// </para>
 /// </summary>
+/// <remarks>Game code reaches the bus of its own runtime: <c>runtime.Events</c> (see <see cref="RuntimeEvents"/>).</remarks>
 public sealed class TypeEventSystem : ITypeEventSystem
 {
     private readonly Dictionary<Type, IRegisterations> mTypeEventDict = DictionaryPool<Type, IRegisterations>.Get();
@@ -82,4 +83,14 @@ public sealed class TypeEventSystem : ITypeEventSystem
     }
 
     public void Dispose() { }
+}
+
+/// <summary>The bus of a runtime, reached from the runtime a component or scene belongs to.</summary>
+public static class RuntimeEvents
+{
+    extension(Runtime runtime)
+    {
+        /// <summary>This runtime's event bus.</summary>
+        public TypeEventSystem Events => TypeEventSystem.Of(runtime);
+    }
 }
