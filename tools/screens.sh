@@ -15,7 +15,9 @@ mkdir -p "$out"
 export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
 shot() {
   local name=$1; shift
-  local data; data=$(mktemp -d)
+  # One fixed folder, emptied for each screen: the editor shows its path, so it must not differ between runs.
+  local data=/tmp/brickfall-screens-data
+  rm -rf "$data"; mkdir -p "$data"
   "$game" --data-dir "$data" --seed 1 --screenshot "$out/$name.png" "$@" >/dev/null 2>"$out/$name.err" || {
     echo "screens: $name failed (see $out/$name.err)" >&2; rm -rf "$data"; return 1; }
   rm -rf "$data" "$out/$name.err"
