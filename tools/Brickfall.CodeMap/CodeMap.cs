@@ -1,0 +1,127 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
+
+namespace Brickfall.CodeMap;
+
+/// <summary>
+/// The shape of the code of a checkout: its projects and their references, the dependencies between the
+/// namespaces of the game's projects (every project under <c>src/</c> but the engine) and their cycles, and the
+/// call sites in them of the static entry points that reach the thread's current runtime.
+/// </summary>
+public sealed class CodeMap
+{
+    public const string EngineProject = "Brickfall.Engine";
+
+    private CodeMap(string root, IReadOnlyList<SourceProject> projects, IReadOnlyList<string> gameProjects,
+        NamespaceGraph namespaces, IReadOnlyList<AmbientSite> sites, IReadOnlyDictionary<string, int> compileErrors)
+    {
+        Root = root;
+        Projects = projects;
+        GameProjects = gameProjects;
+        Namespaces = namespaces;
+        AmbientSites = sites;
+        CompileErrors = compileErrors;
+    }
+
+    public string Root { get; }
+    public IReadOnlyList<SourceProject> Projects { get; }
+    /// <summary>The projects read for the namespace graph and the call sites: every one under src/ but the engine.</summary>
+    public IReadOnlyList<string> GameProjects { get; }
+    public NamespaceGraph Namespaces { get; }
+    public IReadOnlyList<AmbientSite> AmbientSites { get; }
+    /// <summary>Errors the compiler reported per game project: 0 when every name bound as in the build.</summary>
+    public IReadOnlyDictionary<string, int> CompileErrors { get; }
+
+    public static CodeMap Of(string repositoryRoot)
+    {
+        var root = Path.GetFullPath(repositoryRoot);
+        var projects = SourceProject.AllOf(root);
+        var srcFolder = Path.Combine(root, "src") + Path.DirectorySeparatorChar;
+        var gameProjects = projects
+            .Where(p => (p.Folder + Path.DirectorySeparatorChar).StartsWith(srcFolder, StringComparison.Ordinal) && p.Name != EngineProject)
+            .Select(p => p.Name)
+            .ToList();
+        var compiler = new SourceCompiler(projects);
+        var graph = new NamespaceGraph();
+        var sites = new List<AmbientSite>();
+        var errors = new Dictionary<string, int>();
+        var gameAssemblies = gameProjects.ToHashSet(StringComparer.Ordinal);
+        var indirect = new IndirectEntryPoints();
+        if (projects.Any(p => p.Name == EngineProject)) indirect.AddEngine(compiler.Compile(EngineProject));
+        foreach (var name in gameProjects) indirect.AddForwarders(compiler.Compile(name));
+        foreach (var name in gameProjects)
+        {
+            var compilation = compiler.Compile(name);
+            errors[name] = compilation.GetDiagnostics().Count(d => d.Severity == DiagnosticSeverity.Error);
+            foreach (var tree in compilation.SyntaxTrees)
+            {
+                if (!File.Exists(tree.FilePath)) continue; // the implicit usings
+                var file = Path.GetRelativePath(root, tree.FilePath).Replace('\\', '/');
+                Read(compilation.GetSemanticModel(tree), file, name, gameAssemblies, indirect, graph, sites);
+            }
+        }
+        return new CodeMap(root, projects, gameProjects, graph, sites, errors);
+    }
+
+    private static void Read(SemanticModel model, string file, string project, HashSet<string> gameAssemblies,
+        IndirectEntryPoints indirect, NamespaceGraph graph, List<AmbientSite> sites)
+    {
+        var root = model.SyntaxTree.GetRoot();
+        foreach (var ns in root.DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>())
+            graph.AddNamespace(ns.Name.ToString());
+        foreach (var node in root.DescendantNodes())
+        {
+            if (node is not (SimpleNameSyntax or BaseObjectCreationExpressionSyntax)) continue;
+            if (node is IdentifierNameSyntax { IsVar: true }) continue;
+            if (IsPartOfUsingOrNamespaceName(node)) continue;
+            var info = model.GetSymbolInfo(node);
+            var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
+            if (symbol == null) continue;
+            var line = node.GetLocation().GetLineSpan().StartLinePosition.Line + 1;
+            if (node is SimpleNameSyntax && symbol is not INamespaceSymbol && symbol.ContainingAssembly != null
+                && gameAssemblies.Contains(symbol.ContainingAssembly.Name))
+            {
+                var declaring = symbol is INamedTypeSymbol t ? Outermost(t) : symbol.ContainingType is { } c ? Outermost(c) : null;
+                var to = declaring?.ContainingNamespace.ToDisplayString()
+                    ?? symbol.ContainingNamespace?.ToDisplayString();
+                var from = node.Ancestors().OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "(global)";
+                if (to != null && to != "<global namespace>")
+                    graph.AddUse(new NamespaceUse(from, to, file, line, (declaring ?? symbol).Name + (declaring == null || SymbolEqualityComparer.Default.Equals(declaring, symbol) ? "" : "." + symbol.Name)));
+            }
+
+            // A constructor is met both as the creation and as its type's name: count the creation only.
+            if (node is SimpleNameSyntax && symbol is IMethodSymbol { MethodKind: MethodKind.Constructor }) continue;
+            if (AmbientEntryPoint.Of(symbol, PassesParent(node)) is { } entryPoint)
+                sites.Add(new AmbientSite(project, file, line, entryPoint, Indirect: false));
+            else if (indirect.Reached(symbol) is { } through)
+                sites.Add(new AmbientSite(project, file, line, through, Indirect: true));
+        }
+    }
+
+    /// <summary>Whether a creation hands over a parent (a transform other than a literal null).</summary>
+    private static bool PassesParent(SyntaxNode node) =>
+        node is BaseObjectCreationExpressionSyntax { ArgumentList.Arguments: var arguments }
+        && arguments.Any(a => a.NameColon?.Name.Identifier.Text == "parent" || (a.NameColon == null && arguments.IndexOf(a) == 1 && !a.Expression.IsKind(SyntaxKind.NullLiteralExpression)));
+
+    private static bool IsPartOfUsingOrNamespaceName(SyntaxNode node)
+    {
+        var parent = node.Parent;
+        while (parent is QualifiedNameSyntax or AliasQualifiedNameSyntax) parent = parent.Parent;
+        return parent is UsingDirectiveSyntax or BaseNamespaceDeclarationSyntax;
+    }
+
+    private static INamedTypeSymbol Outermost(INamedTypeSymbol type)
+    {
+        // An extension block's members belong to the static class that holds the block.
+        while (type.ContainingType != null) type = type.ContainingType;
+        return type;
+    }
+}
+
+/// <summary>A call site, in <paramref name="File"/> at <paramref name="Line"/>, of a static entry point that reaches the thread's runtime.</summary>
+/// <remarks>Indirect sites call an engine helper or a forwarder that reaches one of the named entry points inside.</remarks>
+public sealed record AmbientSite(string Project, string File, int Line, string EntryPoint, bool Indirect)
+{
+    public string Family => Indirect ? EntryPoint : AmbientEntryPoint.FamilyOf(EntryPoint);
+}
