@@ -75,7 +75,7 @@ public static class EditorGrid
         return cells;
     }
 
-    /// <summary>A blank grid of <paramref name="rows"/> × <paramref name="column"/> cells: white, blank, number 10, all empty.</summary>
+    /// <summary>A blank grid of <paramref name="total"/> cells: white, blank, number 10, all empty.</summary>
     public static StageConfig InitStageConfig(int total)
     {
         var stage = new StageConfig();

@@ -49,9 +49,6 @@ public partial class AimUtil : Component
 
     private bool cancelledTouch;
 
-    /// <summary>The fold's second ray starts this far along the bounced direction, off the surface it leaves.</summary>
-    private const float FoldRayStart = 0.1f;
-
     private int sweepMask = -1, foldMask = -1;
 
     /// <summary>The cast along the bounce starts this far off the bend: clear of the surface left, not of anything else touching.</summary>

@@ -22,8 +22,6 @@ public sealed class NeonShotHintTests
         return hint;
     }
 
-    private static void WaitWhileThinking(SpecialHarness stage, ShotHint hint) => ShotHintDriving.WaitWhileThinking(hint, () => stage.Step());
-
     private static void PressHintKey(SpecialHarness stage) => ShotHintDriving.PressHintKey(stage.Runtime, () => stage.Step());
 
     private static ShotHint AskAndWait(SpecialHarness stage) => ShotHintDriving.AskAndWait(HintOf(stage), stage.Runtime, () => stage.Step());
