@@ -58,13 +58,13 @@ public sealed class CodeMap
             {
                 if (!File.Exists(tree.FilePath)) continue; // the implicit usings
                 var file = Path.GetRelativePath(root, tree.FilePath).Replace('\\', '/');
-                Read(compilation.GetSemanticModel(tree), file, name, gameAssemblies, indirect, graph, sites);
+                Read(compilation.GetSemanticModel(tree), root, file, name, gameAssemblies, indirect, graph, sites);
             }
         }
         return new CodeMap(root, projects, gameProjects, graph, sites, errors);
     }
 
-    private static void Read(SemanticModel model, string file, string project, HashSet<string> gameAssemblies,
+    private static void Read(SemanticModel model, string repositoryRoot, string file, string project, HashSet<string> gameAssemblies,
         IndirectEntryPoints indirect, NamespaceGraph graph, List<AmbientSite> sites)
     {
         var root = model.SyntaxTree.GetRoot();
@@ -86,8 +86,11 @@ public sealed class CodeMap
                 var to = declaring?.ContainingNamespace.ToDisplayString()
                     ?? symbol.ContainingNamespace?.ToDisplayString();
                 var from = node.Ancestors().OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "(global)";
-                if (to != null && to != "<global namespace>")
-                    graph.AddUse(new NamespaceUse(from, to, file, line, (declaring ?? symbol).Name + (declaring == null || SymbolEqualityComparer.Default.Equals(declaring, symbol) ? "" : "." + symbol.Name)));
+                var declaredIn = (declaring ?? symbol).Locations.FirstOrDefault(l => l.IsInSource)?.SourceTree?.FilePath;
+                if (to != null && to != "<global namespace>" && declaredIn != null)
+                    graph.AddUse(new NamespaceUse(from, to, file, line,
+                        (declaring ?? symbol).Name + (declaring == null || SymbolEqualityComparer.Default.Equals(declaring, symbol) ? "" : "." + symbol.Name),
+                        Path.GetRelativePath(repositoryRoot, declaredIn).Replace('\\', '/')));
             }
 
             // A constructor is met both as the creation and as its type's name: count the creation only.

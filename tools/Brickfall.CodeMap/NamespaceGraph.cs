@@ -15,8 +15,12 @@ public sealed class NamespaceGraph
         if (!edges.ContainsKey(name)) edges[name] = new Dictionary<string, List<NamespaceUse>>(StringComparer.Ordinal);
     }
 
+    /// <summary>Every use of a symbol of another file, within a namespace too: what a move of files must keep whole.</summary>
+    public List<NamespaceUse> FileUses { get; } = new();
+
     public void AddUse(NamespaceUse use)
     {
+        if (use.File != use.DeclaredIn) FileUses.Add(use);
         if (use.From == use.To) return;
         AddNamespace(use.From);
         AddNamespace(use.To);
@@ -75,5 +79,6 @@ public sealed class NamespaceGraph
     }
 }
 
-/// <summary>One name in <paramref name="File"/> (namespace <paramref name="From"/>) bound to <paramref name="Symbol"/> of namespace <paramref name="To"/>.</summary>
-public sealed record NamespaceUse(string From, string To, string File, int Line, string Symbol);
+/// <summary>One name in <paramref name="File"/> (namespace <paramref name="From"/>) bound to <paramref name="Symbol"/> of namespace <paramref name="To"/>;
+/// <paramref name="DeclaredIn"/> is the file that declares it (the first, for a partial type).</summary>
+public sealed record NamespaceUse(string From, string To, string File, int Line, string Symbol, string DeclaredIn);
