@@ -14,8 +14,10 @@ public sealed class CodeMap
     public const string EngineProject = "Brickfall.Engine";
 
     private CodeMap(string root, IReadOnlyList<SourceProject> projects, IReadOnlyList<string> gameProjects,
-        NamespaceGraph namespaces, IReadOnlyList<AmbientSite> sites, IReadOnlyDictionary<string, int> compileErrors)
+        NamespaceGraph namespaces, IReadOnlyList<AmbientSite> sites, IReadOnlyDictionary<string, int> compileErrors,
+        IReadOnlyDictionary<string, CSharpCompilation> compilations)
     {
+        Compilations = compilations;
         Root = root;
         Projects = projects;
         GameProjects = gameProjects;
@@ -32,6 +34,15 @@ public sealed class CodeMap
     public IReadOnlyList<AmbientSite> AmbientSites { get; }
     /// <summary>Errors the compiler reported per game project: 0 when every name bound as in the build.</summary>
     public IReadOnlyDictionary<string, int> CompileErrors { get; }
+    /// <summary>The engine's and the game projects' compilations, by project name.</summary>
+    public IReadOnlyDictionary<string, CSharpCompilation> Compilations { get; }
+
+    /// <summary>The symbols a banned-symbol line's id (<c>M:Brickfall.Engine.Tweens.Tween.Sequence</c>) names, in any of the compilations.</summary>
+    public IReadOnlyList<ISymbol> SymbolsOf(string documentationId) =>
+        Compilations.Values
+            .SelectMany(c => DocumentationCommentId.GetSymbolsForDeclarationId(documentationId, c))
+            .Distinct<ISymbol>(SymbolEqualityComparer.Default)
+            .ToList();
 
     public static CodeMap Of(string repositoryRoot)
     {
@@ -46,13 +57,14 @@ public sealed class CodeMap
         var graph = new NamespaceGraph();
         var sites = new List<AmbientSite>();
         var errors = new Dictionary<string, int>();
+        var compilations = new Dictionary<string, CSharpCompilation>();
         var gameAssemblies = gameProjects.ToHashSet(StringComparer.Ordinal);
         var indirect = new IndirectEntryPoints();
-        if (projects.Any(p => p.Name == EngineProject)) indirect.AddEngine(compiler.Compile(EngineProject));
+        if (projects.Any(p => p.Name == EngineProject)) indirect.AddEngine(compilations[EngineProject] = compiler.Compile(EngineProject));
         foreach (var name in gameProjects) indirect.AddForwarders(compiler.Compile(name));
         foreach (var name in gameProjects)
         {
-            var compilation = compiler.Compile(name);
+            var compilation = compilations[name] = compiler.Compile(name);
             errors[name] = compilation.GetDiagnostics().Count(d => d.Severity == DiagnosticSeverity.Error);
             foreach (var tree in compilation.SyntaxTrees)
             {
@@ -61,7 +73,7 @@ public sealed class CodeMap
                 Read(compilation.GetSemanticModel(tree), root, file, name, gameAssemblies, indirect, graph, sites);
             }
         }
-        return new CodeMap(root, projects, gameProjects, graph, sites, errors);
+        return new CodeMap(root, projects, gameProjects, graph, sites, errors, compilations);
     }
 
     private static void Read(SemanticModel model, string repositoryRoot, string file, string project, HashSet<string> gameAssemblies,

@@ -1,0 +1,42 @@
+namespace Brickfall.CodeMap.Tests;
+
+public sealed class CodeMapTests : IDisposable
+{
+    private readonly SmallCheckout checkout = new();
+
+    public void Dispose() => checkout.Dispose();
+
+    [Theory]
+    [InlineData(9, "new GameObject(name)", false)]
+    [InlineData(10, "new GameObject(name, parent)", false)]
+    [InlineData(12, "Runtime.CurrentOrNull", false)]
+    [InlineData(13, "engine helper Widgets.Label(Transform, String)", true)]
+    public void A_call_that_reaches_the_runtime_of_the_thread_is_found_on_its_line(int line, string entryPoint, bool indirect)
+    {
+        var map = CodeMap.Of(checkout.Root);
+        Assert.Contains(new AmbientSite("Brickfall.Game", "src/Brickfall.Game/first/First.cs", line, entryPoint, indirect), map.AmbientSites);
+    }
+
+    [Fact]
+    public void A_call_that_is_handed_its_runtime_is_not_counted()
+    {
+        var map = CodeMap.Of(checkout.Root);
+        Assert.Equal(new[] { 9, 10, 12, 13 }, map.AmbientSites.Where(s => s.Project == "Brickfall.Game").Select(s => s.Line).Order());
+    }
+
+    [Fact]
+    public void Two_namespaces_that_use_each_other_are_a_cycle_and_one_that_only_uses_is_not()
+    {
+        var map = CodeMap.Of(checkout.Root);
+        var cycle = Assert.Single(map.Namespaces.Cycles());
+        Assert.Equal(new[] { "Brickfall.Game.first", "Brickfall.Game.second" }, cycle);
+        Assert.Contains("Brickfall.Game.third", map.Namespaces.Namespaces);
+    }
+
+    [Fact]
+    public void The_small_checkout_compiles_so_every_name_in_it_was_read()
+    {
+        var map = CodeMap.Of(checkout.Root);
+        Assert.Equal(0, map.CompileErrors["Brickfall.Game"]);
+    }
+}
