@@ -81,7 +81,7 @@ public sealed class CodeMap
     {
         var root = model.SyntaxTree.GetRoot();
         foreach (var ns in root.DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>())
-            graph.AddNamespace(ns.Name.ToString());
+            graph.AddNamespace(ns.Name.ToString(), project);
         foreach (var node in root.DescendantNodes())
         {
             if (node is not (SimpleNameSyntax or BaseObjectCreationExpressionSyntax)) continue;

@@ -32,7 +32,8 @@ public sealed class CodeMapReport(CodeMap map, bool showEdges, bool showSites)
         for (var i = 0; i < cycles.Count; i++)
         {
             var cycle = cycles[i];
-            output.WriteLine($"  cycle {i + 1}: {cycle.Count} namespaces");
+            var inProjects = cycle.SelectMany(map.Namespaces.ProjectsOf).Distinct().Order(StringComparer.Ordinal);
+            output.WriteLine($"  cycle {i + 1}: {cycle.Count} namespaces, in {string.Join(", ", inProjects)}");
             foreach (var ns in cycle) output.WriteLine($"    {ns}");
             if (!showEdges) continue;
             var members = cycle.ToHashSet(StringComparer.Ordinal);

@@ -10,6 +10,19 @@ public sealed class NamespaceGraph
 
     public IEnumerable<string> Namespaces => edges.Keys.Order(StringComparer.Ordinal);
 
+    private readonly Dictionary<string, SortedSet<string>> projects = new(StringComparer.Ordinal);
+
+    /// <summary>The projects whose files declare <paramref name="name"/> (one, unless a namespace spans projects).</summary>
+    public IReadOnlyCollection<string> ProjectsOf(string name) =>
+        projects.TryGetValue(name, out var found) ? found : (IReadOnlyCollection<string>)Array.Empty<string>();
+
+    public void AddNamespace(string name, string project)
+    {
+        AddNamespace(name);
+        if (!projects.TryGetValue(name, out var found)) projects[name] = found = new SortedSet<string>(StringComparer.Ordinal);
+        found.Add(project);
+    }
+
     public void AddNamespace(string name)
     {
         if (!edges.ContainsKey(name)) edges[name] = new Dictionary<string, List<NamespaceUse>>(StringComparer.Ordinal);
