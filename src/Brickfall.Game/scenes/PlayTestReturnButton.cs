@@ -18,7 +18,7 @@ public static class PlayTestReturnButton
     public static void AddIfPlayTesting(Runtime runtime)
     {
         if (!EditorPlayTest.IsPlayTesting(runtime)) return;
-        var canvas = Widgets.Canvas("PlayTest", Order);
+        var canvas = SceneRoots.Canvas(runtime, "PlayTest", Order);
         var button = Widgets.Button(canvas.transform, "BackToEditor", "", Widgets.AccentColor, fontSize: 28);
         TermLabel.Show(TermLabel.Of(button)!, Label);
         var rect = button.GetComponent<RectTransform>()!;
