@@ -266,8 +266,8 @@ public static class EditorSceneBuilder
         var runtime = hud.gameObject.runtime;
         var appearance = Widgets.Image(hud, "Type/Appearance", Color.white, BrickArt.Square);
         At(appearance, 70, BrushRowY, new Vector2(80, 80));
-        var name = TermLabel.Show(Widgets.Label(hud, "BrushKind", "", FontSize - 4), "方形格子");
-        At(name, 70, BrushRowY - 55, new Vector2(160, 34));
+        var name = TermLabel.Show(Widgets.Label(hud, "BrushKind", "", FontSize - 4, alignment: TextAlign.MiddleLeft), "方形格子");
+        At(name, BrushKindLeft + BrushKindSize.X / 2, BrushRowY - 55, BrushKindSize);
         Caption(hud, "No.", 150, BrushRowY, 60);
         var number = Input(hud, "BrushNumber", "Editor Number Hint", 220, BrushRowY, 90);
         number.text = "10";
