@@ -320,8 +320,9 @@ public static class EditorSceneBuilder
         Caption(hud, "All =", 430, FileRow_Y, 100);
         var numAll = Input(hud, "NumberForAllInput", "Editor Number Hint", 520, FileRow_Y, 100);
         var setNum = SmallButton(hud, "SetNumberButton", "Editor Set", 650, FileRow_Y, 120);
-        var where = Widgets.Label(hud, "SaveFolder", TrimFolder(folder.Path), FontSize - 8, Widgets.HintColor, TextAlign.MiddleLeft);
-        At(where, 900, FileRow_Y, new Vector2(320, 40));
+        var where = Widgets.Label(hud, "SaveFolder", "", FontSize - 8, Widgets.HintColor, TextAlign.MiddleLeft);
+        At(where, 900, FileRow_Y, SaveFolderSize);
+        where.text = FolderThatFits(where, folder.Path, SaveFolderSize.X);
         hud.gameObject.AddComponent(new EditorFiles
         {
             editor = editor,
@@ -352,7 +353,16 @@ public static class EditorSceneBuilder
         return label;
     }
 
-    private static string TrimFolder(string path) => path.Length <= 34 ? path : "…" + path[^33..];
+    private static readonly Vector2 SaveFolderSize = new(320, 40);
+
+    /// <summary>The folder's path as it fits the label: the whole, or its end (the folder's own name) behind "…".</summary>
+    private static string FolderThatFits(Text label, string path, float width)
+    {
+        var shown = path;
+        for (var keep = path.Length - 1; keep > 0 && TextMetrics.Measure(label.runtime, shown, label.fontSize).X > width; keep--)
+            shown = "…" + path[^keep..];
+        return shown;
+    }
 
     // ---- pages ----
 

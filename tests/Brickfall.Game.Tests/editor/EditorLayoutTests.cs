@@ -127,6 +127,19 @@ public sealed class EditorLayoutTests
     }
 
     [Fact]
+    public void The_save_folder_shows_as_much_of_its_path_as_fits_the_screen_ending_with_the_folders_own_name()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "a-rather-long-folder-for-the-designers-stages", "chapter-two-drafts");
+        using var e = new EditorHarness(saveFolder: folder);
+        var label = e.Host.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<Text>(true)).Single(t => t.name == "SaveFolder");
+        var shown = label.rectTransform.GetWorldRect();
+        Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.scenes.StageLayout.CanvasWidth, $"the label stands at {shown.xMin}..{shown.xMax}");
+        Assert.True(label.preferredWidth <= shown.width, $"\"{label.text}\" is {label.preferredWidth} wide in a label {shown.width} wide");
+        Assert.StartsWith("…", label.text);
+        Assert.EndsWith("chapter-two-drafts", label.text);
+    }
+
+    [Fact]
     public void The_offset_slider_shows_its_value_whoever_moves_it()
     {
         using var e = new EditorHarness(rows: 9, columns: 9, yOffset: 3);
