@@ -10,20 +10,9 @@ public sealed record SpecialScene(SpecialSceneManager Stage, AimUtil Aim, StageU
     /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
     public TurnSpeed? Speed => Ui?.speed;
 
-    /// <summary>The special stage scene on show in <paramref name="runtime"/>: the one last put on show, while its scene is the active one.</summary>
-    public static SpecialScene? Of(Runtime runtime) =>
-        RuntimeLocal<OnShow>.Of(runtime).scene is { } shown && shown.Stage.gameObject.scene == runtime.Scenes.ActiveScene && !shown.Stage.gameObject.IsDestroyed
-            ? shown : null;
+    /// <summary>The special stage scene on show in <paramref name="runtime"/>, while its scene is the active one.</summary>
+    public static SpecialScene? Of(Runtime runtime) => SceneOnShow<SpecialScene>.Of(runtime);
 
     /// <summary>Makes this the special stage scene its runtime has on show (what <see cref="Of"/> answers); returns it.</summary>
-    public SpecialScene Show()
-    {
-        RuntimeLocal<OnShow>.Of(Stage.runtime).scene = this;
-        return this;
-    }
-
-    private sealed class OnShow
-    {
-        public SpecialScene? scene;
-    }
+    public SpecialScene Show() => SceneOnShow<SpecialScene>.Show(Stage.gameObject, this);
 }

@@ -15,20 +15,9 @@ public sealed record StageScene(StageManager Stage, AimUtil Aim, BricksCreator G
     /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
     public TurnSpeed? Speed => Ui?.speed;
 
-    /// <summary>The stage scene on show in <paramref name="runtime"/>: the one last put on show, while its scene is the active one.</summary>
-    public static StageScene? Of(Runtime runtime) =>
-        RuntimeLocal<OnShow>.Of(runtime).scene is { } shown && shown.Stage.gameObject.scene == runtime.Scenes.ActiveScene && !shown.Stage.gameObject.IsDestroyed
-            ? shown : null;
+    /// <summary>The stage scene on show in <paramref name="runtime"/>, while its scene is the active one.</summary>
+    public static StageScene? Of(Runtime runtime) => SceneOnShow<StageScene>.Of(runtime);
 
     /// <summary>Makes this the stage scene its runtime has on show (what <see cref="Of"/> answers); returns it.</summary>
-    public StageScene Show()
-    {
-        RuntimeLocal<OnShow>.Of(Stage.runtime).scene = this;
-        return this;
-    }
-
-    private sealed class OnShow
-    {
-        public StageScene? scene;
-    }
+    public StageScene Show() => SceneOnShow<StageScene>.Show(Stage.gameObject, this);
 }
