@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Game.scenes;
 

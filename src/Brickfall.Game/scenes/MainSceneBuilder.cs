@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.content;
 

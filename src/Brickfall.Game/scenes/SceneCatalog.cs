@@ -1,5 +1,6 @@
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
+using Brickfall.Game.editor;
 
 namespace Brickfall.Game.scenes;
 

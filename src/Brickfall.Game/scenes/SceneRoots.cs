@@ -6,7 +6,7 @@ using Brickfall.Engine.UI;
 namespace Brickfall.Game.scenes;
 
 /// <summary>The root objects a builder puts straight into the scene of the runtime it builds in: a canvas, a lone sprite.</summary>
-internal static class SceneRoots
+public static class SceneRoots
 {
     public static Canvas Canvas(Runtime runtime, string name, int sortingOrder = 0)
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
 using Brickfall.Game.skills;
 using Brickfall.Game.stage;

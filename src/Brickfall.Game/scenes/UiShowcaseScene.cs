@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;

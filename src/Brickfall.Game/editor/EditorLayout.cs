@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brickfall.Game.scenes;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>Where everything of the editor stands, in canvas pixels (1080 × 1920, origin bottom left); the field is the stage's own.</summary>
 public static class EditorLayout

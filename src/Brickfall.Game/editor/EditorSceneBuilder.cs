@@ -1,16 +1,15 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core;
+using Brickfall.Game.scenes;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.editor;
 using Brickfall.Game.stage;
-using static Brickfall.Game.scenes.EditorLayout;
+using static Brickfall.Game.editor.EditorLayout;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>
 /// Builds "Scenes/Editor": the stage's field in the game's geometry with the editor's grid of cells on it,

@@ -2,9 +2,9 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.editor;
+using Brickfall.Game.scenes;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>During an editor's play-test, a button at the top of the stage, above every panel, that goes back to the editor.</summary>
 public static class PlayTestReturnButton
