@@ -6,7 +6,7 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;

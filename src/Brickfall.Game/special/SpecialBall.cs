@@ -4,7 +4,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;

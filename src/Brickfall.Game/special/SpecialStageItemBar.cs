@@ -1,7 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.content;
 using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.special;
 

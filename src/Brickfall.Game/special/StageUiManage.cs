@@ -5,7 +5,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.results;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.special;
 
