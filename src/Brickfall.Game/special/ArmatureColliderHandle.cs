@@ -183,7 +183,7 @@ public sealed class ArmatureColliderHandle : Component
         SetTrigger(true);
         if (_waitingForCollect) return;
         _waitingForCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls _)
@@ -201,7 +201,7 @@ public sealed class ArmatureColliderHandle : Component
     {
         if (!_waitingForCollect) return;
         _waitingForCollect = false;
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public override void OnDestroyed() => StopWaiting();

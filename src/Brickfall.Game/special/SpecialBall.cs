@@ -117,7 +117,7 @@ public sealed class SpecialBall : Ball
     {
         if (_disposeAfterCollect) return;
         _disposeAfterCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectDispose);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectDispose);
     }
 
     /// <summary>The ball comes back once the turn's balls are gathered (hidden for a dart).</summary>
@@ -125,12 +125,12 @@ public sealed class SpecialBall : Ball
     {
         if (_showAfterCollect) return;
         _showAfterCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectShow);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectShow);
     }
 
     private void OnAfterCollectDispose(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectDispose);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectDispose);
         _disposeAfterCollect = false;
         Log.Info("小球死了");
         Dispose();
@@ -138,7 +138,7 @@ public sealed class SpecialBall : Ball
 
     private void OnAfterCollectShow(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectShow);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectShow);
         _showAfterCollect = false;
         Log.Info("恢复小球");
         gameObject.SetActive(true);
@@ -147,7 +147,7 @@ public sealed class SpecialBall : Ball
     public override void OnDestroyed()
     {
         base.OnDestroyed();
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectDispose);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectShow);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectDispose);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectShow);
     }
 }

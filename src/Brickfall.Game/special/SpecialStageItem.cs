@@ -35,7 +35,7 @@ public sealed class SpecialStageItem : Component
         _stock = stock;
         _sceneManager = bar.manager;
         UpdateTextNum();
-        SetItemSprite(StageArt.Get(item.sprite));
+        SetItemSprite(StageArt.Get(runtime, item.sprite));
         _button = GetComponent<Button>() ?? AddComponent<Button>();
         _button.onClick.AddListener(OnBtnClick);
     }
@@ -127,7 +127,7 @@ public sealed class SpecialStageItem : Component
         var dart = (SpecialBall)manager.balls.MakeHidden(first.transform.position);
         dart.gameObject.name = "Dart";
         dart.SetStageManager(manager);
-        dart.InitDartBall(StageArt.Get(_bar.catalogue.dartsSprite), DartScale);
+        dart.InitDartBall(StageArt.Get(runtime, _bar.catalogue.dartsSprite), DartScale);
         dart.gameObject.SetActive(true);
         dart.AfterCollectDispose();
         dart.Status = BallStatus.Stop;

@@ -26,14 +26,14 @@ public sealed class SpecialStageItemBar : Component
 
     public override void OnCreated()
     {
-        TypeEventSystem.Register<BeforeShootAllBalls>(HideItemBar);
-        TypeEventSystem.Register<AfterCollectAllBalls>(ShowItemBar);
+        runtime.Events.RegisterEvent<BeforeShootAllBalls>(HideItemBar);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(ShowItemBar);
     }
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<BeforeShootAllBalls>(HideItemBar);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(ShowItemBar);
+        runtime.Events.UnRegisterEvent<BeforeShootAllBalls>(HideItemBar);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(ShowItemBar);
     }
 
     public override void OnFirstFrame() => CreateItems();

@@ -28,9 +28,9 @@ public sealed class StageUiManage : Component
     public override void OnCreated()
     {
         manager?.SetStageUiManager(this);
-        TypeEventSystem.Register<StageStart>(StageStart);
-        TypeEventSystem.Register<BeforeShootAllBalls>(ShowCollectBtn);
-        TypeEventSystem.Register<AfterCollectAllBalls>(HideCollectBtn);
+        runtime.Events.RegisterEvent<StageStart>(StageStart);
+        runtime.Events.RegisterEvent<BeforeShootAllBalls>(ShowCollectBtn);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(HideCollectBtn);
     }
 
     public override void OnFirstFrame()
@@ -41,9 +41,9 @@ public sealed class StageUiManage : Component
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<StageStart>(StageStart);
-        TypeEventSystem.UnRegister<BeforeShootAllBalls>(ShowCollectBtn);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(HideCollectBtn);
+        runtime.Events.UnRegisterEvent<StageStart>(StageStart);
+        runtime.Events.UnRegisterEvent<BeforeShootAllBalls>(ShowCollectBtn);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(HideCollectBtn);
     }
 
     public override void Update()

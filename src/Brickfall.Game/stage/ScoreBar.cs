@@ -44,16 +44,16 @@ public class ScoreBar : Component
 
     public override void OnCreated()
     {
-        TypeEventSystem.Register<StageStart>(OnStageStart);
-        TypeEventSystem.Register<EAddScore>(AddScore);
+        runtime.Events.RegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.RegisterEvent<EAddScore>(AddScore);
     }
 
     public override void OnFirstFrame() => ResetBar();
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
-        TypeEventSystem.UnRegister<EAddScore>(AddScore);
+        runtime.Events.UnRegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.UnRegisterEvent<EAddScore>(AddScore);
         numberScaleTween?.Kill();
     }
 

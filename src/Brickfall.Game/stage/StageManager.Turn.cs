@@ -1,9 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Game.core.events;
 using Brickfall.Game.player;
-using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 
@@ -13,6 +11,9 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public partial class StageManager
 {
+    /// <summary>The stage was won, before its record is written and its panel opens.</summary>
+    public event Action? Won;
+
     TextRenderer ITurnStage.Counter => ballNum;
     float ITurnStage.CounterRise => ballNumRise;
     float ITurnStage.CounterReachX => ballNumReachX;
@@ -110,11 +111,11 @@ public partial class StageManager
     /// <summary>The stars and the score are the score bar's; the record is the player's; then the next stage's panel, or the journey's end.</summary>
     void ITurnStage.Win()
     {
-        runtime.Events.SendEvent(new StageEnd());
+        Won?.Invoke();
         hud?.StageOver();
         var stars = scoreBar?.Score.Stars ?? 1;
         var score = scoreBar?.Score.Value ?? 0;
-        StagePlayerLink.UpdateStageInfo(currentStage, stars, score);
+        StagePlayerLink.UpdateStageInfo(runtime, currentStage, stars, score);
         if (!StageNumber.EndsTheJourney(currentStage)) resultPanels.OpenMissionSuccess(this, stars, currentStage);
         else
         {

@@ -78,7 +78,7 @@ public partial class StageManager : Component, IShooter, ITurnStage
     {
         loop.Detach();
         moveDownSequence?.Kill();
-        StagePlayerLink.EndSkinTrial();
+        StagePlayerLink.EndSkinTrial(runtime);
     }
 
     /// <summary>The stage file being played, or none before the stage was built.</summary>
@@ -137,7 +137,7 @@ public partial class StageManager : Component, IShooter, ITurnStage
 
     public void SetBallSkin()
     {
-        var (sprite, effect) = StagePlayerLink.CurrentSkin();
+        var (sprite, effect) = StagePlayerLink.CurrentSkin(runtime);
         foreach (var ball in allBalls) ball.SetSkin(sprite, effect);
     }
 
@@ -166,9 +166,9 @@ public partial class StageManager : Component, IShooter, ITurnStage
     public void ShootAllBall(Vector2 direction) => loop.Shoot(direction);
 
     /// <summary>Every ball but the first takes the current skin again as it leaves (a trial may have begun meanwhile).</summary>
-    private static void ReapplySkin(Ball ball, int index)
+    private void ReapplySkin(Ball ball, int index)
     {
-        if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin().sprite, ball.GetSkinEffect());
+        if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin(runtime).sprite, ball.GetSkinEffect());
     }
 
     /// <summary>Called when every ball of the turn has left and landed.</summary>
@@ -197,7 +197,7 @@ public partial class StageManager : Component, IShooter, ITurnStage
             return null;
         }
         var made = balls.Spawn(count);
-        var (sprite, effect) = StagePlayerLink.CurrentSkin();
+        var (sprite, effect) = StagePlayerLink.CurrentSkin(runtime);
         foreach (var ball in made)
         {
             ball.SetStageManager(this);

@@ -36,9 +36,9 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     protected override void OnInstanceCreated()
     {
-        TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
-        TypeEventSystem.Register<AfterEndAim>(OnAfterEndAim);
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.RegisterEvent<BeforeStartAim>(OnBeforeStartAim);
+        runtime.Events.RegisterEvent<AfterEndAim>(OnAfterEndAim);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public override void OnFirstFrame()
@@ -49,9 +49,9 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     protected override void OnInstanceDestroyed()
     {
-        TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
-        TypeEventSystem.UnRegister<AfterEndAim>(OnAfterEndAim);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<BeforeStartAim>(OnBeforeStartAim);
+        runtime.Events.UnRegisterEvent<AfterEndAim>(OnAfterEndAim);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public StageManager? GetStageManager() => _stageManager;

@@ -71,7 +71,7 @@ public sealed class StageDemo : Component
                 var shift = new Vector2(x - ball.position.X, 0);
                 foreach (var b in scene.Stage.allBalls) b.transform.position += shift;
                 scene.Stage.ballNum.transform.position += shift;
-                TypeEventSystem.Send(new BeforeStartAim());
+                runtime.Events.SendEvent(new BeforeStartAim());
             }
             scene.Aim.Aiming(Direction(a), camera.WorldToScreenPoint(ball.position));
         }

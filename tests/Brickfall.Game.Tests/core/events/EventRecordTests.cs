@@ -9,10 +9,10 @@ public class EventRecordTests
 {
     public static TheoryData<string, bool> Records() => new()
     {
-        { "stage.events.StageStart", false }, { "stage.events.StageEnd", false },
+        { "stage.events.StageStart", false },
         { "stage.events.AfterShootAllBalls", false }, { "stage.events.AfterCollectAllBalls", false },
         { "stage.events.BeforeShootAllBalls", false }, { "stage.events.EAddScore", false },
-        { "stage.events.BeforeStartAim", true }, { "stage.events.BeforeEndAim", true }, { "stage.events.AfterEndAim", true },
+        { "stage.events.BeforeStartAim", true }, { "stage.events.AfterEndAim", true },
         { "menus.events.UpdateAllChest", true }, { "menus.events.ShowAllChest", true },
         { "player.events.OpenChestEvent", true }, { "player.events.UpdateChestTime", true },
         { "menus.events.UpdateSkillPanel", true }, { "menus.events.UpdateSkillList", true },
