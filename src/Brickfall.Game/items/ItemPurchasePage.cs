@@ -3,7 +3,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
-using Brickfall.Game.menus;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.items;
@@ -62,12 +61,7 @@ public sealed class ItemPurchasePage : UIPanel
             return;
         }
         Log.Info("钻石数量不足");
-        UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
-        {
-            title = "购买失败",
-            content = "钻石数量不足！",
-            closeEvent = OnCloseBtnClick,
-        }, UILayer.Common);
+        StageMenus.Of(runtime)?.OpenWarning("购买失败", "钻石数量不足！", OnCloseBtnClick);
     }
 
     public void OnCloseBtnClick()

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus;
-using Brickfall.Game.menus.results;
 using Brickfall.Game.player;
 using Brickfall.Game.stage;
 
@@ -104,10 +101,8 @@ public sealed partial class SpecialSceneManager
         _phase = SpecialPhase.Won;
         Log.Info("关卡通关");
         GameManager.Of(runtime)?.playerInfo?.StageInfoManager.UpdateSpecialStage(_stageNumber);
-        var kit = UIKit.GetOrCreate(runtime);
-        if (player.StageNumber.EndsTheJourney(_stageNumber))
-            kit.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = FinalMessage, onConfirm = () => StageFlow.LoadMainAfterTheLastStage(runtime) }, UILayer.Common);
-        else
-            kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { stage = _stageNumber, starNum = 3, hintsUsed = GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed }, UILayer.Common);
+        var menus = StageMenus.Of(runtime);
+        if (player.StageNumber.EndsTheJourney(_stageNumber)) menus?.OpenFinalDialog(FinalMessage, menus.LeaveAfterTheLastStage);
+        else menus?.OpenMissionSuccess(_stageNumber, 3, GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed);
     }
 }

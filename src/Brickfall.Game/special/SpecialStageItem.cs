@@ -108,7 +108,7 @@ public sealed class SpecialStageItem : Component
 
     /// <summary>None left: the purchase page, whose purchase refreshes this row's count.</summary>
     private void OpenPurchasePage(SpecialPlayerItem item, Action refresh) =>
-        UIKit.GetOrCreate(runtime).OpenPanel<ItemPurchasePage>(new ItemPurchasePageData { item = item, onPurchaseBtnClick = refresh }, UILayer.Common);
+        StageMenus.Of(runtime)?.OpenItemPurchase(item, refresh);
 
     /// <summary>
     /// This turn fires one dart instead of the balls: they hide until the gathering, the dart takes the

@@ -3,8 +3,7 @@ using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.results;
+using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.special;
@@ -49,8 +48,8 @@ public sealed class StageUiManage : Component
     public override void Update()
     {
         if (!runtime.Input.GetKeyDown(Key.Escape)) return;
-        var pause = UIKit.Of(runtime)?.GetPanel<PausePage>();
-        if (pause is { IsOpen: true }) pause.OnRecoverBtnClick();
+        var menus = StageMenus.Of(runtime);
+        if (menus is { IsPaused: true }) menus.Resume();
         else if (stopBtn.gameObject.activeInHierarchy && manager.Phase != SpecialPhase.Won) OnStopBtnClick();
     }
 
@@ -72,7 +71,7 @@ public sealed class StageUiManage : Component
     /// <summary>The pause page; the stage stands still until it is closed.</summary>
     public void OnStopBtnClick()
     {
-        if (UIKit.GetOrCreate(runtime).OpenPanel<PausePage>(null, UILayer.Common) == null) return;
+        if (StageMenus.Of(runtime)?.OpenPause(null) != true) return;
         runtime.Time.timeScale = 0f;
     }
 
