@@ -13,6 +13,7 @@ namespace Brickfall.Game.special;
 /// </summary>
 public sealed partial class SpecialSceneManager
 {
+    IStageHud? ITurnStage.Hud => _stageUiManage;
     TextRenderer ITurnStage.Counter => ballNum;
     float ITurnStage.CounterRise => ballNumRise;
     float ITurnStage.CounterReachX => ballNumReachX;

@@ -104,6 +104,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter, ITurnStag
         _aimUtil.SetBall(balls.allBalls[0]);
         _aimUtil.Init(this);
         if (_currentStage == 0) gameObject.AddComponent<AimGuide>().SetSpecialSceneManager(this);
+        _stageUiManage?.StageStart();
         loop.AnnounceStageStart();
         _armatureUtil!.LightUp(TurnStart);
     }

@@ -9,10 +9,11 @@ using Brickfall.Game.stage.events;
 namespace Brickfall.Game.special;
 
 /// <summary>
-/// The special stage's two buttons: collect (shown while balls fly, it gathers them at once) and pause.
-/// Escape presses pause as on the numbered stages.
+/// The special stage's two buttons: collect (shown while balls fly, it gathers them at once) and pause,
+/// and the turn's speed; the turn loop tells it of the turn as it tells a numbered stage's HUD. Escape
+/// presses pause as on the numbered stages.
 /// </summary>
-public sealed class StageUiManage : Component
+public sealed class StageUiManage : Component, IStageHud
 {
     public Button collectBtn = null!;
     public SpecialSceneManager manager = null!;
@@ -27,22 +28,12 @@ public sealed class StageUiManage : Component
     public override void OnCreated()
     {
         manager?.SetStageUiManager(this);
-        runtime.Events.RegisterEvent<StageStart>(StageStart);
-        runtime.Events.RegisterEvent<BeforeShootAllBalls>(ShowCollectBtn);
-        runtime.Events.RegisterEvent<AfterCollectAllBalls>(HideCollectBtn);
     }
 
     public override void OnFirstFrame()
     {
         collectBtn.onClick.AddListener(OnCollectBtnClick);
         stopBtn.onClick.AddListener(OnStopBtnClick);
-    }
-
-    public override void OnDestroyed()
-    {
-        runtime.Events.UnRegisterEvent<StageStart>(StageStart);
-        runtime.Events.UnRegisterEvent<BeforeShootAllBalls>(ShowCollectBtn);
-        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(HideCollectBtn);
     }
 
     public override void Update()
@@ -75,16 +66,21 @@ public sealed class StageUiManage : Component
         runtime.Time.timeScale = 0f;
     }
 
-    public void StageStart(StageStart e)
-    {
-        collectBtn.gameObject.SetActive(false);
-        speed?.EndTurn();
-    }
+    public void StageStart() => HideCollectBtn();
 
-    public void ShowCollectBtn(BeforeShootAllBalls e) => collectBtn.gameObject.SetActive(true);
+    /// <summary>The aim is offered: the collect button went with the last turn's balls.</summary>
+    public void TurnStart() { }
 
-    /// <summary>The balls are home: the turn's collect button and its speed end.</summary>
-    public void HideCollectBtn(AfterCollectAllBalls e)
+    public void BeforeShoot() => ShowCollectBtn();
+
+    public void BallsHome() => HideCollectBtn();
+
+    public void StageOver() => HideCollectBtn();
+
+    public void ShowCollectBtn() => collectBtn.gameObject.SetActive(true);
+
+    /// <summary>No turn to collect: the collect button and the turn's speed end.</summary>
+    public void HideCollectBtn()
     {
         collectBtn.gameObject.SetActive(false);
         speed?.EndTurn();

@@ -16,6 +16,9 @@ public interface ITurnStage
     float CounterRise { get; }
     float CounterReachX { get; }
 
+    /// <summary>The stage's controls, told of each moment of the turn; none in a bare scene.</summary>
+    IStageHud? Hud { get; }
+
     /// <summary>The counter's words for <paramref name="balls"/> balls.</summary>
     string CountText(int balls);
 
@@ -37,13 +40,13 @@ public interface ITurnStage
     /// <summary>The ball the turn's aim starts from.</summary>
     Ball LaunchBall { get; }
 
-    /// <summary>The aim is offered: the controls and a run are told.</summary>
+    /// <summary>The aim is offered (the controls know already): a run is told.</summary>
     void AimOffered();
 
     /// <summary>A shot is accepted now.</summary>
     bool MayShoot { get; }
 
-    /// <summary>The shot is accepted: the turn's state and the controls are told, before any ball leaves.</summary>
+    /// <summary>The shot is accepted (the controls know already): the turn's state, before any ball leaves.</summary>
     void Shooting(Vector2 direction);
 
     /// <summary>Runs just before each ball leaves, with its index (none: nothing).</summary>
@@ -85,9 +88,9 @@ public interface ITurnStage
     /// <summary>Lost, won, or on to the next turn.</summary>
     TurnVerdict Judge();
 
-    /// <summary>The stage is lost: its panel or its run's end.</summary>
+    /// <summary>The stage is lost (the controls know already): its panel or its run's end.</summary>
     void Lose();
 
-    /// <summary>The stage is won: its record and its panel.</summary>
+    /// <summary>The stage is won (the controls know already): its record and its panel.</summary>
     void Win();
 }

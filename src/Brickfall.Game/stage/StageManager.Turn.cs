@@ -14,6 +14,7 @@ public partial class StageManager
     /// <summary>The stage was won, before its record is written and its panel opens.</summary>
     public event Action? Won;
 
+    IStageHud? ITurnStage.Hud => hud;
     TextRenderer ITurnStage.Counter => ballNum;
     float ITurnStage.CounterRise => ballNumRise;
     float ITurnStage.CounterReachX => ballNumReachX;
@@ -36,19 +37,11 @@ public partial class StageManager
 
     Ball ITurnStage.LaunchBall => balls.LaunchBall!;
 
-    void ITurnStage.AimOffered()
-    {
-        hud?.TurnStart();
-        run?.TurnStarted(this, turnNumber);
-    }
+    void ITurnStage.AimOffered() => run?.TurnStarted(this, turnNumber);
 
     bool ITurnStage.MayShoot => true;
 
-    void ITurnStage.Shooting(Vector2 direction)
-    {
-        hud?.BeforeShoot();
-        run?.Fired(direction);
-    }
+    void ITurnStage.Shooting(Vector2 direction) => run?.Fired(direction);
 
     Action<Ball, int>? ITurnStage.BeforeEachLaunch => ReapplySkin;
     Predicate<Ball>? ITurnStage.StaysBehind => null;
@@ -103,7 +96,6 @@ public partial class StageManager
     void ITurnStage.Lose()
     {
         Log.Info("游戏结束");
-        hud?.StageOver();
         if (run != null) run.Lost(this);
         else resultPanels.OpenMissionFailed(this);
     }
@@ -112,7 +104,6 @@ public partial class StageManager
     void ITurnStage.Win()
     {
         Won?.Invoke();
-        hud?.StageOver();
         var stars = scoreBar?.Score.Stars ?? 1;
         var score = scoreBar?.Score.Value ?? 0;
         StagePlayerLink.UpdateStageInfo(runtime, currentStage, stars, score);

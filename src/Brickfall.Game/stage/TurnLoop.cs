@@ -62,6 +62,7 @@ public sealed class TurnLoop
         stage.TurnBegins();
         stage.ShowCount();
         aim.TurnStart(stage.LaunchBall);
+        stage.Hud?.TurnStart();
         stage.AimOffered();
         if (stage.WatchesWhileAiming) WatchForClear();
     }
@@ -82,6 +83,7 @@ public sealed class TurnLoop
     public void Shoot(Vector2 direction)
     {
         if (!stage.MayShoot) return;
+        stage.Hud?.BeforeShoot();
         stage.Shooting(direction);
         Events.SendEvent(new BeforeShootAllBalls());
         balls.Launch(direction, stage.BeforeEachLaunch, stage.StaysBehind);
@@ -144,6 +146,7 @@ public sealed class TurnLoop
         {
             stage.Gathered();
             Log.Info("AfterCollectAllBalls事件开始");
+            stage.Hud?.BallsHome();
             Events.SendEvent(new AfterCollectAllBalls());
             Log.Info("AfterCollectAllBalls事件结束");
             stage.AfterTurn(Judge);
@@ -161,9 +164,11 @@ public sealed class TurnLoop
         switch (stage.Judge())
         {
             case TurnVerdict.Lost:
+                stage.Hud?.StageOver();
                 stage.Lose();
                 return;
             case TurnVerdict.Won:
+                stage.Hud?.StageOver();
                 stage.Win();
                 return;
             default:

@@ -38,7 +38,6 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     {
         runtime.Events.RegisterEvent<BeforeStartAim>(OnBeforeStartAim);
         runtime.Events.RegisterEvent<AfterEndAim>(OnAfterEndAim);
-        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public override void OnFirstFrame()
@@ -51,7 +50,6 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     {
         runtime.Events.UnRegisterEvent<BeforeStartAim>(OnBeforeStartAim);
         runtime.Events.UnRegisterEvent<AfterEndAim>(OnAfterEndAim);
-        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public StageManager? GetStageManager() => _stageManager;
@@ -139,7 +137,7 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     }
     private void OnAfterEndAim(AfterEndAim e) => collectBallBtn.gameObject.SetActive(true);
 
-    private void OnAfterCollectAllBalls(AfterCollectAllBalls e) => EndSpeedUp();
+    public void BallsHome() => EndSpeedUp();
 
     /// <summary>The end of a turn's speed: back to normal, the button and the hint gone.</summary>
     private void EndSpeedUp() => speed.EndTurn();
