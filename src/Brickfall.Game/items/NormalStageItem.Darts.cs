@@ -5,7 +5,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
-using Brickfall.Game.bricks;
 
 namespace Brickfall.Game.items;
 

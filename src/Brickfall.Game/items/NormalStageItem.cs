@@ -3,7 +3,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.core.ui;
 using Brickfall.Game.player;
 using Brickfall.Game.stage;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;

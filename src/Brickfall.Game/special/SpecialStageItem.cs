@@ -4,7 +4,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.core.ui;
 using Brickfall.Game.items;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;

@@ -2,9 +2,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core.events;
 using Brickfall.Game.stage;
-using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.special;
 

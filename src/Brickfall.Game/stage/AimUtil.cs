@@ -5,7 +5,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
-using Brickfall.Game.bricks;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 

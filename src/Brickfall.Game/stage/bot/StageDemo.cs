@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Game.core.events;
 using Brickfall.Game.scenes;
