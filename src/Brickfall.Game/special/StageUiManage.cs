@@ -20,6 +20,9 @@ public sealed class StageUiManage : Component, IStageHud
     /// <summary>The turn's speed and its button (none in a bare scene).</summary>
     public stage.TurnSpeed? speed;
 
+    /// <summary>The item bar, told of the shot and the balls home (none in a bare scene).</summary>
+    public IStageItemBar? itemBar;
+
     /// <summary>Says that the stage cannot be played (its picture is missing); none in a bare scene.</summary>
     public Text? problemLabel;
 
@@ -64,14 +67,26 @@ public sealed class StageUiManage : Component, IStageHud
         runtime.Time.timeScale = 0f;
     }
 
-    public void StageStart() => HideCollectBtn();
+    public void StageStart()
+    {
+        HideCollectBtn();
+        itemBar?.StageStart();
+    }
 
     /// <summary>The aim is offered: the collect button went with the last turn's balls.</summary>
-    public void TurnStart() { }
+    public void TurnStart() => itemBar?.TurnStart();
 
-    public void BeforeShoot() => ShowCollectBtn();
+    public void BeforeShoot()
+    {
+        ShowCollectBtn();
+        itemBar?.BeforeShoot();
+    }
 
-    public void BallsHome() => HideCollectBtn();
+    public void BallsHome()
+    {
+        HideCollectBtn();
+        itemBar?.Show();
+    }
 
     public void StageOver() => HideCollectBtn();
 
