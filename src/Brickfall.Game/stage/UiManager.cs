@@ -12,9 +12,6 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public class UiManager : SingleInstance<UiManager>, IStageHud
 {
-    /// <summary>The stage's HUD in the current runtime (<see cref="SingleInstance{T}.Instance"/>).</summary>
-    public static UiManager? instance => Instance;
-
     /// <summary>The stage's turn loop, linked by the scene.</summary>
     public StageManager? _stageManager;
     public Button collectBallBtn = null!;
