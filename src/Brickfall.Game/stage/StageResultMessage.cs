@@ -51,7 +51,7 @@ public class StageResultMessage : Component, IStagePanels
     {
         if (!runtime.Input.GetKeyDown(Key.Escape) || Outcome != StageOutcome.Playing) return;
         // Escape first calls off an aim in progress; only with none does it pause.
-        if (StageScene.Find(runtime)?.Aim is { TakesEscape: true }) return;
+        if (StageScene.Of(runtime)?.Aim is { TakesEscape: true }) return;
         if (IsPaused)
         {
             Menus!.Resume();

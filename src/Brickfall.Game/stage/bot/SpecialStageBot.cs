@@ -46,7 +46,7 @@ public sealed class SpecialStageBot
         var runtime = host.Runtime;
         StageSession.Begin(runtime, options.Stage);
         host.LoadScene(BotStageHost.SpecialScene);
-        var scene = SpecialScene.Find(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
+        var scene = SpecialScene.Of(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
         options.OnStageLoaded?.Invoke(runtime);
         host.Step();
         if (options.SpecialStartFrom is { } moment && scene.Stage.Phase != SpecialPhase.Unreadable)
