@@ -39,4 +39,22 @@ public sealed class CodeMapTests : IDisposable
         var map = CodeMap.Of(checkout.Root);
         Assert.Equal(0, map.CompileErrors["Brickfall.Game"]);
     }
+
+    [Fact]
+    public void A_namespace_whose_files_lie_in_two_projects_is_one_node_in_each_so_the_layers_make_no_cycle()
+    {
+        using var layered = new SmallCheckout(new Dictionary<string, string>
+        {
+            ["src/Brickfall.Engine/Core/Runtime.cs"] = SmallCheckout.EngineCode,
+            ["src/Brickfall.Game.Rules/stage/StageConfig.cs"] = "namespace Brickfall.Game.stage;\npublic sealed class StageConfig { }\n",
+            ["src/Brickfall.Game/bricks/Brick.cs"] = "namespace Brickfall.Game.bricks;\npublic class Brick { public Brickfall.Game.stage.StageConfig? config; }\n",
+            ["src/Brickfall.Game/stage/StageManager.cs"] = "namespace Brickfall.Game.stage;\npublic class StageManager { public Brickfall.Game.bricks.Brick? brick; public StageConfig? config; }\n",
+        });
+        var map = CodeMap.Of(layered.Root);
+        Assert.Empty(map.Namespaces.Cycles());
+        Assert.Equal(new[] { "Brickfall.Game.stage (Brickfall.Game.Rules)" }, map.Namespaces.Targets("Brickfall.Game.bricks"));
+        Assert.Equal(
+            new[] { "Brickfall.Game.bricks", "Brickfall.Game.stage (Brickfall.Game.Rules)" },
+            map.Namespaces.Targets("Brickfall.Game.stage (Brickfall.Game)"));
+    }
 }

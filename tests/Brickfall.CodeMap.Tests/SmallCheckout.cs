@@ -1,8 +1,8 @@
 namespace Brickfall.CodeMap.Tests;
 
 /// <summary>
-/// A checkout of two projects written for a test: a tiny engine with a runtime of the thread, and a game of
-/// three namespaces, two of which use each other. Every line a test looks at is named here.
+/// A checkout written for a test. By default two projects: a tiny engine with a runtime of the thread, and a
+/// game of three namespaces, two of which use each other. Every line a test looks at is named here.
 /// </summary>
 internal sealed class SmallCheckout : IDisposable
 {
@@ -69,26 +69,39 @@ internal sealed class SmallCheckout : IDisposable
         }
         """;
 
-    public SmallCheckout()
+    public SmallCheckout() : this(new Dictionary<string, string>
+    {
+        ["src/Brickfall.Engine/Core/Runtime.cs"] = EngineCode,
+        ["src/Brickfall.Game/first/First.cs"] = FirstCode,
+        ["src/Brickfall.Game/second/Second.cs"] = SecondCode,
+        ["src/Brickfall.Game/third/Third.cs"] = ThirdCode,
+    })
+    {
+    }
+
+    /// <summary>A checkout of the engine, the game and, when <paramref name="files"/> has some, the game's rules project beside it.</summary>
+    public SmallCheckout(IReadOnlyDictionary<string, string> files)
     {
         Root = Path.Combine(Path.GetTempPath(), "brickfall-codemap-tests", Guid.NewGuid().ToString("N"));
-        Write("Brickfall.slnx", """
+        var rules = files.Keys.Any(f => f.StartsWith("src/Brickfall.Game.Rules/", StringComparison.Ordinal));
+        Write("Brickfall.slnx", $"""
             <Solution>
               <Project Path="src/Brickfall.Engine/Brickfall.Engine.csproj" />
+              {(rules ? "<Project Path=\"src/Brickfall.Game.Rules/Brickfall.Game.Rules.csproj\" />" : "")}
               <Project Path="src/Brickfall.Game/Brickfall.Game.csproj" />
             </Solution>
             """);
         Write("src/Brickfall.Engine/Brickfall.Engine.csproj", """<Project Sdk="Microsoft.NET.Sdk" />""");
-        Write("src/Brickfall.Game/Brickfall.Game.csproj", """
-            <Project Sdk="Microsoft.NET.Sdk">
-              <ItemGroup><ProjectReference Include="../Brickfall.Engine/Brickfall.Engine.csproj" /></ItemGroup>
-            </Project>
-            """);
-        Write("src/Brickfall.Engine/Core/Runtime.cs", EngineCode);
-        Write("src/Brickfall.Game/first/First.cs", FirstCode);
-        Write("src/Brickfall.Game/second/Second.cs", SecondCode);
-        Write("src/Brickfall.Game/third/Third.cs", ThirdCode);
+        if (rules) Write("src/Brickfall.Game.Rules/Brickfall.Game.Rules.csproj", ProjectOn("Brickfall.Engine"));
+        Write("src/Brickfall.Game/Brickfall.Game.csproj", ProjectOn(rules ? "Brickfall.Game.Rules" : "Brickfall.Engine"));
+        foreach (var (path, text) in files) Write(path, text);
     }
+
+    private static string ProjectOn(string reference) => $"""
+        <Project Sdk="Microsoft.NET.Sdk">
+          <ItemGroup><ProjectReference Include="../{reference}/{reference}.csproj" /></ItemGroup>
+        </Project>
+        """;
 
     public string Root { get; }
 

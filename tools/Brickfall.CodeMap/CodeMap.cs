@@ -54,11 +54,12 @@ public sealed class CodeMap
             .Select(p => p.Name)
             .ToList();
         var compiler = new SourceCompiler(projects);
-        var graph = new NamespaceGraph();
+        var declared = new List<(string Namespace, string Project)>();
+        var uses = new List<(NamespaceUse Use, string FromProject, string ToAssembly)>();
         var sites = new List<AmbientSite>();
         var errors = new Dictionary<string, int>();
         var compilations = new Dictionary<string, CSharpCompilation>();
-        var gameAssemblies = gameProjects.ToHashSet(StringComparer.Ordinal);
+        var gameAssemblies = projects.Where(p => gameProjects.Contains(p.Name)).Select(p => p.AssemblyName).ToHashSet(StringComparer.Ordinal);
         var indirect = new IndirectEntryPoints();
         if (projects.Any(p => p.Name == EngineProject)) indirect.AddEngine(compilations[EngineProject] = compiler.Compile(EngineProject));
         foreach (var name in gameProjects) indirect.AddForwarders(compiler.Compile(name));
@@ -68,20 +69,21 @@ public sealed class CodeMap
             errors[name] = compilation.GetDiagnostics().Count(d => d.Severity == DiagnosticSeverity.Error);
             foreach (var tree in compilation.SyntaxTrees)
             {
-                if (!File.Exists(tree.FilePath)) continue; // the implicit usings
+                if (!File.Exists(tree.FilePath)) continue; // the implicit usings and attributes
                 var file = Path.GetRelativePath(root, tree.FilePath).Replace('\\', '/');
-                Read(compilation.GetSemanticModel(tree), root, file, name, gameAssemblies, indirect, graph, sites);
+                Read(compilation.GetSemanticModel(tree), root, file, name, gameAssemblies, indirect, declared, uses, sites);
             }
         }
+        var graph = GraphOf(declared, uses, projects.ToDictionary(p => p.AssemblyName, p => p.Name));
         return new CodeMap(root, projects, gameProjects, graph, sites, errors, compilations);
     }
 
     private static void Read(SemanticModel model, string repositoryRoot, string file, string project, HashSet<string> gameAssemblies,
-        IndirectEntryPoints indirect, NamespaceGraph graph, List<AmbientSite> sites)
+        IndirectEntryPoints indirect, List<(string, string)> declared, List<(NamespaceUse, string, string)> uses, List<AmbientSite> sites)
     {
         var root = model.SyntaxTree.GetRoot();
         foreach (var ns in root.DescendantNodes().OfType<BaseNamespaceDeclarationSyntax>())
-            graph.AddNamespace(ns.Name.ToString(), project);
+            declared.Add((ns.Name.ToString(), project));
         foreach (var node in root.DescendantNodes())
         {
             if (node is not (SimpleNameSyntax or BaseObjectCreationExpressionSyntax)) continue;
@@ -100,9 +102,9 @@ public sealed class CodeMap
                 var from = node.Ancestors().OfType<BaseNamespaceDeclarationSyntax>().FirstOrDefault()?.Name.ToString() ?? "(global)";
                 var declaredIn = (declaring ?? symbol).Locations.FirstOrDefault(l => l.IsInSource)?.SourceTree?.FilePath;
                 if (to != null && to != "<global namespace>" && declaredIn != null)
-                    graph.AddUse(new NamespaceUse(from, to, file, line,
+                    uses.Add((new NamespaceUse(from, to, file, line,
                         (declaring ?? symbol).Name + (declaring == null || SymbolEqualityComparer.Default.Equals(declaring, symbol) ? "" : "." + symbol.Name),
-                        Path.GetRelativePath(repositoryRoot, declaredIn).Replace('\\', '/')));
+                        Path.GetRelativePath(repositoryRoot, declaredIn).Replace('\\', '/')), project, symbol.ContainingAssembly.Name));
             }
 
             // A constructor is met both as the creation and as its type's name: count the creation only.
@@ -112,6 +114,27 @@ public sealed class CodeMap
             else if (indirect.Reached(symbol) is { } through)
                 sites.Add(new AmbientSite(project, file, line, through, Indirect: true));
         }
+    }
+
+    /// <summary>
+    /// The namespace graph. A namespace whose files lie in two projects is two nodes, one per project
+    /// (<c>Brickfall.Game.stage (Brickfall.Game.Rules)</c>): the build already holds the direction between
+    /// projects, and a cycle is then one inside a project.
+    /// </summary>
+    private static NamespaceGraph GraphOf(List<(string Namespace, string Project)> declared,
+        List<(NamespaceUse Use, string FromProject, string ToAssembly)> uses, Dictionary<string, string> projectOfAssembly)
+    {
+        var spans = declared.GroupBy(d => d.Namespace).Where(g => g.Select(d => d.Project).Distinct().Count() > 1)
+            .Select(g => g.Key).ToHashSet(StringComparer.Ordinal);
+        string Node(string ns, string project) => spans.Contains(ns) ? $"{ns} ({project})" : ns;
+        var graph = new NamespaceGraph();
+        foreach (var (ns, project) in declared) graph.AddNamespace(Node(ns, project), project);
+        foreach (var (use, fromProject, toAssembly) in uses)
+        {
+            var toProject = projectOfAssembly.GetValueOrDefault(toAssembly, toAssembly);
+            graph.AddUse(use with { From = Node(use.From, fromProject), To = Node(use.To, toProject) });
+        }
+        return graph;
     }
 
     /// <summary>Whether a creation hands over a parent (a transform other than a literal null).</summary>

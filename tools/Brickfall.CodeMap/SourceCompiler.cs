@@ -36,6 +36,8 @@ public sealed class SourceCompiler
         var trees = project.SourceFiles()
             .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), ParseOptions, f))
             .Append(CSharpSyntaxTree.ParseText(ImplicitUsings, ParseOptions, "ImplicitUsings.g.cs"))
+            .Append(CSharpSyntaxTree.ParseText(string.Concat(project.InternalsVisibleTo.Select(v =>
+                $"[assembly: System.Runtime.CompilerServices.InternalsVisibleTo(\"{v}\")]\n")), ParseOptions, "InternalsVisibleTo.g.cs"))
             .ToList();
         var references = new List<MetadataReference>(framework);
         references.AddRange(project.PackageAssemblies.Select(a => MetadataReference.CreateFromFile(a)));
@@ -46,7 +48,7 @@ public sealed class SourceCompiler
             references.AddRange(projects[referenced].PackageAssemblies.Select(a => MetadataReference.CreateFromFile(a)));
         }
         var options = new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable);
-        var compilation = CSharpCompilation.Create(projectName, trees, references.DistinctBy(r => r.Display), options);
+        var compilation = CSharpCompilation.Create(project.AssemblyName, trees, references.DistinctBy(r => r.Display), options);
         compiled[projectName] = compilation;
         return compilation;
     }

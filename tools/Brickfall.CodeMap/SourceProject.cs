@@ -9,6 +9,12 @@ namespace Brickfall.CodeMap;
 /// </summary>
 public sealed record SourceProject(string Name, string Folder, IReadOnlyList<string> ProjectReferences, IReadOnlyList<string> PackageAssemblies)
 {
+    /// <summary>The assembly the project builds (its AssemblyName, else its name).</summary>
+    public string AssemblyName { get; init; } = Name;
+
+    /// <summary>The assemblies the project opens its internals to.</summary>
+    public IReadOnlyList<string> InternalsVisibleTo { get; init; } = Array.Empty<string>();
+
     /// <summary>Every project the solution file lists, in the order it lists them.</summary>
     public static IReadOnlyList<SourceProject> AllOf(string repositoryRoot)
     {
@@ -26,7 +32,12 @@ public sealed record SourceProject(string Name, string Folder, IReadOnlyList<str
         var references = project.Descendants("ProjectReference")
             .Select(r => Path.GetFileNameWithoutExtension((string)r.Attribute("Include")!))
             .ToList();
-        return new SourceProject(Path.GetFileNameWithoutExtension(projectFile), folder, references, PackageAssembliesOf(folder));
+        var name = Path.GetFileNameWithoutExtension(projectFile);
+        return new SourceProject(name, folder, references, PackageAssembliesOf(folder))
+        {
+            AssemblyName = project.Descendants("AssemblyName").Select(a => a.Value.Trim()).FirstOrDefault() ?? name,
+            InternalsVisibleTo = project.Descendants("InternalsVisibleTo").Select(i => (string)i.Attribute("Include")!).ToList(),
+        };
     }
 
     /// <summary>The project's own C# files, as the SDK globs them (everything under its folder but bin/ and obj/).</summary>
