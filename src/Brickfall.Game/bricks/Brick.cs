@@ -140,7 +140,7 @@ public abstract class Brick : Component
         placeAtDisposal = (transform.parent, transform.localPosition, transform.position);
         bricksCreator?.Remove(this);
         GameObject.Destroy(gameObject);
-        TypeEventSystem.Send(new EAddScore(showScore));
+        runtime.Events.SendEvent(new EAddScore(showScore));
         ShowScoreTextAnim(showScore);
     }
 
@@ -166,7 +166,7 @@ public abstract class Brick : Component
         _stageManager?.balls.HoldWhileAlive(gameObject);
         // A brick of a row still hidden above the top wall runs no routines; its timer then runs as a tween.
         if (gameObject.activeInHierarchy) StartRoutine(DisposeLater(showScore, seconds));
-        else Tween.DelayedCall(seconds, () => Dispose(showScore)).SetTarget(transform);
+        else runtime.Tweens.DelayedCall(seconds, () => Dispose(showScore)).SetTarget(transform);
     }
 
     private IEnumerator DisposeLater(uint showScore, float seconds)

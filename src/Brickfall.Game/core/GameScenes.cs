@@ -17,4 +17,9 @@ public static class GameScenes
 
     /// <summary>The empty scene a restart passes through.</summary>
     public const string Empty = "Empty";
+
+    /// <summary>The screens for looking at the art: every sprite, the UI kit's widgets, the neon pictures.</summary>
+    public const string Gallery = "Scenes/Gallery";
+    public const string UiShowcase = "Scenes/UiShowcase";
+    public const string NeonShowcase = "Scenes/NeonShowcase";
 }

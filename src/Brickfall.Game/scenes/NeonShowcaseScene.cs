@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Scenes;
+using Brickfall.Game.core;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.content;
 
@@ -13,7 +14,7 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class NeonShowcaseScene
 {
-    public const string Name = "Scenes/NeonShowcase";
+    public const string Name = GameScenes.NeonShowcase;
 
     private const int Columns = 4;
     private const float CellWidth = 1.38f;

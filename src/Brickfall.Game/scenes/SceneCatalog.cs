@@ -1,15 +1,18 @@
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.scenes;
 
 /// <summary>Every scene of the game by name, each built in code by its builder.</summary>
 public static class SceneCatalog
 {
-    /// <summary>Registers every scene with <paramref name="scenes"/>, and names the game's physics layers in their runtime.</summary>
+    /// <summary>Registers every scene with <paramref name="scenes"/>, the panels their kit opens, and names the game's physics layers in their runtime.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
         GameLayers.NameIn(scenes.Runtime.Physics.Layers);
+        UIKit.UsePanels(scenes.Runtime, PanelCatalog.Factory);
         // One line per scene, under the name its builder declares.
         scenes.Register(TitleScene.Name, TitleScene.Build);
         scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);

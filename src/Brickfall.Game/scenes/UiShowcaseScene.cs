@@ -4,6 +4,7 @@ using Brickfall.Engine.Localization;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Scenes;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 
@@ -15,7 +16,7 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class UiShowcaseScene
 {
-    public const string Name = "Scenes/UiShowcase";
+    public const string Name = GameScenes.UiShowcase;
 
     private const float Left = 290;
     private const float Right = 790;
