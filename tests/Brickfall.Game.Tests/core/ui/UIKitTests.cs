@@ -199,9 +199,10 @@ public class UIKitTests
     }
 
     [Fact]
-    public void Asking_for_the_kit_before_any_was_built_builds_one_that_knows_every_panel_template()
+    public void Asking_for_the_kit_before_any_was_built_builds_one_that_knows_every_panel_template_the_game_registered()
     {
         using var host = new Engine.Hosting.HeadlessHost();
+        Brickfall.Game.scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
         Assert.Null(UIKit.Instance);
         var kit = UIKit.GetOrCreate(host.Runtime);
         Assert.Same(kit, UIKit.Instance);
