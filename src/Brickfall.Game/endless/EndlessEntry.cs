@@ -3,6 +3,7 @@ using System.Text;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.core;
 using Brickfall.Game.player;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
@@ -41,7 +42,7 @@ public static class EndlessEntry
         StageDirectStart.PrepareServices(runtime);
         EndlessSession.Begin(runtime, start, store);
         runtime.Time.timeScale = 1f;
-        runtime.Scenes.Load(StageSceneBuilder.Name);
+        runtime.Scenes.Load(GameScenes.Stage);
         return start;
     }
 

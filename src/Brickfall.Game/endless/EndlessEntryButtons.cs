@@ -1,30 +1,18 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Game.player;
-using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.endless;
 
 /// <summary>
 /// The main screen's way into endless runs, under the Play button: an endless run (the one in progress if a
-/// quit left one) and the day's run, the same for every player today.
+/// quit left one) and the day's run, the same for every player today. The main screen's builder puts the
+/// buttons there (<c>EndlessEntryButtonsBuilder</c>).
 /// </summary>
 public sealed class EndlessEntryButtons : Component
 {
-    public static readonly Vector2 ButtonSize = new(320, 110);
-    public const float RowY = -500f;
-    public const float Spacing = 175f;
-
     public Button endless = null!;
     public Button daily = null!;
-
-    public static EndlessEntryButtons Build(Transform canvas)
-    {
-        var endless = MenuLook.Button(canvas, "EndlessBtn", EndlessTerms.Endless, "ui_button_blue", MenuLook.Centre, ButtonSize, new Vector2(-Spacing, RowY), 46);
-        var daily = MenuLook.Button(canvas, "DailyRunBtn", EndlessTerms.Daily, "ui_button_orange", MenuLook.Centre, ButtonSize, new Vector2(Spacing, RowY), 46);
-        return canvas.gameObject.AddComponent(new EndlessEntryButtons { endless = endless, daily = daily });
-    }
 
     public override void OnCreated()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
+using Brickfall.Game.core;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
@@ -33,7 +34,7 @@ public static class EndlessReplay
             using var quiet = Log.QuietThisThread();
             SceneCatalog.RegisterAll(runtime.Scenes);
             EndlessSession.Begin(runtime, start with { Shots = [] }, null);
-            host.LoadScene(StageSceneBuilder.Name);
+            host.LoadScene(GameScenes.Stage);
             var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
             var run = scene.Stage.GetComponent<EndlessRun>() ?? throw new InvalidOperationException("the endless run was not attached");
             host.Step();

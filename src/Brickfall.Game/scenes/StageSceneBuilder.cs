@@ -86,7 +86,7 @@ public static class StageSceneBuilder
         };
         manager.AddComponent(stage);
         if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager) is { } endless)
-            Brickfall.Game.endless.EndlessHud.Build(hud.uiManager.transform, endless, stage);
+            EndlessHudBuilder.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
+using Brickfall.Game.core.settings;
 
 namespace Brickfall.Game.stage.hint;
 
