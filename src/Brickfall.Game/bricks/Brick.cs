@@ -6,7 +6,6 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.content;
 using Brickfall.Game.core.events;
-using Brickfall.Game.player;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
 

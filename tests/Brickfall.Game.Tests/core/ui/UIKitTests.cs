@@ -211,5 +211,14 @@ public class UIKitTests
         Assert.Same(host.Runtime.Scenes.KeptScene, kit.gameObject.scene);
     }
 
+    [Fact]
+    public void A_kit_knows_no_panel_of_its_own_a_runtime_that_registered_none_is_told_each_is_missing()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var kit = UIKit.GetOrCreate(host.Runtime);
+        Assert.Null(kit.OpenPanel<Brickfall.Game.menus.WarningPromptPanel>(new Brickfall.Game.menus.WarningPromptPanelData { title = "Not Open" }));
+        Assert.Contains(host.Log.Lines, l => l.Contains("找不到WarningPromptPanel", StringComparison.Ordinal));
+    }
+
     private sealed class UnknownPanel : UIPanel;
 }
