@@ -11,19 +11,14 @@ namespace Brickfall.Game.stage.hint;
 /// </summary>
 public sealed class ShotHintWarmUp
 {
-    /// <summary>Where a runtime keeps its warm-up, when it wants one.</summary>
-    private sealed class Slot
-    {
-        public ShotHintWarmUp? wanted;
-    }
-
+    private bool wanted;
     private int started;
 
     /// <summary>Asks for a warm-up in <paramref name="runtime"/>: its first stage that waits for a shot plays one copy in the background.</summary>
-    public static void Want(Runtime runtime) => RuntimeLocal<Slot>.Of(runtime).wanted ??= new ShotHintWarmUp();
+    public static void Want(Runtime runtime) => RuntimeLocal<ShotHintWarmUp>.Of(runtime).wanted = true;
 
     /// <summary>The warm-up of <paramref name="runtime"/>; none when it never asked for one.</summary>
-    public static ShotHintWarmUp? Of(Runtime runtime) => RuntimeLocal<Slot>.Of(runtime).wanted;
+    public static ShotHintWarmUp? Of(Runtime runtime) => RuntimeLocal<ShotHintWarmUp>.Of(runtime) is { wanted: true } warmUp ? warmUp : null;
 
     /// <summary>Whether the copy has been started (it plays at most once per runtime).</summary>
     public bool IsStarted => Volatile.Read(ref started) != 0;
