@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.player;
 
@@ -13,6 +14,9 @@ public sealed class EndlessEntryButtons : Component
 {
     public Button endless = null!;
     public Button daily = null!;
+
+    /// <summary>The store the player's endless records are kept in, asked for as a run opens.</summary>
+    public Func<SettingsStore> records = null!;
 
     public override void OnCreated()
     {
@@ -29,12 +33,12 @@ public sealed class EndlessEntryButtons : Component
     }
 
     /// <summary>The kept run, else a new one of a fresh seed.</summary>
-    public void OpenEndless() => EndlessEntry.Open(runtime, null, runtime.Random.Range(1, int.MaxValue));
+    public void OpenEndless() => EndlessEntry.Open(runtime, records(), null, runtime.Random.Range(1, int.MaxValue));
 
     /// <summary>Today's run by the game's clock.</summary>
     public void OpenDaily()
     {
         var now = GameManager.Of(runtime)?.Now ?? DateTime.UnixEpoch;
-        EndlessEntry.Open(runtime, DateOnly.FromDateTime(now), 1);
+        EndlessEntry.Open(runtime, records(), DateOnly.FromDateTime(now), 1);
     }
 }

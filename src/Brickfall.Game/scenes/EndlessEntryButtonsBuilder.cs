@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Storage;
 using Brickfall.Game.endless;
+using Brickfall.Game.player;
 using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.scenes;
@@ -12,10 +14,15 @@ public static class EndlessEntryButtonsBuilder
     public const float RowY = -500f;
     public const float Spacing = 175f;
 
+    /// <summary>The store the player's endless records are kept in: the game's, else the data folder's.</summary>
+    public static SettingsStore RecordsStore(Runtime runtime) =>
+        GameManager.Of(runtime)?.settings ?? MainSceneSetup.UsePlayerSettings(runtime);
+
     public static EndlessEntryButtons Build(Transform canvas)
     {
+        var runtime = canvas.gameObject.runtime;
         var endless = MenuLook.Button(canvas, "EndlessBtn", EndlessTerms.Endless, "ui_button_blue", MenuLook.Centre, ButtonSize, new Vector2(-Spacing, RowY), 46);
         var daily = MenuLook.Button(canvas, "DailyRunBtn", EndlessTerms.Daily, "ui_button_orange", MenuLook.Centre, ButtonSize, new Vector2(Spacing, RowY), 46);
-        return canvas.gameObject.AddComponent(new EndlessEntryButtons { endless = endless, daily = daily });
+        return canvas.gameObject.AddComponent(new EndlessEntryButtons { endless = endless, daily = daily, records = () => RecordsStore(runtime) });
     }
 }
