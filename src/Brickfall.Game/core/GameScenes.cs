@@ -9,6 +9,9 @@ public static class GameScenes
     /// <summary>A normal stage.</summary>
     public const string Stage = "Scenes/StageScene";
 
+    /// <summary>A normal stage as the pause page's replay opens it again.</summary>
+    public const string StageShort = "StageScene";
+
     /// <summary>A special (neon picture) stage.</summary>
     public const string Special = "SpecialScene";
 

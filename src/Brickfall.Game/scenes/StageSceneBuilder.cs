@@ -19,7 +19,7 @@ namespace Brickfall.Game.scenes;
 public static class StageSceneBuilder
 {
     public const string Name = GameScenes.Stage;
-    public const string ShortName = "StageScene";
+    public const string ShortName = GameScenes.StageShort;
 
     public static void Build(Scene scene)
     {

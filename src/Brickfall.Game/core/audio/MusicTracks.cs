@@ -12,7 +12,7 @@ public static class MusicTracks
 
     public static string? For(string sceneName) => sceneName switch
     {
-        GameScenes.Stage => Stage,
+        GameScenes.Stage or GameScenes.StageShort => Stage,
         _ when sceneName.Contains("Special", StringComparison.Ordinal) => Special,
         _ when Silent.Contains(sceneName) || sceneName.Length == 0 => null,
         _ => Main,
