@@ -1,5 +1,4 @@
 using Brickfall.Engine.Scenes;
-using Brickfall.Game.core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.editor;
 using Brickfall.Game.menus.results;
@@ -15,23 +14,18 @@ public static class SceneCatalog
     public static void RegisterAll(SceneManager scenes)
     {
         var runtime = scenes.Runtime;
-        GameLayers.NameIn(runtime.Physics.Layers);
         UIKit.UsePanels(runtime, PanelCatalog.Factory);
         StageMenus.Use(runtime, new StageMenuPages(runtime));
-        // One line per scene, under the name its builder declares. A stage's parts go on show in its runtime,
-        // where the bot, the scripts and the panels take them from.
+        // The stages first, with the editor's way back laid over a play test's HUD; then one line per scene,
+        // under the name its builder declares. A stage's parts go on show in its runtime, where the bot, the
+        // scripts and the panels take them from.
+        StageScenes.Register(scenes, PlayTestReturnButton.AddIfPlayTesting);
         scenes.Register(TitleScene.Name, _ => TitleScene.Build(runtime));
         scenes.Register(UiShowcaseScene.Name, _ => UiShowcaseScene.Build(runtime));
-        scenes.Register(StageSceneBuilder.Name, _ => StageSceneBuilder.Build(runtime, PlayTestReturnButton.AddIfPlayTesting).Show());
-        // The pause page restarts a normal stage under the stage scene's short name.
-        scenes.Register(StageSceneBuilder.ShortName, _ => StageSceneBuilder.Build(runtime, PlayTestReturnButton.AddIfPlayTesting).Show());
         scenes.Register(MainSceneBuilder.Name, _ => MainSceneBuilder.Build(runtime));
         scenes.Register(EmptyScene.Name, _ => { });
         scenes.Register(GalleryScene.Name, _ => GalleryScene.Build(runtime));
         scenes.Register(NeonShowcaseScene.Name, _ => NeonShowcaseScene.Build(runtime));
         scenes.Register(EditorSceneBuilder.Name, _ => EditorSceneBuilder.Build(runtime));
-        scenes.Register(SpecialSceneBuilder.Name, _ => SpecialSceneBuilder.Build(runtime).Show());
-        // The stage map, "next stage" and the pause page's replay start a special stage under its short name.
-        scenes.Register(SpecialSceneBuilder.ShortName, _ => SpecialSceneBuilder.Build(runtime).Show());
     }
 }

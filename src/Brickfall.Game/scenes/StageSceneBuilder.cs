@@ -88,7 +88,7 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
-        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager, SceneCatalog.RegisterAll) is { } endless)
+        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager, scenes => StageScenes.Register(scenes)) is { } endless)
             EndlessHudBuilder.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
