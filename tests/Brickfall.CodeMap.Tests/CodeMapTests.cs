@@ -57,4 +57,40 @@ public sealed class CodeMapTests : IDisposable
             new[] { "Brickfall.Game.bricks", "Brickfall.Game.stage (Brickfall.Game.Rules)" },
             map.Namespaces.Targets("Brickfall.Game.stage (Brickfall.Game)"));
     }
+
+    [Fact]
+    public void An_object_made_under_a_parent_counts_only_while_the_engine_gives_it_the_thread_s_runtime()
+    {
+        const string engine = """
+            namespace Brickfall.Engine.Core;
+            public sealed class Runtime { public static Runtime Current => null!; }
+            public sealed class Transform { public GameObject gameObject = null!; }
+            public sealed class GameObject
+            {
+                public GameObject(string name = "GameObject") : this(Runtime.Current, name, null) { }
+                public GameObject(string name, Transform parent) : this(parent.gameObject.runtime, name, parent) { }
+                public GameObject(Runtime runtime, string name, Transform? parent) { this.runtime = runtime; }
+                public Runtime runtime { get; }
+            }
+            """;
+        const string game = """
+            namespace Brickfall.Game.first;
+            using Brickfall.Engine.Core;
+            public static class First
+            {
+                public static void Go(Transform parent)
+                {
+                    _ = new GameObject("ambient");
+                    _ = new GameObject("under a parent", parent);
+                }
+            }
+            """;
+        using var split = new SmallCheckout(new Dictionary<string, string>
+        {
+            ["src/Brickfall.Engine/Core/Runtime.cs"] = engine,
+            ["src/Brickfall.Game/first/First.cs"] = game,
+        });
+        var site = Assert.Single(CodeMap.Of(split.Root).AmbientSites);
+        Assert.Equal((7, "new GameObject(name)"), (site.Line, site.EntryPoint));
+    }
 }

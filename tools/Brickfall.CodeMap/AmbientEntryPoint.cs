@@ -9,7 +9,11 @@ namespace Brickfall.CodeMap;
 public static class AmbientEntryPoint
 {
     /// <summary>The entry point <paramref name="symbol"/> stands for, or null when it reaches no ambient runtime.</summary>
-    public static string? Of(ISymbol symbol, bool passesParent = false)
+    /// <param name="symbol">The symbol a name or a creation binds to.</param>
+    /// <param name="passesParent">Whether the creation hands over a parent.</param>
+    /// <param name="reachesRuntime">Whether an engine constructor reaches the thread's runtime (a <c>GameObject</c>
+    /// made under a parent may take the parent's runtime instead); all do when not told.</param>
+    public static string? Of(ISymbol symbol, bool passesParent = false, Func<ISymbol, bool>? reachesRuntime = null)
     {
         var type = symbol.ContainingType;
         if (type == null) return null;
@@ -17,7 +21,8 @@ public static class AmbientEntryPoint
         switch (symbol)
         {
             case IMethodSymbol { MethodKind: MethodKind.Constructor } ctor
-                when typeName == "GameObject" && IsEngine(type) && ctor.Parameters.FirstOrDefault()?.Type.SpecialType == SpecialType.System_String:
+                when typeName == "GameObject" && IsEngine(type) && ctor.Parameters.FirstOrDefault()?.Type.SpecialType == SpecialType.System_String
+                    && (reachesRuntime?.Invoke(ctor) ?? true):
                 return passesParent ? "new GameObject(name, parent)" : "new GameObject(name)";
             case IMethodSymbol { IsStatic: true } method when typeName == "TypeEventSystem" && method.Name is "Register" or "Send" or "UnRegister" or "Clear":
                 return "static TypeEventSystem." + method.Name;

@@ -109,7 +109,7 @@ public sealed class CodeMap
 
             // A constructor is met both as the creation and as its type's name: count the creation only.
             if (node is SimpleNameSyntax && symbol is IMethodSymbol { MethodKind: MethodKind.Constructor }) continue;
-            if (AmbientEntryPoint.Of(symbol, PassesParent(node)) is { } entryPoint)
+            if (AmbientEntryPoint.Of(symbol, PassesParent(node), s => indirect.Reached(s) != null) is { } entryPoint)
                 sites.Add(new AmbientSite(project, file, line, entryPoint, Indirect: false));
             else if (indirect.Reached(symbol) is { } through)
                 sites.Add(new AmbientSite(project, file, line, through, Indirect: true));

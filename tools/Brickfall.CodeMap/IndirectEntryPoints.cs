@@ -42,7 +42,7 @@ public sealed class IndirectEntryPoints
             foreach (var (id, (name, uses)) in calls)
             {
                 if (reached.ContainsKey(id)) continue;
-                if (!uses.Any(u => AmbientEntryPoint.Of(u) != null || Reached(u) != null)) continue;
+                if (!uses.Any(u => AmbientEntryPoint.Of(u, reachesRuntime: s => Reached(s) != null) != null || Reached(u) != null)) continue;
                 reached[id] = "engine helper " + name;
                 grew = true;
             }
