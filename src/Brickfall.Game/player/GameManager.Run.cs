@@ -3,11 +3,8 @@ using System.Globalization;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
-using Brickfall.Game.core.audio;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.signin;
 using Brickfall.Game.player.events;
 using Brickfall.Game.stage;
 
@@ -17,8 +14,6 @@ namespace Brickfall.Game.player;
 public sealed partial class GameManager
 {
     public const string FirstTimeEnterTheGameKey = "FirstTimeEnterTheGame";
-
-    private TypeEventUnregister<LoadDataFinish>? loadDataFinish;
 
     /// <summary>True once the player pressed start on the loading screen (or a tool entered for them).</summary>
     public bool Entered { get; private set; }
@@ -40,22 +35,20 @@ public sealed partial class GameManager
         var screen = dataLoader?.loadingDataPanel;
         if (screen == null || loadFinish) return;
         screen.Show();
-        AudioManager.Of(runtime)?.Play(AudioClipType.Loading, 1f, 1f);
     }
 
-    /// <summary>The player entered: the sign-in offer from the second start on, then the counters refresh.</summary>
-    public void OnLoadDataFinish(LoadDataFinish _)
+    /// <summary>
+    /// The player entered (the loading screen's start button): from the second start on, while today's
+    /// sign-in is still to be taken, <paramref name="offerSignIn"/> puts the offer up; then the counters refresh.
+    /// </summary>
+    public void Enter(Action? offerSignIn)
     {
         Entered = true;
         var signIn = playerInfo.SignInManager;
-        if (settings.GetInt(FirstTimeEnterTheGameKey, 1) == 0 && signIn is { TodayHasSignIn: false })
-        {
-            var panel = UIKit.GetOrCreate(runtime).OpenPanel<SignInPanel>(new SignInPanelData(), UILayer.Common);
-            if (panel?.data != null) panel.data.FirstOpenPanel = true;
-        }
+        if (settings.GetInt(FirstTimeEnterTheGameKey, 1) == 0 && signIn is { TodayHasSignIn: false }) offerSignIn?.Invoke();
         settings.SetInt(FirstTimeEnterTheGameKey, 0);
         settings.Save();
-        TypeEventSystem.Send(new UpdateShowNum());
+        runtime.Events.SendEvent(new UpdateShowNum());
     }
 
     public override void Update()

@@ -12,6 +12,7 @@ using Brickfall.Game.core.localization;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
+using Brickfall.Game.menus.loading;
 using Brickfall.Game.menus.main;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
@@ -67,9 +68,10 @@ public static class MainSceneBuilder
             var loaderObject = new GameObject("DataLoader");
             loaderObject.DontDestroyOnLoad();
             loader = loaderObject.AddComponent(new DataLoader { loadingDataPanel = loading });
+            loaderObject.AddComponent(new SaveFailedWarning { store = loader });
         }
         var settings = existing?.settings ?? setup.settings ?? MainSceneSetup.OpenSettings(runtime);
-        var manager = GameManager.Create(CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
+        var manager = GameManager.Create(runtime, CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
         if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
         var choices = GameSettings.Of(runtime);
         if (!choices.IsBound) choices.Bind(settings);

@@ -199,7 +199,7 @@ public class GameManagerTests
         h.LoadNewPlayer();
         h.Player.AddDiamondNum(50);
 
-        var second = GameManager.Create(PlayerHarness.Catalogues, h.Settings, h.Clock);
+        var second = GameManager.Create(h.Host.Runtime, PlayerHarness.Catalogues, h.Settings, h.Clock);
         h.Host.Step();
 
         Assert.True(second.IsDestroyed);

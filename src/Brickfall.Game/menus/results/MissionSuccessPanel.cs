@@ -132,7 +132,7 @@ public class MissionSuccessPanel : UIPanel
         runtime.Tweens.Sequence()
             .AppendInterval(delay)
             .AppendCallback(() =>
-                Tween.Alpha(() => light.color, c => light.color = c, 0f, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetId(tweenId))
+                runtime.Tweens.Alpha(() => light.color, c => light.color = c, 0f, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetId(tweenId))
             .SetId(tweenId);
     }
 
@@ -157,8 +157,8 @@ public class MissionSuccessPanel : UIPanel
         var s = runtime.Tweens.Sequence();
         for (var i = 0; i < 3; i++)
         {
-            s.Append(Tween.Alpha(() => light.color, c => light.color = c, 0f, FlickerStep));
-            s.Append(Tween.Alpha(() => light.color, c => light.color = c, 1f, FlickerStep));
+            s.Append(runtime.Tweens.Alpha(() => light.color, c => light.color = c, 0f, FlickerStep));
+            s.Append(runtime.Tweens.Alpha(() => light.color, c => light.color = c, 1f, FlickerStep));
         }
         s.AppendInterval(FlickerPause).AppendCallback(Flicker).SetId(tweenId);
         sequence = s;
@@ -169,7 +169,7 @@ public class MissionSuccessPanel : UIPanel
         var from = scrollTextMask.rect.width;
         var to = -scrollText.rect.width;
         scrollText.anchoredPosition = scrollText.anchoredPosition with { X = from };
-        Tween.To(() => scrollText.anchoredPosition.X, x => scrollText.anchoredPosition = scrollText.anchoredPosition with { X = x }, to, ScrollSeconds)
+        runtime.Tweens.To(() => scrollText.anchoredPosition.X, x => scrollText.anchoredPosition = scrollText.anchoredPosition with { X = x }, to, ScrollSeconds)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetId(tweenId);
     }
 

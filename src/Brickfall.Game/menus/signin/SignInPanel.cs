@@ -139,8 +139,8 @@ public class SignInPanel : UIPanel
         var blink = runtime.Tweens.Sequence();
         for (var i = 0; i < 3; i++)
         {
-            blink.Append(Tween.Color(() => light.color, c => light.color = c, Color.clear, BlinkSeconds));
-            blink.Append(Tween.Color(() => light.color, c => light.color = c, Color.white, BlinkSeconds));
+            blink.Append(runtime.Tweens.Color(() => light.color, c => light.color = c, Color.clear, BlinkSeconds));
+            blink.Append(runtime.Tweens.Color(() => light.color, c => light.color = c, Color.white, BlinkSeconds));
         }
         blink.AppendInterval(LightsPause).AppendCallback(StartLights).SetUpdate(realTime: true).SetTarget(transform);
         sequence = blink;

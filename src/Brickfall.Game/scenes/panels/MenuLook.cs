@@ -35,7 +35,7 @@ public static class MenuLook
     {
         var button = Widgets.Button(parent, name, "", fontSize: fontSize);
         var image = (Image)button.targetGraphic!;
-        var skin = Widgets.Skin(sprite);
+        var skin = Widgets.Skin(parent.gameObject.runtime, sprite);
         image.sprite = skin ?? image.sprite;
         image.color = skin != null ? Color.white : PanelLook.Confirm;
         button.GetComponent<RectTransform>()!.Place(anchor, size, position);

@@ -24,6 +24,12 @@ public sealed class TypeEventSystemTests : IDisposable
 
     private struct NobodyListens;
 
+    private struct Countdown
+    {
+        public int index;
+        public int second;
+    }
+
     private sealed class Unheard
     {
         public static int Made;
@@ -87,9 +93,9 @@ public sealed class TypeEventSystemTests : IDisposable
     [Fact]
     public void A_value_record_arrives_with_the_senders_fields()
     {
-        UpdateChestTime? got = null;
-        Register<UpdateChestTime>(e => got = e);
-        TypeEventSystem.Send(new UpdateChestTime { index = 2, second = 1799 });
+        Countdown? got = null;
+        Register<Countdown>(e => got = e);
+        TypeEventSystem.Send(new Countdown { index = 2, second = 1799 });
         Assert.Equal(2, got!.Value.index);
         Assert.Equal(1799, got.Value.second);
     }
