@@ -1,28 +1,20 @@
 using System.Collections;
 using System.Globalization;
-using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.player.events;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.player;
 
-/// <summary>The run around the loading: the player entering, the back key, and the save at quit.</summary>
+/// <summary>The run around the loading: the player entering and the save at quit.</summary>
 public sealed partial class GameManager
 {
     public const string FirstTimeEnterTheGameKey = "FirstTimeEnterTheGame";
 
     /// <summary>True once the player pressed start on the loading screen (or a tool entered for them).</summary>
     public bool Entered { get; private set; }
-
-    /// <summary>
-    /// Whether something else answers the back key just now. On the desktop the back key is Escape, which a
-    /// stage in play keeps for its pause page; everywhere else it quits.
-    /// </summary>
-    public Func<bool>? backKeyTakenElsewhere;
 
     private IEnumerator InitImageLocalizationAtEndOfFrame()
     {
@@ -49,14 +41,6 @@ public sealed partial class GameManager
         settings.SetInt(FirstTimeEnterTheGameKey, 0);
         settings.Save();
         runtime.Events.SendEvent(new UpdateShowNum());
-    }
-
-    public override void Update()
-    {
-        if (IsDuplicate || !runtime.Input.GetKeyDown(Key.Escape)) return;
-        if (backKeyTakenElsewhere?.Invoke() ?? UiManager.Of(runtime) != null) return;
-        Log.Info("返回键: 退出游戏");
-        runtime.RequestQuit();
     }
 
     /// <summary>The quit saves the player, then the time of closing (which shortens opening chests at the next start).</summary>

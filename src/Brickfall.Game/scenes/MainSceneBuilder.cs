@@ -73,6 +73,7 @@ public static class MainSceneBuilder
         var settings = existing?.settings ?? setup.settings ?? MainSceneSetup.OpenSettings(runtime);
         var manager = GameManager.Create(runtime, CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
         if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
+        if (!manager.IsDestroyed) manager.gameObject.AddComponent<QuitOnBackKey>();
         var choices = GameSettings.Of(runtime);
         if (!choices.IsBound) choices.Bind(settings);
         SettingsLanguage.Follow(runtime);

@@ -189,8 +189,8 @@ public class MissionSuccessPanel : UIPanel
             Log.Info("宝箱栏已满, 星星保留");
             UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
             {
-                title = LocalizationManager.GetTranslation(ChestRowFull),
-                content = LocalizationManager.GetTranslation(ChestRowFullText),
+                title = runtime.Translations.GetTranslation(ChestRowFull),
+                content = runtime.Translations.GetTranslation(ChestRowFullText),
             }, UILayer.Common);
             return;
         }

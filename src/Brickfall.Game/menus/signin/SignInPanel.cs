@@ -123,10 +123,10 @@ public class SignInPanel : UIPanel
     /// <summary>Tells the player what today's sign-in gave: day 1 split balls, later days chests.</summary>
     private void ShowAward(int streakBefore, int count)
     {
-        var content = LocalizationManager.GetTranslation(streakBefore <= 0 ? SplitBallAward : ChestAward, count);
+        var content = runtime.Translations.GetTranslation(streakBefore <= 0 ? SplitBallAward : ChestAward, count);
         UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
-            title = LocalizationManager.GetTranslation(SignedInTitle),
+            title = runtime.Translations.GetTranslation(SignedInTitle),
             content = content,
         }, UILayer.Common);
     }
