@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Brickfall.Engine.Logging;
-using Brickfall.Engine.Routines;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.player.events;

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Game.content;
-using Brickfall.Game.core;
 using Brickfall.Game.core.events;
 using Brickfall.Game.player.events;
 

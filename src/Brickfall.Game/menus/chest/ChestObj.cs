@@ -7,7 +7,6 @@ using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
-using Brickfall.Game.player.events;
 using Brickfall.Game.services;
 
 namespace Brickfall.Game.menus.chest;

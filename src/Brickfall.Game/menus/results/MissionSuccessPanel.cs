@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;

@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;

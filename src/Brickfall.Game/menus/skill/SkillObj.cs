@@ -1,9 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.menus.skill;

@@ -1,5 +1,4 @@
 using Brickfall.Game.core.localization;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player.events;
 using Brickfall.Game.stage.events;
 

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.core.events;
-using Brickfall.Game.player.events;
 using NormalStageStart = Brickfall.Game.stage.events.StageStart;
 using SpecialStageStart = Brickfall.Game.special.events.StageStart;
 
