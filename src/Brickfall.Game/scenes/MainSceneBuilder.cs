@@ -61,7 +61,7 @@ public static class MainSceneBuilder
         }
         _ = UIKit.GetOrCreate(runtime);
 
-        var existing = GameManager.instanceOrNull;
+        var existing = GameManager.Of(runtime);
         DataLoader? loader = null;
         if (existing == null)
         {

@@ -203,8 +203,8 @@ public class GameManagerTests
         h.Host.Step();
 
         Assert.True(second.IsDestroyed);
-        Assert.Same(h.Manager, GameManager.instance);
-        Assert.Equal(50u, GameManager.instance.playerInfo.GetDiamondNum());
+        Assert.Same(h.Manager, GameManager.Of(h.Host.Runtime));
+        Assert.Equal(50u, GameManager.Of(h.Host.Runtime)!.playerInfo.GetDiamondNum());
     }
 
     [Fact]
