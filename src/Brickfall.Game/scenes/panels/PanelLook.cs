@@ -36,7 +36,8 @@ public static class PanelLook
     /// <summary>The dialog box, the panel's first child, centred.</summary>
     public static RectTransform DialogBox(Transform panel, Vector2 size)
     {
-        var box = Widgets.Image(panel, "Panel", Widgets.Skin(panel.gameObject.runtime, Widgets.PanelSprite) != null ? Color.white : Box, Widgets.PanelSprite);
+        var sprite = Widgets.Skin(panel.gameObject.runtime, Widgets.PanelSprite);
+        var box = Widgets.Image(panel, "Panel", sprite != null ? Color.white : Box, sprite);
         box.rectTransform.Place(new Vector2(0.5f, 0.5f), size);
         return box.rectTransform;
     }
