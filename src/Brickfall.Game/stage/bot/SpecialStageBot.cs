@@ -51,7 +51,7 @@ public sealed class SpecialStageBot
         SceneCatalog.RegisterAll(runtime.Scenes);
         StageSession.Begin(runtime, options.Stage);
         host.LoadScene(SpecialSceneBuilder.Name);
-        var scene = SpecialScene.Find(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
+        var scene = SpecialScene.Of(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
         options.OnStageLoaded?.Invoke(runtime);
         host.Step();
         if (options.SpecialStartFrom is { } moment && scene.Stage.Phase != SpecialPhase.Unreadable)

@@ -97,7 +97,7 @@ public sealed class ReplayRecorder : Component
 
     public override void OnFirstFrame()
     {
-        scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the replay recorder needs the stage scene");
+        scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the replay recorder needs the stage scene");
         startFrame = runtime.Time.frameCount;
         startTime = runtime.Time.timeAsDouble - runtime.Time.deltaTime;
         startRealTime = runtime.Time.realtimeAsDouble;
