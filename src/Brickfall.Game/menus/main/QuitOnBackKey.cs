@@ -25,5 +25,5 @@ public sealed class QuitOnBackKey : Component
     }
 
     /// <summary>A numbered stage or a neon stage is on screen: each keeps Escape for its pause page.</summary>
-    private bool StageInPlay() => UiManager.Of(runtime) != null || SpecialScene.Find(runtime) != null;
+    private bool StageInPlay() => UiManager.Of(runtime) != null || SpecialScene.Of(runtime) != null;
 }
