@@ -20,9 +20,6 @@ public sealed partial class GameManager : SingleInstance<GameManager>
     public const string UnreadableSaveKey = "unreadableSaveData";
     private const int KeptUnreadableSaves = 5;
 
-    /// <summary>The game manager of the current runtime, or null (<see cref="SingleInstance{T}.Instance"/>).</summary>
-    public static GameManager? instanceOrNull => Instance;
-
     public bool loadFinish;
     public PlayerInfo playerInfo = null!;
     public Items items = new();
