@@ -24,7 +24,7 @@ public sealed class ActionPointManager
     {
         actionPoint = 0;
         events = runtime.Events;
-        _timer = new GameObject(runtime, "ActionPointTimer").AddComponent<SelfTimer>();
+        _timer = SelfTimer.createTimer(runtime, "ActionPointTimer");
         if (timerHolder != null) _timer.transform.SetParent(timerHolder, worldPositionStays: false);
         _timer.startTiming(RefillSeconds, Refill, null, isIgnoreTimeScale: true, isRepeate: true, isDestory: false, isSecond: false);
     }

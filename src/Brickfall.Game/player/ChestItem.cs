@@ -62,7 +62,7 @@ public sealed class ChestItem
     {
         if (CountdownRunning) return;
         state = ChestState.IsOpening;
-        timer = new GameObject(timerHolder.gameObject.runtime, "Timer").AddComponent<SelfTimer>();
+        timer = SelfTimer.createTimer(timerHolder.gameObject.runtime, "Timer");
         timer.transform.SetParent(timerHolder, worldPositionStays: false);
         reportedSeconds = 0;
         // Whole-seconds timers count physics steps, which follow the game's time scale; the continuous mode
