@@ -20,7 +20,9 @@ public static class PanelLook
     /// <summary>A full-screen panel root: a dim backdrop that stops the pointer from reaching the scene below.</summary>
     public static GameObject Root(string name, Transform? parent)
     {
-        var go = new GameObject(name, parent);
+        // The UI kit's factory builds a panel without a parent (UIFactory.Get): its root then joins the runtime
+        // of the thread, the one the kit runs in.
+        var go = parent != null ? new GameObject(name, parent) : new GameObject(name);
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<Image>().color = Backdrop;
         return go;
