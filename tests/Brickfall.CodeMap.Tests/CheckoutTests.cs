@@ -6,17 +6,16 @@ namespace Brickfall.CodeMap.Tests;
 /// </summary>
 public class CheckoutTests
 {
-    // Cycles allowed for now, each with its reason; a new cycle, or one that grows, fails.
+    // Cycles left for now, each with its reason; a new cycle, or one that grows, fails.
     private static readonly string[][] KnownCycles =
     [
-        // The game before its split into projects: one cycle through the stage, the menus and the scenes.
+        // Inside the game project, the play's parts call each other: the stage and its bricks, items and
+        // skills, the neon stage, the scene builders, the player, and the bot, hint and replay built on them.
         [
-            "Brickfall.Game.bricks", "Brickfall.Game.core.audio", "Brickfall.Game.core.settings", "Brickfall.Game.core.ui",
-            "Brickfall.Game.editor", "Brickfall.Game.endless", "Brickfall.Game.items", "Brickfall.Game.menus",
-            "Brickfall.Game.menus.actionpoint", "Brickfall.Game.menus.chest", "Brickfall.Game.menus.main", "Brickfall.Game.menus.results",
-            "Brickfall.Game.menus.settings", "Brickfall.Game.menus.signin", "Brickfall.Game.menus.skill", "Brickfall.Game.menus.stageselect",
-            "Brickfall.Game.player", "Brickfall.Game.scenes", "Brickfall.Game.scenes.panels", "Brickfall.Game.skills",
-            "Brickfall.Game.special", "Brickfall.Game.stage", "Brickfall.Game.stage.bot", "Brickfall.Game.stage.hint",
+            "Brickfall.Game.bricks (Brickfall.Game)", "Brickfall.Game.endless (Brickfall.Game)",
+            "Brickfall.Game.items (Brickfall.Game)", "Brickfall.Game.player (Brickfall.Game)",
+            "Brickfall.Game.scenes (Brickfall.Game)", "Brickfall.Game.skills", "Brickfall.Game.special",
+            "Brickfall.Game.stage (Brickfall.Game)", "Brickfall.Game.stage.bot", "Brickfall.Game.stage.hint",
             "Brickfall.Game.stage.replay",
         ],
         // The desktop's command line and its window launch name each other's options.

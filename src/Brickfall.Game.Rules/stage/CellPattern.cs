@@ -2,7 +2,7 @@ namespace Brickfall.Game.stage;
 
 /// <summary>
 /// Cells around a centre cell, as column and row offsets in the order an effect visits them. The grid's
-/// <see cref="BricksCreator.BricksAround"/> turns a pattern into the live bricks standing there.
+/// <c>BricksCreator.BricksAround</c> turns a pattern into the live bricks standing there.
 /// </summary>
 public sealed class CellPattern
 {
