@@ -2,10 +2,10 @@ using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.menus.chest;
-using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.menus.settings;
 using Brickfall.Game.menus.signin;
+using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.stageselect;
 
 namespace Brickfall.Game.scenes.panels;

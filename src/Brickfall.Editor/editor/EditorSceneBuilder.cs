@@ -4,8 +4,8 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core;
-using Brickfall.Game.scenes;
 using Brickfall.Game.core.localization;
+using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using static Brickfall.Game.editor.EditorLayout;
 

@@ -5,7 +5,6 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Game.core;
 using Brickfall.Game.skills;
 using Brickfall.Game.stage;
-using Brickfall.Game.stage.hint;
 using static Brickfall.Game.scenes.StageLayout;
 
 namespace Brickfall.Game.scenes;

@@ -2,7 +2,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
 

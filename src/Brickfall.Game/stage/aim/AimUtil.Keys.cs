@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
-using Brickfall.Engine.Logging;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 

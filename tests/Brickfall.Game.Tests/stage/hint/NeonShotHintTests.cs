@@ -2,7 +2,6 @@ using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.special;
-using Brickfall.Game.stage.bot;
 using Brickfall.Game.stage.hint;
 using Brickfall.Game.Tests.special;
 
