@@ -9,8 +9,10 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public sealed class StageSetting
 {
-    /// <summary>The table of the runtime current on this thread.</summary>
+    /// <summary>The table of the runtime current on this thread, for tests; the game asks <see cref="Of"/>.</summary>
+#pragma warning disable RS0030
     public static StageSetting Instance => RuntimeLocal<StageSetting>.Current;
+#pragma warning restore RS0030
 
     /// <summary>The table of <paramref name="runtime"/>.</summary>
     public static StageSetting Of(Runtime runtime) => RuntimeLocal<StageSetting>.Of(runtime);

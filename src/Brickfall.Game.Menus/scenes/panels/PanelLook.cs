@@ -20,9 +20,11 @@ public static class PanelLook
     /// <summary>A full-screen panel root: a dim backdrop that stops the pointer from reaching the scene below.</summary>
     public static GameObject Root(string name, Transform? parent)
     {
-        // The UI kit's factory builds a panel without a parent (UIFactory.Get): its root then joins the runtime
-        // of the thread, the one the kit runs in.
+        // The UI kit's factory builds a panel without a parent (UIFactory.Get, Prefab.Instantiate()): its root
+        // then joins the runtime of the thread, the one the kit runs in. The one such call left in the menus.
+#pragma warning disable RS0030
         var go = parent != null ? new GameObject(name, parent) : new GameObject(name);
+#pragma warning restore RS0030
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<Image>().color = Backdrop;
         return go;

@@ -57,10 +57,10 @@ public partial class AimUtil : Component
     private const float CornerCosine = 0.9998f;
 
     /// <summary>The ball-sized sweep meets what balls bounce off.</summary>
-    private int SweepMask => sweepMask >= 0 ? sweepMask : sweepMask = Physics2D.GetMask(StageLayers.Default);
+    private int SweepMask => sweepMask >= 0 ? sweepMask : sweepMask = runtime.Physics.Layers.GetMask(StageLayers.Default);
 
     /// <summary>The folded line stops at anything a ball would meet: solid, trigger and neon.</summary>
-    private int FoldMask => foldMask >= 0 ? foldMask : foldMask = Physics2D.GetMask(StageLayers.Default, StageLayers.Trigger, StageLayers.Neon);
+    private int FoldMask => foldMask >= 0 ? foldMask : foldMask = runtime.Physics.Layers.GetMask(StageLayers.Default, StageLayers.Trigger, StageLayers.Neon);
 
     /// <summary>An aim began (its start was announced) and has neither fired nor been called off.</summary>
     private bool aimStarted;
