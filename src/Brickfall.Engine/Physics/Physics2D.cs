@@ -81,6 +81,9 @@ public sealed partial class Physics2D : IRuntimeSystem
     /// <summary>Bodies the last sync brought up to date: those whose object changed since the one before (for tests and diagnostics).</summary>
     public int LastSyncedBodyCount { get; private set; }
 
+    /// <summary>Bodies the last sync looked at: changed, set going, moving or touching something (for tests and diagnostics).</summary>
+    public int LastLookedAtBodyCount { get; private set; }
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -127,6 +130,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         lookingAt.AddRange(toLookAt);
         toLookAt.Clear();
         lookingAt.Sort(ByOrder);
+        LastLookedAtBodyCount = lookingAt.Count;
         var synced = 0;
         foreach (var link in lookingAt)
         {
