@@ -71,13 +71,13 @@ public class Ball : Component, ICircle
 
     public override void OnFirstFrame()
     {
-        TypeEventSystem.Register<StageStart>(OnStageStart);
+        runtime.Events.RegisterEvent<StageStart>(OnStageStart);
     }
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public BallStatus Status
@@ -174,7 +174,7 @@ public class Ball : Component, ICircle
         if (!IsFloor(contact.OtherCollider))
         {
             // A numbered brick ticks for its own hit (BrickHitEffects): the knock is for the walls and the rest.
-            if (contact.Other.GetComponent<Brickfall.Game.bricks.NormalBrick>() == null) StageSounds.BallShootAndHit();
+            if (contact.Other.GetComponent<Brickfall.Game.bricks.NormalBrick>() == null) StageSounds.BallShootAndHit(runtime);
             return;
         }
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);
@@ -252,10 +252,10 @@ public class Ball : Component, ICircle
         var shown = sprite ?? skinSprite;
         skin.sprite = shown;
         var scale = 1.1f;
-        if (shown == skinSprite || (sprite != null && sprite == StagePlayerLink.SuperSmallBallSprite()))
+        if (shown == skinSprite || (sprite != null && sprite == StagePlayerLink.SuperSmallBallSprite(runtime)))
         {
             Log.Info("是超小球或默认皮肤");
-            scale = StagePlayerLink.CurrentSkinIsSuperSmallBall() ? 0.3f : 0.8f;
+            scale = StagePlayerLink.CurrentSkinIsSuperSmallBall(runtime) ? 0.3f : 0.8f;
         }
         skin.transform.localScale = new Vector2(scale, scale);
         skin.sortingOrder = 2;
@@ -299,12 +299,12 @@ public class Ball : Component, ICircle
     {
         if (_disposeAfterCollect) return;
         _disposeAfterCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         Dispose();
     }
 

@@ -13,8 +13,6 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public static class StagePlayerLink
 {
-    private static GameManager? Manager => GameManager.instanceOrNull;
-
     public static int CurrentStage(Runtime runtime)
     {
         var session = StageSession.Of(runtime);
@@ -23,33 +21,33 @@ public static class StagePlayerLink
     }
 
     /// <summary>The sprite name of the skin worn (the trial skin's, else the equipped one's); none for the template's own.</summary>
-    public static string? WornSkinSprite() => WornSkin()?.sprite;
+    public static string? WornSkinSprite(Runtime runtime) => WornSkin(runtime)?.sprite;
 
-    private static SkinInfo? WornSkin()
+    private static SkinInfo? WornSkin(Runtime runtime)
     {
-        var player = Manager?.playerInfo;
+        var player = GameManager.Of(runtime)?.playerInfo;
         return player == null ? null : player.trySkin ?? player.equipSkin;
     }
 
     /// <summary>The trial skin's sprite, else the equipped skin's; none draws the template's own skin.</summary>
-    public static (Sprite? sprite, Prefab? effect) CurrentSkin()
+    public static (Sprite? sprite, Prefab? effect) CurrentSkin(Runtime runtime)
     {
-        var skin = WornSkin();
+        var skin = WornSkin(runtime);
         if (skin == null || string.IsNullOrEmpty(skin.sprite)) return (null, null);
         // A skin is drawn as its picture; the stage builds no trail or particle effect for it.
-        return (StageArt.Get(skin.sprite), null);
+        return (StageArt.Get(runtime, skin.sprite), null);
     }
 
-    public static Sprite? SuperSmallBallSprite()
+    public static Sprite? SuperSmallBallSprite(Runtime runtime)
     {
-        var small = Manager?.skins.smallBall;
-        return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(small.sprite);
+        var small = GameManager.Of(runtime)?.skins.smallBall;
+        return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(runtime, small.sprite);
     }
 
-    public static bool CurrentSkinIsSuperSmallBall()
+    public static bool CurrentSkinIsSuperSmallBall(Runtime runtime)
     {
-        var skin = WornSkin();
-        var small = Manager?.skins.smallBall;
+        var skin = WornSkin(runtime);
+        var small = GameManager.Of(runtime)?.skins.smallBall;
         return skin != null && small != null && skin.index == small.index;
     }
 
@@ -77,11 +75,11 @@ public static class StagePlayerLink
 
     /// <summary>The marker a skill ball carries: the equipped skill's marker template.</summary>
     public static Prefab? EquippedSkillMarker(Runtime runtime) =>
-        EquippedSkill(runtime) is { } skill ? SkillTemplates.Marker(skill) : null;
+        EquippedSkill(runtime) is { } skill ? SkillTemplates.Of(runtime).Marker(skill) : null;
 
     /// <summary>The effect the equipped skill shows where it strikes.</summary>
     public static Prefab? EquippedSkillEffect(Runtime runtime) =>
-        EquippedSkill(runtime) is { } skill ? SkillTemplates.Effect(skill) : null;
+        EquippedSkill(runtime) is { } skill ? SkillTemplates.Of(runtime).Effect(skill) : null;
 
     /// <summary>The player's items: the game manager's inventory, else the session's loadout; none in a bare scene.</summary>
     public static PlayerItems? Inventory(Runtime runtime) =>
@@ -102,19 +100,19 @@ public static class StagePlayerLink
         return Loadout(runtime)?.MinusDiamondNum(price) ?? false;
     }
 
-    public static void UpdateStageInfo(int stage, int stars, int score) =>
-        Manager?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
+    public static void UpdateStageInfo(Runtime runtime, int stage, int stars, int score) =>
+        GameManager.Of(runtime)?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
 
     /// <summary>
     /// Gives the player one stage item drawn uniformly from the normal-stage items of the catalogue, into the
     /// inventory (saved with the next save). None, and nothing given, without player data.
     /// </summary>
-    public static BaseItem? GiveRandomStageItem(GameRandom random)
+    public static BaseItem? GiveRandomStageItem(Runtime runtime, GameRandom random)
     {
-        var manager = Manager;
+        var manager = GameManager.Of(runtime);
         var player = manager?.playerInfo;
-        var catalogue = player != null ? manager!.items : StageSession.Instance?.Loadout.items;
-        var inventory = player?.playerItems ?? StageSession.Instance?.Loadout.playerItems;
+        var catalogue = player != null ? manager!.items : StageSession.Of(runtime)?.Loadout.items;
+        var inventory = player?.playerItems ?? StageSession.Of(runtime)?.Loadout.playerItems;
         if (catalogue == null || inventory == null) return null;
         var stageItems = catalogue.InDeclarationOrder().OfType<PlayerItem>().ToList();
         if (stageItems.Count == 0) return null;
@@ -124,9 +122,9 @@ public static class StagePlayerLink
     }
 
     /// <summary>A skin lent for one stage goes back when the stage ends.</summary>
-    public static void EndSkinTrial()
+    public static void EndSkinTrial(Runtime runtime)
     {
-        var player = Manager?.playerInfo;
+        var player = GameManager.Of(runtime)?.playerInfo;
         if (player != null) player.trySkin = null;
     }
 }

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Brickfall.Game.automation;
 using Brickfall.Game.core.events;
 using Brickfall.Game.special;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using static Brickfall.Game.Tests.automation.ScriptHarness;
 
 namespace Brickfall.Game.Tests.automation;
@@ -92,7 +92,7 @@ public class HeadlessScriptTests
             foreach (var _ in runner.Frames()) host.Step();
 
             Assert.Null(runner.Problem);
-            var scene = SpecialScene.Find(host.Runtime)!;
+            var scene = SpecialScene.Of(host.Runtime)!;
             Assert.Equal((1, 1), (shots, gatherings));
             Assert.Equal(SpecialPhase.Aiming, scene.Stage.Phase);
             Assert.True(scene.Aim.IsCanAim());

@@ -31,6 +31,9 @@ public sealed class StageHarness : IDisposable
     public UiManager Ui => Scene.Ui!;
     public TurnSpeed Speed => Ui.speed;
     public StageResultMessage Results => Scene.Results;
+
+    /// <summary>The menus' pause page of this stage's runtime, once made.</summary>
+    public Brickfall.Game.menus.results.PausePage? PausePage => Brickfall.Game.core.ui.UIKit.Of(Runtime)?.GetPanel<Brickfall.Game.menus.results.PausePage>();
     public Runtime Runtime => Host.Runtime;
     public Time Time => Host.Time;
 
@@ -48,7 +51,7 @@ public sealed class StageHarness : IDisposable
         var begun = StageSession.Begin(host.Runtime, stage);
         session?.Invoke(begun);
         host.LoadScene(StageSceneBuilder.Name);
-        var scene = StageScene.Find(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
+        var scene = StageScene.Of(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
         var harness = new StageHarness(host, scene) { disposeHost = ownsHost };
         // The first frame builds the stage, the second starts its bricks.
         host.Step(2);

@@ -19,7 +19,7 @@ public class StageResultMessageTests
         StageSession.Begin(host.Runtime, 4);
         host.LoadScene(StageSceneBuilder.Name);
         host.Step(3);
-        var scene = StageScene.Find(host.Runtime)!;
+        var scene = StageScene.Of(host.Runtime)!;
         try
         {
             Assert.Equal(StageOutcome.Unreadable, scene.Results.Outcome);
@@ -60,7 +60,7 @@ public class StageResultMessageTests
         Assert.True(failed is { IsOpen: true });
         failed!.retryBtn.Press();
         stage.Step(3);
-        var again = StageScene.Find(stage.Runtime)!;
+        var again = StageScene.Of(stage.Runtime)!;
         Assert.NotSame(stage.Stage, again.Stage);
         Assert.Equal(StageOutcome.Playing, again.Results.Outcome);
         Assert.False(again.Results.box.activeInHierarchy);
@@ -75,7 +75,7 @@ public class StageResultMessageTests
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.True(stage.Results.IsPaused);
-        Assert.True(stage.Results.PausePage!.gameObject.activeInHierarchy);
+        Assert.True(stage.PausePage!.gameObject.activeInHierarchy);
         Assert.Equal(0f, stage.Time.timeScale);
         Assert.False(stage.Aiming.IsCanAim());
 

@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Game.scenes;
 using Brickfall.Game.special;
 
 namespace Brickfall.Game.stage.bot;
@@ -44,14 +42,11 @@ public sealed class SpecialStageBot
     public static PlayOutcome Play(PlayOptions options)
     {
         var setUp = Stopwatch.StartNew();
-        using var host = new HeadlessHost(new RuntimeOptions { Seed = options.Seed, AssetsRoot = options.AssetsRoot }, StageBot.StepsPerFrame / 60f);
-        host.Runtime.Time.maxFixedStepsPerFrame = StageBot.StepsPerFrame;
+        using var host = BotStageHost.Open(options.Seed, options.AssetsRoot, StageBot.StepsPerFrame / 60f, StageBot.StepsPerFrame);
         var runtime = host.Runtime;
-        runtime.MakeCurrent();
-        SceneCatalog.RegisterAll(runtime.Scenes);
         StageSession.Begin(runtime, options.Stage);
-        host.LoadScene(SpecialSceneBuilder.Name);
-        var scene = SpecialScene.Find(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
+        host.LoadScene(BotStageHost.SpecialScene);
+        var scene = SpecialScene.Of(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
         options.OnStageLoaded?.Invoke(runtime);
         host.Step();
         if (options.SpecialStartFrom is { } moment && scene.Stage.Phase != SpecialPhase.Unreadable)
@@ -92,10 +87,7 @@ public sealed class SpecialStageBot
         }
         finally
         {
-            runtime.MakeCurrent();
-            runtime.Time.timeScale = 1f;
-            foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
-            foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
+            BotStageHost.Close(runtime);
         }
     }
 
@@ -153,9 +145,7 @@ public sealed class SpecialStageBot
         launched = new HashSet<Ball>(ReferenceEqualityComparer.Instance);
         var (down, release) = AimDrag.For(scene.Camera, scene.Aim, degrees);
         var launchPoint = scene.Aim.ball!.GetTransform().position;
-        host.Pointer.Down(down);
-        host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
-        host.Pointer.Up();
+        BotStageHost.Drag(host, (down, release));
         if (scene.Stage.Phase != SpecialPhase.Flying) return null;
         clock.Shot(host.Time.timeAsDouble);
         playerClock.Shot(scene.Speed);

@@ -97,7 +97,7 @@ public sealed class ReplayRecorder : Component
 
     public override void OnFirstFrame()
     {
-        scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the replay recorder needs the stage scene");
+        scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the replay recorder needs the stage scene");
         startFrame = runtime.Time.frameCount;
         startTime = runtime.Time.timeAsDouble - runtime.Time.deltaTime;
         startRealTime = runtime.Time.realtimeAsDouble;
@@ -231,7 +231,7 @@ public sealed class ReplayRecorder : Component
             Seed = seed,
             Skill = skill == null ? null : new ReplaySkill(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
             Items = items,
-            Skin = StagePlayerLink.WornSkinSprite(),
+            Skin = StagePlayerLink.WornSkinSprite(runtime),
             FrameSeconds = frameSeconds,
             StepsPerFrame = runtime.Time.maxFixedStepsPerFrame,
             EndFrame = endFrame,

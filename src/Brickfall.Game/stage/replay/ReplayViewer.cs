@@ -117,7 +117,7 @@ public sealed class ReplayViewer : Component
         {
             // The stage's first frame builds it; the replay takes over from there.
             if (ReplayRecorder.Of(runtime) is { StageFrame: < 0 }) { runFrame(); return; }
-            if (StageScene.Find(runtime) is not { } scene || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
+            if (StageScene.Of(runtime) is not { } scene || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
             replayer = new StageReplayer(runtime, scene, recorder, file);
         }
         if (replayer.Done) { runFrame(); ShowBanner(); return; }
