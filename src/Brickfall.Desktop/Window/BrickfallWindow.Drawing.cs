@@ -100,10 +100,8 @@ public sealed partial class BrickfallWindow
             kept ??= new KeptPicture(GraphicsDevice);
             calls += kept.Paint(painter!, model, worldToCanvas, place.Width, place.Height, background);
             LastDrawnPixels = kept.LastDrawnPixels;
-            ClearWholeWindow();
-            present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
-            present.Draw(kept.Target, place, XnaColor.White);
-            present.End();
+            if (LastDrawnPixels > 0 && LastDrawnPixels < place.Width * place.Height) FramesDrawnInPart++;
+            ShowKept(place);
             calls++;
         }
         else
@@ -121,12 +119,14 @@ public sealed partial class BrickfallWindow
         if (settings.ScreenshotFile != null && FramesDrawn >= settings.ScreenshotFrames)
         {
             ExitCode = settings.ScreenshotShowsWindow ? WriteWindowScreenshot(settings.ScreenshotFile) : WriteScreenshot(canvas!, settings.ScreenshotFile);
-            if (settings.ScreenshotDrawsChangesOnly && ExitCode == 0)
+            if (settings.ScreenshotDrawsChangesOnly && kept != null && ExitCode == 0)
             {
                 // The same frame drawn whole, beside it, for the comparison.
-                ClearWholeWindow();
-                painter!.Paint(model, worldToCanvas, place, background);
+                kept.Forget();
+                kept.Paint(painter!, model, worldToCanvas, place.Width, place.Height, background);
+                ShowKept(place);
                 ExitCode = WriteWindowScreenshot(WholeScreenshotFile(settings.ScreenshotFile));
+                Console.WriteLine($"frames drawn in part: {FramesDrawnInPart} of {FramesDrawn}");
             }
             Exit();
         }
@@ -140,6 +140,15 @@ public sealed partial class BrickfallWindow
         var now = clock.Elapsed.TotalMilliseconds;
         if (lastFrameEnd >= 0 && MeasuresFrames) frameMilliseconds.Add(now - lastFrameEnd);
         lastFrameEnd = now;
+    }
+
+    /// <summary>The kept picture into its place in the window, pixel for pixel, between black bars.</summary>
+    private void ShowKept(Rectangle place)
+    {
+        ClearWholeWindow();
+        present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        present.Draw(kept!.Target, place, XnaColor.White);
+        present.End();
     }
 
     /// <summary>Black over the whole back buffer: the bars. No scissor or viewport of the last frame may narrow it.</summary>

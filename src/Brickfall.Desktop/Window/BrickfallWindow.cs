@@ -75,6 +75,9 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     /// <summary>Canvas pixels the last drawn frame drew again (all of them unless only a part had changed).</summary>
     internal int LastDrawnPixels { get; private set; }
 
+    /// <summary>Frames that drew again only the part that changed.</summary>
+    internal int FramesDrawnInPart { get; private set; }
+
     /// <summary>
     /// Only a run of known length (a benchmark) keeps its frame times: a game played for hours would
     /// otherwise grow these lists every frame.

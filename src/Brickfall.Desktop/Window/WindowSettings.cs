@@ -19,8 +19,8 @@ public sealed record WindowSettings
 
     /// <summary>
     /// A screenshot of the window drawn as a played game draws its frames: only the parts that changed since
-    /// the last picture; the same frame drawn whole is written beside it (FILE-whole.png), to show that both
-    /// are the same picture.
+    /// the last picture; the same frame drawn whole into the kept picture is written beside it
+    /// (FILE-whole.png), to show that both are the same picture.
     /// </summary>
     public bool ScreenshotDrawsChangesOnly { get; init; }
 

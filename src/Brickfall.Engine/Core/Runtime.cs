@@ -231,8 +231,9 @@ public sealed class Runtime
             fixedUpdaters.BeginPass();
             try
             {
-                for (var c = fixedUpdaters.AtCursor(bound); c != null; fixedUpdaters.Advance(), c = fixedUpdaters.AtCursor(bound))
+                for (var c = fixedUpdaters.AtCursor(bound); c != null; c = fixedUpdaters.AtCursor(bound))
                 {
+                    fixedUpdaters.Advance();
                     if (!c.isActiveAndEnabled || !c.started || c.SkipsSteps) continue;
                     try { c.FixedUpdate(); }
                     catch (Exception ex) when (Report(c, nameof(Component.FixedUpdate), ex)) { }
@@ -271,9 +272,9 @@ public sealed class Runtime
                 var fromStarting = starting != null && (updating == null || starting.creationIndex <= updating.creationIndex);
                 var fromUpdating = updating != null && (!fromStarting || ReferenceEquals(updating, starting));
                 var c = fromStarting ? starting! : updating!;
-                Visit(c, ref anyStarted);
                 if (fromStarting) unstarted.Advance();
                 if (fromUpdating) updaters.Advance();
+                Visit(c, ref anyStarted);
             }
         }
         finally

@@ -4,15 +4,15 @@ namespace Brickfall.Engine.Core;
 /// The components one pass of the frame visits, in creation order: only those active and enabled (and the
 /// destroyed, until they are swept out), so that a hidden object costs a pass nothing. A component joins when
 /// it is shown or enabled and leaves when it is hidden or disabled, at its place in creation order. During a
-/// pass the cursor keeps its place through such changes: a component that joins behind the cursor waits for
-/// the next pass and one that joins ahead of it is visited in this one, exactly as when every component was
-/// looked at in turn.
+/// pass the cursor (the next component to visit) keeps its place through such changes: a component that joins
+/// behind it waits for the next pass and one that joins ahead of it is visited in this one, exactly as when
+/// every component was looked at in turn.
 /// </summary>
 internal sealed class StepList
 {
     private readonly List<Component> items = new();
 
-    /// <summary>Index of the component a pass is visiting; -1 outside a pass.</summary>
+    /// <summary>Index of the next component a pass visits; -1 outside a pass.</summary>
     private int cursor = -1;
 
     public int Count => items.Count;
@@ -22,7 +22,7 @@ internal sealed class StepList
         var at = Find(c.creationIndex, out var present);
         if (present) return;
         items.Insert(at, c);
-        if (cursor >= 0 && at <= cursor) cursor++;
+        if (cursor >= 0 && at < cursor) cursor++;
     }
 
     public void Remove(Component c)
@@ -30,7 +30,7 @@ internal sealed class StepList
         var at = Find(c.creationIndex, out var present);
         if (!present) return;
         items.RemoveAt(at);
-        if (cursor >= 0 && at <= cursor) cursor--;
+        if (cursor >= 0 && at < cursor) cursor--;
     }
 
     /// <summary>Removes, between passes, every component <paramref name="match"/> picks.</summary>
@@ -47,7 +47,7 @@ internal sealed class StepList
     public Component? AtCursor(long bound) =>
         cursor < items.Count && items[cursor].creationIndex < bound ? items[cursor] : null;
 
-    /// <summary>Moves past the component at the cursor (or past where it was, when it left during its visit).</summary>
+    /// <summary>Moves past the component at the cursor, before it is visited: whatever it changes then lies behind or ahead of the cursor.</summary>
     public void Advance() => cursor++;
 
     public void EndPass() => cursor = -1;

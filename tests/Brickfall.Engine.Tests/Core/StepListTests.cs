@@ -196,4 +196,29 @@ public class StepListTests
         host.Step();
         Assert.Equal(["u0.update", "u1.update", "u2.update", "u3.update"], log);
     }
+    private sealed class DisablesOnFirstFrame : Component
+    {
+        public Component? target;
+        public override void OnFirstFrame() { if (target != null) target.enabled = false; }
+    }
+
+    [Fact]
+    public void A_first_frame_that_disables_a_component_not_yet_updated_leaves_it_out_and_the_pass_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var starterObject = new GameObject("starter, shown later");
+        starterObject.SetActive(false);
+        var starter = starterObject.AddComponent<DisablesOnFirstFrame>();
+        var target = new GameObject("target").AddComponent<Counting>();
+        var neighbour = new GameObject("neighbour").AddComponent<Counting>();
+        host.Step(2);
+        starter.target = target;
+        var (targetUpdates, neighbourUpdates) = (target.Updates, neighbour.Updates);
+
+        starterObject.SetActive(true); // its first frame now comes before the target's update, in creation order
+        host.Step();
+
+        Assert.Equal(targetUpdates, target.Updates);
+        Assert.Equal(neighbourUpdates + 1, neighbour.Updates);
+    }
 }
