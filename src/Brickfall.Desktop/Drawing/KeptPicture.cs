@@ -10,8 +10,8 @@ namespace Brickfall.Desktop.Drawing;
 /// outline pulsing, a marker bobbing on the map) draws again only the part that changed, then shows the whole.
 /// Each frame's commands are compared with the last picture's, one by one: where a command differs, the pixels
 /// it covered and those it covers now are drawn again, with every command, in order, exactly as a whole
-/// drawing would draw them there. A frame with other commands, another view or size, or an off-screen layer
-/// picture (which may change without its command changing) is drawn whole.
+/// drawing would draw them there. A frame with another view or size is drawn whole; one with an off-screen
+/// layer picture is not kept at all (<see cref="CanKeep"/>).
 /// </summary>
 internal sealed class KeptPicture : IDisposable
 {
@@ -74,6 +74,17 @@ internal sealed class KeptPicture : IDisposable
             i = changed.Count; // the grown part may now touch one already passed
         }
         changed.Add(part);
+    }
+
+    /// <summary>
+    /// Whether the model's picture can be kept and drawn in parts: not when it shows an off-screen layer
+    /// picture, which may change without its command changing (such a frame is drawn whole, straight into the window).
+    /// </summary>
+    public static bool CanKeep(RenderModel model)
+    {
+        foreach (ref readonly var command in model.CommandSpan)
+            if (command.Kind == DrawKind.Captured) return false;
+        return true;
     }
 
     /// <summary>

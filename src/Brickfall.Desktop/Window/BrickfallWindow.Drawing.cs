@@ -94,7 +94,7 @@ public sealed partial class BrickfallWindow
             present.End();
             calls++;
         }
-        else if (!DrawsEveryFrame || settings.ScreenshotDrawsChangesOnly)
+        else if ((!DrawsEveryFrame || settings.ScreenshotDrawsChangesOnly) && KeptPicture.CanKeep(model))
         {
             // A played game keeps its picture and draws again only the part that changed since the last one.
             kept ??= new KeptPicture(GraphicsDevice);
@@ -106,6 +106,8 @@ public sealed partial class BrickfallWindow
         }
         else
         {
+            // Drawn whole straight into the window (a picture with an off-screen layer changes where its commands do not).
+            kept?.Forget();
             ClearWholeWindow();
             calls += painter!.Paint(model, worldToCanvas, place, background);
             LastDrawnPixels = place.Width * place.Height;
