@@ -99,14 +99,8 @@ internal sealed class FramePainter : IDisposable
             batch.SetClip(command.Clipped ? command.ClipRect : null);
             try
             {
-                switch (command.Kind)
-                {
-                    case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
-                    case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
-                    case DrawKind.Line: PaintLine(command, toCanvas); break;
-                    case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
-                    case DrawKind.Captured: PaintCaptured(command); break;
-                }
+                if (command.Kind == DrawKind.Captured) PaintCaptured(command);
+                else PaintShape(command, toCanvas);
             }
             catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
             {
@@ -121,20 +115,25 @@ internal sealed class FramePainter : IDisposable
 
     private void MeasureOne(in DrawCommand command, Matrix3x2 worldToCanvas)
     {
-        var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
         try
         {
-            switch (command.Kind)
-            {
-                case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
-                case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
-                case DrawKind.Line: PaintLine(command, toCanvas); break;
-                case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
-            }
+            PaintShape(command, command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity);
         }
         catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
         {
             // Reported when it is drawn.
+        }
+    }
+
+    /// <summary>A sprite, text, line or mesh into the batch (an off-screen layer's picture is drawn on its own).</summary>
+    private void PaintShape(in DrawCommand command, Matrix3x2 toCanvas)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
+            case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
+            case DrawKind.Line: PaintLine(command, toCanvas); break;
+            case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
         }
     }
 
