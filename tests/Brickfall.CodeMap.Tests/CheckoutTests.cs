@@ -18,8 +18,6 @@ public class CheckoutTests
             "Brickfall.Game.stage (Brickfall.Game)", "Brickfall.Game.stage.bot", "Brickfall.Game.stage.hint",
             "Brickfall.Game.stage.replay",
         ],
-        // The desktop's command line and its window launch name each other's options.
-        ["Brickfall.Desktop.Commands", "Brickfall.Desktop.Launch", "Brickfall.Desktop.Window"],
     ];
 
     [Fact]

@@ -26,7 +26,7 @@ public static class ScriptCommand
 
     private static int Run(string file, string? dataDir, int seed, DateTime? today, TextWriter output, TextWriter error)
     {
-        if (!ReadScript(file, error, out var text)) return 1;
+        if (!ScriptFiles.Read(file, error, out var text)) return 1;
         var data = DataPaths.Resolve(dataDir);
         try
         {
@@ -43,38 +43,6 @@ public static class ScriptCommand
         using var log = folderLock.IsHeld ? data.OpenLog() : null;
         var clock = today is { } day ? new FixedClock(day.Date.AddHours(12)) : null;
         var problem = HeadlessScript.Run(text, data.Root, seed, Directory.GetCurrentDirectory(), clock: clock);
-        return Report(file, problem, output, error);
-    }
-
-    /// <summary>Far above any script a person writes.</summary>
-    public const long MaxScriptBytes = 1024 * 1024;
-
-    /// <summary>The script's text, or false with the reason written.</summary>
-    public static bool ReadScript(string file, TextWriter error, out string text)
-    {
-        text = "";
-        try
-        {
-            // A plain file only, and no larger than any script: a pipe would hang the run, /dev/zero fill the memory.
-            text = RegularFile.ReadAllText(file, MaxScriptBytes);
-            return true;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            error.WriteLine($"brickfall script: cannot read the script '{file}': {ex.Message}");
-            return false;
-        }
-    }
-
-    /// <summary>"ok" or the failing line; the exit code.</summary>
-    public static int Report(string file, ScriptProblem? problem, TextWriter output, TextWriter error)
-    {
-        if (problem == null)
-        {
-            output.WriteLine($"script {file}: ok");
-            return 0;
-        }
-        error.WriteLine($"script {file}: {problem}");
-        return 1;
+        return ScriptFiles.Report(file, problem, output, error);
     }
 }

@@ -29,6 +29,17 @@ public sealed class WindowCommand
 
     private WindowCommand() { }
 
+    /// <summary>Reads the window's options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
+    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var root = new RootCommand();
+        var command = Configure(root, TextWriter.Null, TextWriter.Null);
+        var result = root.Parse(args);
+        var problems = BrickfallCommandLine.Problems(result);
+        error = problems.FirstOrDefault();
+        return error == null ? command.Read(result) : null;
+    }
+
     /// <summary>Adds the window's options and action to <paramref name="root"/>.</summary>
     public static WindowCommand Configure(RootCommand root, TextWriter output, TextWriter error)
     {

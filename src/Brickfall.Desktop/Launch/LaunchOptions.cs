@@ -60,17 +60,6 @@ public sealed record LaunchOptions
     public const string Usage =
         "usage: brickfall [--stage N | --scene NAME | --script FILE | --replay FILE | --editor [--editor-dir DIR]] [--data-dir DIR] [--seed S] [--window WxH] [--screenshot FILE.png --frames N] [--demo-turns T] [--demo-pause] [--demo-aim DEG | --demo-shoot DEG] [--unthrottled]";
 
-    /// <summary>Reads the window's options; on a mistake returns null and says what was wrong in <paramref name="error"/>.</summary>
-    public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
-    {
-        var root = new System.CommandLine.RootCommand();
-        var command = Commands.WindowCommand.Configure(root, TextWriter.Null, TextWriter.Null);
-        var result = root.Parse(args);
-        var problems = Commands.BrickfallCommandLine.Problems(result);
-        error = problems.FirstOrDefault();
-        return error == null ? command.Read(result) : null;
-    }
-
     /// <summary>Options that cannot go together, or null when they can.</summary>
     public static string? Conflict(LaunchOptions options)
     {

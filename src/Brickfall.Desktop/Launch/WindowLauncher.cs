@@ -1,4 +1,3 @@
-using Brickfall.Desktop.Commands;
 using Brickfall.Desktop.Window;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
@@ -28,9 +27,9 @@ public static class WindowLauncher
         List<ScriptStep>? steps = null;
         if (options.ScriptFile != null)
         {
-            if (!ScriptCommand.ReadScript(options.ScriptFile, error, out var text)) return 1;
+            if (!ScriptFiles.Read(options.ScriptFile, error, out var text)) return 1;
             (steps, var scriptProblem) = ScriptParser.Parse(text);
-            if (scriptProblem != null) return ScriptCommand.Report(options.ScriptFile, scriptProblem, output, error);
+            if (scriptProblem != null) return ScriptFiles.Report(options.ScriptFile, scriptProblem, output, error);
         }
         if (!Display.IsAvailable(out problem))
         {

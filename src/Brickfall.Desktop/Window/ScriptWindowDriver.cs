@@ -33,7 +33,7 @@ public sealed class ScriptWindowDriver : IWindowDriver, IScriptWindow
         this.window = window;
         frames ??= runner.Frames().GetEnumerator();
         if (!quit && frames.MoveNext()) return true;
-        ExitCode = Commands.ScriptCommand.Report(file, runner.Problem, output, error);
+        ExitCode = ScriptFiles.Report(file, runner.Problem, output, error);
         return false;
     }
 

@@ -1,4 +1,4 @@
-using Brickfall.Desktop.Launch;
+using Brickfall.Desktop.Commands;
 
 namespace Brickfall.Desktop.Tests.Launch;
 
@@ -7,7 +7,7 @@ public class LaunchOptionsTests
     [Fact]
     public void Every_window_option_is_read()
     {
-        var options = LaunchOptions.Parse(
+        var options = WindowCommand.Parse(
             ["--scene", "gallery", "--data-dir", "/tmp/bf", "--seed", "-7", "--screenshot", "shot.png", "--frames", "12", "--window", "720x1280", "--unthrottled"], out var error);
         Assert.Null(error);
         Assert.NotNull(options);
@@ -23,7 +23,7 @@ public class LaunchOptionsTests
     [Fact]
     public void With_no_options_the_game_opens_in_a_540_by_960_window()
     {
-        var options = LaunchOptions.Parse([], out var error);
+        var options = WindowCommand.Parse([], out var error);
         Assert.Null(error);
         Assert.Equal((540, 960), (options!.WindowWidth, options.WindowHeight));
         Assert.Null(options.ScreenshotFile);
@@ -49,7 +49,7 @@ public class LaunchOptionsTests
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     public void A_bad_command_line_is_refused_with_a_clear_message(string line, string message)
     {
-        var options = LaunchOptions.Parse(line.Split(' '), out var error);
+        var options = WindowCommand.Parse(line.Split(' '), out var error);
         Assert.Null(options);
         Assert.Equal(message, error);
     }
