@@ -10,10 +10,10 @@ public class CheckoutTests
     private static readonly string[][] KnownCycles =
     [
         // Inside the game project, the play's parts call each other: the stage and its bricks, items and
-        // skills, the neon stage, the scene builders, the player, and the bot, hint and replay built on them.
+        // skills, the neon stage, the scene builders, and the bot, hint and replay built on them.
         [
             "Brickfall.Game.bricks (Brickfall.Game)", "Brickfall.Game.endless (Brickfall.Game)",
-            "Brickfall.Game.items (Brickfall.Game)", "Brickfall.Game.player (Brickfall.Game)",
+            "Brickfall.Game.items (Brickfall.Game)",
             "Brickfall.Game.scenes (Brickfall.Game)", "Brickfall.Game.skills", "Brickfall.Game.special",
             "Brickfall.Game.stage (Brickfall.Game)", "Brickfall.Game.stage.bot", "Brickfall.Game.stage.hint",
             "Brickfall.Game.stage.replay",
