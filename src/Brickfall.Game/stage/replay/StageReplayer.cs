@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
+using Brickfall.Engine.UI;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.replay;
@@ -11,9 +12,26 @@ namespace Brickfall.Game.stage.replay;
 /// the play's last frame. Headless it runs straight through; the window's viewer steps it as fast as the
 /// viewer asks.
 /// </summary>
-public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecorder recorder, ReplayFile file)
+public sealed class StageReplayer
 {
-    private bool started;
+    private readonly Runtime runtime;
+    private readonly StageScene scene;
+    private readonly ReplayRecorder recorder;
+    private readonly ReplayFile file;
+
+    /// <summary>The last stage frame whose buttons have been pressed.</summary>
+    private int pressedThrough = -1;
+
+    public StageReplayer(Runtime runtime, StageScene scene, ReplayRecorder recorder, ReplayFile file)
+    {
+        this.runtime = runtime;
+        this.scene = scene;
+        this.recorder = recorder;
+        this.file = file;
+        // A button the player pressed acted where the pointer's clicks act, partway through its frame: the
+        // replay presses it there too, so what runs after it in that frame (the stage, its tweens) sees it as the play did.
+        EventSystem.Ensure(runtime).Dispatching += PressDue;
+    }
 
     public ReplayFile File => file;
 
@@ -52,12 +70,6 @@ public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecor
     /// <summary>Runs the next frame of the play through <paramref name="runFrame"/> (which steps the runtime once, at the file's frame time).</summary>
     public void Step(Action runFrame)
     {
-        if (!started)
-        {
-            // The buttons of the stage's first frame, which ran before the replay took over.
-            started = true;
-            if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
-        }
         if (Done) return;
         var next = recorder.StageFrame + 1;
         foreach (var scale in file.Events.Where(e => e.Frame == next && e.Kind == ReplayEvent.Scale))
@@ -66,9 +78,20 @@ public sealed class StageReplayer(Runtime runtime, StageScene scene, ReplayRecor
         // them one at a time, so each frame's inputs come on it (the viewer chooses how fast to watch).
         runtime.Time.fastForward = 1;
         runFrame();
-        if (recorder.StageFrame >= 0) Press(recorder.PlayedOn(recorder.StageFrame));
+        // A frame whose pointer handling did not run (no event system): its buttons come at its end.
+        PressDue();
         // The play's last frame: the recording of the copy ends where the play's did, with its last turn's line.
         if (Done && !recorder.IsOver) recorder.Finish(null);
+        if (Done) EventSystem.Ensure(runtime).Dispatching -= PressDue;
+    }
+
+    /// <summary>Presses the buttons of the frame running now, once.</summary>
+    private void PressDue()
+    {
+        var frame = recorder.StageFrame;
+        if (frame < 0 || frame <= pressedThrough || frame > file.EndFrame || recorder.IsOver) return;
+        pressedThrough = frame;
+        Press(recorder.PlayedOn(frame));
     }
 
     /// <summary>The buttons of one frame, pressed as the player pressed them. A hint is not asked for: it never changes the stage, and its search runs on the wall clock.</summary>
