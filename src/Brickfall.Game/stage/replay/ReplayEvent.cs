@@ -12,7 +12,10 @@ public sealed record ReplayEvent
     public const string Hint = "hint";
     public const string Scale = "scale";
 
-    public static readonly IReadOnlySet<string> Kinds = new HashSet<string>(StringComparer.Ordinal) { Aim, Item, Collect, Speed, Hint, Scale };
+    /// <summary>The hint showed its shot (<c>angle</c>, the <c>cells</c> it expects to break, the <c>result</c> it expects).</summary>
+    public const string HintShown = "hint_shown";
+
+    public static readonly IReadOnlySet<string> Kinds = new HashSet<string>(StringComparer.Ordinal) { Aim, Item, Collect, Speed, Hint, Scale, HintShown };
 
     [JsonPropertyName("frame")] public int Frame { get; init; }
     [JsonPropertyName("kind")] public string Kind { get; init; } = "";
@@ -26,6 +29,12 @@ public sealed record ReplayEvent
 
     /// <summary>An item's key.</summary>
     [JsonPropertyName("name")] public string? Name { get; init; }
+
+    /// <summary>A shown hint's cells it expects to break (on a neon stage: its targets' numbers).</summary>
+    [JsonPropertyName("cells")] public IReadOnlyList<int>? Cells { get; init; }
+
+    /// <summary>A shown hint's expected end of the turn ("won", "unfinished", "lost").</summary>
+    [JsonPropertyName("result")] public string? Result { get; init; }
 
     /// <summary>A scale's game speed, or the speed (1, 2, 4) a speed press chose.</summary>
     [JsonPropertyName("value")] public float? Value { get; init; }

@@ -15,7 +15,8 @@ namespace Brickfall.Game.stage.replay;
 /// direction (<c>x</c>, <c>y</c>, a unit vector; <c>angle</c> is the same in degrees above the horizon, for
 /// people); <c>item</c> (with <c>name</c>), <c>collect</c>, <c>speed</c> (with the speed chosen as <c>value</c>)
 /// and <c>hint</c> are buttons pressed during their frame; <c>scale</c> says the frame ran at time scale
-/// <c>value</c> (a pause). Fast-forwarded frames are whole frames like any other.
+/// <c>value</c> (a pause); <c>hint_shown</c> (format 2) is the shot the hint showed on its frame, which a
+/// replay shows again without searching. Fast-forwarded frames are whole frames like any other.
 /// A turn's <c>check</c> is the start of the SHA-256 of its trace line: a replay whose line differs has left
 /// the play.
 /// </para>
@@ -23,7 +24,7 @@ namespace Brickfall.Game.stage.replay;
 public sealed record ReplayFile
 {
     /// <summary>The format written; a reader takes files of this format and older.</summary>
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
 
     [JsonPropertyName("format")] public int Format { get; init; } = CurrentFormat;
     [JsonPropertyName("game_version")] public string GameVersion { get; init; } = GameInfo.Version;

@@ -158,6 +158,28 @@ public sealed class ReplayRecorder : Component
         if (kind == ReplayEvent.Item && name != null) itemsThisTurn.Add(name);
     }
 
+    /// <summary>
+    /// The hint showed <paramref name="shot"/>. Its search runs on the wall clock, so another run may find
+    /// another shot, later: a replay shows this one on this frame instead of searching.
+    /// </summary>
+    public void HintShown(ShotChoice shot)
+    {
+        if (startFrame < 0 || over) return;
+        events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.HintShown, Angle = shot.Degrees, Cells = shot.BrokenCells.ToList(), Result = shot.Result });
+    }
+
+    /// <summary>A recorded play is being played back: its inputs come from the file.</summary>
+    public bool PlaysBack => playing != null;
+
+    /// <summary>The shot the hint showed on this frame of the file played back, if it showed one.</summary>
+    public ShotChoice? HintShownNow()
+    {
+        if (playing == null || startFrame < 0) return null;
+        var frame = Frame;
+        var shown = playing.Events.FirstOrDefault(e => e.Kind == ReplayEvent.HintShown && e.Frame == frame);
+        return shown == null ? null : new ShotChoice(shown.Angle ?? 90f, shown.Result ?? PlayResult.Unfinished, 0, 0) { BrokenCells = shown.Cells ?? [] };
+    }
+
     /// <summary>The shot the file played back fires on this frame, if any: its unit screen direction.</summary>
     public Vector2? DueAim()
     {
@@ -171,7 +193,7 @@ public sealed class ReplayRecorder : Component
 
     /// <summary>The buttons and game speeds of the file played back on frame <paramref name="frame"/>, in order.</summary>
     public IEnumerable<ReplayEvent> PlayedOn(int frame) =>
-        playing == null ? [] : playing.Events.Where(e => e.Frame == frame && e.Kind != ReplayEvent.Aim);
+        playing == null ? [] : playing.Events.Where(e => e.Frame == frame && e.Kind is not (ReplayEvent.Aim or ReplayEvent.HintShown));
 
     /// <summary>The frame counted from the stage's first (0), or -1 before it.</summary>
     public int StageFrame => startFrame < 0 ? -1 : Frame;

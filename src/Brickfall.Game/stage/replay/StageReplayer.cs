@@ -94,7 +94,7 @@ public sealed class StageReplayer
         Press(recorder.PlayedOn(frame));
     }
 
-    /// <summary>The buttons of one frame, pressed as the player pressed them. A hint is not asked for: it never changes the stage, and its search runs on the wall clock.</summary>
+    /// <summary>The buttons of one frame, pressed as the player pressed them.</summary>
     private void Press(IEnumerable<ReplayEvent> events)
     {
         foreach (var e in events.ToList())
@@ -106,6 +106,10 @@ public sealed class StageReplayer
                     break;
                 case ReplayEvent.Collect:
                     scene.Ui?.OnCollectBallsBtnClick();
+                    break;
+                case ReplayEvent.Hint:
+                    // Asked again, it searches nothing: the shot it showed comes from the file on its frame.
+                    scene.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.Ask();
                     break;
                 case ReplayEvent.Speed:
                     if (e.Value is { } speed && scene.Speed is { } turnSpeed) turnSpeed.Choose((int)speed);
