@@ -104,7 +104,7 @@ public class ExplodeBrick : NormalBrick
         if (turn == null) return;
         var ball = turn.MakeHidden(transform.position);
         ball.SetStageManager(_stageManager);
-        ball.SetSkin(StagePlayerLink.CurrentSkin().sprite, null);
+        ball.SetSkin(StagePlayerLink.CurrentSkin(runtime).sprite, null);
         balls[i] = ball;
     }
 

@@ -76,7 +76,7 @@ public class NormalBrick : Brick
             _spriteGlowEffect.glowColor = colors[0];
         }
         score = BrickPoints;
-        var (_, skinEffect) = StagePlayerLink.CurrentSkin();
+        var (_, skinEffect) = StagePlayerLink.CurrentSkin(runtime);
         if (skinEffect != null) brickBrokenEffect = skinEffect;
     }
 

@@ -250,10 +250,10 @@ public class Ball : Component, ICircle
         var shown = sprite ?? skinSprite;
         skin.sprite = shown;
         var scale = 1.1f;
-        if (shown == skinSprite || (sprite != null && sprite == StagePlayerLink.SuperSmallBallSprite()))
+        if (shown == skinSprite || (sprite != null && sprite == StagePlayerLink.SuperSmallBallSprite(runtime)))
         {
             Log.Info("是超小球或默认皮肤");
-            scale = StagePlayerLink.CurrentSkinIsSuperSmallBall() ? 0.3f : 0.8f;
+            scale = StagePlayerLink.CurrentSkinIsSuperSmallBall(runtime) ? 0.3f : 0.8f;
         }
         skin.transform.localScale = new Vector2(scale, scale);
         skin.sortingOrder = 2;

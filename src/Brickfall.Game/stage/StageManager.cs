@@ -143,7 +143,7 @@ public partial class StageManager : Component, IShooter
 
     public void SetBallSkin()
     {
-        var (sprite, effect) = StagePlayerLink.CurrentSkin();
+        var (sprite, effect) = StagePlayerLink.CurrentSkin(runtime);
         foreach (var ball in allBalls) ball.SetSkin(sprite, effect);
     }
 
@@ -205,7 +205,7 @@ public partial class StageManager : Component, IShooter
     /// <summary>Every ball but the first takes the current skin again as it leaves (a trial may have begun meanwhile).</summary>
     private static void ReapplySkin(Ball ball, int index)
     {
-        if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin().sprite, ball.GetSkinEffect());
+        if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin(ball.runtime).sprite, ball.GetSkinEffect());
     }
 
     private void OnBallLaunched(int left)
@@ -251,7 +251,7 @@ public partial class StageManager : Component, IShooter
             return null;
         }
         var made = balls.Spawn(count);
-        var (sprite, effect) = StagePlayerLink.CurrentSkin();
+        var (sprite, effect) = StagePlayerLink.CurrentSkin(runtime);
         foreach (var ball in made)
         {
             ball.SetStageManager(this);

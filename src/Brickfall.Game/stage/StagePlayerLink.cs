@@ -22,34 +22,38 @@ public static class StagePlayerLink
         return GameManager.Of(runtime)?.playerInfo?.GetCurrentStage() ?? 1;
     }
 
-    /// <summary>The sprite name of the skin worn (the trial skin's, else the equipped one's); none for the template's own.</summary>
-    public static string? WornSkinSprite() => WornSkin()?.sprite;
+    /// <summary>The sprite name of the skin worn (a replay's, else the trial skin's, else the equipped one's); none for the template's own.</summary>
+    public static string? WornSkinSprite(Runtime runtime) => WornSkin(runtime)?.sprite;
 
-    private static SkinInfo? WornSkin()
+    /// <summary>A replay wears the skin its play wore; a player the trial skin, else the equipped one.</summary>
+    private static SkinInfo? WornSkin(Runtime runtime)
     {
-        var player = Manager?.playerInfo;
+        if (replay.ReplaySkin.Of(runtime).Worn is { } played) return played;
+        var player = GameManager.Of(runtime)?.playerInfo;
         return player == null ? null : player.trySkin ?? player.equipSkin;
     }
 
-    /// <summary>The trial skin's sprite, else the equipped skin's; none draws the template's own skin.</summary>
-    public static (Sprite? sprite, Prefab? effect) CurrentSkin()
+    private static Skins? SkinCatalogue(Runtime runtime) => replay.ReplaySkin.Of(runtime).Catalogue ?? GameManager.Of(runtime)?.skins;
+
+    /// <summary>The worn skin's sprite; none draws the template's own skin.</summary>
+    public static (Sprite? sprite, Prefab? effect) CurrentSkin(Runtime runtime)
     {
-        var skin = WornSkin();
+        var skin = WornSkin(runtime);
         if (skin == null || string.IsNullOrEmpty(skin.sprite)) return (null, null);
         // A skin is drawn as its picture; the stage builds no trail or particle effect for it.
         return (StageArt.Get(skin.sprite), null);
     }
 
-    public static Sprite? SuperSmallBallSprite()
+    public static Sprite? SuperSmallBallSprite(Runtime runtime)
     {
-        var small = Manager?.skins.smallBall;
+        var small = SkinCatalogue(runtime)?.smallBall;
         return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(small.sprite);
     }
 
-    public static bool CurrentSkinIsSuperSmallBall()
+    public static bool CurrentSkinIsSuperSmallBall(Runtime runtime)
     {
-        var skin = WornSkin();
-        var small = Manager?.skins.smallBall;
+        var skin = WornSkin(runtime);
+        var small = SkinCatalogue(runtime)?.smallBall;
         return skin != null && small != null && skin.index == small.index;
     }
 

@@ -80,7 +80,7 @@ public sealed class StageBot
         var skillWanted = playback != null ? playback.Skill is { } s ? new SkillChoice(s.Index, s.Level) : (SkillChoice?)null : options.Skill;
         if (skillWanted is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
             return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
-        if (playback != null) StageReplayer.CarryItems(session.Loadout, playback.Items);
+        if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
         host.LoadScene(StageSceneBuilder.Name);
         var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);

@@ -253,7 +253,7 @@ public sealed class ReplayRecorder : Component
             Seed = seed,
             Skill = skill == null ? null : new ReplaySkill(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
             Items = items,
-            Skin = StagePlayerLink.WornSkinSprite(),
+            Skin = StagePlayerLink.WornSkinSprite(runtime),
             FrameSeconds = frameSeconds,
             StepsPerFrame = runtime.Time.maxFixedStepsPerFrame,
             EndFrame = endFrame,

@@ -71,7 +71,7 @@ public sealed class ReplayViewer : Component
         StageDirectStart.Prepare(runtime, file.Stage);
         if (StageSession.Of(runtime)?.Loadout is { } loadout)
         {
-            StageReplayer.CarryItems(loadout, file.Items);
+            StageReplayer.CarryIn(runtime, loadout, file);
             if (file.Skill is { } skill && !loadout.Equip(skill.Index, skill.Level))
             {
                 problem = $"the skill catalogue has no skill with index {skill.Index}";

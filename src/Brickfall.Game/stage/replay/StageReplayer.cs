@@ -119,6 +119,13 @@ public sealed class StageReplayer
         }
     }
 
+    /// <summary>Sets the replay's stage up as the play found it: the items the player carried in, and the skin the balls wore.</summary>
+    public static void CarryIn(Runtime runtime, StageLoadout loadout, ReplayFile file)
+    {
+        CarryItems(loadout, file.Items);
+        ReplaySkin.Wear(runtime, file.Skin);
+    }
+
     /// <summary>Gives the run's loadout the items the player carried in.</summary>
     public static void CarryItems(StageLoadout loadout, IReadOnlyDictionary<string, int> items)
     {
