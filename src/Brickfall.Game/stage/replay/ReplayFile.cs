@@ -34,6 +34,9 @@ public sealed record ReplayFile
     /// <summary>The stage file's text when it is not one the game ships (the player's own, or a file given to a tool).</summary>
     [JsonPropertyName("stage_file")] public string? StageFile { get; init; }
     [JsonPropertyName("seed")] public int Seed { get; init; }
+
+    /// <summary>An endless run's start (format 2): its rows come from it, not from a stage file.</summary>
+    [JsonPropertyName("endless")] public ReplayEndless? Endless { get; init; }
     [JsonPropertyName("skill")] public ReplaySkill? Skill { get; init; }
 
     /// <summary>How many of each item the player carried in, by the item's key.</summary>
@@ -97,3 +100,19 @@ public sealed record ReplaySkill([property: JsonPropertyName("index")] int Index
 
 /// <summary>One turn's check: the turn (0 is the stage as it opened) and the start of its trace line's SHA-256.</summary>
 public sealed record ReplayTurn([property: JsonPropertyName("turn")] int Turn, [property: JsonPropertyName("check")] string Check);
+
+/// <summary>
+/// Where an endless run started: its seed (which gives its rows), the day of a daily run, and the shots of a
+/// run in progress the play went on from (each a unit screen direction), played again before its first frame.
+/// </summary>
+public sealed record ReplayEndless(
+    [property: JsonPropertyName("seed")] int Seed,
+    [property: JsonPropertyName("daily")] string? Daily,
+    [property: JsonPropertyName("resumed_shots")] IReadOnlyList<float[]> ResumedShots)
+{
+    public static ReplayEndless Of(Brickfall.Game.endless.EndlessStart start) =>
+        new(start.Seed, start.Daily, start.Shots.Select(s => new[] { s.X, s.Y }).ToList());
+
+    public Brickfall.Game.endless.EndlessStart ToStart() =>
+        new(Seed, Daily) { Shots = ResumedShots.Where(s => s.Length == 2).Select(s => new System.Numerics.Vector2(s[0], s[1])).ToList() };
+}

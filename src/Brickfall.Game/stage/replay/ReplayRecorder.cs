@@ -46,6 +46,8 @@ public sealed class ReplayRecorder : Component
     private float launchX;
     private bool over;
     private ReplayFile? playing;
+    private Brickfall.Game.endless.EndlessStart? endless;
+    private string? endlessOpeningHash;
     private IDisposable? errorNote;
 
     /// <summary>Each trace line as the play wrote it: the start line, then one per turn.</summary>
@@ -78,7 +80,9 @@ public sealed class ReplayRecorder : Component
     {
         RuntimeLocal<Current>.Of(runtime).recorder = this;
         var stages = RuntimeLocal<StagesPlayed>.Of(runtime);
-        seed = stages.count++ == 0 ? runtime.Random.Seed : runtime.Random.Range(0, int.MaxValue);
+        // An endless run's randomness follows its own seed, as its rows do: a run in progress played again comes out the same.
+        endless = GetComponent<Brickfall.Game.endless.EndlessRun>()?.Start;
+        seed = stages.count++ == 0 ? runtime.Random.Seed : endless?.Seed ?? runtime.Random.Range(0, int.MaxValue);
         runtime.Random.Reseed(seed);
     }
 
@@ -110,6 +114,8 @@ public sealed class ReplayRecorder : Component
             KeepAs = shelf.NextPath(scene.Stage.currentStage);
             errorNote = Log.NoteOnErrors($"replay {KeepAs}");
         }
+        // An endless run's grid grows as it plays: its check is the grid it opened with.
+        if (endless != null && scene.Stage.Config is { } opening) endlessOpeningHash = ReplayFile.StageHash(opening);
         cells.Learn(scene.Grid);
         launchX = LaunchX();
         WriteLine(TurnTrace.Line(scene, cells, 0, null, launchX, 0));
@@ -228,6 +234,7 @@ public sealed class ReplayRecorder : Component
         Stage = scene.Stage.currentStage,
         Result = TurnTrace.Result(scene.Results.Outcome) is var r && r == TurnTrace.Playing ? PlayResult.Unfinished : r,
         Turns = shots,
+        TurnReached = scene.Stage.GetComponent<Brickfall.Game.endless.EndlessRun>()?.Turn,
         Score = scene.ScoreBar?.GetScore() ?? 0,
         Stars = scene.Results.Outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
         Balls = scene.Stage.allBalls.Count,
@@ -248,9 +255,10 @@ public sealed class ReplayRecorder : Component
         return new ReplayFile
         {
             Stage = scene.Stage.currentStage,
-            StageSha256 = config == null ? "" : ReplayFile.StageHash(config),
-            StageFile = config != null && !(shipped ??= IsShipped(config)) ? StageJson.Write(config) : null,
+            StageSha256 = endless != null ? endlessOpeningHash ?? "" : config == null ? "" : ReplayFile.StageHash(config),
+            StageFile = endless == null && config != null && !(shipped ??= IsShipped(config)) ? StageJson.Write(config) : null,
             Seed = seed,
+            Endless = endless == null ? null : ReplayEndless.Of(endless),
             Skill = skill == null ? null : new ReplaySkill(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
             Items = items,
             Skin = StagePlayerLink.WornSkinSprite(runtime),
