@@ -107,6 +107,13 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (Driver == null && Brickfall.Game.stage.replay.ReplayWatch.Of(runtime) is { } watch)
+        {
+            WatchFrame(watch);
+            PrepareFrame();
+            base.Update(gameTime);
+            return;
+        }
         if (Driver == null)
         {
             input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);

@@ -35,17 +35,13 @@ public sealed class ReplayWindowDriver : IWindowDriver
     public bool BeforeFrame(BrickfallWindow window)
     {
         var keys = Keyboard.GetState();
-        if (!screenshot && window.IsActive && viewer != null)
+        if (!screenshot && window.IsActive && viewer != null && ReplayKeys.Apply(viewer, keys, before))
         {
-            if (Pressed(keys, Keys.D1) || Pressed(keys, Keys.NumPad1)) viewer.SetSpeed(1);
-            if (Pressed(keys, Keys.D2) || Pressed(keys, Keys.NumPad2)) viewer.SetSpeed(2);
-            if (Pressed(keys, Keys.D4) || Pressed(keys, Keys.NumPad4)) viewer.SetSpeed(4);
-            if (Pressed(keys, Keys.Space)) viewer.TogglePause();
-            if (Pressed(keys, Keys.Right)) viewer.StepOneTurn();
-            if (Pressed(keys, Keys.Escape)) { before = keys; return false; }
+            before = keys;
+            return false;
         }
         before = keys;
-        return true;
+        return viewer?.BackRequested != true;
     }
 
     public void RunFrame(Runtime game, float frameSeconds)
@@ -53,6 +49,4 @@ public sealed class ReplayWindowDriver : IWindowDriver
         if (viewer == null || viewer.IsDestroyed) { game.Step(frameSeconds); return; }
         viewer.Advance(frameSeconds, () => game.Step(file.FrameSeconds));
     }
-
-    private bool Pressed(KeyboardState now, Keys key) => now.IsKeyDown(key) && !before.IsKeyDown(key);
 }

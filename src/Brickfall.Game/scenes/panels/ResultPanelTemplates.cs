@@ -67,6 +67,8 @@ public static class ResultPanelTemplates
         var replay = Choice(box.transform, "ReplayBtn", "Replay", "ui_button_blue", new Vector2(190, 190));
         var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(0, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
+        var watch = Choice(box.transform, "WatchBtn", Brickfall.Game.stage.replay.ReplayTerms.Watch, "ui_button_blue", new Vector2(-340, 55));
+        watch.GetComponent<RectTransform>()!.sizeDelta = new Vector2(240, 100);
 
         var panel = root.AddComponent(new MissionSuccessPanel
         {
@@ -74,6 +76,7 @@ public static class ResultPanelTemplates
             stageText = stageText,
             nextStageBtn = next,
             replayBtn = replay,
+            watchBtn = watch,
             starCountText = count,
             hintsText = hints,
             chestProgressSlider = progress,

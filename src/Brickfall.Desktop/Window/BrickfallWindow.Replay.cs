@@ -1,0 +1,64 @@
+using Brickfall.Engine.Input;
+using Brickfall.Engine.Logging;
+using Brickfall.Engine.UI;
+using Brickfall.Game.stage.replay;
+using Microsoft.Xna.Framework.Input;
+
+namespace Brickfall.Desktop.Window;
+
+public sealed partial class BrickfallWindow
+{
+    /// <summary>What the window's input goes into while a replay is watched: the game hears none of it, the watched stage none either.</summary>
+    private readonly InputState watchedAside = new();
+    private KeyboardState keysBeforeWatch;
+    private ButtonState buttonBeforeWatch = ButtonState.Released;
+    private ReplayWatch? watchMeasured;
+
+    /// <summary>The runtime on screen: the replay being watched from the game, else the game.</summary>
+    private Brickfall.Engine.Core.Runtime Shown => Driver == null && ReplayWatch.Of(runtime) is { } watch ? watch.Runtime : runtime;
+
+    /// <summary>
+    /// A frame while a replay is watched from the game: its keys choose the speed, Escape or a click on Back
+    /// return to the game, and the replay runs its frames. The game itself is not stepped: it waits as it was left.
+    /// </summary>
+    private void WatchFrame(ReplayWatch watch)
+    {
+        if (!ReferenceEquals(watchMeasured, watch))
+        {
+            watchMeasured = watch;
+            if (painter is { HasFonts: true }) TextMetrics.Install(watch.Runtime, painter.MeasureText);
+            keysBeforeWatch = Keyboard.GetState();
+            buttonBeforeWatch = Mouse.GetState().LeftButton;
+        }
+        var keys = Keyboard.GetState();
+        var mouse = Mouse.GetState();
+        // The window's queued keys and pointer go aside, so none of them reaches the game when it comes back.
+        input.Feed(watchedAside, mouse, keys, Letterbox, IsActive);
+        var back = IsActive && ReplayKeys.Apply(watch.Viewer, keys, keysBeforeWatch);
+        if (IsActive && mouse.LeftButton == ButtonState.Released && buttonBeforeWatch == ButtonState.Pressed && OnBack(mouse)) back = true;
+        keysBeforeWatch = keys;
+        buttonBeforeWatch = mouse.LeftButton;
+        if (back || watch.Viewer.BackRequested)
+        {
+            ReplayWatch.Close(runtime);
+            return;
+        }
+        try
+        {
+            watch.Advance(FrameSeconds);
+        }
+        catch (Exception ex)
+        {
+            Log.Error($"回放帧运行失败: {ex}");
+            ReplayWatch.Close(runtime);
+        }
+    }
+
+    private bool OnBack(MouseState mouse)
+    {
+        var at = Letterbox.WindowToCanvas(new System.Numerics.Vector2(mouse.X, mouse.Y));
+        var half = ReplayViewer.BackSize / 2;
+        var centre = ReplayViewer.BackCentre;
+        return Math.Abs(at.X - centre.X) <= half.X && Math.Abs(at.Y - centre.Y) <= half.Y;
+    }
+}
