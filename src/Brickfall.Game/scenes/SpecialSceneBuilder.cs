@@ -98,6 +98,8 @@ public static class SpecialSceneBuilder
         hud.speed.Listen(turnBalls);
         // The halos ring the tubes on the neon's own layer, above the lit picture.
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
+        // Last on the turn loop's object: it sees each frame after the stage has played it.
+        manager.AddComponent<Brickfall.Game.stage.replay.ReplayRecorder>();
     }
 
     /// <summary>The neon picture: its skeleton playing the idle sway, and the targets made from it.</summary>

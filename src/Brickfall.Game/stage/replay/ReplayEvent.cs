@@ -30,6 +30,12 @@ public sealed record ReplayEvent
     /// <summary>An item's key.</summary>
     [JsonPropertyName("name")] public string? Name { get; init; }
 
+    /// <summary>
+    /// A button pressed between frame <see cref="Frame"/> and the next, by a tool driving the game from outside
+    /// its frames (a bot, the play command's items) rather than by the pointer during the frame.
+    /// </summary>
+    [JsonPropertyName("after")] public bool? AfterFrame { get; init; }
+
     /// <summary>A shown hint's cells it expects to break (on a neon stage: its targets' numbers).</summary>
     [JsonPropertyName("cells")] public IReadOnlyList<int>? Cells { get; init; }
 

@@ -97,7 +97,7 @@ public sealed class ReplayViewer : Component
                 return null;
             }
         }
-        return Brickfall.Game.scenes.StageSceneBuilder.Name;
+        return file.StageFile != null ? Brickfall.Game.scenes.StageSceneBuilder.Name : Brickfall.Game.scenes.SpecialSceneBuilder.For(file.Stage);
     }
 
     public void SetSpeed(int speed)
@@ -136,8 +136,8 @@ public sealed class ReplayViewer : Component
         {
             // The stage's first frame builds it; the replay takes over from there.
             if (ReplayRecorder.Of(runtime) is { StageFrame: < 0 }) { runFrame(); return; }
-            if (StageScene.Find(runtime) is not { } scene || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
-            replayer = new StageReplayer(runtime, scene, recorder, file);
+            if (ReplayStages.Find(runtime) is not { } stage || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
+            replayer = new StageReplayer(runtime, stage, recorder, file);
         }
         if (replayer.Done) { runFrame(); ShowBanner(); return; }
         var frames = 0;

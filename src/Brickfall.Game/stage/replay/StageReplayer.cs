@@ -6,7 +6,7 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Game.stage.replay;
 
 /// <summary>
-/// Plays a recorded play back on a stage scene whose recorder plays the file (<see cref="ReplayRecorder.Play"/>):
+/// Plays a recorded play back on a stage (numbered or neon) whose recorder plays the file (<see cref="ReplayRecorder.Play"/>):
 /// frames paced as the play paced them, each frame's game speed set before it runs, its shots fired by the
 /// aiming on their frames (see <see cref="ReplayRecorder.DueAim"/>) and its buttons pressed on theirs, until
 /// the play's last frame. Headless it runs straight through; the window's viewer steps it as fast as the
@@ -15,17 +15,17 @@ namespace Brickfall.Game.stage.replay;
 public sealed class StageReplayer
 {
     private readonly Runtime runtime;
-    private readonly StageScene scene;
+    private readonly IReplayStage stage;
     private readonly ReplayRecorder recorder;
     private readonly ReplayFile file;
 
     /// <summary>The last stage frame whose buttons have been pressed.</summary>
     private int pressedThrough = -1;
 
-    public StageReplayer(Runtime runtime, StageScene scene, ReplayRecorder recorder, ReplayFile file)
+    public StageReplayer(Runtime runtime, IReplayStage stage, ReplayRecorder recorder, ReplayFile file)
     {
         this.runtime = runtime;
-        this.scene = scene;
+        this.stage = stage;
         this.recorder = recorder;
         this.file = file;
         // A button the player pressed acted where the pointer's clicks act, partway through its frame: the
@@ -43,15 +43,15 @@ public sealed class StageReplayer
 
     /// <summary>Plays the file on <paramref name="scene"/>, whose first frame has run; returns the shots fired.</summary>
     /// <param name="clock">Told of each shot and each turn's end as the bot tells it, between frames.</param>
-    public static int Run(HeadlessHost host, StageScene scene, ReplayRecorder recorder, ReplayFile file, PlayerClock? clock = null)
+    public static int Run(HeadlessHost host, IReplayStage stage, ReplayRecorder recorder, ReplayFile file, PlayerClock? clock = null)
     {
-        var replayer = new StageReplayer(host.Runtime, scene, recorder, file);
+        var replayer = new StageReplayer(host.Runtime, stage, recorder, file);
         var shots = recorder.Shots;
         var inTurn = false;
         while (!replayer.Done)
         {
             replayer.Step(() => host.Step());
-            if (inTurn && (scene.Results.Outcome != StageOutcome.Playing || (scene.Aim.IsCanAim() && scene.Stage.balls.AllResting)))
+            if (inTurn && (stage.Outcome != TurnTrace.Playing || stage.TurnOver))
             {
                 clock?.TurnOver();
                 inTurn = false;
@@ -80,6 +80,8 @@ public sealed class StageReplayer
         runFrame();
         // A frame whose pointer handling did not run (no event system): its buttons come at its end.
         PressDue();
+        // A tool's presses between this frame and the next.
+        if (recorder.StageFrame >= 0 && !recorder.IsOver) Press(recorder.PlayedOn(recorder.StageFrame, after: true));
         // The play's last frame: the recording of the copy ends where the play's did, with its last turn's line.
         if (Done && !recorder.IsOver) recorder.Finish(null);
         if (Done) EventSystem.Ensure(runtime).Dispatching -= PressDue;
@@ -102,18 +104,17 @@ public sealed class StageReplayer
             switch (e.Kind)
             {
                 case ReplayEvent.Item when e.Name != null:
-                    scene.ItemBar?.ButtonOf(e.Name)?.OnBtnClick();
+                    stage.PressItem(e.Name);
                     break;
                 case ReplayEvent.Collect:
-                    scene.Ui?.OnCollectBallsBtnClick();
+                    stage.PressCollect();
                     break;
                 case ReplayEvent.Hint:
                     // Asked again, it searches nothing: the shot it showed comes from the file on its frame.
-                    scene.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.Ask();
+                    stage.PressHint();
                     break;
                 case ReplayEvent.Speed:
-                    if (e.Value is { } speed && scene.Speed is { } turnSpeed) turnSpeed.Choose((int)speed);
-                    else scene.Ui?.speedUpBtn.Press();
+                    stage.PressSpeed(e.Value);
                     break;
             }
         }
@@ -130,7 +131,7 @@ public sealed class StageReplayer
     public static void CarryItems(StageLoadout loadout, IReadOnlyDictionary<string, int> items)
     {
         foreach (var (key, amount) in items)
-            if (Brickfall.Game.items.StageItemKeys.Of(loadout.items, key) is { } item)
+            if (ReplayItemKeys.Of(loadout.items, key) is { } item)
                 loadout.playerItems.GetItems()[item] = Math.Clamp(amount, 0, Brickfall.Game.player.PlayerItems.MaxItemAmount);
     }
 }
