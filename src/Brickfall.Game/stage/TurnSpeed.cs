@@ -168,7 +168,8 @@ public sealed class TurnSpeed : Component
         if (input.GetKeyDown(Key.Space) && !shift && runtime.Time.frameCount != launchFrame && button.gameObject.activeInHierarchy && button.IsInteractable())
             button.Press();
         held = (shift && input.GetKey(Key.Space)) || input.GetMouseButton(1);
-        if (!playerChose && autoSpeed()) FollowAutoSpeed();
+        // A replay's speed is the play's, pressed on its frames: the watcher's clock does not speed it up.
+        if (!playerChose && autoSpeed() && replay.ReplayRecorder.Of(runtime)?.PlaysBack != true) FollowAutoSpeed();
         Apply();
     }
 
