@@ -15,7 +15,7 @@ public sealed partial class BrickfallWindow
     private ReplayWatch? watchMeasured;
 
     /// <summary>The runtime on screen: the replay being watched from the game, else the game.</summary>
-    private Brickfall.Engine.Core.Runtime Shown => Driver == null && ReplayWatch.Of(runtime) is { } watch ? watch.Runtime : runtime;
+    private Brickfall.Engine.Core.Runtime Shown => ReplayWatch.Of(runtime) is { } watch ? watch.Runtime : runtime;
 
     /// <summary>
     /// A frame while a replay is watched from the game: its keys choose the speed, Escape or a click on Back
@@ -23,10 +23,8 @@ public sealed partial class BrickfallWindow
     /// </summary>
     private void WatchFrame(ReplayWatch watch)
     {
-        if (!ReferenceEquals(watchMeasured, watch))
+        if (MeasureText(watch))
         {
-            watchMeasured = watch;
-            if (painter is { HasFonts: true }) TextMetrics.Install(watch.Runtime, painter.MeasureText);
             keysBeforeWatch = Keyboard.GetState();
             buttonBeforeWatch = Mouse.GetState().LeftButton;
         }
@@ -43,6 +41,21 @@ public sealed partial class BrickfallWindow
             ReplayWatch.Close(runtime);
             return;
         }
+        AdvanceWatch(watch);
+    }
+
+    /// <summary>The watch's texts are measured by the window's fonts, from its first frame; true on that first frame.</summary>
+    private bool MeasureText(ReplayWatch watch)
+    {
+        if (ReferenceEquals(watchMeasured, watch)) return false;
+        watchMeasured = watch;
+        if (painter is { HasFonts: true }) TextMetrics.Install(watch.Runtime, painter.MeasureText);
+        return true;
+    }
+
+    private void AdvanceWatch(ReplayWatch watch)
+    {
+        MeasureText(watch);
         try
         {
             watch.Advance(FrameSeconds);

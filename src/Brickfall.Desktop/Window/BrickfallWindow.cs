@@ -128,7 +128,9 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         }
         try
         {
-            if (Driver != null) Driver.RunFrame(runtime, FrameSeconds);
+            // A script that opened Watch looks at the replay: the replay plays, the game waits as the player's would.
+            if (Driver != null && Brickfall.Game.stage.replay.ReplayWatch.Of(runtime) is { } watched) AdvanceWatch(watched);
+            else if (Driver != null) Driver.RunFrame(runtime, FrameSeconds);
             else runtime.Step(FrameSeconds);
         }
         catch (Exception ex)
