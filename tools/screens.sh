@@ -27,6 +27,7 @@ shot ui --scene ui
 shot title --scene title
 shot neon-showcase --scene neon
 shot main --scene main --frames 90
+shot main-menu --scene main --frames 400
 shot editor --editor --frames 30
 shot stage-1 --stage 1
 shot stage-1-aim --stage 1 --demo-aim 60
