@@ -53,4 +53,26 @@ public class ReplayEndlessTests
         var verdict = ReplayPlayback.Play(file with { Endless = file.Endless! with { Seed = 12 } });
         Assert.StartsWith("turn 0 differs from the play", verdict.Difference);
     }
+
+    [Fact]
+    public void An_endless_run_opened_after_a_stage_keeps_its_own_seed_for_everything_random_and_replays_to_the_same_trace()
+    {
+        using var harness = new Brickfall.Game.Tests.automation.ScriptHarness();
+        ReplayFile? file = null;
+        var lines = new List<string>();
+        Assert.Null(Brickfall.Game.automation.HeadlessScript.Run(Brickfall.Game.Tests.automation.ScriptHarness.Lines(
+            "stage 1", "wait-until Score=0", "bot lowest", "endless 5", "bot lowest", "bot lowest", "bot lowest", "bot lowest"),
+            harness.DataFolder, seed: 2, harness.Folder, atEnd: runtime =>
+            {
+                var recorder = ReplayRecorder.Of(runtime)!;
+                file = recorder.Finish(null);
+                lines.AddRange(recorder.Lines);
+            }));
+        Assert.Equal(5, file!.Endless!.Seed);
+        Assert.Equal(5, file.Seed);
+        // The run's randomness follows the run's seed, not one drawn after the stage before it: its resume, played from that seed, is this run.
+        var replayed = new List<string>();
+        Assert.Null(ReplayPlayback.Play(file, trace: replayed.Add).Difference);
+        Assert.Equal(lines, replayed);
+    }
 }
