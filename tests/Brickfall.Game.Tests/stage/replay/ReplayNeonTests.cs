@@ -1,7 +1,6 @@
-using Brickfall.Game.automation;
 using Brickfall.Game.stage.bot;
-using Brickfall.Game.stage.replay;
 using Brickfall.Game.Tests.automation;
+using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.Tests.stage.replay;
 
@@ -26,16 +25,8 @@ public class ReplayNeonTests
     [Fact]
     public void A_neon_play_with_a_hint_an_item_and_fast_forward_replays_headless_to_the_same_trace_line_by_line()
     {
-        using var harness = new ScriptHarness();
-        ReplayFile? file = null;
-        var lines = new List<string>();
-        Assert.Null(HeadlessScript.Run(HintItemFastForward, harness.DataFolder, seed: 4, harness.Folder, atEnd: runtime =>
-        {
-            var recorder = ReplayRecorder.Of(runtime)!;
-            file = recorder.Finish(null);
-            lines.AddRange(recorder.Lines);
-        }));
-        Assert.Equal(1009, file!.Stage);
+        var (file, lines) = RecordedScript.Play(HintItemFastForward, seed: 4);
+        Assert.Equal(1009, file.Stage);
         var kinds = file.Events.Select(e => e.Kind).ToList();
         Assert.Contains(ReplayEvent.Hint, kinds);
         Assert.Contains(ReplayEvent.HintShown, kinds);
@@ -44,12 +35,7 @@ public class ReplayNeonTests
         Assert.Equal(3, kinds.Count(k => k == ReplayEvent.Aim));
         Assert.Equal(4, lines.Count);
 
-        var replayed = new List<string>();
-        var verdict = ReplayPlayback.Play(ReplayFile.Parse(file.ToJson(), out _)!, trace: replayed.Add);
-        Assert.Null(verdict.Failure);
-        Assert.Null(verdict.Difference);
-        Assert.Equal(lines, replayed);
-        Assert.Equal(ReplayPlayback.WithoutWallTime(file.Result), ReplayPlayback.WithoutWallTime(verdict.Result!.ToJson()));
+        RecordedScript.ReplaysLineByLine(file, lines);
     }
 
     [Fact]
