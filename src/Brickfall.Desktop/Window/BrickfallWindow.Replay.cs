@@ -10,9 +10,23 @@ public sealed partial class BrickfallWindow
 {
     /// <summary>What the window's input goes into while a replay is watched: the game hears none of it, the watched stage none either.</summary>
     private readonly InputState watchedAside = new();
-    private KeyboardState keysBeforeWatch;
+    private readonly List<Keys> replayKeys = new();
     private ButtonState buttonBeforeWatch = ButtonState.Released;
     private ReplayWatch? watchMeasured;
+
+    /// <summary>A key went down while a replay is watched: kept for the viewer, so a tap shorter than a frame still counts.</summary>
+    private void NoteReplayKey(Keys key)
+    {
+        if (Driver is ReplayWindowDriver || ReplayWatch.Of(runtime) != null) replayKeys.Add(key);
+    }
+
+    /// <summary>The keys pressed since the last call, in order, each press once.</summary>
+    public IReadOnlyList<Keys> TakeReplayKeys()
+    {
+        var pressed = replayKeys.ToList();
+        replayKeys.Clear();
+        return pressed;
+    }
 
     /// <summary>The runtime on screen: the replay being watched from the game, else the game.</summary>
     private Brickfall.Engine.Core.Runtime Shown => ReplayWatch.Of(runtime) is { } watch ? watch.Runtime : runtime;
@@ -23,18 +37,13 @@ public sealed partial class BrickfallWindow
     /// </summary>
     private void WatchFrame(ReplayWatch watch)
     {
-        if (MeasureText(watch))
-        {
-            keysBeforeWatch = Keyboard.GetState();
-            buttonBeforeWatch = Mouse.GetState().LeftButton;
-        }
-        var keys = Keyboard.GetState();
+        if (MeasureText(watch)) buttonBeforeWatch = Mouse.GetState().LeftButton;
         var mouse = Mouse.GetState();
         // The window's queued keys and pointer go aside, so none of them reaches the game when it comes back.
-        input.Feed(watchedAside, mouse, keys, Letterbox, IsActive);
-        var back = IsActive && ReplayKeys.Apply(watch.Viewer, keys, keysBeforeWatch);
+        input.Feed(watchedAside, mouse, Keyboard.GetState(), Letterbox, IsActive);
+        var pressed = TakeReplayKeys();
+        var back = IsActive && ReplayKeys.Apply(watch.Viewer, pressed);
         if (IsActive && mouse.LeftButton == ButtonState.Released && buttonBeforeWatch == ButtonState.Pressed && OnBack(mouse)) back = true;
-        keysBeforeWatch = keys;
         buttonBeforeWatch = mouse.LeftButton;
         if (back || watch.Viewer.BackRequested)
         {

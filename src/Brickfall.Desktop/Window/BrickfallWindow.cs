@@ -57,6 +57,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         Window.Title = Brickfall.Game.GameInfo.Title;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
+        Window.KeyDown += (_, e) => NoteReplayKey(e.Key);
         Window.KeyUp += (_, e) => input.OnKeyUp(e.Key);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.stage.replay;
-using Microsoft.Xna.Framework.Input;
 
 namespace Brickfall.Desktop.Window;
 
@@ -15,7 +14,6 @@ public sealed class ReplayWindowDriver : IWindowDriver
     private readonly ReplayFile file;
     private readonly bool screenshot;
     private ReplayViewer? viewer;
-    private KeyboardState before;
 
     public ReplayWindowDriver(Runtime runtime, ReplayFile file, bool screenshot)
     {
@@ -34,13 +32,8 @@ public sealed class ReplayWindowDriver : IWindowDriver
 
     public bool BeforeFrame(BrickfallWindow window)
     {
-        var keys = Keyboard.GetState();
-        if (!screenshot && window.IsActive && viewer != null && ReplayKeys.Apply(viewer, keys, before))
-        {
-            before = keys;
-            return false;
-        }
-        before = keys;
+        var pressed = window.TakeReplayKeys();
+        if (!screenshot && window.IsActive && viewer != null && ReplayKeys.Apply(viewer, pressed)) return false;
         return viewer?.BackRequested != true;
     }
 
