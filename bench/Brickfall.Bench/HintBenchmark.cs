@@ -97,9 +97,9 @@ public sealed class HintBenchmark : IBenchmark
     {
         public static Played? Find(Runtime runtime)
         {
-            if (StageScene.Find(runtime) is { } numbered)
+            if (StageScene.Of(runtime) is { } numbered)
                 return new Played(numbered.Aim, numbered.Stage.GetComponent<ShotHint>(), numbered.Results.Outcome != StageOutcome.Playing, numbered.Stage.balls.AllResting, numbered.Stage.ballCount);
-            if (SpecialScene.Find(runtime) is { } neon)
+            if (SpecialScene.Of(runtime) is { } neon)
                 return new Played(neon.Aim, neon.Stage.GetComponent<ShotHint>(), neon.Stage.Phase is SpecialPhase.Won or SpecialPhase.Unreadable, neon.Stage.balls.AllResting, neon.Stage.allBalls.Count);
             return null;
         }

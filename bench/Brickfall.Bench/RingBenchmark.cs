@@ -137,7 +137,7 @@ public sealed class RingBenchmark : IBenchmark
         public override void Update()
         {
             frame++;
-            var scene = StageScene.Find(runtime);
+            var scene = StageScene.Of(runtime);
             if (scene == null) return;
             var physics = runtime.Physics;
             if (frame == ReleaseFrame)

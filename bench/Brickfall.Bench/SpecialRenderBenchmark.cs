@@ -87,7 +87,7 @@ public sealed class SpecialRenderBenchmark : IBenchmark
 
         public override void Update()
         {
-            var scene = SpecialScene.Find(runtime);
+            var scene = SpecialScene.Of(runtime);
             if (scene == null) return;
             Picture = scene.Stage.GetArmatureUtil();
             // All 50 leave within a second, so that the stage's whole stock is in the air at once.

@@ -70,9 +70,9 @@ public sealed class TurnCensus : Component
 
     private TurnLoop? Loop()
     {
-        if (StageScene.Find(runtime) is { } stage)
+        if (StageScene.Of(runtime) is { } stage)
             return new TurnLoop(stage.Stage.allBalls, stage.Stage.IsCollectingNow, stage.Aim.IsCanAim(), stage.Results.Outcome != StageOutcome.Playing);
-        if (SpecialScene.Find(runtime) is { } neon)
+        if (SpecialScene.Of(runtime) is { } neon)
             return new TurnLoop(neon.Stage.allBalls, neon.Stage.balls.IsCollectingNow, neon.Aim.IsCanAim(), neon.Stage.Phase is SpecialPhase.Won or SpecialPhase.Unreadable);
         return null;
     }

@@ -159,7 +159,7 @@ public static class WindowLauncher
         var registered = runtime.Scenes.RegisteredNames;
         if (options.Editor)
         {
-            EditorSceneBuilder.FolderOverride = options.EditorDirectory == null ? null : Path.GetFullPath(options.EditorDirectory);
+            EditorSceneBuilder.UseFolder(runtime, options.EditorDirectory == null ? null : Path.GetFullPath(options.EditorDirectory));
             return EditorSceneBuilder.Name;
         }
         if (options.Scene != null)

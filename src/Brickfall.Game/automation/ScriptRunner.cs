@@ -74,7 +74,7 @@ public sealed class ScriptRunner
     /// <summary>Records where the file put each brick as soon as a stage is built, before any slide.</summary>
     private void LearnCells()
     {
-        var scene = StageScene.Find(runtime);
+        var scene = StageScene.Of(runtime);
         if (scene == null) return;
         if (!ReferenceEquals(scene.Stage, cellsOf))
         {
@@ -365,7 +365,7 @@ public sealed class ScriptRunner
 
     private IEnumerable<bool> DumpBricks(string file)
     {
-        if (StageScene.Find(runtime) is not { } scene) return Fail("no stage is open");
+        if (StageScene.Of(runtime) is not { } scene) return Fail("no stage is open");
         return WriteFile(file, () => Brickfall.Game.endless.EndlessEntry.DescribeBricks(scene.Stage));
     }
 

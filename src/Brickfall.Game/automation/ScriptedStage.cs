@@ -24,8 +24,8 @@ public sealed class ScriptedStage
     /// <summary>The stage being played in <paramref name="runtime"/>, or null when none is.</summary>
     public static ScriptedStage? Find(Runtime runtime)
     {
-        if (StageScene.Find(runtime) is { } normal) return new ScriptedStage(normal, null);
-        if (SpecialScene.Find(runtime) is { } special) return new ScriptedStage(null, special);
+        if (StageScene.Of(runtime) is { } normal) return new ScriptedStage(normal, null);
+        if (SpecialScene.Of(runtime) is { } special) return new ScriptedStage(null, special);
         return null;
     }
 

@@ -22,13 +22,8 @@ public sealed class ColorGrid : Component, IPointerHandler
     private float _value = 1f;
     private float _saturate = 1f;
 
-    /// <summary>The swatch chosen last, shared by every swatch of the editor (of this runtime: two editors never share one).</summary>
-    public static ColorGrid? SelectedIn(Runtime runtime) => runtime.Local<Chosen>().swatch;
-
-    private sealed class Chosen
-    {
-        public ColorGrid? swatch;
-    }
+    /// <summary>The row this swatch belongs to: it keeps which of its swatches was chosen last.</summary>
+    public ColorPanel? panel;
 
     public override void OnCreated() => _image = GetComponent<Image>() ?? throw new InvalidOperationException("a swatch is an image");
 
@@ -61,7 +56,7 @@ public sealed class ColorGrid : Component, IPointerHandler
     public void SelectSelf()
     {
         Log.Info("选择了" + _image.color + "颜色");
-        runtime.Local<Chosen>().swatch = this;
+        panel?.Choose(this);
         menu.GetCurrentColorImage().color = _image.color;
         menu.SetColor(_image.color);
     }
@@ -82,7 +77,6 @@ public sealed class ColorGrid : Component, IPointerHandler
 
     public override void OnDestroyed()
     {
-        var chosen = runtime.Local<Chosen>();
-        if (chosen.swatch == this) chosen.swatch = null;
+        panel?.Forget(this);
     }
 }

@@ -14,6 +14,16 @@ public sealed class ColorPanel : Component
 
     public readonly List<ColorGrid> swatches = new();
 
+    /// <summary>The swatch of this row chosen last, if any.</summary>
+    public ColorGrid? Selected { get; private set; }
+
+    public void Choose(ColorGrid swatch) => Selected = swatch;
+
+    public void Forget(ColorGrid swatch)
+    {
+        if (Selected == swatch) Selected = null;
+    }
+
     public override void OnFirstFrame()
     {
         foreach (var image in gameObject.GetComponentsInChildren<Image>())
@@ -21,6 +31,7 @@ public sealed class ColorPanel : Component
             if (image.gameObject == gameObject || image.GetComponent<CurrentColor>() != null) continue;
             var swatch = image.GetComponent<ColorGrid>() ?? image.gameObject.AddComponent<ColorGrid>();
             swatch.menu = menu;
+            swatch.panel = this;
             swatch.SetColorPickerPage(colorPickerPage);
             if (kept != null && swatches.Count < kept.Count) swatch.Restore(kept[swatches.Count]);
             swatches.Add(swatch);

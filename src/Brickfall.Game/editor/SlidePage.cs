@@ -26,7 +26,7 @@ public sealed class SlidePage : Component
         _closeTween?.Kill();
         gameObject.SetActive(true);
         rect.anchoredPosition = new Vector2(Distance, 0);
-        _openTween = Tween.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, Vector2.Zero, Seconds)
+        _openTween = runtime.Tweens.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, Vector2.Zero, Seconds)
             .SetEase(Ease.Linear).SetUpdate(true).OnComplete(() =>
             {
                 _openTween = null;
@@ -41,7 +41,7 @@ public sealed class SlidePage : Component
         if (_closeTween is { IsPlaying: true }) return false;
         _openTween?.Kill();
         rect.anchoredPosition = Vector2.Zero;
-        _closeTween = Tween.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, new Vector2(Distance, 0), Seconds)
+        _closeTween = runtime.Tweens.To(() => rect.anchoredPosition, v => rect.anchoredPosition = v, new Vector2(Distance, 0), Seconds)
             .SetEase(Ease.Linear).SetUpdate(true).OnComplete(() =>
             {
                 _closeTween = null;

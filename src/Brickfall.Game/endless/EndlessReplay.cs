@@ -34,7 +34,7 @@ public static class EndlessReplay
             SceneCatalog.RegisterAll(runtime.Scenes);
             EndlessSession.Begin(runtime, start with { Shots = [] }, null);
             host.LoadScene(StageSceneBuilder.Name);
-            var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
+            var scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
             var run = scene.Stage.GetComponent<EndlessRun>() ?? throw new InvalidOperationException("the endless run was not attached");
             host.Step();
             foreach (var shot in start.Shots)

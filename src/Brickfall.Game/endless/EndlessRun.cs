@@ -78,7 +78,7 @@ public sealed class EndlessRun : Component, IStageRun
 
     public void TurnStarted(StageManager stageManager, int turn)
     {
-        if (turn == 1 && resumeAt is { } moment && StageScene.Find(runtime) is { } scene)
+        if (turn == 1 && resumeAt is { } moment && StageScene.Of(runtime) is { } scene)
         {
             moment.ApplyTo(scene);
             resumeAt = null;

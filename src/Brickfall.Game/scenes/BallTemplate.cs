@@ -42,9 +42,9 @@ public static class BallTemplate
     /// <summary>The same ball for the special stages, with their own ball logic.</summary>
     public static readonly Prefab Special = new("SpecialBall", Build<special.SpecialBall>);
 
-    private static GameObject Build<TBall>(Transform? parent) where TBall : Ball, new()
+    private static GameObject Build<TBall>(Runtime runtime, Transform? parent) where TBall : Ball, new()
     {
-        var go = new GameObject("Ball", parent) { tag = Ball.PlayerTag, layer = BallLayer };
+        var go = new GameObject(runtime, "Ball", parent) { tag = Ball.PlayerTag, layer = BallLayer };
         var body = go.AddComponent<Rigidbody2D>();
         body.ConfigureAsProjectile(LevelGuardDegrees);
         body.mass = ShotImpulse / Speed;
@@ -57,19 +57,19 @@ public static class BallTemplate
         collider.nonCollidingGroup = BallGroup;
 
         var look = go.AddComponent<SpriteRenderer>();
-        look.sprite = StageArt.Get(StageArt.Ball);
+        look.sprite = StageArt.Get(runtime, StageArt.Ball);
         look.size = SkinSize * 1.6f;
         look.sortingOrder = StageLayout.BallOrder;
 
-        var skinObject = new GameObject("Skin", go.transform);
+        var skinObject = new GameObject(runtime, "Skin", go.transform);
         var skin = skinObject.AddComponent<SpriteRenderer>();
         skin.size = SkinSize / 0.8f;
         skin.sortingOrder = StageLayout.BallSkinOrder;
         skin.enabled = false;
 
         // The streak behind a flying ball, over its halo and under its skin.
-        var trail = new GameObject("Trail", go.transform).AddComponent<MotionStreakRenderer>();
-        trail.sprite = StageArt.Get(StageArt.BallTrail);
+        var trail = new GameObject(runtime, "Trail", go.transform).AddComponent<MotionStreakRenderer>();
+        trail.sprite = StageArt.Get(runtime, StageArt.BallTrail);
         trail.color = StageArt.TrailColor;
         trail.width = TrailWidth;
         trail.maxLength = TrailMaxLength;
@@ -78,7 +78,7 @@ public static class BallTemplate
         var ball = go.AddComponent<TBall>();
         ball.ballSpriteRender = look;
         ball.skin = skin;
-        ball.skinSprite = StageArt.Get(StageArt.DefaultSkin);
+        ball.skinSprite = StageArt.Get(runtime, StageArt.DefaultSkin);
         return go;
     }
 }

@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 
 namespace Brickfall.Game.scenes;
@@ -19,8 +20,8 @@ public static class BlastArt
     public static readonly Sprite Explosion = new("fx_explosion", 256, 256, 192f);
 
     /// <summary>The sliced strips are looked up with their borders, so they stretch across the field without smearing their ends.</summary>
-    public static Sprite LineExplosion => StageArt.Get("fx_line_explosion");
-    public static Sprite BeamStrip => StageArt.Get("fx_beam");
+    public static Sprite LineExplosion(Runtime runtime) => StageArt.Get(runtime, "fx_line_explosion");
+    public static Sprite BeamStrip(Runtime runtime) => StageArt.Get(runtime, "fx_beam");
 
     private static Sprite Cell(string name) => new(name, 120, 120, 192f);
 }

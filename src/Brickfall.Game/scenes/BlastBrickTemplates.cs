@@ -39,18 +39,18 @@ public static class BlastBrickTemplates
     public static readonly Prefab Beam = new("BeamBrick", BuildBeam);
     public static readonly Prefab Lightning = new("LightingBrick", BuildLightning);
 
-    public static readonly Prefab LineExplosion = new("LineExplosion", p => Flash("LineExplosion", p, BlastArt.LineExplosion, new Vector2(FieldSpan, LineExplosionThickness), 1f, sliced: true));
-    public static readonly Prefab ThirteenExplosion = new("BombExplosion", p => Flash("BombExplosion", p, BlastArt.Explosion, new Vector2(ThirteenExplosionSize), 1.2f));
-    public static readonly Prefab BigExplosion = new("BigBombExplosion", p => Flash("BigBombExplosion", p, BlastArt.Explosion, new Vector2(BigExplosionSize), 1.5f));
-    public static readonly Prefab BeamFlash = new("BeamEffect", p => Flash("BeamEffect", p, BlastArt.BeamStrip, new Vector2(FieldSpan, BeamThickness), BeamFlashSeconds, sliced: true));
+    public static readonly Prefab LineExplosion = new("LineExplosion", (runtime, p) => Flash(runtime, "LineExplosion", p, BlastArt.LineExplosion(runtime), new Vector2(FieldSpan, LineExplosionThickness), 1f, sliced: true));
+    public static readonly Prefab ThirteenExplosion = new("BombExplosion", (runtime, p) => Flash(runtime, "BombExplosion", p, BlastArt.Explosion, new Vector2(ThirteenExplosionSize), 1.2f));
+    public static readonly Prefab BigExplosion = new("BigBombExplosion", (runtime, p) => Flash(runtime, "BigBombExplosion", p, BlastArt.Explosion, new Vector2(BigExplosionSize), 1.5f));
+    public static readonly Prefab BeamFlash = new("BeamEffect", (runtime, p) => Flash(runtime, "BeamEffect", p, BlastArt.BeamStrip(runtime), new Vector2(FieldSpan, BeamThickness), BeamFlashSeconds, sliced: true));
     public static readonly Prefab Bolt = new("LightingBolt", BuildBolt);
 
     /// <summary>A beam flash stays long enough to be seen at 60 frames a second, then it is gone.</summary>
     public const float BeamFlashSeconds = 0.12f;
 
-    private static GameObject BuildBomb(Transform? parent)
+    private static GameObject BuildBomb(Runtime runtime, Transform? parent)
     {
-        var go = NumberedBrickShape.Build("BombBrick", parent, BlastArt.Bomb, BrickSide, BlastNumber(NumberSize), marks: bomb =>
+        var go = NumberedBrickShape.Build(runtime, "BombBrick", parent, BlastArt.Bomb, BrickSide, BlastNumber(NumberSize), marks: bomb =>
         {
             Mark(bomb, BombBrick.TopArrow, BlastArt.ArrowUp);
             Mark(bomb, BombBrick.BottomArrow, BlastArt.ArrowDown);
@@ -74,13 +74,13 @@ public static class BlastBrickTemplates
     }
 
     /// <summary>Three bundles of dynamite stacked over the bomb's three-by-three cells, its number on the middle one.</summary>
-    private static GameObject BuildBigBomb(Transform? parent)
+    private static GameObject BuildBigBomb(Runtime runtime, Transform? parent)
     {
-        var go = new GameObject("BigBomb", parent);
+        var go = new GameObject(runtime, "BigBomb", parent);
         var cell = NumberedBrickShape.CellSide(2.2);
         for (var row = -1; row <= 1; row++)
         {
-            var bundle = new GameObject("Bundle", go.transform);
+            var bundle = new GameObject(runtime, "Bundle", go.transform);
             bundle.transform.localPosition = new Vector2(0, row * cell);
             bundle.AddComponent(new SpriteRenderer { sprite = BlastArt.BigBomb, size = new Vector2(3 * cell, cell), sortingOrder = BrickOrder });
         }
@@ -90,10 +90,10 @@ public static class BlastBrickTemplates
         return go;
     }
 
-    private static GameObject BuildExplode(Transform? parent)
+    private static GameObject BuildExplode(Runtime runtime, Transform? parent)
     {
         var cell = NumberedBrickShape.CellSide(2.4);
-        var go = NumberedBrickShape.Build("ExplodeBrick", parent, BlastArt.Explode, cell, BlastNumber(NumberSize * 0.75f / 2.4f),
+        var go = NumberedBrickShape.Build(runtime, "ExplodeBrick", parent, BlastArt.Explode, cell, BlastNumber(NumberSize * 0.75f / 2.4f),
             glow: new(BrickArt.Glow, cell * 160f / 120f, On: false, ExplodeGlow));
         Solid(go, cell * 0.9f);
         go.AddComponent(new ExplodeBrick
@@ -109,9 +109,9 @@ public static class BlastBrickTemplates
     }
 
     /// <summary>A trigger on the trigger layer: balls fly through it and the aim line ignores it.</summary>
-    private static GameObject BuildBeam(Transform? parent)
+    private static GameObject BuildBeam(Runtime runtime, Transform? parent)
     {
-        var go = new GameObject("BeamBrick", parent) { layer = Physics2D.NameToLayer("Trigger") };
+        var go = new GameObject(runtime, "BeamBrick", parent) { layer = runtime.Physics.Layers.NameToLayer("Trigger") };
         var cell = NumberedBrickShape.CellSide(0.7);
         go.AddComponent(new SpriteRenderer { sprite = BlastArt.Beam, size = new Vector2(cell), sortingOrder = BrickOrder });
         go.AddComponent(new BoxCollider2D { size = new Vector2(cell * 0.8f), isTrigger = true });
@@ -119,9 +119,9 @@ public static class BlastBrickTemplates
         return go;
     }
 
-    private static GameObject BuildLightning(Transform? parent)
+    private static GameObject BuildLightning(Runtime runtime, Transform? parent)
     {
-        var go = NumberedBrickShape.Build("LightingBrick", parent, BlastArt.Lightning, BrickSide, BlastNumber(NumberSize));
+        var go = NumberedBrickShape.Build(runtime, "LightingBrick", parent, BlastArt.Lightning, BrickSide, BlastNumber(NumberSize));
         Solid(go, TileSide);
         go.AddComponent(new LightingBrick
         {
@@ -134,17 +134,17 @@ public static class BlastBrickTemplates
         return go;
     }
 
-    private static GameObject BuildBolt(Transform? parent)
+    private static GameObject BuildBolt(Runtime runtime, Transform? parent)
     {
-        var go = new GameObject("LightingBolt", parent);
+        var go = new GameObject(runtime, "LightingBolt", parent);
         go.AddComponent(new LineRenderer { width = BoltWidth, color = BoltColor, sortingOrder = EffectOrder });
         go.AddComponent<LightingController>();
         return go;
     }
 
-    private static GameObject Flash(string name, Transform? parent, Sprite sprite, Vector2 size, float seconds, bool sliced = false)
+    private static GameObject Flash(Runtime runtime, string name, Transform? parent, Sprite sprite, Vector2 size, float seconds, bool sliced = false)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(runtime, name, parent);
         go.AddComponent(new SpriteRenderer { sprite = sprite, size = size, sortingOrder = EffectOrder, drawMode = sliced ? SpriteDrawMode.Sliced : SpriteDrawMode.Simple });
         go.AddComponent(new BlastFlash { seconds = seconds });
         return go;
@@ -152,7 +152,7 @@ public static class BlastBrickTemplates
 
     private static GameObject Mark(GameObject brick, string name, Sprite sprite)
     {
-        var mark = new GameObject(name, brick.transform);
+        var mark = new GameObject(brick.runtime, name, brick.transform);
         mark.AddComponent(new SpriteRenderer { sprite = sprite, size = new Vector2(BrickSide), sortingOrder = MarkOrder });
         return mark;
     }

@@ -36,19 +36,19 @@ public static class BonusBrickTemplates
     public static readonly Prefab Diamond = new("DiamondBrick", BuildDiamond);
     public static readonly Prefab Treasure = new("TreasureBrick", BuildTreasure);
     public static readonly Prefab Portal = new("PortalBrick", BuildPortal);
-    public static readonly Prefab AddBall = new("AddBallBrick", p => PassThrough<AddBallBrick>("AddBallBrick", p, BonusBrickArt.AddBall, 3.0));
-    public static readonly Prefab Multiply2 = new("Multiply2Brick", p => PassThrough<Multiply2Brick>("Multiply2Brick", p, BonusBrickArt.Multiply2, 0.7));
-    public static readonly Prefab MultiplyThree = new("MultiplyThreeBrick", p => PassThrough<MultiplyThreeBrick>("MultiplyThreeBrick", p, BonusBrickArt.Multiply3, 2.0));
-    public static readonly Prefab RandomTurret = new("RandomTurretBrick", p => PassThrough<RandomTurretBrick>("RandomTurretBrick", p, BonusBrickArt.RandomTurret, 3.0));
-    public static readonly Prefab RandomItem = new("RandomItem", p => PassThrough<RandomItem>("RandomItem", p, BonusBrickArt.RandomItem, 4.0));
+    public static readonly Prefab AddBall = new("AddBallBrick", (runtime, p) => PassThrough<AddBallBrick>(runtime, "AddBallBrick", p, BonusBrickArt.AddBall, 3.0));
+    public static readonly Prefab Multiply2 = new("Multiply2Brick", (runtime, p) => PassThrough<Multiply2Brick>(runtime, "Multiply2Brick", p, BonusBrickArt.Multiply2, 0.7));
+    public static readonly Prefab MultiplyThree = new("MultiplyThreeBrick", (runtime, p) => PassThrough<MultiplyThreeBrick>(runtime, "MultiplyThreeBrick", p, BonusBrickArt.Multiply3, 2.0));
+    public static readonly Prefab RandomTurret = new("RandomTurretBrick", (runtime, p) => PassThrough<RandomTurretBrick>(runtime, "RandomTurretBrick", p, BonusBrickArt.RandomTurret, 3.0));
+    public static readonly Prefab RandomItem = new("RandomItem", (runtime, p) => PassThrough<RandomItem>(runtime, "RandomItem", p, BonusBrickArt.RandomItem, 4.0));
 
-    public static readonly Prefab FlyingDiamond = new("FlyingDiamond", p => Flight("FlyingDiamond", p, BonusBrickArt.FlyingDiamond, FlyingDiamondSide));
-    public static readonly Prefab FlyingChest = new("FlyingChest", p => Flight("FlyingChest", p, BonusBrickArt.Treasure[0], FlyingChestSide));
+    public static readonly Prefab FlyingDiamond = new("FlyingDiamond", (runtime, p) => Flight(runtime, "FlyingDiamond", p, BonusBrickArt.FlyingDiamond, FlyingDiamondSide));
+    public static readonly Prefab FlyingChest = new("FlyingChest", (runtime, p) => Flight(runtime, "FlyingChest", p, BonusBrickArt.Treasure[0], FlyingChestSide));
 
-    private static GameObject BuildTriangle(Transform? parent)
+    private static GameObject BuildTriangle(Runtime runtime, Transform? parent)
     {
         var side = CellSide(0.75);
-        var go = Numbered("TriangleBrick", parent, BonusBrickArt.TriangleGlow, BonusBrickArt.Triangle, 0.75, glowOn: false);
+        var go = Numbered(runtime, "TriangleBrick", parent, BonusBrickArt.TriangleGlow, BonusBrickArt.Triangle, 0.75, glowOn: false);
         var h = side * TileShare / 2;
         // The right angle sits in the top-right corner, as the picture is drawn.
         go.AddComponent(new PolygonCollider2D { points = [new(-h, h), new(h, h), new(h, -h)] });
@@ -66,9 +66,9 @@ public static class BonusBrickTemplates
         return go;
     }
 
-    private static GameObject BuildFrozen(Transform? parent)
+    private static GameObject BuildFrozen(Runtime runtime, Transform? parent)
     {
-        var go = Numbered("FrozenBrick", parent, BrickArt.Glow, BonusBrickArt.Frozen, 3.0, glowOn: true, glowColor: IceGlow);
+        var go = Numbered(runtime, "FrozenBrick", parent, BrickArt.Glow, BonusBrickArt.Frozen, 3.0, glowOn: true, glowColor: IceGlow);
         Box(go, 3.0);
         go.AddComponent(new FrozenBrick
         {
@@ -80,9 +80,9 @@ public static class BonusBrickTemplates
         return go;
     }
 
-    private static GameObject BuildDiamond(Transform? parent)
+    private static GameObject BuildDiamond(Runtime runtime, Transform? parent)
     {
-        var go = Numbered("DiamondBrick", parent, BrickArt.Glow, BonusBrickArt.Diamond, 2.2, glowOn: true);
+        var go = Numbered(runtime, "DiamondBrick", parent, BrickArt.Glow, BonusBrickArt.Diamond, 2.2, glowOn: true);
         var h = CellSide(2.2) * TileShare / 2;
         go.AddComponent(new PolygonCollider2D { points = [new(0, h), new(h, 0), new(0, -h), new(-h, 0)] });
         go.AddComponent(new DiamondBrick
@@ -95,9 +95,9 @@ public static class BonusBrickTemplates
         return go;
     }
 
-    private static GameObject BuildTreasure(Transform? parent)
+    private static GameObject BuildTreasure(Runtime runtime, Transform? parent)
     {
-        var go = Numbered("TreasureBrick", parent, BrickArt.Glow, BonusBrickArt.Treasure[0], 0.44, glowOn: true, glowColor: TreasureGlow);
+        var go = Numbered(runtime, "TreasureBrick", parent, BrickArt.Glow, BonusBrickArt.Treasure[0], 0.44, glowOn: true, glowColor: TreasureGlow);
         // The number sits on the chest's lower band, clear of the lock.
         var number = go.transform.Find("Number")!;
         number.localPosition = new Vector2(0, -CellSide(0.44) * 0.28f);
@@ -113,13 +113,13 @@ public static class BonusBrickTemplates
         return go;
     }
 
-    private static GameObject BuildPortal(Transform? parent)
+    private static GameObject BuildPortal(Runtime runtime, Transform? parent)
     {
         var side = CellSide(1.3);
-        var go = new GameObject("PortalBrick", parent) { layer = Physics2D.TriggerLayer };
+        var go = new GameObject(runtime, "PortalBrick", parent) { layer = Physics2D.TriggerLayer };
         go.AddComponent(new SpriteRenderer { sprite = BonusBrickArt.PortalEntrance, size = new Vector2(side * TileShare), sortingOrder = BrickTemplates.BrickOrder });
         // The swirl is drawn again, smaller and half seen, so the two turning together read as depth.
-        var swirl = new GameObject("Swirl", go.transform).AddComponent(new SpriteRenderer
+        var swirl = new GameObject(runtime, "Swirl", go.transform).AddComponent(new SpriteRenderer
         {
             sprite = BonusBrickArt.PortalEntrance,
             size = new Vector2(side * TileShare * 0.6f),
@@ -133,9 +133,9 @@ public static class BonusBrickTemplates
     }
 
     /// <summary>A brick a ball flies through: its picture over a round trigger area.</summary>
-    private static GameObject PassThrough<T>(string name, Transform? parent, Sprite picture, double scaleFactor) where T : Brick, new()
+    private static GameObject PassThrough<T>(Runtime runtime, string name, Transform? parent, Sprite picture, double scaleFactor) where T : Brick, new()
     {
-        var go = new GameObject(name, parent) { layer = Physics2D.TriggerLayer };
+        var go = new GameObject(runtime, name, parent) { layer = Physics2D.TriggerLayer };
         go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(CellSide(scaleFactor) * TileShare), sortingOrder = BrickTemplates.BrickOrder });
         Trigger(go, scaleFactor);
         go.AddComponent<T>();
@@ -143,12 +143,12 @@ public static class BonusBrickTemplates
     }
 
     /// <summary>A numbered brick whose glow and number are a one-cell brick's, scaled to its own units.</summary>
-    private static GameObject Numbered(string name, Transform? parent, Sprite glow, Sprite picture, double scaleFactor, bool glowOn, Color? glowColor = null)
+    private static GameObject Numbered(Runtime runtime, string name, Transform? parent, Sprite glow, Sprite picture, double scaleFactor, bool glowOn, Color? glowColor = null)
     {
         var toNormal = (float)(0.75 / scaleFactor);
         var plain = BrickTemplates.NormalNumber;
         var number = new NumberedBrickShape.NumberLook(plain.FontSize * toNormal, plain.OutlineWidth * toNormal, plain.OutlineColor);
-        return NumberedBrickShape.Build(name, parent, picture, CellSide(scaleFactor), number,
+        return NumberedBrickShape.Build(runtime, name, parent, picture, CellSide(scaleFactor), number,
             glow: new(glow, BrickTemplates.GlowSide * toNormal, glowOn, glowColor ?? Color.white));
     }
 
@@ -158,9 +158,9 @@ public static class BonusBrickTemplates
     private static void Trigger(GameObject go, double scaleFactor) =>
         go.AddComponent(new CircleCollider2D { radius = CellSide(scaleFactor) * TriggerShare, isTrigger = true });
 
-    private static GameObject Flight(string name, Transform? parent, Sprite picture, float side)
+    private static GameObject Flight(Runtime runtime, string name, Transform? parent, Sprite picture, float side)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(runtime, name, parent);
         go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(side), sortingOrder = BrickTemplates.PopupOrder });
         return go;
     }

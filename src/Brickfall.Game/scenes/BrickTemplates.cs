@@ -40,17 +40,17 @@ public static class BrickTemplates
 
     public static readonly Prefab Normal = new("NormalBrick", BuildNormal);
     public static readonly Prefab Empty = new("EmptyBrick", BuildEmpty);
-    public static readonly Prefab Fixed = new("FixedBrick", parent => BuildFixed<FixedBrick>("FixedBrick", parent, BrickArt.Fixed, BrickArt.FixedMark));
-    public static readonly Prefab Intercept = new("InterceptBrick", parent => BuildFixed<InterceptBrick>("InterceptBrick", parent, BrickArt.Intercept, BrickArt.InterceptMark));
+    public static readonly Prefab Fixed = new("FixedBrick", (runtime, parent) => BuildFixed<FixedBrick>(runtime, "FixedBrick", parent, BrickArt.Fixed, BrickArt.FixedMark));
+    public static readonly Prefab Intercept = new("InterceptBrick", (runtime, parent) => BuildFixed<InterceptBrick>(runtime, "InterceptBrick", parent, BrickArt.Intercept, BrickArt.InterceptMark));
 
     public static readonly Prefab ScorePopup = new("ScoreText", BuildScorePopup);
     public static readonly Prefab BrokenEffect = new("BrickBrokenEffect", BuildBrokenEffect);
 
-    private static GameObject BuildNormal(Transform? parent)
+    private static GameObject BuildNormal(Runtime runtime, Transform? parent)
     {
-        var go = NumberedBrickShape.Build("NormalBrick", parent, BrickArt.Square, BrickSide, NormalNumber,
+        var go = NumberedBrickShape.Build(runtime, "NormalBrick", parent, BrickArt.Square, BrickSide, NormalNumber,
             glow: new(BrickArt.Glow, GlowSide, On: false, Color.white));
-        var poison = new GameObject(BallSkills.PoisonSpriteName, go.transform);
+        var poison = new GameObject(runtime, BallSkills.PoisonSpriteName, go.transform);
         poison.AddComponent(new SpriteRenderer { sprite = BrickArt.Poison, size = new Vector2(BrickSide * 0.45f), sortingOrder = MarkOrder });
         poison.transform.localPosition = new Vector2(BrickSide * 0.3f, BrickSide * 0.3f);
         poison.SetActive(false);
@@ -67,20 +67,20 @@ public static class BrickTemplates
         return go;
     }
 
-    private static GameObject BuildEmpty(Transform? parent)
+    private static GameObject BuildEmpty(Runtime runtime, Transform? parent)
     {
-        var go = new GameObject("EmptyBrick", parent);
+        var go = new GameObject(runtime, "EmptyBrick", parent);
         go.AddComponent(new SpriteRenderer { sprite = BrickArt.Empty, size = new Vector2(BrickSide), sortingOrder = BrickOrder, color = EmptyTint });
         Solid(go);
         go.AddComponent<EmptyBrick>();
         return go;
     }
 
-    private static GameObject BuildFixed<T>(string name, Transform? parent, Sprite body, Sprite mark) where T : FixedBrick, new()
+    private static GameObject BuildFixed<T>(Runtime runtime, string name, Transform? parent, Sprite body, Sprite mark) where T : FixedBrick, new()
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(runtime, name, parent);
         go.AddComponent(new SpriteRenderer { sprite = body, size = new Vector2(BrickSide), sortingOrder = BrickOrder });
-        var line = new GameObject(FixedBrick.LineName, go.transform);
+        var line = new GameObject(runtime, FixedBrick.LineName, go.transform);
         line.AddComponent(new SpriteRenderer { sprite = mark, size = new Vector2(BrickSide), sortingOrder = MarkOrder, color = new Color(1, 1, 1, 0.85f) });
         line.SetActive(false);
         Solid(go);
@@ -94,17 +94,17 @@ public static class BrickTemplates
     /// </summary>
     private static void Solid(GameObject go) => go.AddComponent(new BoxCollider2D { size = new Vector2(TileSide) });
 
-    private static GameObject BuildScorePopup(Transform? parent)
+    private static GameObject BuildScorePopup(Runtime runtime, Transform? parent)
     {
-        var go = new GameObject("ScoreText", parent);
-        var label = new GameObject("Label", go.transform);
+        var go = new GameObject(runtime, "ScoreText", parent);
+        var label = new GameObject(runtime, "Label", go.transform);
         label.AddComponent(new TextRenderer { fontSize = ScorePopupFontSize, sortingOrder = PopupOrder, outlineWidth = 2f, outlineColor = new Color(0, 0, 0, 0.5f) });
         return go;
     }
 
-    private static GameObject BuildBrokenEffect(Transform? parent)
+    private static GameObject BuildBrokenEffect(Runtime runtime, Transform? parent)
     {
-        var go = new GameObject("BrickBrokenEffect", parent);
+        var go = new GameObject(runtime, "BrickBrokenEffect", parent);
         go.AddComponent(new BrickBurst { shardSprite = BrickArt.Shard });
         return go;
     }

@@ -24,16 +24,16 @@ public static class CityLights
     private static readonly Color TowerColor = new(0.07f, 0.08f, 0.18f, 1f);
     private static readonly Color WindowColor = new(1f, 0.78f, 0.42f, 0.55f);
 
-    public static GameObject Build()
+    public static GameObject Build(Runtime runtime)
     {
-        var root = new GameObject("CityLight");
-        var lights = new GameObject("CityLight2", root.transform);
+        var root = new GameObject(runtime, "CityLight");
+        var lights = new GameObject(runtime, "CityLight2", root.transform);
         var baseline = StageLayout.BottomWallTop;
-        var pixel = StageArt.Get(StageArt.Pixel);
+        var pixel = StageArt.Get(runtime, StageArt.Pixel);
         var index = 0;
         foreach (var (x, width, height) in Towers)
         {
-            var tower = new GameObject("Tower", root.transform).AddComponent<SpriteRenderer>();
+            var tower = new GameObject(runtime, "Tower", root.transform).AddComponent<SpriteRenderer>();
             tower.sprite = pixel;
             tower.color = TowerColor;
             tower.size = new Vector2(width, height);
@@ -44,7 +44,7 @@ public static class CityLights
                 {
                     // Not every window is lit: a fixed pattern, so every special stage shows the same city.
                     if ((index++ * 7 + (int)(wy * 10)) % 3 == 0) continue;
-                    var window = new GameObject("Window", lights.transform).AddComponent<SpriteRenderer>();
+                    var window = new GameObject(runtime, "Window", lights.transform).AddComponent<SpriteRenderer>();
                     window.sprite = pixel;
                     window.color = WindowColor;
                     window.size = new Vector2(WindowSize, WindowSize);

@@ -8,7 +8,7 @@ namespace Brickfall.Game.scenes;
 /// Lays pictures and labels out on the canvas for the gallery, in canvas pixels measured from the top-left
 /// corner, in rows that wrap at the right edge. Each picture is a world sprite at canvas density.
 /// </summary>
-internal sealed class GalleryBoard(SpriteAtlas atlas)
+internal sealed class GalleryBoard(Runtime runtime, SpriteAtlas atlas)
 {
     public const float Left = 30f;
     public const float Right = 1050f;
@@ -55,7 +55,7 @@ internal sealed class GalleryBoard(SpriteAtlas atlas)
     public GameObject Picture(string sprite, Vector2 centre, float width, float height, Color? color = null, int order = 0,
         float rotation = 0, bool sliced = false, Transform? parent = null)
     {
-        var go = new GameObject(sprite);
+        var go = new GameObject(runtime, sprite);
         go.transform.position = ToWorld(centre.X, centre.Y);
         go.transform.rotation = rotation;
         go.AddComponent(new SpriteRenderer
@@ -81,7 +81,7 @@ internal sealed class GalleryBoard(SpriteAtlas atlas)
     public GameObject Label(string text, float px, float py, float sizePixels, Color color, TextAlign align = TextAlign.MiddleCenter,
         int order = 5, float outline = 0, float rotation = 0)
     {
-        var go = new GameObject($"Label {text}");
+        var go = new GameObject(runtime, $"Label {text}");
         go.transform.position = ToWorld(px, py);
         go.transform.rotation = rotation;
         go.AddComponent(new TextRenderer

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Game.scenes;
 
@@ -25,10 +24,10 @@ public static class GalleryScene
 
     private static readonly Color Heading = new(0.55f, 0.92f, 1f);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the gallery in <paramref name="runtime"/>'s scene being loaded; returns the board it is drawn on.</summary>
+    internal static GalleryBoard Build(Runtime runtime)
     {
-        _ = scene;
-        var board = new GalleryBoard(SpriteAtlas.Of(Runtime.Current.Assets));
+        var board = new GalleryBoard(runtime, SpriteAtlas.Of(runtime.Assets));
         Field(board);
         Titles(board);
         Balls(board);
@@ -37,6 +36,7 @@ public static class GalleryScene
         Skills(board);
         Interface(board);
         Effects(board);
+        return board;
     }
 
     private static void Field(GalleryBoard b)

@@ -13,7 +13,7 @@ internal static class HudPieces
 {
     public static Image Image(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Sprite? sprite, Color color)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(parent.gameObject.runtime, name, parent);
         go.AddComponent<RectTransform>().Place(anchor, size, position, new Vector2(0.5f, 0.5f));
         var image = go.AddComponent<Image>();
         image.sprite = sprite;
@@ -23,7 +23,7 @@ internal static class HudPieces
 
     public static Text Label(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, Vector2? anchor = null)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(parent.gameObject.runtime, name, parent);
         go.AddComponent<RectTransform>().Place(anchor ?? Vector2.Zero, size, position, new Vector2(0.5f, 0.5f));
         var label = go.AddComponent<Text>();
         label.text = text;
@@ -35,7 +35,7 @@ internal static class HudPieces
 
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, string text, float fontSize, string sprite, Vector2? anchor = null)
     {
-        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(sprite), Color.white);
+        var image = Image(parent, name, anchor ?? Vector2.Zero, size, position, StageArt.Get(parent.gameObject.runtime, sprite), Color.white);
         image.type = ImageType.Sliced;
         var button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
@@ -56,20 +56,20 @@ internal static class HudPieces
     /// </summary>
     public static TurnSpeed SpeedControl(Transform root, GameObject holder)
     {
+        var runtime = holder.runtime;
         var button = Button(root, "SpeedUpBtn", StageLayout.SpeedUpButtonCentre, StageLayout.CornerButtonSize, "", StageLayout.ButtonFontSize, StageArt.SpeedNormalButton);
-        var hand = Image(button.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), StageLayout.HintHandOffset, StageArt.Get(StageArt.Hand), Color.white);
+        var hand = Image(button.transform, "Hand", new Vector2(0.5f, 0.5f), new Vector2(90, 90), StageLayout.HintHandOffset, StageArt.Get(runtime, StageArt.Hand), Color.white);
         hand.raycastTarget = false;
         hand.gameObject.SetActive(false);
         button.gameObject.SetActive(false);
-        var runtime = holder.runtime;
         return holder.AddComponent(new TurnSpeed
         {
             button = button,
             look = button.GetComponent<Image>()!,
             label = button.transform.Find("Label")!.gameObject.GetComponent<Text>()!,
-            normalSprite = StageArt.Get(StageArt.SpeedNormalButton),
-            doubleSprite = StageArt.Get(StageArt.SpeedDoubleButton),
-            quadrupleSprite = StageArt.Get(StageArt.SpeedQuadrupleButton),
+            normalSprite = StageArt.Get(runtime, StageArt.SpeedNormalButton),
+            doubleSprite = StageArt.Get(runtime, StageArt.SpeedDoubleButton),
+            quadrupleSprite = StageArt.Get(runtime, StageArt.SpeedQuadrupleButton),
             normalLabel = Color.white,
             fastLabel = StageArt.SpeedOnLabel,
             normalText = StageTerms.SpeedNormalButton,

@@ -18,15 +18,15 @@ public static class ItemTemplates
     public const float BandThickness = 0.16f;
     public const float BandTriggerThickness = 0.08f;
 
-    public static Prefab ItemButton { get; } = new("ItemButton", parent =>
+    public static Prefab ItemButton { get; } = new("ItemButton", (runtime, parent) =>
     {
-        var go = new GameObject("ItemButton", parent);
+        var go = new GameObject(runtime, "ItemButton", parent);
         go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), ButtonSize);
         var back = go.AddComponent<Image>();
-        back.sprite = StageArt.Get("ui_button_blue");
+        back.sprite = StageArt.Get(runtime, "ui_button_blue");
         back.type = ImageType.Sliced;
         back.color = new Color(1f, 1f, 1f, 0.85f);
-        var icon = new GameObject(NormalStageItem.ImageChild, go.transform);
+        var icon = new GameObject(runtime, NormalStageItem.ImageChild, go.transform);
         icon.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), IconSize, new Vector2(0, IconRise));
         icon.AddComponent<Image>().raycastTarget = false;
         Count(go.transform, "ItemNum", Color.white);
@@ -36,9 +36,9 @@ public static class ItemTemplates
 
     private static Transform Count(Transform button, string group, Color color)
     {
-        var holder = new GameObject(group, button);
+        var holder = new GameObject(button.gameObject.runtime, group, button);
         holder.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(ButtonSize.X, 50), new Vector2(0, CountDrop));
-        var label = new GameObject("Text", holder.transform).AddComponent<Text>();
+        var label = new GameObject(holder.runtime, "Text", holder.transform).AddComponent<Text>();
         label.gameObject.GetComponent<RectTransform>()!.Stretch();
         label.fontSize = CountFontSize;
         label.color = color;
@@ -48,11 +48,11 @@ public static class ItemTemplates
     }
 
     /// <summary>The elastic band: a bright strip across the field whose thin trigger sends falling balls back up.</summary>
-    public static Prefab ElasticBand { get; } = new("ElasticBand", parent =>
+    public static Prefab ElasticBand { get; } = new("ElasticBand", (runtime, parent) =>
     {
-        var go = new GameObject("ElasticBand", parent) { layer = Physics2D.TriggerLayer };
+        var go = new GameObject(runtime, "ElasticBand", parent) { layer = Physics2D.TriggerLayer };
         var width = 2 * StageLayout.SideWallInnerX;
-        go.AddComponent(new SpriteRenderer { sprite = StageArt.Get("elastic_band"), size = new Vector2(width, BandThickness), sortingOrder = StageLayout.WallOrder - 1 });
+        go.AddComponent(new SpriteRenderer { sprite = StageArt.Get(runtime, "elastic_band"), size = new Vector2(width, BandThickness), sortingOrder = StageLayout.WallOrder - 1 });
         go.AddComponent(new BoxCollider2D { size = new Vector2(width, BandTriggerThickness), isTrigger = true });
         go.AddComponent<Brickfall.Game.items.ElasticBand>();
         return go;

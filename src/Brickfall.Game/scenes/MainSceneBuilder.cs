@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
@@ -33,38 +32,37 @@ public static class MainSceneBuilder
     public static readonly Vector2 LoadingBarSize = new(760, 60);
     public static readonly Vector2 StartButtonSize = new(420, 150);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the main scene in <paramref name="runtime"/>'s scene being loaded; returns the main screen's menu.</summary>
+    public static MainMenu Build(Runtime runtime)
     {
-        _ = scene;
-        var runtime = Runtime.Current;
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject(runtime, "Main Camera").AddComponent<Camera>();
         camera.orthographicSize = 5f;
-        SpriteObject.Create("Sky", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
+        SceneRoots.Sprite(runtime, "Sky", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
 
-        var loading = LoadingScreen();
+        var loading = LoadingScreen(runtime);
         RunObjects(runtime, loading);
-        MainScreen();
+        return MainScreenBuilder.Build(runtime);
     }
 
     /// <summary>The run's long-lived objects, made once; a later visit only offers its fresh loading screen, which stays hidden.</summary>
     private static void RunObjects(Runtime runtime, LoadingData loading)
     {
         var setup = MainSceneSetup.Ensure(runtime);
-        if (AudioManager.Instance == null)
-            new GameObject("AudioManager").AddComponent(new AudioManager { audioResources = AudioResources.Load(runtime.Assets) });
-        if (AdManager.Instance == null)
+        if (AudioManager.Of(runtime) == null)
+            new GameObject(runtime, "AudioManager").AddComponent(new AudioManager { audioResources = AudioResources.Load(runtime.Assets) });
+        if (AdManager.Of(runtime) == null)
         {
-            var ads = new GameObject("AdManager");
+            var ads = new GameObject(runtime, "AdManager");
             ads.AddComponent(new AdManager { settings = setup.ads ?? AdSettings.Load(runtime.Assets) });
             ads.AddComponent<GooglePush>();
         }
         _ = UIKit.GetOrCreate(runtime);
 
-        var existing = GameManager.instanceOrNull;
+        var existing = GameManager.Of(runtime);
         DataLoader? loader = null;
         if (existing == null)
         {
-            var loaderObject = new GameObject("DataLoader");
+            var loaderObject = new GameObject(runtime, "DataLoader");
             loaderObject.DontDestroyOnLoad();
             loader = loaderObject.AddComponent(new DataLoader { loadingDataPanel = loading });
         }
@@ -76,13 +74,11 @@ public static class MainSceneBuilder
         SettingsLanguage.Follow(runtime);
     }
 
-    private static void MainScreen() => MainScreenBuilder.Build();
-
     /// <summary>The loading screen: the game's name, twinkling lights, the bar with its state line, and the start button for when the save is read.</summary>
-    private static LoadingData LoadingScreen()
+    private static LoadingData LoadingScreen(Runtime runtime)
     {
-        var canvas = Widgets.Canvas("LoadingCanvas", LoadingSortingOrder);
-        var screen = Widgets.Image(canvas.transform, "LoadingScreen", new Color(0.04f, 0.05f, 0.12f, 1f), "ui_white");
+        var canvas = SceneRoots.Canvas(runtime, "LoadingCanvas", LoadingSortingOrder);
+        var screen = Widgets.Image(canvas.transform, "LoadingScreen", new Color(0.04f, 0.05f, 0.12f, 1f), Widgets.Skin(runtime, "ui_white"));
         screen.rectTransform.Stretch();
         var title = Widgets.Label(screen.transform, "Title", "BRICKFALL", 130, Color.white);
         title.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(1000, 200), new Vector2(0, 560));
@@ -94,7 +90,7 @@ public static class MainSceneBuilder
         var lights = new List<Image>();
         for (var i = 0; i < 7; i++)
         {
-            var light = Widgets.Image(screen.transform, "Light" + i, Color.white, "fx_flare");
+            var light = Widgets.Image(screen.transform, "Light" + i, Color.white, Widgets.Skin(runtime, "fx_flare"));
             light.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90), new Vector2((i - 3) * 140, 740 + (i % 2) * 50));
             light.raycastTarget = false;
             lights.Add(light);
@@ -109,7 +105,7 @@ public static class MainSceneBuilder
         state.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(800, 80), new Vector2(0, -300));
         var start = Widgets.Button(screen.transform, "StartButton", "", null, 60);
         TermLabel.Show(TermLabel.Of(start)!, "Tap To Start");
-        var sprite = Widgets.Skin("ui_button_green");
+        var sprite = Widgets.Skin(runtime, "ui_button_green");
         if (sprite != null) ((Image)start.targetGraphic!).sprite = sprite;
         start.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), StartButtonSize, new Vector2(0, -380));
         start.gameObject.SetActive(false);

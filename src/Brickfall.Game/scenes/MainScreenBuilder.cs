@@ -35,9 +35,10 @@ public static class MainScreenBuilder
     public const float BottomBarHeight = 190f;
     public const int BottomBarSortingOrder = UIKit.CanvasSortingOrder + 10;
 
-    public static void Build()
+    /// <summary>Builds the main screen in <paramref name="runtime"/>'s scene being loaded; returns its menu.</summary>
+    public static MainMenu Build(Runtime runtime)
     {
-        var canvas = Widgets.Canvas("MainCanvas");
+        var canvas = SceneRoots.Canvas(runtime, "MainCanvas");
         var c = canvas.transform;
         var chapter = MenuLook.Label(c, "Chapter", "", 56, PanelLook.Title, MenuLook.Centre, new Vector2(800, 90), new Vector2(0, ChapterLabelY));
         chapter.outlineWidth = 3;
@@ -52,13 +53,15 @@ public static class MainScreenBuilder
             .GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(ChestRowPositions * ChestRowSpacing, 240), new Vector2(0, ChestRowY));
         Resources(c);
         TopBar(c);
-        BottomBar();
+        BottomBar(runtime);
         canvas.gameObject.AddComponent<MenuBackKey>();
+        return menu;
     }
 
     private static Button Pill(Transform parent, string name, string icon, float x, out Text count, string? plusName)
     {
-        var pill = Widgets.Image(parent, name, new Color(0.05f, 0.07f, 0.16f, 0.85f), Widgets.RoundedSprite);
+        var runtime = parent.gameObject.runtime;
+        var pill = Widgets.Image(parent, name, new Color(0.05f, 0.07f, 0.16f, 0.85f), Widgets.Skin(runtime, Widgets.RoundedSprite));
         pill.rectTransform.Place(new Vector2(0.5f, 1), PillSize, new Vector2(x, TopRowY));
         MenuLook.Picture(pill.transform, "Icon", icon, new Vector2(0, 0.5f), new Vector2(76, 76), new Vector2(18, 0));
         count = MenuLook.Label(pill.transform, "Count", "", 46, Color.white, new Vector2(0, 0.5f), new Vector2(130, 80), new Vector2(98, 0));
@@ -99,10 +102,10 @@ public static class MainScreenBuilder
     }
 
     /// <summary>The bottom bar stands over the panels (its own canvas above the panel kit's), so its tabs switch between them.</summary>
-    private static void BottomBar()
+    private static void BottomBar(Runtime runtime)
     {
-        var c = Widgets.Canvas("BottomBarCanvas", BottomBarSortingOrder).transform;
-        var bar = Widgets.Image(c, "BottomBar", new Color(0.05f, 0.07f, 0.16f, 0.92f), "ui_white");
+        var c = SceneRoots.Canvas(runtime, "BottomBarCanvas", BottomBarSortingOrder).transform;
+        var bar = Widgets.Image(c, "BottomBar", new Color(0.05f, 0.07f, 0.16f, 0.92f), Widgets.Skin(runtime, "ui_white"));
         bar.rectTransform.anchorMin = Vector2.Zero;
         bar.rectTransform.anchorMax = new Vector2(1, 0);
         bar.rectTransform.pivot = new Vector2(0.5f, 0);
@@ -136,13 +139,13 @@ public static class MainScreenBuilder
         menu.startBtn.gameObject.AddComponent(new FocusMoveHook { onMove = direction => direction.X != 0 && carousel.TurnBy(Math.Sign(direction.X)) });
     }
 
-    public static Prefab ChapterCard { get; } = new(StageListMenu.CardTemplate, parent =>
+    public static Prefab ChapterCard { get; } = new(StageListMenu.CardTemplate, (runtime, parent) =>
     {
         var container = Widgets.Rect(parent!, StageListMenu.CardTemplate);
         container.Place(MenuLook.Centre, new Vector2(ChapterCardWidth, CarouselSize.Y));
         var card = MenuLook.CardBox(container.transform, "ChapterCard", MenuLook.Centre, ChapterCardSize, Vector2.Zero);
         card.raycastTarget = false;
-        var outline = Widgets.Image(card.transform, "Outline", Color.white, "ui_frame");
+        var outline = Widgets.Image(card.transform, "Outline", Color.white, Widgets.Skin(runtime, "ui_frame"));
         outline.rectTransform.Stretch().SetOffsets(new Vector2(-14, -14), new Vector2(14, 14));
         outline.raycastTarget = false;
         outline.gameObject.SetActive(false);
@@ -162,8 +165,8 @@ public static class MainScreenBuilder
             label = label,
             stars = stars,
             chapterNameLocalized = localizedName,
-            starSprite = Widgets.Skin("star_filled"),
-            halfStarSprite = Widgets.Skin("star_half"),
+            starSprite = Widgets.Skin(runtime, "star_filled"),
+            halfStarSprite = Widgets.Skin(runtime, "star_half"),
         });
         return container.gameObject;
     });

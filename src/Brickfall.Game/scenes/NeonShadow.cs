@@ -14,9 +14,9 @@ public static class NeonShadow
     public static readonly Color ShadowColor = new(0.32f, 0.18f, 0.75f, 0.5f);
 
     /// <summary>The shadow's image object; it and its picture maker stay hidden until the stage starts.</summary>
-    public static GameObject Build()
+    public static GameObject Build(Runtime runtime)
     {
-        var maker = new GameObject("NeonShadowCamera");
+        var maker = new GameObject(runtime, "NeonShadowCamera");
         var creator = maker.AddComponent(new NeonShadowCreator
         {
             neonLayer = NeonLayer,
@@ -28,7 +28,7 @@ public static class NeonShadow
         });
         maker.SetActive(false);
 
-        var go = new GameObject("BlendShadow");
+        var go = new GameObject(runtime, "BlendShadow");
         var image = go.AddComponent<CapturedImage>();
         image.sortingLayer = NeonLayer;
         image.sortingOrder = ShadowOrder;

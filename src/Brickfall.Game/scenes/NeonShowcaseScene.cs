@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.content;
 
@@ -24,29 +23,31 @@ public static class NeonShowcaseScene
     /// <summary>The picture's own middle, about its origin, so it sits centred in its cell.</summary>
     private static readonly Vector2 PictureMiddle = new(0f, 0.65f);
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the showcase in <paramref name="runtime"/>'s scene being loaded; returns the pictures it shows.</summary>
+    public static IReadOnlyList<SkeletonAnimation> Build(Runtime runtime)
     {
-        _ = scene;
-        var assets = Runtime.Current.Assets;
-        SpriteObject.Create("Sky", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
-        Label("Title", "Neon · 霓虹", new Vector2(0, 4.55f), 0.3f);
+        var assets = runtime.Assets;
+        var pictures = new List<SkeletonAnimation>();
+        SceneRoots.Sprite(runtime, "Sky", "background", Vector2.Zero, new Vector2(5.625f, 10f), Color.white, -100);
+        Label(runtime, "Title", "Neon · 霓虹", new Vector2(0, 4.55f), 0.3f);
         for (var i = 0; i < NeonCatalogSize; i++)
         {
             var name = $"special-{i:00}";
             var cell = new Vector2((i % Columns - (Columns - 1) / 2f) * CellWidth, TopRowY - i / Columns * CellHeight);
             var data = NeonPictures.Load(assets, "special/" + name);
-            Label(name, name, cell + new Vector2(0, -0.62f), 0.11f);
+            Label(runtime, name, name, cell + new Vector2(0, -0.62f), 0.11f);
             if (data == null) continue;
-            Picture(name + " dark", data, cell, gray: true, order: 0);
-            Picture(name, data, cell, gray: false, order: 1);
+            pictures.Add(Picture(runtime, name + " dark", data, cell, gray: true, order: 0));
+            pictures.Add(Picture(runtime, name, data, cell, gray: false, order: 1));
         }
+        return pictures;
     }
 
     private const int NeonCatalogSize = 22;
 
-    private static void Picture(string name, SkeletonData data, Vector2 cell, bool gray, int order)
+    private static SkeletonAnimation Picture(Runtime runtime, string name, SkeletonData data, Vector2 cell, bool gray, int order)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(runtime, name);
         go.transform.localPosition = cell - PictureMiddle * PictureScale;
         go.transform.localScale = new Vector2(PictureScale);
         var animation = go.AddComponent<SkeletonAnimation>();
@@ -55,11 +56,12 @@ public static class NeonShowcaseScene
         animation.animationName = "idle";
         animation.sortingOrder = order;
         if (gray) animation.EnableKeyword(SkeletonAnimation.GrayKeyword);
+        return animation;
     }
 
-    private static void Label(string name, string text, Vector2 position, float size)
+    private static void Label(Runtime runtime, string name, string text, Vector2 position, float size)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(runtime, name);
         go.transform.localPosition = position;
         var label = go.AddComponent<TextRenderer>();
         label.text = text;

@@ -24,15 +24,15 @@ public static class NumberedBrickShape
     public static float CellSide(double scaleFactor) => (float)(1.0 / (0.5 * scaleFactor));
 
     /// <summary>A brick <paramref name="side"/> wide: its glow, picture, <paramref name="marks"/>, number and hidden ice, the ice as wide as the picture.</summary>
-    public static GameObject Build(string name, Transform? parent, Sprite picture, float side, NumberLook number, GlowLook? glow = null, Action<GameObject>? marks = null)
+    public static GameObject Build(Runtime runtime, string name, Transform? parent, Sprite picture, float side, NumberLook number, GlowLook? glow = null, Action<GameObject>? marks = null)
     {
-        var go = new GameObject(name, parent);
+        var go = new GameObject(runtime, name, parent);
         if (glow is { } g)
             go.AddComponent(new BrickGlow { sprite = g.Sprite, size = new Vector2(g.Side), sortingOrder = BrickTemplates.GlowOrder, enabled = g.On, glowColor = g.Color });
         go.AddComponent(new SpriteRenderer { sprite = picture, size = new Vector2(side), sortingOrder = BrickTemplates.BrickOrder });
         marks?.Invoke(go);
         Number(go, number);
-        var ice = new GameObject(NormalBrick.IceSpriteName, go.transform);
+        var ice = new GameObject(runtime, NormalBrick.IceSpriteName, go.transform);
         ice.AddComponent(new SpriteRenderer { sprite = BrickArt.Ice, size = new Vector2(side), sortingOrder = BrickTemplates.MarkOrder, color = IceTint });
         ice.SetActive(false);
         return go;
@@ -41,7 +41,7 @@ public static class NumberedBrickShape
     /// <summary>The brick's "Number" child, which its brick writes its count into.</summary>
     public static void Number(GameObject brick, NumberLook look)
     {
-        var number = new GameObject("Number", brick.transform);
+        var number = new GameObject(brick.runtime, "Number", brick.transform);
         number.AddComponent(new TextRenderer
         {
             fontSize = look.FontSize,

@@ -1,5 +1,6 @@
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
+using Brickfall.Game.editor;
 
 namespace Brickfall.Game.scenes;
 
@@ -9,20 +10,22 @@ public static class SceneCatalog
     /// <summary>Registers every scene with <paramref name="scenes"/>, and names the game's physics layers in their runtime.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
-        GameLayers.NameIn(scenes.Runtime.Physics.Layers);
-        // One line per scene, under the name its builder declares.
-        scenes.Register(TitleScene.Name, TitleScene.Build);
-        scenes.Register(UiShowcaseScene.Name, UiShowcaseScene.Build);
-        scenes.Register(StageSceneBuilder.Name, StageSceneBuilder.Build);
+        var runtime = scenes.Runtime;
+        GameLayers.NameIn(runtime.Physics.Layers);
+        // One line per scene, under the name its builder declares. A stage's parts go on show in its runtime,
+        // where the bot, the scripts and the panels take them from.
+        scenes.Register(TitleScene.Name, _ => TitleScene.Build(runtime));
+        scenes.Register(UiShowcaseScene.Name, _ => UiShowcaseScene.Build(runtime));
+        scenes.Register(StageSceneBuilder.Name, _ => StageSceneBuilder.Build(runtime, PlayTestReturnButton.AddIfPlayTesting).Show());
         // The pause page restarts a normal stage under the stage scene's short name.
-        scenes.Register(StageSceneBuilder.ShortName, StageSceneBuilder.Build);
-        scenes.Register(MainSceneBuilder.Name, MainSceneBuilder.Build);
-        scenes.Register(EmptyScene.Name, EmptyScene.Build);
-        scenes.Register(GalleryScene.Name, GalleryScene.Build);
-        scenes.Register(NeonShowcaseScene.Name, NeonShowcaseScene.Build);
-        scenes.Register(EditorSceneBuilder.Name, EditorSceneBuilder.Build);
-        scenes.Register(SpecialSceneBuilder.Name, SpecialSceneBuilder.Build);
+        scenes.Register(StageSceneBuilder.ShortName, _ => StageSceneBuilder.Build(runtime, PlayTestReturnButton.AddIfPlayTesting).Show());
+        scenes.Register(MainSceneBuilder.Name, _ => MainSceneBuilder.Build(runtime));
+        scenes.Register(EmptyScene.Name, _ => { });
+        scenes.Register(GalleryScene.Name, _ => GalleryScene.Build(runtime));
+        scenes.Register(NeonShowcaseScene.Name, _ => NeonShowcaseScene.Build(runtime));
+        scenes.Register(EditorSceneBuilder.Name, _ => EditorSceneBuilder.Build(runtime));
+        scenes.Register(SpecialSceneBuilder.Name, _ => SpecialSceneBuilder.Build(runtime).Show());
         // The stage map, "next stage" and the pause page's replay start a special stage under its short name.
-        scenes.Register(SpecialSceneBuilder.ShortName, SpecialSceneBuilder.Build);
+        scenes.Register(SpecialSceneBuilder.ShortName, _ => SpecialSceneBuilder.Build(runtime).Show());
     }
 }

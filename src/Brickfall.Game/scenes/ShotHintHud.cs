@@ -18,8 +18,9 @@ public readonly record struct ShotHintHud(Button button, Image icon, Text label)
     /// <summary>The bulb and its label on the HUD canvas under <paramref name="root"/>.</summary>
     public static ShotHintHud Build(Transform root)
     {
+        var runtime = root.gameObject.runtime;
         var button = Button(root, "ShotHintBtn", ShotHintButtonCentre, ShotHintButtonSize, "", ButtonFontSize, StageArt.Button);
-        var icon = Image(button.transform, "Icon", new Vector2(0.5f, 0.5f), ShotHintIconSize, Vector2.Zero, StageArt.Get(StageArt.ShotHintIcon), Color.white);
+        var icon = Image(button.transform, "Icon", new Vector2(0.5f, 0.5f), ShotHintIconSize, Vector2.Zero, StageArt.Get(runtime, StageArt.ShotHintIcon), Color.white);
         icon.raycastTarget = false;
         var label = Label(root, "ShotHintLabel", ShotHintLabelCentre, ShotHintLabelSize, "", ShotHintLabelFontSize);
         label.alignment = TextAlign.MiddleRight;
@@ -36,11 +37,12 @@ public readonly record struct ShotHintHud(Button button, Image icon, Text label)
     /// </summary>
     public ShotHint Attach(GameObject manager, AimUtil aim, string markSprite, int markLayer, int markOrder)
     {
+        var runtime = manager.runtime;
         var line = manager.AddComponent(new ShotHintLine
         {
             aim = aim,
-            dotSprite = StageArt.Get(StageArt.ShotHintDot),
-            markSprite = StageArt.Get(markSprite),
+            dotSprite = StageArt.Get(runtime, StageArt.ShotHintDot),
+            markSprite = StageArt.Get(runtime, markSprite),
             dotSize = aim.dotSize,
             dotOrder = AimDotOrder - 1,
             markLayer = markLayer,

@@ -11,33 +11,37 @@ namespace Brickfall.Game.scenes;
 /// The skills' templates, named by the skill catalogue: the marker a skill ball carries and the effect its
 /// power shows. The lightning power's effect is a bolt; every other one is a picture that removes itself.
 /// </summary>
-public static class SkillTemplates
+public sealed class SkillTemplates
 {
     public const int MarkerOrder = StageLayout.BallSkinOrder + 1;
     public const int EffectOrder = StageLayout.WallOrder - 1;
     public static readonly Vector2 MarkerSize = new(6.5f * StageLayout.BallRadius);
 
-    private static readonly Dictionary<string, Prefab> markers = new();
-    private static readonly Dictionary<(int, string), Prefab> effects = new();
-    private static readonly Lock cache = new();
+    // Made once per runtime and kept: every skill ball of every turn asks for the same few templates.
+    private readonly Dictionary<string, Prefab> markers = new();
+    private readonly Dictionary<(int, string), Prefab> effects = new();
+    private readonly Lock cache = new();
 
-    public static Prefab Marker(SkillData skill)
+    /// <summary>The templates of <paramref name="runtime"/>.</summary>
+    public static SkillTemplates Of(Runtime runtime) => RuntimeLocal<SkillTemplates>.Of(runtime);
+
+    public Prefab Marker(SkillData skill)
     {
         lock (cache)
         {
             var name = skill.skillParticleObj;
             if (markers.TryGetValue(name, out var made)) return made;
-            return markers[name] = new Prefab("SkillMarker", parent =>
+            return markers[name] = new Prefab("SkillMarker", (runtime, parent) =>
             {
-                var go = new GameObject("SkillMarker", parent);
-                go.AddComponent(new SpriteRenderer { sprite = StageArt.Get(name), size = MarkerSize, sortingOrder = MarkerOrder });
+                var go = new GameObject(runtime, "SkillMarker", parent);
+                go.AddComponent(new SpriteRenderer { sprite = StageArt.Get(runtime, name), size = MarkerSize, sortingOrder = MarkerOrder });
                 go.AddComponent(new SkillEffect { life = float.PositiveInfinity, fadeShare = 0f, spin = 120f });
                 return go;
             });
         }
     }
 
-    public static Prefab Effect(SkillData skill)
+    public Prefab Effect(SkillData skill)
     {
         lock (cache)
         {
@@ -57,11 +61,11 @@ public static class SkillTemplates
         _ => (new Vector2(0.55f), 0.8f, 0f),
     };
 
-    private static Prefab Picture(SkillData skill) => new("SkillHit", parent =>
+    private static Prefab Picture(SkillData skill) => new("SkillHit", (runtime, parent) =>
     {
         var (size, life, spin) = Look(skill.skillIndex);
-        var go = new GameObject("SkillHit", parent);
-        go.AddComponent(new SpriteRenderer { sprite = StageArt.Get(skill.skillHitObj), size = size, sortingOrder = EffectOrder });
+        var go = new GameObject(runtime, "SkillHit", parent);
+        go.AddComponent(new SpriteRenderer { sprite = StageArt.Get(runtime, skill.skillHitObj), size = size, sortingOrder = EffectOrder });
         go.AddComponent(new SkillEffect { life = life, spin = spin });
         return go;
     });

@@ -16,13 +16,13 @@ public static class SpecialHudBuilder
 
     public static Hud Build(Runtime runtime)
     {
-        var canvasObject = new GameObject("StageCanvas");
+        var canvasObject = new GameObject(runtime, "StageCanvas");
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject.transform;
 
-        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), StageHudBuilder.BarBackColor);
+        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(runtime, StageArt.BarBack), StageHudBuilder.BarBackColor);
         back.type = ImageType.Sliced;
-        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), StageHudBuilder.AccentColor);
+        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(runtime, StageArt.BarFill), StageHudBuilder.AccentColor);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
@@ -35,7 +35,7 @@ public static class SpecialHudBuilder
         collect.gameObject.SetActive(false);
         var speed = SpeedControl(root, canvasObject);
 
-        var bar = new GameObject("SpecialItemBar", root);
+        var bar = new GameObject(runtime, "SpecialItemBar", root);
         bar.AddComponent<RectTransform>().Place(Vector2.Zero, ItemRowSize, ItemBarCentre, new Vector2(0.5f, 0.5f));
 
         var shotHint = ShotHintHud.Build(root);
@@ -50,9 +50,9 @@ public static class SpecialHudBuilder
     }
 
     /// <summary>One item of the bar: its picture, the count under it, and the price (hidden: the bar only uses items).</summary>
-    public static readonly Prefab ItemRow = new("ItemRow", parent =>
+    public static readonly Prefab ItemRow = new("ItemRow", (runtime, parent) =>
     {
-        var back = Image(parent!, "ItemRow", new Vector2(0.5f, 0.5f), ItemRowSize, Vector2.Zero, StageArt.Get(StageArt.Button), Color.white with { a = 0.85f });
+        var back = Image(parent!, "ItemRow", new Vector2(0.5f, 0.5f), ItemRowSize, Vector2.Zero, StageArt.Get(runtime, StageArt.Button), Color.white with { a = 0.85f });
         back.type = ImageType.Sliced;
         var button = back.gameObject.AddComponent<Button>();
         button.targetGraphic = back;
@@ -60,7 +60,7 @@ public static class SpecialHudBuilder
         picture.raycastTarget = false;
         var price = Label(back.transform, "ItemPrice", new Vector2(0, -38), new Vector2(120, 36), "", ItemCountFontSize, new Vector2(0.5f, 0.5f));
         price.gameObject.SetActive(false);
-        var num = new GameObject("ItemNum", back.transform);
+        var num = new GameObject(runtime, "ItemNum", back.transform);
         num.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), new Vector2(120, 36), new Vector2(0, -38), new Vector2(0.5f, 0.5f));
         Label(num.transform, "Text", Vector2.Zero, new Vector2(120, 36), "0", ItemCountFontSize, new Vector2(0.5f, 0.5f));
         return back.gameObject;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
@@ -29,25 +28,24 @@ public static class SpecialSceneBuilder
     /// <summary>A stage number plays here when it is a special one (direct starts, the bot, scripts).</summary>
     public static string For(int stage) => Brickfall.Game.player.StageInfoManager.IsSpecialStage(stage) ? Name : StageSceneBuilder.Name;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the special stage scene in <paramref name="runtime"/>'s scene being loaded, and returns its parts.</summary>
+    public static SpecialScene Build(Runtime runtime)
     {
-        _ = scene;
-        var runtime = Runtime.Current;
-        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var camera = new GameObject(runtime, "Main Camera").AddComponent<Camera>();
         camera.orthographicSize = 5f;
         camera.gameObject.AddComponent<Brickfall.Game.core.effects.CameraShake>();
 
-        StageSceneBuilder.Backdrop();
-        CityLights.Build();
-        var shadow = NeonShadow.Build();
-        var walls = StageSceneBuilder.Walls();
-        var area = new GameObject("PlayArea");
-        var startPos = new GameObject("StartPos", area.transform);
+        StageSceneBuilder.Backdrop(runtime);
+        CityLights.Build(runtime);
+        var shadow = NeonShadow.Build(runtime);
+        var walls = StageSceneBuilder.Walls(runtime);
+        var area = new GameObject(runtime, "PlayArea");
+        var startPos = new GameObject(runtime, "StartPos", area.transform);
         startPos.transform.localPosition = LaunchPoint;
         var counter = StageSceneBuilder.BallCounter(area.transform);
         var (stageData, items) = Catalogues(runtime);
 
-        var manager = new GameObject("StageManager");
+        var manager = new GameObject(runtime, "StageManager");
         var turnBalls = manager.AddComponent(new TurnBalls
         {
             ballTemplate = BallTemplate.Special,
@@ -59,7 +57,7 @@ public static class SpecialSceneBuilder
             bottomWall = walls.bottom.box,
         });
         var aim = manager.AddComponent<AimUtil>();
-        aim.dotSprite = StageArt.Get(StageArt.AimDot);
+        aim.dotSprite = StageArt.Get(runtime, StageArt.AimDot);
         aim.dotColor = StageArt.DotColor;
         aim.dotSize = AimDotSize;
         // Over the neon picture, on its own layer.
@@ -76,10 +74,10 @@ public static class SpecialSceneBuilder
             ballNumRise = BallCounterRise,
             ballNumReachX = SideWallInnerX - CounterHalfWidth,
             scoreImage = hud.scoreFill,
-            guideHand = StageArt.Get(StageArt.Hand),
+            guideHand = StageArt.Get(runtime, StageArt.Hand),
             stageData = stageData,
         });
-        hud.canvas.AddComponent(new StageUiManage
+        var ui = hud.canvas.AddComponent(new StageUiManage
         {
             collectBtn = hud.collect,
             stopBtn = hud.stop,
@@ -87,7 +85,7 @@ public static class SpecialSceneBuilder
             manager = special,
             problemLabel = hud.problem,
         });
-        hud.itemBar.AddComponent(new SpecialStageItemBar
+        var itemBar = hud.itemBar.AddComponent(new SpecialStageItemBar
         {
             rowTemplate = SpecialHudBuilder.ItemRow,
             rowParent = hud.itemBar.transform,
@@ -100,12 +98,13 @@ public static class SpecialSceneBuilder
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
         // Last on the turn loop's object: it sees each frame after the stage has played it.
         manager.AddComponent<Brickfall.Game.stage.replay.ReplayRecorder>();
+        return new SpecialScene(special, aim, ui, itemBar, camera);
     }
 
     /// <summary>The neon picture: its skeleton playing the idle sway, and the targets made from it.</summary>
-    public static readonly Prefab TargetTemplate = new("NeonPicture", parent =>
+    public static readonly Prefab TargetTemplate = new("NeonPicture", (runtime, parent) =>
     {
-        var go = new GameObject("NeonPicture", parent);
+        var go = new GameObject(runtime, "NeonPicture", parent);
         var animation = go.AddComponent<SkeletonAnimation>();
         animation.animationName = "idle";
         animation.stepsPerSecond = AmbientMotion.StepsPerSecond;

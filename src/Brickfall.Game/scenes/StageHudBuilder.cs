@@ -19,9 +19,9 @@ public static class StageHudBuilder
     public static readonly Color BarBackColor = new(0.55f, 0.65f, 1f, 0.45f);
     public static readonly Color DimLabel = new(1f, 1f, 1f, 0.7f);
 
-    public static Hud Build()
+    public static Hud Build(Runtime runtime)
     {
-        var canvasObject = new GameObject("StageCanvas");
+        var canvasObject = new GameObject(runtime, "StageCanvas");
         canvasObject.AddComponent<Canvas>();
         var root = canvasObject.transform;
 
@@ -67,43 +67,46 @@ public static class StageHudBuilder
     /// <summary>The item buttons in a row under the floor, where the collect and speed-up buttons stand only while balls fly.</summary>
     private static NormalStageItemBar ItemBar(Transform root)
     {
-        var go = new GameObject("NormalStageItemBar", root);
+        var runtime = root.gameObject.runtime;
+        var go = new GameObject(runtime, "NormalStageItemBar", root);
         go.AddComponent<RectTransform>().Place(Vector2.Zero, StageItemBarSize, StageItemBarCentre, new Vector2(0.5f, 0.5f));
-        var content = new GameObject("Content", go.transform);
+        var content = new GameObject(runtime, "Content", go.transform);
         content.AddComponent<RectTransform>().Stretch();
         return go.AddComponent(new NormalStageItemBar { content = content.transform, buttonTemplate = ItemTemplates.ItemButton, spacing = ItemButtonSpacing });
     }
 
     private static ScoreBar ScoreBar(Transform root)
     {
-        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(StageArt.BarBack), BarBackColor);
+        var runtime = root.gameObject.runtime;
+        var back = Image(root, "ScoreBar", Vector2.Zero, ScoreBarSize, ScoreBarCentre, StageArt.Get(runtime, StageArt.BarBack), BarBackColor);
         back.type = ImageType.Sliced;
-        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(StageArt.BarFill), AccentColor);
+        var fill = Image(back.transform, "Fill", new Vector2(0.5f, 0.5f), ScoreBarSize, Vector2.Zero, StageArt.Get(runtime, StageArt.BarFill), AccentColor);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0;
         var score = Label(root, "Score", ScoreTextCentre, new Vector2(400, 90), "0", ScoreFontSize);
-        var starSprite = StageArt.Get(StageArt.Star);
+        var starSprite = StageArt.Get(runtime, StageArt.Star);
         var bar = back.gameObject.AddComponent(new ScoreBar
         {
             scoreText = score,
             fillImage = fill,
-            star = new Prefab("Star", parent =>
+            star = new Prefab("Star", (runtime, parent) =>
             {
                 var image = Image(parent!, "Star", new Vector2(0.5f, 0.5f), new Vector2(StarSize, StarSize), Vector2.Zero, starSprite, Color.white);
                 image.raycastTarget = false;
                 return image.gameObject;
             }),
             starParent = back.transform,
-            bigStar = StageArt.Get(StageArt.BigStar) ?? starSprite,
+            bigStar = StageArt.Get(runtime, StageArt.BigStar) ?? starSprite,
         });
         return bar;
     }
 
     private static CancelAimBtn CancelTarget(Transform root)
     {
-        var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(StageArt.CancelButton), Color.white);
-        var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(StageArt.Pixel), Color.white with { a = 0 });
+        var runtime = root.gameObject.runtime;
+        var back = Image(root, "CancelAimBtn", Vector2.Zero, CancelAimSize, CancelAimCentre, StageArt.Get(runtime, StageArt.CancelButton), Color.white);
+        var icon = Image(back.transform, "Image", new Vector2(0.5f, 0.5f), new Vector2(60, 60), new Vector2(-100, 0), StageArt.Get(runtime, StageArt.Pixel), Color.white with { a = 0 });
         icon.raycastTarget = false;
         var label = TermLabel.Show(Label(back.transform, "Label", new Vector2(20, 0), CancelAimSize, "", ButtonFontSize, anchor: new Vector2(0.5f, 0.5f)), StageTerms.Cancel);
         var cancel = back.gameObject.AddComponent(new CancelAimBtn
@@ -111,8 +114,8 @@ public static class StageHudBuilder
             background = back,
             image = icon,
             label = label,
-            inactiveBackground = StageArt.Get(StageArt.CancelButton),
-            activeBackground = StageArt.Get(StageArt.SpeedUpButton),
+            inactiveBackground = StageArt.Get(runtime, StageArt.CancelButton),
+            activeBackground = StageArt.Get(runtime, StageArt.SpeedUpButton),
             inactiveLabelColor = DimLabel,
         });
         back.gameObject.SetActive(false);
@@ -121,10 +124,11 @@ public static class StageHudBuilder
 
     private static StageResultMessage ResultBox(Transform root)
     {
-        var holder = new GameObject("ResultMessage", root);
+        var runtime = root.gameObject.runtime;
+        var holder = new GameObject(runtime, "ResultMessage", root);
         holder.AddComponent<RectTransform>().Stretch();
-        var shade = Image(holder.transform, "Shade", Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight), new Vector2(CanvasWidth / 2, CanvasHeight / 2), StageArt.Get(StageArt.Pixel), new Color(0, 0, 0, 0.55f));
-        var box = Image(shade.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(StageArt.Panel), Color.white);
+        var shade = Image(holder.transform, "Shade", Vector2.Zero, new Vector2(CanvasWidth, CanvasHeight), new Vector2(CanvasWidth / 2, CanvasHeight / 2), StageArt.Get(runtime, StageArt.Pixel), new Color(0, 0, 0, 0.55f));
+        var box = Image(shade.transform, "Box", Vector2.Zero, ResultBoxSize, ResultBoxCentre, StageArt.Get(runtime, StageArt.Panel), Color.white);
         var title = Label(box.transform, "Title", ResultTitleOffset, ResultTextSize with { Y = 110 }, "", ResultTitleFontSize, anchor: new Vector2(0.5f, 0.5f));
         title.color = AccentColor;
         var detail = Label(box.transform, "Detail", ResultDetailOffset, ResultTextSize, "", ButtonFontSize, anchor: new Vector2(0.5f, 0.5f));

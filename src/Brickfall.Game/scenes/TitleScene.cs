@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 
 namespace Brickfall.Game.scenes;
 
@@ -24,14 +23,15 @@ public static class TitleScene
         new(0.35f, 0.86f, 0.45f), new(0.25f, 0.7f, 1f), new(0.6f, 0.45f, 1f),
     ];
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the title screen in <paramref name="runtime"/>'s scene being loaded; returns the game's name on it.</summary>
+    public static TextRenderer Build(Runtime runtime)
     {
-        Quad("Sky", "background", Vector2.Zero, FieldSize, Color.white, order: -100);
+        Quad(runtime, "Sky", "background", Vector2.Zero, FieldSize, Color.white, order: -100);
 
-        Label("Title", "BRICKFALL", new Vector2(0, 2.9f), 0.78f, Color.white, outline: 0.03f);
-        Label("Subtitle", Brickfall.Engine.Localization.LocalizationManager.GetTranslation("Tagline"), new Vector2(0, 2.1f), 0.32f, new Color(0.75f, 0.85f, 1f));
-        Star("Star left", new Vector2(-2.15f, 2.1f));
-        Star("Star right", new Vector2(2.15f, 2.1f));
+        var title = Label(runtime, "Title", "BRICKFALL", new Vector2(0, 2.9f), 0.78f, Color.white, outline: 0.03f);
+        Label(runtime, "Subtitle", runtime.Translations.GetTranslation("Tagline"), new Vector2(0, 2.1f), 0.32f, new Color(0.75f, 0.85f, 1f));
+        Star(runtime, "Star left", new Vector2(-2.15f, 2.1f));
+        Star(runtime, "Star right", new Vector2(2.15f, 2.1f));
 
         var numbers = new[] { 12, 7, 31, 3, 18, 25 };
         for (var column = 0; column < numbers.Length; column++)
@@ -41,7 +41,7 @@ public static class TitleScene
             {
                 if ((column + row) % 4 == 3) continue;
                 var position = new Vector2(x, 0.9f - row * (BrickSize + 0.08f));
-                var brick = Quad($"Brick {column},{row}", "brick_normal", position, new Vector2(BrickSize), BrickColors[(column + row) % BrickColors.Length], order: 0);
+                var brick = Quad(runtime, $"Brick {column},{row}", "brick_normal", position, new Vector2(BrickSize), BrickColors[(column + row) % BrickColors.Length], order: 0);
                 var label = brick.AddComponent<TextRenderer>();
                 label.text = (numbers[column] + row * 5).ToString(System.Globalization.CultureInfo.InvariantCulture);
                 label.fontSize = 0.26f;
@@ -49,25 +49,25 @@ public static class TitleScene
             }
         }
 
-        var aim = new GameObject("Aim line").AddComponent<LineRenderer>();
+        var aim = new GameObject(runtime, "Aim line").AddComponent<LineRenderer>();
         aim.SetPositions([LaunchPoint, new Vector2(1.2f, -1.4f), new Vector2(2.5f, 0.9f)]);
         aim.width = 0.03f;
         aim.color = new Color(1, 1, 1, 0.5f);
 
         for (var i = 0; i < 5; i++)
         {
-            var ball = Quad($"Ball {i}", "skin_defaultBall", Vector2.Lerp(LaunchPoint, new Vector2(1.2f, -1.4f), i / 5f), new Vector2(BallSize), Color.white, order: 2);
+            var ball = Quad(runtime, $"Ball {i}", "skin_defaultBall", Vector2.Lerp(LaunchPoint, new Vector2(1.2f, -1.4f), i / 5f), new Vector2(BallSize), Color.white, order: 2);
             ball.AddComponent<Drift>().velocity = new Vector2(0.3f, 0.6f);
         }
-        Quad("Launch point", "skin_defaultBall", LaunchPoint, new Vector2(BallSize * 1.4f), new Color(0.55f, 0.95f, 1f), order: 2);
-        Quad("Floor", "dead_line", new Vector2(0, LaunchPoint.Y - BallSize), new Vector2(FieldSize.X, 0.03f), Color.white, order: 1);
-        _ = scene;
+        Quad(runtime, "Launch point", "skin_defaultBall", LaunchPoint, new Vector2(BallSize * 1.4f), new Color(0.55f, 0.95f, 1f), order: 2);
+        Quad(runtime, "Floor", "dead_line", new Vector2(0, LaunchPoint.Y - BallSize), new Vector2(FieldSize.X, 0.03f), Color.white, order: 1);
+        return title;
     }
 
     /// <summary>A five-pointed star, gold at the centre fading to orange at the tips, turning slowly.</summary>
-    private static void Star(string name, Vector2 position)
+    private static void Star(Runtime runtime, string name, Vector2 position)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(runtime, name);
         go.transform.localPosition = position;
         var vertices = new Vector2[11];
         var colors = new Color[11];
@@ -90,12 +90,12 @@ public static class TitleScene
         go.AddComponent<Spin>();
     }
 
-    private static GameObject Quad(string name, string sprite, Vector2 position, Vector2 size, Color color, int order) =>
-        SpriteObject.Create(name, sprite, position, size, color, order).gameObject;
+    private static GameObject Quad(Runtime runtime, string name, string sprite, Vector2 position, Vector2 size, Color color, int order) =>
+        SceneRoots.Sprite(runtime, name, sprite, position, size, color, order).gameObject;
 
-    private static void Label(string name, string text, Vector2 position, float size, Color color, float outline = 0f)
+    private static TextRenderer Label(Runtime runtime, string name, string text, Vector2 position, float size, Color color, float outline = 0f)
     {
-        var go = new GameObject(name);
+        var go = new GameObject(runtime, name);
         go.transform.localPosition = position;
         var label = go.AddComponent<TextRenderer>();
         label.text = text;
@@ -104,6 +104,7 @@ public static class TitleScene
         label.outlineWidth = outline;
         label.outlineColor = new Color(0.1f, 0.15f, 0.45f);
         label.sortingOrder = 5;
+        return label;
     }
 
     private sealed class Spin : Component

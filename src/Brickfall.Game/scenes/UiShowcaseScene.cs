@@ -1,8 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
@@ -30,11 +28,11 @@ public static class UiShowcaseScene
     private const float ScrollY = 985;
     private const float CarouselY = 775;
 
-    public static void Build(Scene scene)
+    /// <summary>Builds the showcase in <paramref name="runtime"/>'s scene being loaded; returns the director that arranges it.</summary>
+    public static UiShowcaseDirector Build(Runtime runtime)
     {
-        _ = scene;
-        LocalizationManager.SetLanguage("Chinese");
-        var canvas = Widgets.Canvas("Showcase Canvas").transform;
+        runtime.Translations.SetLanguage("Chinese");
+        var canvas = SceneRoots.Canvas(runtime, "Showcase Canvas").transform;
         var sky = Widgets.Image(canvas, "Night Sky", new Color(0.05f, 0.06f, 0.14f));
         sky.rectTransform.Stretch();
 
@@ -49,7 +47,7 @@ public static class UiShowcaseScene
         ScrollArea(canvas);
         Carousel(canvas);
 
-        var kit = UIKit.GetOrCreate(Runtime.Current);
+        var kit = UIKit.GetOrCreate(runtime);
         var warning = kit.OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
             title = "购买失败 · Purchase failed",
@@ -60,14 +58,16 @@ public static class UiShowcaseScene
             message = "恭喜你，已经通关全部关卡！\nCongratulations, you've completed all the stages!",
         }, UILayer.Forward);
 
-        var director = new GameObject("Showcase Director").AddComponent<UiShowcaseDirector>();
+        var director = new GameObject(runtime, "Showcase Director").AddComponent<UiShowcaseDirector>();
         director.Arrange(warning, dialog, openDropdown, typed);
+        return director;
     }
 
     private static void Terms(Transform canvas)
     {
-        var chinese = $"{LocalizationManager.GetTranslation("Stage", 12)} · {LocalizationManager.GetTranslation("Special Stage")} · {LocalizationManager.GetTranslation("SkillId3")}";
-        var english = $"{LocalizationManager.GetTranslationIn("English", "Stage").Replace("#VALUE#", "12")} · {LocalizationManager.GetTranslationIn("English", "Special Stage")} · {LocalizationManager.GetTranslationIn("English", "SkillId3")}";
+        var texts = canvas.gameObject.runtime.Translations;
+        var chinese = $"{texts.GetTranslation("Stage", 12)} · {texts.GetTranslation("Special Stage")} · {texts.GetTranslation("SkillId3")}";
+        var english = $"{texts.GetTranslationIn("English", "Stage").Replace("#VALUE#", "12")} · {texts.GetTranslationIn("English", "Special Stage")} · {texts.GetTranslationIn("English", "SkillId3")}";
         Label(canvas, "Terms", chinese, new Vector2(540, TermsY + 22), new Vector2(1000, 50), 40, Widgets.TextColor);
         Label(canvas, "Terms English", english, new Vector2(540, TermsY - 28), new Vector2(1000, 50), 36, Widgets.HintColor);
     }
@@ -115,7 +115,8 @@ public static class UiShowcaseScene
 
     private static void Fills(Transform canvas)
     {
-        var track = Widgets.Image(canvas, "Score Track", Color.white, Widgets.TrackSprite);
+        var runtime = canvas.gameObject.runtime;
+        var track = Widgets.Image(canvas, "Score Track", Color.white, Widgets.Skin(runtime, Widgets.TrackSprite));
         Place(track, new Vector2(Left, FillsY), new Vector2(440, 44));
         var bar = Widgets.Image(canvas, "Score Bar", Widgets.AccentColor);
         Place(bar, new Vector2(Left, FillsY), new Vector2(420, 28));
@@ -124,9 +125,9 @@ public static class UiShowcaseScene
         bar.fillAmount = 0.6f;
         Label(canvas, "Score Caption", "60%", new Vector2(Left, FillsY), new Vector2(440, 44), 30, Widgets.TextColor);
 
-        var ringBack = Widgets.Image(canvas, "Countdown Back", Widgets.TrackColor, Widgets.KnobSprite);
+        var ringBack = Widgets.Image(canvas, "Countdown Back", Widgets.TrackColor, Widgets.Skin(runtime, Widgets.KnobSprite));
         Place(ringBack, new Vector2(Right - 120, FillsY), new Vector2(96, 96));
-        var ring = Widgets.Image(canvas, "Countdown", Widgets.ButtonColor, Widgets.KnobSprite);
+        var ring = Widgets.Image(canvas, "Countdown", Widgets.ButtonColor, Widgets.Skin(runtime, Widgets.KnobSprite));
         Place(ring, new Vector2(Right - 120, FillsY), new Vector2(96, 96));
         ring.type = ImageType.Filled;
         ring.fillMethod = FillMethod.Radial360;
@@ -181,9 +182,9 @@ public static class UiShowcaseScene
         Place(list, new Vector2(540, CarouselY), new Vector2(1040, 200));
         list.snapEnabled = true;
         list.itemSpacing = 30;
-        list.AddItemTemplate(new Prefab("ChapterCardContainer", parent =>
+        list.AddItemTemplate(new Prefab("ChapterCardContainer", (runtime, parent) =>
         {
-            var card = Widgets.Image(parent!, "Card", Widgets.ButtonColor, Widgets.RoundedSprite);
+            var card = Widgets.Image(parent!, "Card", Widgets.ButtonColor, Widgets.Skin(runtime, Widgets.RoundedSprite));
             card.rectTransform.sizeDelta = new Vector2(280, 170);
             Widgets.Label(card.transform, "Name", "", 38, Widgets.TextColor);
             return card.gameObject;
@@ -192,8 +193,9 @@ public static class UiShowcaseScene
         {
             var item = lv.NewListViewItem("ChapterCardContainer");
             var chapter = ((index % 2) + 2) % 2;
+            var texts = lv.runtime.Translations;
             item.gameObject.GetComponentInChildren<Text>()!.text =
-                $"{LocalizationManager.GetTranslation("Chapter", chapter + 1)}\n{LocalizationManager.GetTranslationIn("English", "Chapter").Replace("#VALUE#", (chapter + 1).ToString())}";
+                $"{texts.GetTranslation("Chapter", chapter + 1)}\n{texts.GetTranslationIn("English", "Chapter").Replace("#VALUE#", (chapter + 1).ToString())}";
             var image = item.gameObject.GetComponent<Image>()!;
             image.color = chapter == 0 ? Widgets.ButtonColor : new Color(0.62f, 0.36f, 0.92f);
             return item;

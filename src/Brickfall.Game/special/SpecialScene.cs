@@ -10,20 +10,9 @@ public sealed record SpecialScene(SpecialSceneManager Stage, AimUtil Aim, StageU
     /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
     public TurnSpeed? Speed => Ui?.speed;
 
-    public static SpecialScene? Find(Runtime runtime)
-    {
-        SpecialSceneManager? stage = null;
-        StageUiManage? ui = null;
-        SpecialStageItemBar? bar = null;
-        Camera? camera = null;
-        foreach (var root in runtime.Scenes.ActiveScene.LiveRoots)
-        {
-            stage ??= root.GetComponentInChildren<SpecialSceneManager>(true);
-            ui ??= root.GetComponentInChildren<StageUiManage>(true);
-            bar ??= root.GetComponentInChildren<SpecialStageItemBar>(true);
-            camera ??= root.GetComponentInChildren<Camera>(true);
-        }
-        if (stage == null || camera == null) return null;
-        return new SpecialScene(stage, stage.GetAimUtil(), ui, bar, camera);
-    }
+    /// <summary>The special stage scene on show in <paramref name="runtime"/>, while its scene is the active one.</summary>
+    public static SpecialScene? Of(Runtime runtime) => SceneOnShow<SpecialScene>.Of(runtime);
+
+    /// <summary>Makes this the special stage scene its runtime has on show (what <see cref="Of"/> answers); returns it.</summary>
+    public SpecialScene Show() => SceneOnShow<SpecialScene>.Show(Stage.gameObject, this);
 }

@@ -81,11 +81,11 @@ public static class StagePlayerLink
 
     /// <summary>The marker a skill ball carries: the equipped skill's marker template.</summary>
     public static Prefab? EquippedSkillMarker(Runtime runtime) =>
-        EquippedSkill(runtime) is { } skill ? SkillTemplates.Marker(skill) : null;
+        EquippedSkill(runtime) is { } skill ? SkillTemplates.Of(runtime).Marker(skill) : null;
 
     /// <summary>The effect the equipped skill shows where it strikes.</summary>
     public static Prefab? EquippedSkillEffect(Runtime runtime) =>
-        EquippedSkill(runtime) is { } skill ? SkillTemplates.Effect(skill) : null;
+        EquippedSkill(runtime) is { } skill ? SkillTemplates.Of(runtime).Effect(skill) : null;
 
     /// <summary>The player's items: the game manager's inventory, else the session's loadout; none in a bare scene.</summary>
     public static PlayerItems? Inventory(Runtime runtime) =>

@@ -52,7 +52,7 @@ public class StageResultMessage : Component, IStagePanels
     {
         if (!runtime.Input.GetKeyDown(Key.Escape) || Outcome != StageOutcome.Playing) return;
         // Escape first calls off an aim in progress; only with none does it pause.
-        if (StageScene.Find(runtime)?.Aim is { TakesEscape: true }) return;
+        if (StageScene.Of(runtime)?.Aim is { TakesEscape: true }) return;
         if (IsPaused)
         {
             PausePage!.OnRecoverBtnClick();

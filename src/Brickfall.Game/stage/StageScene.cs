@@ -15,20 +15,9 @@ public sealed record StageScene(StageManager Stage, AimUtil Aim, BricksCreator G
     /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
     public TurnSpeed? Speed => Ui?.speed;
 
-    public static StageScene? Find(Runtime runtime)
-    {
-        StageManager? stage = null;
-        StageResultMessage? results = null;
-        UiManager? ui = null;
-        Camera? camera = null;
-        foreach (var root in runtime.Scenes.ActiveScene.LiveRoots)
-        {
-            stage ??= root.GetComponentInChildren<StageManager>(true);
-            results ??= root.GetComponentInChildren<StageResultMessage>(true);
-            ui ??= root.GetComponentInChildren<UiManager>(true);
-            camera ??= root.GetComponentInChildren<Camera>(true);
-        }
-        if (stage == null || results == null || camera == null) return null;
-        return new StageScene(stage, stage.GetAimUtil(), stage.bricksCreator, stage.scoreBar, ui, results, camera);
-    }
+    /// <summary>The stage scene on show in <paramref name="runtime"/>, while its scene is the active one.</summary>
+    public static StageScene? Of(Runtime runtime) => SceneOnShow<StageScene>.Of(runtime);
+
+    /// <summary>Makes this the stage scene its runtime has on show (what <see cref="Of"/> answers); returns it.</summary>
+    public StageScene Show() => SceneOnShow<StageScene>.Show(Stage.gameObject, this);
 }

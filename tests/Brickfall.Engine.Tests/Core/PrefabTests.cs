@@ -35,4 +35,19 @@ public class PrefabTests
         Assert.Equal(2, grid.childCount);
         Assert.Equal("Prefab Brick", Brick.ToString());
     }
+
+    private static readonly Prefab Made = new("Made", (runtime, parent) => new GameObject(runtime, "Made", parent));
+
+    [Fact]
+    public void A_template_that_takes_its_runtime_builds_in_the_parents_runtime_or_the_one_named_whichever_runs_on_the_thread()
+    {
+        using var first = new HeadlessHost();
+        var holder = new GameObject(first.Runtime, "holder");
+        using var second = new HeadlessHost();
+        second.Runtime.MakeCurrent();
+
+        Assert.Same(first.Runtime, Made.Instantiate(holder.transform).runtime);
+        Assert.Same(first.Runtime, Made.InstantiateIn(first.Runtime).runtime);
+        Assert.Same(second.Runtime, Made.Instantiate().runtime);
+    }
 }

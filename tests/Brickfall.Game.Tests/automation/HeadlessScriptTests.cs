@@ -92,7 +92,7 @@ public class HeadlessScriptTests
             foreach (var _ in runner.Frames()) host.Step();
 
             Assert.Null(runner.Problem);
-            var scene = SpecialScene.Find(host.Runtime)!;
+            var scene = SpecialScene.Of(host.Runtime)!;
             Assert.Equal((1, 1), (shots, gatherings));
             Assert.Equal(SpecialPhase.Aiming, scene.Stage.Phase);
             Assert.True(scene.Aim.IsCanAim());

@@ -22,7 +22,7 @@ public class ColorGridTests
         h.Host.Pointer.Click(at);
         h.Host.RunFor(0.6f);
         Assert.Equal(swatch.GetColor(), h.Brush.GetSelectColor());
-        Assert.Same(swatch, ColorGrid.SelectedIn(swatch.runtime));
+        Assert.Same(swatch, h.Links.colorPanel!.Selected);
         Assert.False(picker.isShow);
     }
 
@@ -35,8 +35,8 @@ public class ColorGridTests
         first.Host.Runtime.MakeCurrent();
         first.Host.Pointer.Click(at);
         first.Host.RunFor(0.6f);
-        Assert.Same(swatch, ColorGrid.SelectedIn(first.Host.Runtime));
-        Assert.Null(ColorGrid.SelectedIn(second.Host.Runtime));
+        Assert.Same(swatch, first.Links.colorPanel!.Selected);
+        Assert.Null(second.Links.colorPanel!.Selected);
     }
 
     [Fact]

@@ -30,6 +30,25 @@ public sealed class EditorFilesTests
     }
 
     [Fact]
+    public void Two_editors_opened_side_by_side_each_save_in_the_folder_they_were_told()
+    {
+        var folders = new[] { "first", "second" }.Select(n => Directory.CreateTempSubdirectory("brickfall-editor-" + n + "-").FullName).ToArray();
+        try
+        {
+            using var first = new EditorHarness(saveFolder: folders[0]);
+            using var second = new EditorHarness(saveFolder: folders[1]);
+            using var third = new EditorHarness();
+            Assert.Equal(folders[0], EditorSession.Of(first.Host.Runtime)!.folder!.Path);
+            Assert.Equal(folders[1], EditorSession.Of(second.Host.Runtime)!.folder!.Path);
+            Assert.StartsWith(third.DataFolder, EditorSession.Of(third.Host.Runtime)!.folder!.Path);
+        }
+        finally
+        {
+            foreach (var folder in folders) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void Reading_over_unsaved_paint_asks_first_and_only_a_confirm_replaces_the_grid()
     {
         using var e = new EditorHarness();

@@ -13,21 +13,13 @@ public sealed class EditorHarness : IDisposable
     public EditorHarness(int rows = 9, int columns = 9, int yOffset = 0, string? saveFolder = null)
     {
         DataFolder = Directory.CreateTempSubdirectory("brickfall-editor-").FullName;
-        // The save folder is handed over in a process-wide setting the scene reads as it is built: one harness
-        // at a time, or a harness built beside this one (tests run in parallel) puts its own in.
-        lock (FolderGate)
-        {
-            EditorSceneBuilder.FolderOverride = saveFolder;
-            Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataFolder });
-            SceneCatalog.RegisterAll(Host.Runtime.Scenes);
-            Host.LoadScene(EditorSceneBuilder.Name);
-            EditorSceneBuilder.FolderOverride = null;
-        }
+        Host = new HeadlessHost(new RuntimeOptions { DataDirectory = DataFolder });
+        SceneCatalog.RegisterAll(Host.Runtime.Scenes);
+        EditorSceneBuilder.UseFolder(Host.Runtime, saveFolder);
+        Host.LoadScene(EditorSceneBuilder.Name);
         Host.Step(2);
         Generate(rows, columns, yOffset);
     }
-
-    private static readonly Lock FolderGate = new();
 
     public HeadlessHost Host { get; }
     public string DataFolder { get; }

@@ -104,6 +104,41 @@ public sealed class EditorLayoutTests
         else Assert.True(ok.xMax < dialog.cancelBtn!.GetComponent<RectTransform>()!.GetWorldRect().x);
     }
 
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Chinese")]
+    [InlineData("Japanese")]
+    public void The_chosen_kinds_name_under_the_brush_picture_stays_whole_on_the_screen(string language)
+    {
+        using var e = new EditorHarness();
+        Assert.True(e.Host.Runtime.Translations.SetLanguage(language));
+        var label = e.Brush.appearanceName!;
+        var entries = ItemDetailPage.EntriesOf(e.Links.kinds, e.Links.pictures, DetailPageType.Brick)
+            .Concat(ItemDetailPage.EntriesOf(e.Links.kinds, e.Links.pictures, DetailPageType.Item));
+        foreach (var entry in entries.Prepend(null))
+        {
+            // The first look is the kind the editor opens with, before any is chosen.
+            if (entry != null) e.Links.itemDetailPage!.SetSelectBrickProperty(entry);
+            e.Host.Step();
+            var shown = label.rectTransform.GetWorldRect();
+            Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.scenes.StageLayout.CanvasWidth, $"\"{label.text}\" stands at {shown.xMin}..{shown.xMax}");
+            Assert.True(label.preferredWidth <= shown.width, $"\"{label.text}\" is {label.preferredWidth} wide in a label {shown.width} wide");
+        }
+    }
+
+    [Fact]
+    public void The_save_folder_shows_as_much_of_its_path_as_fits_the_screen_ending_with_the_folders_own_name()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "a-rather-long-folder-for-the-designers-stages", "chapter-two-drafts");
+        using var e = new EditorHarness(saveFolder: folder);
+        var label = e.Host.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<Text>(true)).Single(t => t.name == "SaveFolder");
+        var shown = label.rectTransform.GetWorldRect();
+        Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.scenes.StageLayout.CanvasWidth, $"the label stands at {shown.xMin}..{shown.xMax}");
+        Assert.True(label.preferredWidth <= shown.width, $"\"{label.text}\" is {label.preferredWidth} wide in a label {shown.width} wide");
+        Assert.StartsWith("…", label.text);
+        Assert.EndsWith("chapter-two-drafts", label.text);
+    }
+
     [Fact]
     public void The_offset_slider_shows_its_value_whoever_moves_it()
     {

@@ -15,7 +15,7 @@ public sealed class EditorPlayTestTests
     {
         EditorPlayTest.Start(e.Host.Runtime, e.Editor, Fields(e));
         e.Host.Step(3);
-        Assert.NotNull(StageScene.Find(e.Host.Runtime));
+        Assert.NotNull(StageScene.Of(e.Host.Runtime));
         EditorPlayTest.Return(e.Host.Runtime);
         e.Host.Step(3);
     }
@@ -96,7 +96,7 @@ public sealed class EditorPlayTestTests
         if (!hintLabel.Shown) return;
         var hint = hintLabel.CanvasRect;
         var camera = e.Host.Runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>()!;
-        var stage = StageScene.Find(e.Host.Runtime)!;
+        var stage = StageScene.Of(e.Host.Runtime)!;
         var half = (float)stage.Grid.GetWidthUnit() / 2;
         foreach (var brick in stage.Grid.allBricks.Where(b => b.gameObject.activeInHierarchy))
         {
@@ -117,7 +117,7 @@ public sealed class EditorPlayTestTests
 
         var hint = Brickfall.Game.automation.UiElements.All(e.Host.Runtime).Single(u => u.Name == "AimHint");
         var camera = e.Host.Runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>()!;
-        var stage = StageScene.Find(e.Host.Runtime)!;
+        var stage = StageScene.Of(e.Host.Runtime)!;
         var half = (float)stage.Grid.GetWidthUnit() / 2;
         var lowest = stage.Grid.allBricks.Where(b => b.gameObject.activeInHierarchy).Min(b => camera.WorldToScreenPoint(b.transform.position).Y - half * camera.pixelsPerUnit);
         Assert.Equal(lowest - hint.CanvasRect.height >= Brickfall.Game.scenes.StageLayout.AimHintFloor, hint.Shown);

@@ -13,8 +13,8 @@ public class EndlessEntryTests
         using var game = new MainSceneHarness();
         game.Enter();
         game.Click(game.Find<EndlessEntryButtons>()!.daily);
-        Assert.True(game.Host.RunUntil(() => StageScene.Find(game.Runtime)?.Stage.GetComponent<EndlessRun>() != null, 5));
-        var run = StageScene.Find(game.Runtime)!.Stage.GetComponent<EndlessRun>()!;
+        Assert.True(game.Host.RunUntil(() => StageScene.Of(game.Runtime)?.Stage.GetComponent<EndlessRun>() != null, 5));
+        var run = StageScene.Of(game.Runtime)!.Stage.GetComponent<EndlessRun>()!;
         Assert.Equal(new EndlessStart(20261223, "2026-12-23").Seed, run.Start.Seed);
         Assert.Equal("2026-12-23", run.Start.Daily);
         game.Host.RunUntil(() => run.Turn == 1, 5);

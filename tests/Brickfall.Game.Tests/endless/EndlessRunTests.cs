@@ -54,7 +54,7 @@ public class EndlessRunTests
         EndlessEntry.Open(host.Runtime, null, 1);
         host.Step();
         host.Step();
-        var stage = Brickfall.Game.stage.StageScene.Find(host.Runtime)!.Stage;
+        var stage = Brickfall.Game.stage.StageScene.Of(host.Runtime)!.Stage;
         Assert.Equal(5, stage.GetComponent<EndlessRun>()!.Turn);
         var anchor = stage.balls.LaunchBall!.transform.position;
         Assert.Equal(Brickfall.Game.stage.StageTerms.BallCount(stage.ballCount), stage.ballNum.text);

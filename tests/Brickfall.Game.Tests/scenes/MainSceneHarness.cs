@@ -120,18 +120,18 @@ public sealed class MainSceneHarness : IDisposable
     {
         PressStartOnMap(stage);
         PassSkinTrial();
-        Assert.True(Host.RunUntil(() => SceneName == StageSceneBuilder.Name && StageScene.Find(Runtime) != null, 5), "the stage scene did not load");
+        Assert.True(Host.RunUntil(() => SceneName == StageSceneBuilder.Name && StageScene.Of(Runtime) != null, 5), "the stage scene did not load");
         Host.Step(2);
-        return StageScene.Find(Runtime)!;
+        return StageScene.Of(Runtime)!;
     }
 
     /// <summary>Starts a special stage from the map; steps until the neon scene stands.</summary>
     public SpecialScene StartSpecialFromMap(int stage)
     {
         PressStartOnMap(stage);
-        Assert.True(Host.RunUntil(() => SceneName == StageFlow.SpecialScene && SpecialScene.Find(Runtime) != null, 5), "the special scene did not load");
+        Assert.True(Host.RunUntil(() => SceneName == StageFlow.SpecialScene && SpecialScene.Of(Runtime) != null, 5), "the special scene did not load");
         Host.Step(2);
-        return SpecialScene.Find(Runtime)!;
+        return SpecialScene.Of(Runtime)!;
     }
 
     /// <summary>

@@ -35,9 +35,9 @@ public class SceneFlowTests
         Assert.Equal(0, game.Player.StageInfoManager.chestStarProgress);
 
         game.Click(won.nextStageBtn);
-        Assert.True(game.Host.RunUntil(() => game.SceneName == StageSceneBuilder.Name && StageScene.Find(game.Runtime) != null, 5));
+        Assert.True(game.Host.RunUntil(() => game.SceneName == StageSceneBuilder.Name && StageScene.Of(game.Runtime) != null, 5));
         game.Host.Step(2);
-        var stage = StageScene.Find(game.Runtime)!;
+        var stage = StageScene.Of(game.Runtime)!;
         Assert.Equal(1, stage.Stage.currentStage);
         Assert.Equal(39, game.Player.GetActionPoint());
         Assert.Equal(StageOutcome.Won, game.PlayWithBot(stage));
@@ -51,9 +51,9 @@ public class SceneFlowTests
         Assert.True(game.Host.RunUntil(() => success.StarsShown == stars, 5));
 
         game.Click(success.nextStageBtn);
-        Assert.True(game.Host.RunUntil(() => game.SceneName == StageFlow.SpecialScene && SpecialScene.Find(game.Runtime) != null, 5));
+        Assert.True(game.Host.RunUntil(() => game.SceneName == StageFlow.SpecialScene && SpecialScene.Of(game.Runtime) != null, 5));
         game.Host.Step(2);
-        Assert.Equal(1, SpecialScene.Find(game.Runtime)!.Stage.CurrentSpecialStage);
+        Assert.Equal(1, SpecialScene.Of(game.Runtime)!.Stage.CurrentSpecialStage);
         Assert.Equal(2, StageFlow.CurrentStage(game.Runtime));
         Assert.Equal(39, game.Player.GetActionPoint());
         game.Quit();
@@ -173,11 +173,11 @@ public class SceneFlowTests
         game.Settle();
 
         Assert.Null(game.Panel<FreeTrialSkinPanel>());
-        Assert.True(game.Host.RunUntil(() => game.SceneName == StageFlow.SpecialScene && SpecialScene.Find(game.Runtime) != null, 5));
+        Assert.True(game.Host.RunUntil(() => game.SceneName == StageFlow.SpecialScene && SpecialScene.Of(game.Runtime) != null, 5));
         Assert.Equal(39, game.Player.GetActionPoint());
         Assert.Equal(2, StageFlow.CurrentStage(game.Runtime));
-        Assert.Equal(1, SpecialScene.Find(game.Runtime)!.Stage.CurrentSpecialStage);
-        Assert.Null(SpecialScene.Find(game.Runtime)!.Stage.GetComponent<AimGuide>());
+        Assert.Equal(1, SpecialScene.Of(game.Runtime)!.Stage.CurrentSpecialStage);
+        Assert.Null(SpecialScene.Of(game.Runtime)!.Stage.GetComponent<AimGuide>());
     }
 
     [Fact]
@@ -191,10 +191,10 @@ public class SceneFlowTests
         var plain = StageReader.GetStageConfig(game.Runtime.Assets, 1)!.GetStartBalls();
         game.Click(map.addBallBtn);
         Assert.True(game.PassSkinTrial(), "a new player owns one skin and is offered a trial");
-        Assert.True(game.Host.RunUntil(() => StageScene.Find(game.Runtime) != null, 5));
+        Assert.True(game.Host.RunUntil(() => StageScene.Of(game.Runtime) != null, 5));
         game.Host.Step(3);
 
         Assert.Equal(39, game.Player.GetActionPoint());
-        Assert.Equal(plain + 50, StageScene.Find(game.Runtime)!.Stage.GetBallCount());
+        Assert.Equal(plain + 50, StageScene.Of(game.Runtime)!.Stage.GetBallCount());
     }
 }

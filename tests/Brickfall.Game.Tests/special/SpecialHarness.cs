@@ -36,7 +36,7 @@ public sealed class SpecialHarness : IDisposable
         SceneCatalog.RegisterAll(host.Runtime.Scenes);
         StageSession.Begin(host.Runtime, stage);
         host.LoadScene(SpecialSceneBuilder.Name);
-        var scene = SpecialScene.Find(host.Runtime) ?? throw new InvalidOperationException("no special scene");
+        var scene = SpecialScene.Of(host.Runtime) ?? throw new InvalidOperationException("no special scene");
         if (balls is { } count) scene.Stage.startBallCount = (ushort)count;
         beforeStart?.Invoke(scene);
         host.Step();

@@ -190,7 +190,7 @@ public class SpecialSceneManagerTests
             h.Host.Pointer.Click(PanelHarness.CentreOf(dialog.confirmBtn));
             Assert.True(h.RunUntil(() => h.Runtime.Scenes.ActiveScene.Name == MainSceneBuilder.Name, 3), "the main scene did not load");
             Assert.True(h.RunUntil(() => GameManager.Of(h.Runtime) is { loadFinish: true }, 30), "the main scene did not read the save");
-            Assert.Null(SpecialScene.Find(h.Runtime));
+            Assert.Null(SpecialScene.Of(h.Runtime));
             // A new player in this folder: the win of a stage opened directly is not theirs.
             Assert.Equal(0, GameManager.Of(h.Runtime)!.playerInfo.StageInfoManager.reachStage);
             Assert.Empty(h.Host.Log.Errors);

@@ -75,7 +75,7 @@ public class BallSleepTests
 
         public override void Update()
         {
-            var stage = StageScene.Find(runtime)?.Stage;
+            var stage = StageScene.Of(runtime)?.Stage;
             if (stage != null) report(stage.allBalls.Count(b => b.GetRigidBody().IsSleeping()));
         }
     }

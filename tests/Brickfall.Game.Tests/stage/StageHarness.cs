@@ -48,7 +48,7 @@ public sealed class StageHarness : IDisposable
         var begun = StageSession.Begin(host.Runtime, stage);
         session?.Invoke(begun);
         host.LoadScene(StageSceneBuilder.Name);
-        var scene = StageScene.Find(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
+        var scene = StageScene.Of(host.Runtime) ?? throw new InvalidOperationException("no stage scene");
         var harness = new StageHarness(host, scene) { disposeHost = ownsHost };
         // The first frame builds the stage, the second starts its bricks.
         host.Step(2);

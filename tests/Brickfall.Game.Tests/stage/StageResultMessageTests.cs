@@ -19,7 +19,7 @@ public class StageResultMessageTests
         StageSession.Begin(host.Runtime, 4);
         host.LoadScene(StageSceneBuilder.Name);
         host.Step(3);
-        var scene = StageScene.Find(host.Runtime)!;
+        var scene = StageScene.Of(host.Runtime)!;
         try
         {
             Assert.Equal(StageOutcome.Unreadable, scene.Results.Outcome);
@@ -60,7 +60,7 @@ public class StageResultMessageTests
         Assert.True(failed is { IsOpen: true });
         failed!.retryBtn.Press();
         stage.Step(3);
-        var again = StageScene.Find(stage.Runtime)!;
+        var again = StageScene.Of(stage.Runtime)!;
         Assert.NotSame(stage.Stage, again.Stage);
         Assert.Equal(StageOutcome.Playing, again.Results.Outcome);
         Assert.False(again.Results.box.activeInHierarchy);

@@ -84,7 +84,7 @@ public class MissionFailedPanel : UIPanel
     /// <summary>The row bomb spins down to the lowest scoring row and explodes there.</summary>
     public void ClearBottomThreeLineBricks()
     {
-        var stage = stageManager ?? StageScene.Find(runtime)?.Stage;
+        var stage = stageManager ?? StageScene.Of(runtime)?.Stage;
         onResurrected?.Invoke();
         var go = rowBombTemplate.Instantiate();
         var bomb = go.GetComponent<RowBomb>()!.Init(stage);

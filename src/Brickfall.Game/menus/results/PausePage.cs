@@ -38,7 +38,7 @@ public class PausePage : UIPanel
 
     protected override void OnInit(UIPanelData? data)
     {
-        _stageManager ??= StageScene.Find(runtime)?.Stage;
+        _stageManager ??= StageScene.Of(runtime)?.Stage;
         bgmBtn.onClick.AddListener(OnBgmBtnClick);
         seBtn.onClick.AddListener(OnSeBtnClick);
         recoverBtn.onClick.AddListener(OnRecoverBtnClick);

@@ -264,7 +264,7 @@ public class SelectStagePanel : UIPanel
     public static void AddFiftyBalls(Runtime runtime)
     {
         Log.Info("增加50个小球");
-        var stage = StageScene.Find(runtime)?.Stage;
+        var stage = StageScene.Of(runtime)?.Stage;
         if (stage == null) return;
         stage.gameObject.AddComponent(new ExtraBallsAtStart { count = FiftyBalls });
     }

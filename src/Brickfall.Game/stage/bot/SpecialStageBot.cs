@@ -54,7 +54,7 @@ public sealed class SpecialStageBot
         var session = StageSession.Begin(runtime, options.Stage);
         if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
         host.LoadScene(SpecialSceneBuilder.Name);
-        var scene = SpecialScene.Find(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
+        var scene = SpecialScene.Of(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
         var recorder = ReplayRecorder.Of(runtime);
         ReplayRecorder.PlayOrQuiet(recorder, options);
         options.OnStageLoaded?.Invoke(runtime);

@@ -82,7 +82,7 @@ public sealed class StageBot
             return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
         if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
         host.LoadScene(StageSceneBuilder.Name);
-        var scene = StageScene.Find(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
+        var scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
         var recorder = ReplayRecorder.Of(runtime);
         ReplayRecorder.PlayOrQuiet(recorder, options);

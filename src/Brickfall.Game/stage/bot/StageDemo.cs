@@ -44,7 +44,7 @@ public sealed class StageDemo : Component
     public override void Update()
     {
         if (++frames < SettleFrames) return;
-        var scene = StageScene.Find(runtime);
+        var scene = StageScene.Of(runtime);
         if (scene == null || scene.Aim.ball == null) return;
         if (!PlayTurns(scene)) return;
         if (pause && !paused && scene.Ui != null)

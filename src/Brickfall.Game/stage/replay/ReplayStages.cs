@@ -6,7 +6,7 @@ namespace Brickfall.Game.stage.replay;
 public static class ReplayStages
 {
     public static IReplayStage? Find(Runtime runtime) =>
-        StageScene.Find(runtime) is { } numbered ? new NumberedReplayStage(runtime, numbered)
-        : Brickfall.Game.special.SpecialScene.Find(runtime) is { } neon ? new NeonReplayStage(neon)
+        StageScene.Of(runtime) is { } numbered ? new NumberedReplayStage(runtime, numbered)
+        : Brickfall.Game.special.SpecialScene.Of(runtime) is { } neon ? new NeonReplayStage(neon)
         : null;
 }

@@ -216,9 +216,9 @@ public class EveryScreenInOneLanguageTests
         game.Settle();
         walk.Look("popup (special stage)");
         game.Click(map.startBtn);
-        Assert.True(game.Host.RunUntil(() => game.SceneName == StageFlow.SpecialScene && Brickfall.Game.special.SpecialScene.Find(game.Runtime) != null, 5));
+        Assert.True(game.Host.RunUntil(() => game.SceneName == StageFlow.SpecialScene && Brickfall.Game.special.SpecialScene.Of(game.Runtime) != null, 5));
         game.Host.Step(2);
-        var special = Brickfall.Game.special.SpecialScene.Find(game.Runtime)!;
+        var special = Brickfall.Game.special.SpecialScene.Of(game.Runtime)!;
         walk.Look("neon HUD");
         special.Ui!.stopBtn.Press();
         game.Settle();
@@ -243,9 +243,9 @@ public class EveryScreenInOneLanguageTests
         Assert.NotNull(game.Panel<FreeTrialSkinPanel>());
         walk.Look("skin trial");
         game.PassSkinTrial();
-        Assert.True(game.Host.RunUntil(() => game.SceneName == StageSceneBuilder.Name && StageScene.Find(game.Runtime) != null, 5));
+        Assert.True(game.Host.RunUntil(() => game.SceneName == StageSceneBuilder.Name && StageScene.Of(game.Runtime) != null, 5));
         game.Host.Step(2);
-        var stage = StageScene.Find(game.Runtime)!;
+        var stage = StageScene.Of(game.Runtime)!;
         walk.Look("stage HUD");
         game.Host.Pointer.Key(Brickfall.Engine.Input.Key.H);
         game.Host.Step(2);

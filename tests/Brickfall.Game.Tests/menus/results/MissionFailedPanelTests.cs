@@ -28,11 +28,11 @@ public class MissionFailedPanelTests
         var (game, stage, panel) = LoseStage1(1);
         using var _ = game;
         game.Click(panel.retryBtn);
-        Assert.True(game.Host.RunUntil(() => StageScene.Find(game.Runtime) is { } s && s.Stage != stage.Stage, 3));
+        Assert.True(game.Host.RunUntil(() => StageScene.Of(game.Runtime) is { } s && s.Stage != stage.Stage, 3));
         game.Host.Step(2);
 
         Assert.Equal(0, game.Player.GetActionPoint());
-        var again = StageScene.Find(game.Runtime)!;
+        var again = StageScene.Of(game.Runtime)!;
         Assert.Equal((1, StageOutcome.Playing), (again.Stage.currentStage, again.Results.Outcome));
         Assert.Null(game.Panel<MissionFailedPanel>());
     }
@@ -46,7 +46,7 @@ public class MissionFailedPanelTests
         game.Settle();
 
         Assert.NotNull(game.Panel<UIAddActionPoint>());
-        Assert.Same(stage.Stage, StageScene.Find(game.Runtime)!.Stage);
+        Assert.Same(stage.Stage, StageScene.Of(game.Runtime)!.Stage);
         Assert.Equal(0, game.Player.GetActionPoint());
     }
 

@@ -113,9 +113,9 @@ public class MissionSuccessPanelTests
         stage.Results.OpenMissionSuccess(stage.Stage, 2, 1);
         game.Settle();
         game.Click(game.Panel<MissionSuccessPanel>()!.replayBtn);
-        Assert.True(game.Host.RunUntil(() => StageScene.Find(game.Runtime) is { } s && s.Stage != stage.Stage, 3));
+        Assert.True(game.Host.RunUntil(() => StageScene.Of(game.Runtime) is { } s && s.Stage != stage.Stage, 3));
         game.Host.Step(2);
-        var again = StageScene.Find(game.Runtime)!;
+        var again = StageScene.Of(game.Runtime)!;
         Assert.Equal((1, 39), (again.Stage.currentStage, (int)game.Player.GetActionPoint()));
 
         again.Results.OpenMissionSuccess(again.Stage, 2, 1);

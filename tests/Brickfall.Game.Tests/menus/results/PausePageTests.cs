@@ -74,10 +74,10 @@ public class PausePageTests
         var page = Pause(stage);
         page.rePlayBtn.Press();
         Assert.True(stage.RunUntil(() => stage.Host.Log.Contains("加载场景 Empty"), 2));
-        Assert.True(stage.RunUntil(() => StageScene.Find(stage.Runtime) is { } s && s.Stage != stage.Stage, 2));
+        Assert.True(stage.RunUntil(() => StageScene.Of(stage.Runtime) is { } s && s.Stage != stage.Stage, 2));
         stage.Step(2);
         Assert.Equal(1f, stage.Time.timeScale);
-        var again = StageScene.Find(stage.Runtime)!;
+        var again = StageScene.Of(stage.Runtime)!;
         Assert.True(again.Aim.IsCanAim());
         Assert.Equal("StageScene", stage.Runtime.Scenes.ActiveScene.Name);
     }

@@ -38,7 +38,7 @@ public class TurnTraceTests
         var lines = Play(new PlayOptions { Stage = 1, Aim = BotAim.Lowest, Seed = 4, MaxTurns = 6 }, line =>
         {
             // Read while the stage is still live: the line must be the grid as it stands at that moment.
-            var scene = StageScene.Find(Runtime.Current)!;
+            var scene = StageScene.Of(Runtime.Current)!;
             var traced = JsonDocument.Parse(line).RootElement.GetProperty("bricks").EnumerateArray()
                 .Select(b => (b.GetProperty("x").GetDouble(), b.GetProperty("y").GetDouble(), b.GetProperty("number").GetInt32())).ToList();
             var live = scene.Grid.allBricks.Where(b => !b.IsGone)
@@ -168,7 +168,7 @@ public class TurnTraceTests
         var lines = Play(new PlayOptions { Stage = stage, Aim = bot, Seed = seed, MaxTurns = 10 }, _ =>
         {
             var runtime = Runtime.Current;
-            var aim = (StageScene.Find(runtime)?.Aim ?? Brickfall.Game.special.SpecialScene.Find(runtime)!.Aim).ball!;
+            var aim = (StageScene.Of(runtime)?.Aim ?? Brickfall.Game.special.SpecialScene.Of(runtime)!.Aim).ball!;
             gathered.Add(Math.Round(aim.GetTransform().position.X, 2) + 0.0);
         });
         Assert.True(lines.Count > 3, "too short a play to show anything");

@@ -18,7 +18,7 @@ public class ReplayButtonFrameTests
 
         public override void Update()
         {
-            if (ReplayRecorder.Of(runtime) is not { StageFrame: >= 0 } recorder || StageScene.Find(runtime) is not { } scene) return;
+            if (ReplayRecorder.Of(runtime) is not { StageFrame: >= 0 } recorder || StageScene.Of(runtime) is not { } scene) return;
             Frames[recorder.StageFrame] = string.Join(";", scene.Stage.allBalls.Select(b =>
                 string.Create(CultureInfo.InvariantCulture, $"{b.GetTransform().position.X:F4},{b.GetTransform().position.Y:F4},{b.Status}")));
         }

@@ -18,7 +18,7 @@ public class ReplayHintTests
 
         public override void Update()
         {
-            if (ShownOn != null || ReplayRecorder.Of(runtime) is not { StageFrame: >= 0 } recorder || StageScene.Find(runtime) is not { } scene) return;
+            if (ShownOn != null || ReplayRecorder.Of(runtime) is not { StageFrame: >= 0 } recorder || StageScene.Of(runtime) is not { } scene) return;
             Hint ??= scene.Stage.GetComponent<ShotHint>();
             if (Hint?.State == ShotHintState.Shown) ShownOn = recorder.StageFrame;
         }

@@ -14,7 +14,7 @@ public class ReplaySkinTests
 
         public override void Update()
         {
-            if (StageScene.Find(runtime) is not { } scene) return;
+            if (StageScene.Of(runtime) is not { } scene) return;
             foreach (var ball in scene.Stage.allBalls)
                 if (ball.skin is { enabled: true } skin) Seen.Add((skin.sprite?.name, MathF.Round(skin.transform.localScale.X, 2)));
         }

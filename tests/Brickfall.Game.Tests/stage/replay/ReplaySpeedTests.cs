@@ -15,7 +15,7 @@ public class ReplaySpeedTests
 
         public override void Update()
         {
-            if (StageScene.Find(runtime)?.Speed is { } speed) Fastest = Math.Max(Fastest, speed.Speed);
+            if (StageScene.Of(runtime)?.Speed is { } speed) Fastest = Math.Max(Fastest, speed.Speed);
         }
     }
 

@@ -1,7 +1,7 @@
 using Brickfall.Engine.Rendering;
-using Brickfall.Game.editor;
+using Brickfall.Game.scenes;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>The pictures the editor shows for each kind: the ones the game draws it with.</summary>
 public sealed class EditorPictures : IKindPictures

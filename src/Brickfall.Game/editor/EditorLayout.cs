@@ -1,6 +1,7 @@
 using System.Numerics;
+using Brickfall.Game.scenes;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>Where everything of the editor stands, in canvas pixels (1080 × 1920, origin bottom left); the field is the stage's own.</summary>
 public static class EditorLayout
@@ -17,6 +18,10 @@ public static class EditorLayout
     public const float ActionsY = 1870f;
     public const float GridRowY = 1775f;
     public const float BrushRowY = 1680f;
+
+    /// <summary>The chosen kind's name under the brush picture: from the picture's left edge, room for the longest name in every language.</summary>
+    public const float BrushKindLeft = 30f;
+    public static readonly Vector2 BrushKindSize = new(360, 34);
 
     // Bottom bar: the stage's fields and its file actions.
     public const float StageRowY = 150f;

@@ -1,16 +1,15 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Scenes;
 using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core;
+using Brickfall.Game.scenes;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.editor;
 using Brickfall.Game.stage;
-using static Brickfall.Game.scenes.EditorLayout;
+using static Brickfall.Game.editor.EditorLayout;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>
 /// Builds "Scenes/Editor": the stage's field in the game's geometry with the editor's grid of cells on it,
@@ -22,29 +21,36 @@ public static class EditorSceneBuilder
 {
     public const string Name = GameScenes.Editor;
 
-    /// <summary>Where the editor saves when the command line names no folder: the player's own stages.</summary>
-    public static string? FolderOverride { get; set; }
+    /// <summary>
+    /// Where the editor of <paramref name="runtime"/> saves when it first opens (null: the player's own stages,
+    /// in the data folder). Said before the editor scene loads, as the command line does.
+    /// </summary>
+    public static void UseFolder(Runtime runtime, string? folder) => RuntimeLocal<FolderChoice>.Of(runtime).folder = folder;
 
-    public static void Build(Scene scene)
+    private sealed class FolderChoice
     {
-        _ = scene;
-        var runtime = Runtime.Current;
+        public string? folder;
+    }
+
+    /// <summary>Builds the editor in <paramref name="runtime"/>'s scene being loaded; returns its manager.</summary>
+    public static EditorManager Build(Runtime runtime)
+    {
         var session = EditorSession.Ensure(runtime);
         // The editor speaks the language the player chose, and follows a change of it.
         Brickfall.Game.core.settings.SettingsLanguage.Follow(runtime);
-        session.folder ??= new EditorStageFolder(FolderOverride
+        session.folder ??= new EditorStageFolder(RuntimeLocal<FolderChoice>.Of(runtime).folder
             ?? Path.Combine(DataPaths.Resolve(runtime.Options.DataDirectory).Root, EditorStageFolder.PlayerStagesFolder));
 
-        var cameraObject = new GameObject("Main Camera");
+        var cameraObject = new GameObject(runtime, "Main Camera");
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographicSize = StageLayout.HalfHeight;
         var cameraController = cameraObject.AddComponent<CameraController>();
-        SpriteObject.Create("Sky", "background", Vector2.Zero, new Vector2(5.625f * 2, 20f), Color.white, -100);
-        var walls = Walls();
+        SceneRoots.Sprite(runtime, "Sky", "background", Vector2.Zero, new Vector2(5.625f * 2, 20f), Color.white, -100);
+        var walls = Walls(runtime);
 
-        var area = new GameObject("Bricks");
-        var lineParent = new GameObject("Lines");
-        var manager = new GameObject("EditorManager");
+        var area = new GameObject(runtime, "Bricks");
+        var lineParent = new GameObject(runtime, "Lines");
+        var manager = new GameObject(runtime, "EditorManager");
         var creator = manager.AddComponent<BricksCreator>();
         creator.bricks = BrickCatalogue.Create();
         (creator.leftWall, creator.rightWall, creator.topWall, creator.bottomWall) = walls;
@@ -52,10 +58,10 @@ public static class EditorSceneBuilder
         var lines = manager.AddComponent<LineManager>();
         lines.lineParent = lineParent.transform;
 
-        var hud = Widgets.Canvas("EditorHud", HudOrder);
-        var pages = Widgets.Canvas("EditorPages", PageOrder);
-        var pickerCanvas = Widgets.Canvas("ColorPicker", PickerOrder);
-        var dialogCanvas = Widgets.Canvas("EditorDialog", DialogOrder);
+        var hud = SceneRoots.Canvas(runtime, "EditorHud", HudOrder);
+        var pages = SceneRoots.Canvas(runtime, "EditorPages", PageOrder);
+        var pickerCanvas = SceneRoots.Canvas(runtime, "ColorPicker", PickerOrder);
+        var dialogCanvas = SceneRoots.Canvas(runtime, "EditorDialog", DialogOrder);
 
         Backdrops(hud.transform);
         var dialog = Dialog(dialogCanvas.transform);
@@ -114,6 +120,7 @@ public static class EditorSceneBuilder
             slider.SetValueWithoutNotify(11);
             fields.ballNumInput.SetTextWithoutNotify(EditorStageFields.DefaultBalls.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
+        return editor;
     }
 
     /// <summary>Panels behind the bars, so the rows hidden above the field and the field's edge stay out of the controls.</summary>
@@ -129,7 +136,7 @@ public static class EditorSceneBuilder
 
     // ---- the field ----
 
-    private static (WallBox, WallBox, WallBox, WallBox) Walls()
+    private static (WallBox, WallBox, WallBox, WallBox) Walls(Runtime runtime)
     {
         var inner = StageLayout.SideWallInnerX;
         var t = StageLayout.WallThickness;
@@ -138,7 +145,7 @@ public static class EditorSceneBuilder
         var top = new WallBox(new Vector2(0, StageLayout.TopWallBottom + t / 2), new Vector2(2 * inner + 2 * t, t));
         var bottom = new WallBox(new Vector2(0, StageLayout.BottomWallTop - t / 2), new Vector2(2 * inner + 2 * t, t));
         // The field's outline, so the designer sees where the walls stand.
-        var outline = new GameObject("FieldOutline").AddComponent<LineRenderer>();
+        var outline = new GameObject(runtime, "FieldOutline").AddComponent<LineRenderer>();
         outline.width = 0.02f;
         outline.color = new Color(0.3f, 0.9f, 1f, 0.6f);
         outline.loop = true;
@@ -147,11 +154,11 @@ public static class EditorSceneBuilder
     }
 
     /// <summary>One editor cell: its picture, its number (the first child), the bomb's arrows, the diamond mark and the fixed brick's line.</summary>
-    public static readonly Prefab CellTemplate = new("EditorCell", parent =>
+    public static readonly Prefab CellTemplate = new("EditorCell", (runtime, parent) =>
     {
-        var go = new GameObject("EditorCell", parent);
+        var go = new GameObject(runtime, "EditorCell", parent);
         go.AddComponent(new SpriteRenderer { size = new Vector2(BlackBrick.PictureSide), sortingOrder = 0 });
-        var number = new GameObject("Number", go.transform);
+        var number = new GameObject(runtime, "Number", go.transform);
         number.AddComponent(new TextRenderer
         {
             fontSize = BrickTemplates.NumberSize,
@@ -160,24 +167,24 @@ public static class EditorSceneBuilder
             outlineColor = new Color(0, 0, 0, 0.45f),
             fitCharacters = BrickTemplates.NumberFitDigits,
         });
-        var arrows = new GameObject("BombArrow", go.transform);
+        var arrows = new GameObject(runtime, "BombArrow", go.transform);
         foreach (var (side, turn) in new[] { ("TopArrow", 0f), ("RightArrow", -90f), ("BottomArrow", 180f), ("LeftArrow", 90f) })
         {
-            var arrow = new GameObject(side, arrows.transform);
+            var arrow = new GameObject(runtime, side, arrows.transform);
             arrow.transform.localRotation = turn;
             arrow.AddComponent(new SpriteRenderer { sprite = BlastArt.ArrowUp, size = new Vector2(BlackBrick.PictureSide), sortingOrder = 2 });
         }
         arrows.SetActive(false);
-        var icon = new GameObject("Icon", go.transform);
+        var icon = new GameObject(runtime, "Icon", go.transform);
         var iconRenderer = icon.AddComponent(new SpriteRenderer { size = new Vector2(BlackBrick.PictureSide * 0.5f), sortingOrder = 2 });
         icon.SetActive(false);
-        var line = new GameObject("Line", go.transform);
+        var line = new GameObject(runtime, "Line", go.transform);
         line.AddComponent(new SpriteRenderer { sprite = BrickArt.FixedMark, size = new Vector2(BlackBrick.PictureSide), sortingOrder = 1 });
         line.SetActive(false);
         var bundles = new SpriteRenderer[2];
         for (var i = 0; i < bundles.Length; i++)
         {
-            var bundle = new GameObject("Bundle" + i, go.transform);
+            var bundle = new GameObject(runtime, "Bundle" + i, go.transform);
             bundles[i] = bundle.AddComponent(new SpriteRenderer { sortingOrder = 0 });
             bundle.SetActive(false);
         }
@@ -255,10 +262,11 @@ public static class EditorSceneBuilder
 
     private static BrickPropertyMenu BrushRow(Transform hud, out RectTransform swatches)
     {
+        var runtime = hud.gameObject.runtime;
         var appearance = Widgets.Image(hud, "Type/Appearance", Color.white, BrickArt.Square);
         At(appearance, 70, BrushRowY, new Vector2(80, 80));
-        var name = TermLabel.Show(Widgets.Label(hud, "BrushKind", "", FontSize - 4), "方形格子");
-        At(name, 70, BrushRowY - 55, new Vector2(160, 34));
+        var name = TermLabel.Show(Widgets.Label(hud, "BrushKind", "", FontSize - 4, alignment: TextAlign.MiddleLeft), "方形格子");
+        At(name, BrushKindLeft + BrushKindSize.X / 2, BrushRowY - 55, BrushKindSize);
         Caption(hud, "No.", 150, BrushRowY, 60);
         var number = Input(hud, "BrushNumber", "Editor Number Hint", 220, BrushRowY, 90);
         number.text = "10";
@@ -266,7 +274,7 @@ public static class EditorSceneBuilder
         var cull = Widgets.Toggle(hud, "CullToggle", "", false, FontSize - 2);
         ToggleTerm(cull, "Editor Erase");
         At(cull, 350, BrushRowY, new Vector2(130, 60));
-        var current = Widgets.Image(hud, "CurrentColor", EditorLayout.Swatches[4], Widgets.Skin("ui_circle"));
+        var current = Widgets.Image(hud, "CurrentColor", EditorLayout.Swatches[4], Widgets.Skin(runtime, "ui_circle"));
         At(current, 490, BrushRowY, new Vector2(70, 70));
         swatches = Widgets.Rect(hud, "Swatches");
         At(swatches, 780, BrushRowY, new Vector2(520, 70));
@@ -311,8 +319,9 @@ public static class EditorSceneBuilder
         Caption(hud, "All =", 430, FileRow_Y, 100);
         var numAll = Input(hud, "NumberForAllInput", "Editor Number Hint", 520, FileRow_Y, 100);
         var setNum = SmallButton(hud, "SetNumberButton", "Editor Set", 650, FileRow_Y, 120);
-        var where = Widgets.Label(hud, "SaveFolder", TrimFolder(folder.Path), FontSize - 8, Widgets.HintColor, TextAlign.MiddleLeft);
-        At(where, 900, FileRow_Y, new Vector2(320, 40));
+        var where = Widgets.Label(hud, "SaveFolder", "", FontSize - 8, Widgets.HintColor, TextAlign.MiddleLeft);
+        At(where, 900, FileRow_Y, SaveFolderSize);
+        where.text = FolderThatFits(where, folder.Path, SaveFolderSize.X);
         hud.gameObject.AddComponent(new EditorFiles
         {
             editor = editor,
@@ -343,7 +352,16 @@ public static class EditorSceneBuilder
         return label;
     }
 
-    private static string TrimFolder(string path) => path.Length <= 34 ? path : "…" + path[^33..];
+    private static readonly Vector2 SaveFolderSize = new(320, 40);
+
+    /// <summary>The folder's path as it fits the label: the whole, or its end (the folder's own name) behind "…".</summary>
+    private static string FolderThatFits(Text label, string path, float width)
+    {
+        var shown = path;
+        for (var keep = path.Length - 1; keep > 0 && TextMetrics.Measure(label.runtime, shown, label.fontSize).X > width; keep--)
+            shown = "…" + path[^keep..];
+        return shown;
+    }
 
     // ---- pages ----
 

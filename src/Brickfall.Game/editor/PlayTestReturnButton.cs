@@ -2,9 +2,9 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.editor;
+using Brickfall.Game.scenes;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.editor;
 
 /// <summary>During an editor's play-test, a button at the top of the stage, above every panel, that goes back to the editor.</summary>
 public static class PlayTestReturnButton
@@ -18,7 +18,7 @@ public static class PlayTestReturnButton
     public static void AddIfPlayTesting(Runtime runtime)
     {
         if (!EditorPlayTest.IsPlayTesting(runtime)) return;
-        var canvas = Widgets.Canvas("PlayTest", Order);
+        var canvas = SceneRoots.Canvas(runtime, "PlayTest", Order);
         var button = Widgets.Button(canvas.transform, "BackToEditor", "", Widgets.AccentColor, fontSize: 28);
         TermLabel.Show(TermLabel.Of(button)!, Label);
         var rect = button.GetComponent<RectTransform>()!;
