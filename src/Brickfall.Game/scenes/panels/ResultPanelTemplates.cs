@@ -65,10 +65,10 @@ public static class ResultPanelTemplates
         var next = Choice(box.transform, "NextStageBtn", "Next Stage", "ui_button_green", new Vector2(-190, 190));
         next.focusPriority = 1;
         var replay = Choice(box.transform, "ReplayBtn", "Replay", "ui_button_blue", new Vector2(190, 190));
-        // Watch beside Shop, the two under Next and Replay.
-        var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(190, 55));
+        // Shop under Next (down from Next is still the way to the shop), Watch under Replay.
+        var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(-190, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
-        var watch = Choice(box.transform, "WatchBtn", Brickfall.Game.stage.replay.ReplayTerms.Watch, "ui_button_blue", new Vector2(-190, 55));
+        var watch = Choice(box.transform, "WatchBtn", Brickfall.Game.stage.replay.ReplayTerms.Watch, "ui_button_blue", new Vector2(190, 55));
         watch.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var panel = root.AddComponent(new MissionSuccessPanel
