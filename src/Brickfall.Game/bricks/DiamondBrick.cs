@@ -28,7 +28,7 @@ public class DiamondBrick : CountingBrick
         spriteGlowEffect.glowColor = colors[0];
     }
 
-    protected override void OnBallHit() => StageSounds.ObstacleDiamond();
+    protected override void OnBallHit() => StageSounds.ObstacleDiamond(runtime);
 
     public override void Dispose(uint points)
     {

@@ -20,7 +20,7 @@ public class RandomItem : Brick
         base.OnAreaEnter(other);
         if (opened || !other.gameObject.CompareTag(Ball.PlayerTag)) return;
         opened = true;
-        var item = StagePlayerLink.GiveRandomStageItem(runtime.Random);
+        var item = StagePlayerLink.GiveRandomStageItem(runtime, runtime.Random);
         Log.Info(item == null ? "随机道具: 没有玩家数据，未获得道具" : $"随机道具: 获得{item.name}");
         Dispose(0);
     }

@@ -4,8 +4,7 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage;
-using NormalCollected = Brickfall.Game.stage.events.AfterCollectAllBalls;
-using SpecialCollected = Brickfall.Game.special.events.AfterCollectAllBalls;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.items;
 
@@ -55,13 +54,11 @@ public sealed class ElasticBand : Component
 
     public override void OnFirstFrame()
     {
-        TypeEventSystem.Register<NormalCollected>(NextTurnDeleteSelf);
-        TypeEventSystem.Register<SpecialCollected>(NextTurnDeleteSelf);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(NextTurnDeleteSelf);
     }
 
-    public void NextTurnDeleteSelf(NormalCollected e) => DeleteSelf();
-
-    public void NextTurnDeleteSelf(SpecialCollected e) => DeleteSelf();
+    /// <summary>The turn's balls are home, on either kind of stage: the band has done its turn.</summary>
+    public void NextTurnDeleteSelf(AfterCollectAllBalls e) => DeleteSelf();
 
     private void DeleteSelf()
     {
@@ -71,8 +68,7 @@ public sealed class ElasticBand : Component
 
     private void Unsubscribe()
     {
-        TypeEventSystem.UnRegister<NormalCollected>(NextTurnDeleteSelf);
-        TypeEventSystem.UnRegister<SpecialCollected>(NextTurnDeleteSelf);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(NextTurnDeleteSelf);
     }
 
     public override void OnDestroyed()

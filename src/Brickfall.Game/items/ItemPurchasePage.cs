@@ -3,7 +3,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
-using Brickfall.Game.menus;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.items;
@@ -44,7 +43,7 @@ public sealed class ItemPurchasePage : UIPanel
     public void SetItemImage()
     {
         if (_data == null) return;
-        var sprite = Brickfall.Game.scenes.StageArt.Get(_data.item.sprite);
+        var sprite = Brickfall.Game.scenes.StageArt.Get(runtime, _data.item.sprite);
         itemImage.sprite = sprite;
         var width = itemImage.rectTransform.sizeDelta.X;
         if (sprite.width > 0) itemImage.rectTransform.sizeDelta = new System.Numerics.Vector2(width, width * sprite.height / sprite.width);
@@ -62,12 +61,7 @@ public sealed class ItemPurchasePage : UIPanel
             return;
         }
         Log.Info("钻石数量不足");
-        UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
-        {
-            title = "购买失败",
-            content = "钻石数量不足！",
-            closeEvent = OnCloseBtnClick,
-        }, UILayer.Common);
+        StageMenus.Of(runtime)?.OpenWarning("购买失败", "钻石数量不足！", OnCloseBtnClick);
     }
 
     public void OnCloseBtnClick()

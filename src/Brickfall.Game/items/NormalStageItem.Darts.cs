@@ -5,7 +5,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
-using Brickfall.Game.bricks;
 
 namespace Brickfall.Game.items;
 
@@ -53,7 +52,7 @@ public sealed partial class NormalStageItem
 
     private GameObject MakeDarts()
     {
-        var go = new GameObject("dartsSprite", stageManager.startPos.transform.parent);
+        var go = new GameObject(runtime, "dartsSprite", stageManager.startPos.transform.parent);
         go.AddComponent(new SpriteRenderer { sprite = dartsSprite, sortingOrder = DartsOrder });
         go.transform.localScale = Vector2.One;
         return go;
@@ -69,7 +68,7 @@ public sealed partial class NormalStageItem
         copy.transform.position = darts.transform.position;
         copy.transform.localRotation = darts.transform.localRotation;
         var picture = copy.GetComponent<SpriteRenderer>()!;
-        Tween.Alpha(() => picture.color, c => picture.color = c, 0f, DartsArriveSeconds).SetTarget(this);
+        runtime.Tweens.Alpha(() => picture.color, c => picture.color = c, 0f, DartsArriveSeconds).SetTarget(this);
         copy.transform.TweenScale(copy.transform.localScale * 2f, DartsArriveSeconds).SetTarget(this).OnComplete(() =>
         {
             GameObject.Destroy(copy);

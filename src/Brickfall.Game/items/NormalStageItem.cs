@@ -3,8 +3,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus;
 using Brickfall.Game.player;
 using Brickfall.Game.stage;
 
@@ -40,7 +38,7 @@ public sealed partial class NormalStageItem : Component
         SetItemNum(_playerItems.GetItemAmount(playerItem));
         if (transform.Find(ImageChild)?.gameObject.GetComponent<Image>() is { } image)
         {
-            image.sprite = Brickfall.Game.scenes.StageArt.Get(playerItem.sprite);
+            image.sprite = Brickfall.Game.scenes.StageArt.Get(runtime, playerItem.sprite);
             image.SetNativeSize();
         }
         var button = GetComponent<Button>() ?? AddComponent<Button>();
@@ -107,15 +105,11 @@ public sealed partial class NormalStageItem : Component
     {
         Log.Info("道具不足");
         Log.Info("展示购买界面");
-        UIKit.GetOrCreate(runtime).OpenPanel<ItemPurchasePage>(new ItemPurchasePageData
-        {
-            item = _playerItem,
-            onPurchaseBtnClick = UpdateTextNum,
-        }, UILayer.Common);
+        StageMenus.Of(runtime)?.OpenItemPurchase(_playerItem, UpdateTextNum);
     }
 
     private void ShowWarning(string title, string content) =>
-        UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData { title = title, content = content }, UILayer.Common);
+        StageMenus.Of(runtime)?.OpenWarning(title, content);
 
     public override void OnDestroyed()
     {

@@ -38,9 +38,9 @@ public sealed class NormalStageItemBar : Component, IStageItemBar
 
     public bool IsShown => gameObject.activeSelf;
 
-    public override void OnCreated() => TypeEventSystem.Register<BeforeStartAim>(HideItemsBtn);
+    public override void OnCreated() => runtime.Events.RegisterEvent<BeforeStartAim>(HideItemsBtn);
 
-    public override void OnDestroyed() => TypeEventSystem.UnRegister<BeforeStartAim>(HideItemsBtn);
+    public override void OnDestroyed() => runtime.Events.UnRegisterEvent<BeforeStartAim>(HideItemsBtn);
 
     public void StageStart()
     {
@@ -60,7 +60,7 @@ public sealed class NormalStageItemBar : Component, IStageItemBar
                 stageManager = stageManager,
                 itemCatalogue = catalogueNow,
                 elasticBandTemplate = elasticBandTemplate,
-                dartsSprite = dartsSprite ?? Brickfall.Game.scenes.StageArt.Get(catalogueNow.dartsSprite),
+                dartsSprite = dartsSprite ?? Brickfall.Game.scenes.StageArt.Get(runtime, catalogueNow.dartsSprite),
             });
             button.Init(stageItems[i], items);
             // Named by its item's key, so a script or a test presses "darts".

@@ -28,7 +28,7 @@ public sealed class StageInfoManager
         this.save = save;
         chestStarProgress = 0;
         currentStage = 0;
-        reachStage = 1034;
+        reachStage = StageNumber.Final;
         foreach (var stage in allStageIdx.Order().Take(StageRecordCount))
             stages[(int)stage] = new StageInfo((int)stage);
     }

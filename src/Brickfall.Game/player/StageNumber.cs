@@ -11,5 +11,11 @@ public static class StageNumber
 {
     public static int OnMap(int stage) => (stage + 1) % 1000;
 
+    /// <summary>The last stage of the last chapter, numbered or neon: the one rule for where the journey ends.</summary>
+    public const int Final = 1034;
+
+    /// <summary>Winning this stage (the last one, or any past it) ends the journey instead of opening the next.</summary>
+    public static bool EndsTheJourney(int stage) => stage >= Final;
+
     public static string Text(int stage) => OnMap(stage).ToString(CultureInfo.InvariantCulture);
 }

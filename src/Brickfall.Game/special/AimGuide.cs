@@ -50,7 +50,7 @@ public sealed class AimGuide : Component
     public void CreateGuideHand()
     {
         var launch = _manager.ballStartTrans.transform;
-        guidHand = new GameObject("GuideHand", launch.parent);
+        guidHand = new GameObject(runtime, "GuideHand", launch.parent);
         var sprite = guidHand.AddComponent<SpriteRenderer>();
         sprite.sprite = _manager.GetGuideHand();
         sprite.size = HandSize;
@@ -106,7 +106,7 @@ public sealed class AimGuide : Component
 
     private void DrawAimTowardsHand(AimUtil aim)
     {
-        var camera = Camera.main;
+        var camera = Camera.MainOf(runtime);
         var ball = _manager.GetFirstStopBall() ?? (_manager.allBalls.Count > 0 ? _manager.allBalls[0] : null);
         if (camera == null || ball == null || guidHand == null) return;
         var s = camera.WorldToScreenPoint(ball.transform.position);

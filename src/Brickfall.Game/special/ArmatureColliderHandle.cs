@@ -6,7 +6,7 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
@@ -183,7 +183,7 @@ public sealed class ArmatureColliderHandle : Component
         SetTrigger(true);
         if (_waitingForCollect) return;
         _waitingForCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls _)
@@ -201,7 +201,7 @@ public sealed class ArmatureColliderHandle : Component
     {
         if (!_waitingForCollect) return;
         _waitingForCollect = false;
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public override void OnDestroyed() => StopWaiting();

@@ -65,7 +65,7 @@ public sealed class ArmatureUtil : Component
         foreach (var entry in skeleton.Data.DefaultSkin.Entries)
         {
             if (entry.Attachment is not MeshAttachment mesh) continue;
-            var target = new GameObject(entry.Name);
+            var target = new GameObject(runtime, entry.Name);
             target.transform.SetParent(transform, worldPositionStays: false);
             var slot = skeleton.Slots[entry.SlotIndex];
             // One outline, cut into convex pieces: together they follow a bent tube exactly.
@@ -102,9 +102,9 @@ public sealed class ArmatureUtil : Component
         StartRoutine(DelayDeleteHandle(copy));
     }
 
-    private static GameObject NewPictureObject(Transform? parent)
+    private GameObject NewPictureObject(Transform? parent)
     {
-        var go = new GameObject("neon");
+        var go = new GameObject(runtime, "neon");
         go.transform.SetParent(parent, worldPositionStays: false);
         return go;
     }

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
@@ -117,7 +116,7 @@ public sealed class SpecialBall : Ball
     {
         if (_disposeAfterCollect) return;
         _disposeAfterCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectDispose);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectDispose);
     }
 
     /// <summary>The ball comes back once the turn's balls are gathered (hidden for a dart).</summary>
@@ -125,12 +124,12 @@ public sealed class SpecialBall : Ball
     {
         if (_showAfterCollect) return;
         _showAfterCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectShow);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectShow);
     }
 
     private void OnAfterCollectDispose(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectDispose);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectDispose);
         _disposeAfterCollect = false;
         Log.Info("小球死了");
         Dispose();
@@ -138,7 +137,7 @@ public sealed class SpecialBall : Ball
 
     private void OnAfterCollectShow(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectShow);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectShow);
         _showAfterCollect = false;
         Log.Info("恢复小球");
         gameObject.SetActive(true);
@@ -147,7 +146,7 @@ public sealed class SpecialBall : Ball
     public override void OnDestroyed()
     {
         base.OnDestroyed();
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectDispose);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectShow);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectDispose);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectShow);
     }
 }

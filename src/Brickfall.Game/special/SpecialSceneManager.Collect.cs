@@ -1,18 +1,13 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
-using Brickfall.Game.core.events;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus;
-using Brickfall.Game.menus.results;
-using Brickfall.Game.player;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
 
 public sealed partial class SpecialSceneManager
 {
     /// <summary>How long the collect button's glide takes, seconds.</summary>
-    public const float CollectNowSeconds = 0.5f;
+    public const float CollectNowSeconds = TurnLoop.CollectNowSeconds;
 
     public Sequence? collectBallSequence;
 
@@ -47,47 +42,8 @@ public sealed partial class SpecialSceneManager
     /// the others, so nothing is fired after the gathering; the place is where the first ball landed this
     /// turn, or, with none landed, where the balls were gathered last.
     /// </summary>
-    public void StartCollectBalls()
-    {
-        if (_phase != SpecialPhase.Flying) return;
-        foreach (var ball in balls.allBalls) ((SpecialBall)ball).Stop();
-        if (!balls.CollectNow(CollectNowSeconds, AfterCollectNow, firstStopBallPos.X)) return;
-        _phase = SpecialPhase.Collecting;
-        StopAllRoutines();
-        HideBallNumText();
-    }
-
-    private void AfterCollectNow()
-    {
-        balls.firstStopBall = null;
-        AfterCollectBalls();
-    }
+    public void StartCollectBalls() => loop.CollectNow();
 
     /// <summary>After every collection: the turn's temporary balls go, hidden ones come back; then the next turn, or the stage is won.</summary>
-    public void AfterCollectBalls()
-    {
-        Log.Info("小球收集完了");
-        Log.Info("AfterCollectAllBalls事件开始");
-        TypeEventSystem.Send(new AfterCollectAllBalls());
-        Log.Info("AfterCollectAllBalls事件结束");
-        if (!CheckIsGameOver())
-        {
-            _phase = SpecialPhase.Aiming;
-            TurnStart();
-            return;
-        }
-        Win();
-    }
-
-    private void Win()
-    {
-        _phase = SpecialPhase.Won;
-        Log.Info("关卡通关");
-        GameManager.Of(runtime)?.playerInfo?.StageInfoManager.UpdateSpecialStage(_stageNumber);
-        var kit = UIKit.GetOrCreate(runtime);
-        if (_stageNumber >= FinalStage)
-            kit.OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = FinalMessage, onConfirm = () => StageFlow.LoadMainAfterTheLastStage(runtime) }, UILayer.Common);
-        else
-            kit.OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { stage = _stageNumber, starNum = 3, hintsUsed = GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed }, UILayer.Common);
-    }
+    public void AfterCollectBalls() => loop.AfterGathered();
 }

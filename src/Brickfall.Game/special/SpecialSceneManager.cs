@@ -1,13 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Routines;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
@@ -16,13 +12,14 @@ namespace Brickfall.Game.special;
 /// Runs a special stage: one neon picture instead of a grid, 50 balls every turn, and no way to lose. The
 /// targets light up one by one; then the turn repeats — aim, fire every shown ball, wait for all of them on
 /// the floor (or for a dart to land), gather them where the first one came to rest — until no target is
-/// left, and the stage is won with three stars. The balls are the same <see cref="TurnBalls"/> the numbered
-/// stages use; this class holds the order of a special turn.
+/// left, and the stage is won with three stars. It plays the same <see cref="TurnLoop"/> and the same
+/// <see cref="TurnBalls"/> the numbered stages do; what a neon turn does differently is its
+/// <see cref="ITurnStage"/> part (the Turn part of this class).
 /// </summary>
-public sealed partial class SpecialSceneManager : Component, IShooter
+public sealed partial class SpecialSceneManager : Component, IShooter, ITurnStage
 {
     /// <summary>The last special stage of the game: winning it (or any later one) ends the journey.</summary>
-    public const int FinalStage = 1034;
+    public const int FinalStage = player.StageNumber.Final;
 
     public const string FinalMessage = StageTerms.AllStagesComplete;
 
@@ -51,6 +48,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
     private StageUiManage? _stageUiManage;
     private bool _isAllLightUp;
     private SpecialPhase _phase = SpecialPhase.Lighting;
+    private TurnLoop loop = null!;
 
     public IReadOnlyList<Ball> allBalls => balls.allBalls;
     public HashSet<Ball> stopBalls => balls.stopBalls;
@@ -76,9 +74,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
     {
         _aimUtil = GetComponent<AimUtil>() ?? throw new InvalidOperationException("a special stage needs its aiming on the same object");
         balls = GetComponent<TurnBalls>() ?? throw new InvalidOperationException("a special stage needs its balls on the same object");
-        balls.Launched += OnBallLaunched;
-        balls.AllLaunched += AfterShootAllBalls;
-        balls.TurnOver += TurnEnd;
+        loop = new TurnLoop(this, this, balls, _aimUtil);
         balls.Anchored += SetFirstStopBall;
     }
 
@@ -86,9 +82,7 @@ public sealed partial class SpecialSceneManager : Component, IShooter
 
     public override void OnDestroyed()
     {
-        balls.Launched -= OnBallLaunched;
-        balls.AllLaunched -= AfterShootAllBalls;
-        balls.TurnOver -= TurnEnd;
+        loop.Detach();
         balls.Anchored -= SetFirstStopBall;
         collectBallSequence?.Kill();
     }
@@ -110,7 +104,8 @@ public sealed partial class SpecialSceneManager : Component, IShooter
         _aimUtil.SetBall(balls.allBalls[0]);
         _aimUtil.Init(this);
         if (_currentStage == 0) gameObject.AddComponent<AimGuide>().SetSpecialSceneManager(this);
-        TypeEventSystem.Send(new StageStart());
+        _stageUiManage?.StageStart();
+        loop.AnnounceStageStart();
         _armatureUtil!.LightUp(TurnStart);
     }
 
@@ -180,83 +175,28 @@ public sealed partial class SpecialSceneManager : Component, IShooter
     internal void AddBall(SpecialBall ball) => balls.Adopt(ball);
 
     /// <summary>Starts a turn: the counter shows every ball and aiming is allowed. Repeating it changes nothing.</summary>
-    public void TurnStart()
-    {
-        // The light-up may call again whenever all targets happen to show; a turn in play is not restarted.
-        if (_phase is not (SpecialPhase.Lighting or SpecialPhase.Aiming)) return;
-        Log.Info("回合开始");
-        _isAllLightUp = true;
-        _phase = SpecialPhase.Aiming;
-        InitBallText();
-        InitAimUtil();
-    }
+    public void TurnStart() => loop.StartTurn();
 
     public void InitBallText()
     {
         Log.Info("初始化小球文本");
-        SetBallNumText(startBallCount);
         // After a collection every ball lies where the first one landed (or, with none landed, where they were gathered).
-        var above = firstStopBallPos + new Vector2(0, ballNumRise);
-        ballNum.transform.position = above with { X = Math.Clamp(above.X, -ballNumReachX, ballNumReachX) };
+        loop.ShowCounter(CountText(startBallCount), firstStopBallPos);
     }
 
     public void InitAimUtil() => _aimUtil.TurnStart(balls.allBalls[0]);
 
-    public void ShootAllBall(Vector2 direction)
-    {
-        if (_phase != SpecialPhase.Aiming) return;
-        Log.Info("发射全部小球");
-        _phase = SpecialPhase.Flying;
-        TurnNumber++;
-        TypeEventSystem.Send(new BeforeShootAllBalls());
-        // Every turn, the first one too, gathers where its own first ball comes to rest.
-        balls.firstStopBall = null;
-        balls.Launch(direction, null, StaysBehind);
-        StartRoutine(MissionCheck());
-    }
+    public void ShootAllBall(Vector2 direction) => loop.Shoot(direction);
 
-    /// <summary>Once a second in flight: with no target left the balls are gathered at once, as on the numbered stages.</summary>
-    private IEnumerator MissionCheck()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1f);
-            if (CheckIsGameOver()) StartCollectBalls();
-        }
-    }
-
-    private static bool StaysBehind(Ball ball)
+    private static bool IsHiddenForDart(Ball ball)
     {
         if (ball.gameObject.activeSelf) return false;
         Log.Info("小球暂时被隐藏，跳过");
         return true;
     }
 
-    private void OnBallLaunched(int left)
-    {
-        if (left > 0) SetBallNumText((ushort)left);
-        else HideBallNumText();
-    }
-
-    /// <summary>The turn's last ball has left: one target flickers. Sent once a turn.</summary>
-    public void AfterShootAllBalls()
-    {
-        TypeEventSystem.Send(new AfterShootAllBalls());
-        _armatureUtil?.ArbitraryNeonFlash();
-    }
-
     /// <summary>Every ball of the turn is at rest, or its dart landed: shots not yet fired are called off and the balls gathered.</summary>
-    public void TurnEnd()
-    {
-        if (_phase != SpecialPhase.Flying) return;
-        _phase = SpecialPhase.Collecting;
-        Log.Info("回合结束");
-        TypeEventSystem.Send(new TurnEnd());
-        _armatureUtil?.ArbitraryNeonFlash();
-        balls.EndTurn();
-        StopAllRoutines();
-        CollectBalls(AfterCollectBalls);
-    }
+    public void TurnEnd() => loop.EndTurn();
 
     public bool CheckIsGameOver() => _armatureUtil != null && _armatureUtil.GetArmatureColliderHandles().Count == 0;
 
@@ -270,11 +210,13 @@ public sealed partial class SpecialSceneManager : Component, IShooter
 
     public void SetBallNumText(ushort num)
     {
-        ballNum.text = "X" + num;
+        ballNum.text = CountText(num);
         ballNum.gameObject.SetActive(true);
     }
 
-    public void HideBallNumText() => ballNum.gameObject.SetActive(false);
+    private static string CountText(int balls) => "X" + balls;
+
+    public void HideBallNumText() => loop.HideCounter();
 
     public AimUtil GetAimUtil() => _aimUtil;
     public Ball? GetFirstStopBall() => balls.firstStopBall;

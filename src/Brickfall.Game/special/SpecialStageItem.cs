@@ -4,7 +4,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.core.ui;
 using Brickfall.Game.items;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
@@ -35,7 +34,7 @@ public sealed class SpecialStageItem : Component
         _stock = stock;
         _sceneManager = bar.manager;
         UpdateTextNum();
-        SetItemSprite(StageArt.Get(item.sprite));
+        SetItemSprite(StageArt.Get(runtime, item.sprite));
         _button = GetComponent<Button>() ?? AddComponent<Button>();
         _button.onClick.AddListener(OnBtnClick);
     }
@@ -109,7 +108,7 @@ public sealed class SpecialStageItem : Component
 
     /// <summary>None left: the purchase page, whose purchase refreshes this row's count.</summary>
     private void OpenPurchasePage(SpecialPlayerItem item, Action refresh) =>
-        UIKit.GetOrCreate(runtime).OpenPanel<ItemPurchasePage>(new ItemPurchasePageData { item = item, onPurchaseBtnClick = refresh }, UILayer.Common);
+        StageMenus.Of(runtime)?.OpenItemPurchase(item, refresh);
 
     /// <summary>
     /// This turn fires one dart instead of the balls: they hide until the gathering, the dart takes the
@@ -128,7 +127,7 @@ public sealed class SpecialStageItem : Component
         var dart = (SpecialBall)manager.balls.MakeHidden(first.transform.position);
         dart.gameObject.name = "Dart";
         dart.SetStageManager(manager);
-        dart.InitDartBall(StageArt.Get(_bar.catalogue.dartsSprite), DartScale);
+        dart.InitDartBall(StageArt.Get(runtime, _bar.catalogue.dartsSprite), DartScale);
         dart.gameObject.SetActive(true);
         dart.AfterCollectDispose();
         dart.Status = BallStatus.Stop;

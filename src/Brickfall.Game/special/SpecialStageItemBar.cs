@@ -1,15 +1,15 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.content;
-using Brickfall.Game.core.events;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
 
 /// <summary>
 /// The special stage's item bar: one row per special item of the player (split ball, resurrection band,
-/// darts), hidden while the balls fly and shown again once they are gathered.
+/// darts), hidden while the balls fly and shown again once they are gathered: the stage's HUD tells it so,
+/// as a numbered stage's HUD tells its item bar.
 /// </summary>
-public sealed class SpecialStageItemBar : Component
+public sealed class SpecialStageItemBar : Component, IStageItemBar
 {
     /// <summary>A row: children "ItemPrice", "ItemNum" (with its label "Text") and "Image" (scene data).</summary>
     public Prefab rowTemplate = null!;
@@ -26,14 +26,7 @@ public sealed class SpecialStageItemBar : Component
 
     public override void OnCreated()
     {
-        TypeEventSystem.Register<BeforeShootAllBalls>(HideItemBar);
-        TypeEventSystem.Register<AfterCollectAllBalls>(ShowItemBar);
-    }
-
-    public override void OnDestroyed()
-    {
-        TypeEventSystem.UnRegister<BeforeShootAllBalls>(HideItemBar);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(ShowItemBar);
+        if (manager?.GetStageUiManager() is { } hud) hud.itemBar = this;
     }
 
     public override void OnFirstFrame() => CreateItems();
@@ -70,6 +63,17 @@ public sealed class SpecialStageItemBar : Component
 
     public SpecialStageItem? Row(SpecialPlayerItem item) => rows.FirstOrDefault(r => r.Item == item);
 
-    public void ShowItemBar(AfterCollectAllBalls e) => gameObject.SetActive(true);
-    public void HideItemBar(BeforeShootAllBalls e) => gameObject.SetActive(false);
+    /// <summary>The rows are made once, on the bar's first frame.</summary>
+    public void StageStart() { }
+
+    /// <summary>The bar came back with the balls.</summary>
+    public void TurnStart() { }
+
+    public void BeforeShoot() => HideItemBar();
+
+    /// <summary>The balls are gathered: the items may be used again.</summary>
+    public void Show() => ShowItemBar();
+
+    public void ShowItemBar() => gameObject.SetActive(true);
+    public void HideItemBar() => gameObject.SetActive(false);
 }

@@ -2,18 +2,16 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core.events;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.results;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;
 
 /// <summary>
-/// The special stage's two buttons: collect (shown while balls fly, it gathers them at once) and pause.
-/// Escape presses pause as on the numbered stages.
+/// The special stage's two buttons: collect (shown while balls fly, it gathers them at once) and pause,
+/// and the turn's speed; the turn loop tells it of the turn as it tells a numbered stage's HUD. Escape
+/// presses pause as on the numbered stages.
 /// </summary>
-public sealed class StageUiManage : Component
+public sealed class StageUiManage : Component, IStageHud
 {
     public Button collectBtn = null!;
     public SpecialSceneManager manager = null!;
@@ -22,15 +20,15 @@ public sealed class StageUiManage : Component
     /// <summary>The turn's speed and its button (none in a bare scene).</summary>
     public stage.TurnSpeed? speed;
 
+    /// <summary>The item bar, told of the shot and the balls home (none in a bare scene).</summary>
+    public IStageItemBar? itemBar;
+
     /// <summary>Says that the stage cannot be played (its picture is missing); none in a bare scene.</summary>
     public Text? problemLabel;
 
     public override void OnCreated()
     {
         manager?.SetStageUiManager(this);
-        TypeEventSystem.Register<StageStart>(StageStart);
-        TypeEventSystem.Register<BeforeShootAllBalls>(ShowCollectBtn);
-        TypeEventSystem.Register<AfterCollectAllBalls>(HideCollectBtn);
     }
 
     public override void OnFirstFrame()
@@ -39,18 +37,11 @@ public sealed class StageUiManage : Component
         stopBtn.onClick.AddListener(OnStopBtnClick);
     }
 
-    public override void OnDestroyed()
-    {
-        TypeEventSystem.UnRegister<StageStart>(StageStart);
-        TypeEventSystem.UnRegister<BeforeShootAllBalls>(ShowCollectBtn);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(HideCollectBtn);
-    }
-
     public override void Update()
     {
         if (!runtime.Input.GetKeyDown(Key.Escape)) return;
-        var pause = UIKit.Of(runtime)?.GetPanel<PausePage>();
-        if (pause is { IsOpen: true }) pause.OnRecoverBtnClick();
+        var menus = StageMenus.Of(runtime);
+        if (menus is { IsPaused: true }) menus.Resume();
         else if (stopBtn.gameObject.activeInHierarchy && manager.Phase != SpecialPhase.Won) OnStopBtnClick();
     }
 
@@ -73,20 +64,37 @@ public sealed class StageUiManage : Component
     /// <summary>The pause page; the stage stands still until it is closed.</summary>
     public void OnStopBtnClick()
     {
-        if (UIKit.GetOrCreate(runtime).OpenPanel<PausePage>(null, UILayer.Common) == null) return;
+        if (StageMenus.Of(runtime)?.OpenPause(null) != true) return;
         runtime.Time.timeScale = 0f;
     }
 
-    public void StageStart(StageStart e)
+    public void StageStart()
     {
-        collectBtn.gameObject.SetActive(false);
-        speed?.EndTurn();
+        HideCollectBtn();
+        itemBar?.StageStart();
     }
 
-    public void ShowCollectBtn(BeforeShootAllBalls e) => collectBtn.gameObject.SetActive(true);
+    /// <summary>The aim is offered: the collect button went with the last turn's balls.</summary>
+    public void TurnStart() => itemBar?.TurnStart();
 
-    /// <summary>The balls are home: the turn's collect button and its speed end.</summary>
-    public void HideCollectBtn(AfterCollectAllBalls e)
+    public void BeforeShoot()
+    {
+        ShowCollectBtn();
+        itemBar?.BeforeShoot();
+    }
+
+    public void BallsHome()
+    {
+        HideCollectBtn();
+        itemBar?.Show();
+    }
+
+    public void StageOver() => HideCollectBtn();
+
+    public void ShowCollectBtn() => collectBtn.gameObject.SetActive(true);
+
+    /// <summary>No turn to collect: the collect button and the turn's speed end.</summary>
+    public void HideCollectBtn()
     {
         collectBtn.gameObject.SetActive(false);
         speed?.EndTurn();

@@ -99,17 +99,17 @@ public partial class AimUtil
         if (!aimStarted)
         {
             aimStarted = true;
-            TypeEventSystem.Send(new BeforeStartAim());
+            runtime.Events.SendEvent(new BeforeStartAim());
         }
         aimDegrees = Math.Clamp(aimDegrees + degrees, MinAimDegrees, 180f - MinAimDegrees);
         var (sin, cos) = MathF.SinCos(aimDegrees * MathF.PI / 180f);
-        var s = Camera.main!.WorldToScreenPoint(ball.GetTransform().position);
+        var s = Camera.MainOf(runtime)!.WorldToScreenPoint(ball.GetTransform().position);
         Aiming(new Vector2(cos, sin), s);
     }
 
     private void FireByKey()
     {
-        TypeEventSystem.Send(new BeforeEndAim { byKeys = true });
+        AimReleased?.Invoke(true);
         Aimed();
     }
 

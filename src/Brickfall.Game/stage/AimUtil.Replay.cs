@@ -18,7 +18,7 @@ public partial class AimUtil
         isAiming = false;
         canAim = false;
         HideDots();
-        TypeEventSystem.Send(new AfterEndAim());
+        runtime.Events.SendEvent(new AfterEndAim());
         Log.Info("按记录发射");
         shooter?.ShootAllBall(direction);
         return true;

@@ -5,7 +5,6 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
-using Brickfall.Game.bricks;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
@@ -75,6 +74,9 @@ public partial class AimUtil : Component
     /// </summary>
     public event Action? AimCalledOff;
 
+    /// <summary>The finger lifted from an aim (false), or the player fired it with a key (true); the shot follows unless a listener calls the aim off.</summary>
+    public event Action<bool>? AimReleased;
+
     public void Init(IShooter newShooter)
     {
         shooter = newShooter;
@@ -92,7 +94,7 @@ public partial class AimUtil : Component
         var parent = ball?.GetTransform().parent;
         for (var i = 0; i < aimBallNum; i++)
         {
-            var dot = new GameObject("smallBall", parent);
+            var dot = new GameObject(runtime, "smallBall", parent);
             var sprite = dot.AddComponent<SpriteRenderer>();
             sprite.sprite = dotSprite;
             sprite.color = dotColor;
@@ -168,7 +170,7 @@ public partial class AimUtil : Component
             var dragged = touchDragged;
             touchDragged = false;
             if (aimStarted && !dragged) return;
-            TypeEventSystem.Send(new BeforeEndAim());
+            AimReleased?.Invoke(false);
             Aimed();
         }
         else if (touch.phase == TouchPhase.Moved)
@@ -189,9 +191,9 @@ public partial class AimUtil : Component
                 return;
             }
             aimStarted = true;
-            TypeEventSystem.Send(new BeforeStartAim());
+            runtime.Events.SendEvent(new BeforeStartAim());
         }
-        var camera = Camera.main!;
+        var camera = Camera.MainOf(runtime)!;
         var s = camera.WorldToScreenPoint(ball.GetTransform().position);
         var offset = pointer - s;
         if (offset.LengthSquared() < 1e-6f) return;
@@ -209,7 +211,7 @@ public partial class AimUtil : Component
         isAiming = true;
         aimDegrees = angle;
         aimedDirection = direction;
-        newWorldPos0 = Camera.main!.ScreenToWorldPoint(ballScreenPos + direction * interval);
+        newWorldPos0 = Camera.MainOf(runtime)!.ScreenToWorldPoint(ballScreenPos + direction * interval);
         PlaceGuide(aimGos, direction, ballScreenPos);
     }
 
@@ -221,7 +223,7 @@ public partial class AimUtil : Component
     public void PlaceGuide(IReadOnlyList<GameObject> dots, Vector2 direction, Vector2 ballScreenPos)
     {
         if (ball == null) return;
-        var camera = Camera.main!;
+        var camera = Camera.MainOf(runtime)!;
         var aimPoint = camera.ScreenToWorldPoint(ballScreenPos + direction * interval);
         var ballWorld = ball.GetTransform().position;
         var hit = RayCast(ballWorld, aimPoint, interval * (dots.Count + 1));
@@ -326,7 +328,7 @@ public partial class AimUtil : Component
         }
         isAiming = false;
         canAim = false;
-        TypeEventSystem.Send(new AfterEndAim());
+        runtime.Events.SendEvent(new AfterEndAim());
         Log.Info("发射");
         var launch = ball!.GetTransform().position;
         var to = newWorldPos0 - launch;
@@ -349,10 +351,10 @@ public partial class AimUtil : Component
         if (!isAiming)
         {
             aimStarted = true;
-            TypeEventSystem.Send(new BeforeStartAim());
+            runtime.Events.SendEvent(new BeforeStartAim());
         }
-        Aiming(direction, Camera.main!.WorldToScreenPoint(ball.GetTransform().position));
-        TypeEventSystem.Send(new BeforeEndAim());
+        Aiming(direction, Camera.MainOf(runtime)!.WorldToScreenPoint(ball.GetTransform().position));
+        AimReleased?.Invoke(false);
         Aimed();
         return true;
     }

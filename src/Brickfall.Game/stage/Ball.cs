@@ -71,13 +71,13 @@ public class Ball : Component, ICircle
 
     public override void OnFirstFrame()
     {
-        TypeEventSystem.Register<StageStart>(OnStageStart);
+        runtime.Events.RegisterEvent<StageStart>(OnStageStart);
     }
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     public BallStatus Status
@@ -172,7 +172,7 @@ public class Ball : Component, ICircle
         if (!IsFloor(contact.OtherCollider))
         {
             // A numbered brick ticks for its own hit (BrickHitEffects): the knock is for the walls and the rest.
-            if (contact.Other.GetComponent<Brickfall.Game.bricks.NormalBrick>() == null) StageSounds.BallShootAndHit();
+            if (contact.Other.GetComponent<Brickfall.Game.bricks.NormalBrick>() == null) StageSounds.BallShootAndHit(runtime);
             return;
         }
         StopOnFloor(contact.Points.Count > 0 ? contact.Points[0].X : transform.position.X);
@@ -297,12 +297,12 @@ public class Ball : Component, ICircle
     {
         if (_disposeAfterCollect) return;
         _disposeAfterCollect = true;
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.RegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
     }
 
     private void OnAfterCollectAllBalls(AfterCollectAllBalls e)
     {
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<AfterCollectAllBalls>(OnAfterCollectAllBalls);
         Dispose();
     }
 

@@ -42,7 +42,7 @@ public sealed class BrickHitEffects : SingleInstance<BrickHitEffects>
     {
         for (var i = 0; i < PoolSize; i++)
         {
-            var flash = new GameObject("HitFlash", transform).AddComponent<SpriteRenderer>();
+            var flash = new GameObject(runtime, "HitFlash", transform).AddComponent<SpriteRenderer>();
             flash.sprite = flashSprite;
             flash.sortingOrder = flashOrder;
             flash.gameObject.SetActive(false);

@@ -20,7 +20,19 @@ public class CancelAimBtn : Component
     public Sprite? activeBackground, inactiveBackground, activeImage, inactiveImage;
     public Color activeLabelColor = Color.white, inactiveLabelColor = Color.gray;
 
-    public AimUtil aimUtil = null!;
+    private AimUtil _aimUtil = null!;
+
+    /// <summary>The stage's aiming (linked by the scene): letting go of its aim over this target calls the aim off.</summary>
+    public AimUtil aimUtil
+    {
+        get => _aimUtil;
+        set
+        {
+            if (_aimUtil != null) _aimUtil.AimReleased -= OnAimReleased;
+            _aimUtil = value;
+            if (value != null) value.AimReleased += OnAimReleased;
+        }
+    }
     public IStageItemBar? itemBar;
 
     /// <summary>Whether the active look shows now.</summary>
@@ -31,9 +43,8 @@ public class CancelAimBtn : Component
 
     public override void OnCreated()
     {
-        TypeEventSystem.Register<StageStart>(OnStageStart);
-        TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
-        TypeEventSystem.Register<BeforeEndAim>(OnBeforeEndAim);
+        runtime.Events.RegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.RegisterEvent<BeforeStartAim>(OnBeforeStartAim);
     }
 
     public override void OnFirstFrame()
@@ -47,9 +58,9 @@ public class CancelAimBtn : Component
     public override void OnDestroyed()
     {
         if (aimUtil != null) aimUtil.AimCalledOff -= OnAimCalledOff;
-        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
-        TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
-        TypeEventSystem.UnRegister<BeforeEndAim>(OnBeforeEndAim);
+        runtime.Events.UnRegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.UnRegisterEvent<BeforeStartAim>(OnBeforeStartAim);
+        if (_aimUtil != null) _aimUtil.AimReleased -= OnAimReleased;
     }
 
     public override void Update()
@@ -87,10 +98,10 @@ public class CancelAimBtn : Component
         ShowLook(false);
     }
 
-    private void OnBeforeEndAim(BeforeEndAim e)
+    private void OnAimReleased(bool byKeys)
     {
         Log.Info("BeforeEndAim");
-        if (!e.byKeys && gameObject.activeInHierarchy && IsPointerOver())
+        if (!byKeys && gameObject.activeInHierarchy && IsPointerOver())
         {
             Log.Info("停止瞄准");
             callingOff = true;

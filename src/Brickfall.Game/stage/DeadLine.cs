@@ -107,7 +107,7 @@ public sealed class DeadLine : Component
         var white = Color.white;
         var clear = white with { a = 0f };
         warningSprite.color = clear;
-        warningBlink = Tween.Sequence()
+        warningBlink = runtime.Tweens.Sequence()
             .Append(FadeWarning(white))
             .Append(FadeWarning(clear))
             .SetLoops(-1, LoopType.Restart);
@@ -116,7 +116,7 @@ public sealed class DeadLine : Component
     private Tween FadeWarning(Color to)
     {
         var sprite = warningSprite!;
-        return Tween.Color(() => sprite.color, c => sprite.color = c, to, WarningFadeSeconds).SetTarget(sprite);
+        return runtime.Tweens.Color(() => sprite.color, c => sprite.color = c, to, WarningFadeSeconds).SetTarget(sprite);
     }
 
     public void HideWarning()

@@ -28,7 +28,7 @@ public class LightingController : Component
         line.SetPositions([startPos, startPos]);
         start = startPos;
         target = endPos;
-        Tween.To(() => startPos, p => line.SetPosition(1, p), endPos, StrikeSeconds)
+        runtime.Tweens.To(() => startPos, p => line.SetPosition(1, p), endPos, StrikeSeconds)
             .SetTarget(this)
             .OnComplete(() =>
             {

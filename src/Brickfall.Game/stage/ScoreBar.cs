@@ -11,7 +11,8 @@ namespace Brickfall.Game.stage;
 
 /// <summary>
 /// The stage's score: a number, a bar filling towards the three-star score and the stars that pop up on it
-/// as the score passes the one-, two- and three-star marks. The number on screen is the score's only store.
+/// as the score passes the one-, two- and three-star marks. It shows its <see cref="StageScore"/>, where the
+/// score is kept: broken bricks' points go into it, and the stage's verdict reads its stars from it.
 /// </summary>
 public class ScoreBar : Component
 {
@@ -25,7 +26,12 @@ public class ScoreBar : Component
 
     public Text scoreText = null!;
     public Image fillImage = null!;
-    public int threeStarScore, twoStarScore, oneStarScore;
+    /// <summary>The score this bar shows.</summary>
+    public StageScore Score { get; } = new();
+
+    public int threeStarScore => Score.ThreeStar;
+    public int twoStarScore => Score.TwoStar;
+    public int oneStarScore => Score.OneStar;
     public Tween? numberScaleTween;
 
     /// <summary>The star template and the bar's parent the stars are made under.</summary>
@@ -38,16 +44,16 @@ public class ScoreBar : Component
 
     public override void OnCreated()
     {
-        TypeEventSystem.Register<StageStart>(OnStageStart);
-        TypeEventSystem.Register<EAddScore>(AddScore);
+        runtime.Events.RegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.RegisterEvent<EAddScore>(AddScore);
     }
 
     public override void OnFirstFrame() => ResetBar();
 
     public override void OnDestroyed()
     {
-        TypeEventSystem.UnRegister<StageStart>(OnStageStart);
-        TypeEventSystem.UnRegister<EAddScore>(AddScore);
+        runtime.Events.UnRegisterEvent<StageStart>(OnStageStart);
+        runtime.Events.UnRegisterEvent<EAddScore>(AddScore);
         numberScaleTween?.Kill();
     }
 
@@ -55,6 +61,7 @@ public class ScoreBar : Component
 
     private void ResetBar()
     {
+        Score.Reset();
         fillImage.fillAmount = 0;
         scoreText.text = "0";
         foreach (var s in createdStar) GameObject.Destroy(s);
@@ -62,24 +69,24 @@ public class ScoreBar : Component
         _bitMask = 0;
     }
 
-    public void SetStarScore(int oneStar, int twoStar, int threeStar)
-    {
-        oneStarScore = oneStar;
-        twoStarScore = twoStar;
-        threeStarScore = threeStar;
-    }
+    public void SetStarScore(int oneStar, int twoStar, int threeStar) => Score.SetMarks(oneStar, twoStar, threeStar);
 
-    /// <summary>The marks as fractions of the bar, where the first two stars stand.</summary>
-    public (int one, int two, int three) Marks => (oneStarScore, twoStarScore, threeStarScore);
+    /// <summary>The marks as scores, where the first two stars stand and the three-star score.</summary>
+    public (int one, int two, int three) Marks => Score.Marks;
 
     public void AddScore(EAddScore record)
     {
-        if (oneStarScore == 0 || twoStarScore == 0 || threeStarScore == 0)
+        if (!Score.Add(record.addScore))
         {
             Log.Error("分数未配置");
             return;
         }
-        var score = unchecked((uint)GetScore() + record.addScore);
+        Show(Score.Points);
+    }
+
+    /// <summary>The number, a punch of it, the bar's fill and any star the score has just passed.</summary>
+    private void Show(uint score)
+    {
         scoreText.text = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (numberScaleTween != null && numberScaleTween.IsActive)
         {
@@ -130,17 +137,10 @@ public class ScoreBar : Component
         createdStar.Add(made);
     }
 
-    public int GetScore() =>
-        int.TryParse(scoreText.text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var s) ? s : 0;
+    public int GetScore() => Score.Value;
 
     /// <summary>Stars earned so far; a won stage earns at least one.</summary>
-    public int GetStarNum()
-    {
-        var score = GetScore();
-        if (score >= threeStarScore) return 3;
-        if (score < twoStarScore) return 1;
-        return 2;
-    }
+    public int GetStarNum() => Score.Stars;
 
     /// <summary>Stars shown on the bar (bit 0 the first, bit 2 the third).</summary>
     public int ShownStars => System.Numerics.BitOperations.PopCount(_bitMask);

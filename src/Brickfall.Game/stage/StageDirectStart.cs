@@ -21,9 +21,9 @@ public static class StageDirectStart
     public static void PrepareServices(Runtime runtime)
     {
         runtime.MakeCurrent();
-        if (AdManager.Instance == null)
+        if (AdManager.Of(runtime) == null)
             new GameObject(runtime, "AdManager", null).AddComponent(new AdManager { settings = AdSettings.Load(runtime.Assets) });
-        if (AudioManager.Instance != null) return;
+        if (AudioManager.Of(runtime) != null) return;
         var go = new GameObject(runtime, "AudioManager", null);
         go.AddComponent(new AudioManager { audioResources = AudioResources.Load(runtime.Assets) });
     }

@@ -1,44 +1,12 @@
-using Brickfall.Engine.Logging;
-using Brickfall.Game.core.events;
-using Brickfall.Game.stage.events;
-
 namespace Brickfall.Game.stage;
 
 public partial class StageManager
 {
     /// <summary>Stages from this number on are past the last chapter: winning one ends the game's journey.</summary>
-    public const int FinalStage = 1034;
+    public const int FinalStage = player.StageNumber.Final;
 
     /// <summary>After each slide: lost, won, or the next turn.</summary>
-    public void CheckIsGameOver()
-    {
-        Log.Info("检查游戏是否结束");
-        var panels = resultPanels;
-        if (GameOver())
-        {
-            Log.Info("游戏结束");
-            hud?.StageOver();
-            if (run != null) run.Lost(this);
-            else panels.OpenMissionFailed(this);
-            return;
-        }
-        if (run is { CanWin: false } || !MissionIsSuccess())
-        {
-            TurnStart();
-            return;
-        }
-        TypeEventSystem.Send(new StageEnd());
-        hud?.StageOver();
-        var stars = scoreBar?.GetStarNum() ?? 1;
-        var score = scoreBar?.GetScore() ?? 0;
-        StagePlayerLink.UpdateStageInfo(currentStage, stars, score);
-        if (currentStage < FinalStage) panels.OpenMissionSuccess(this, stars, currentStage);
-        else
-        {
-            panels.OpenFinalDialog(this, StageTerms.AllStagesComplete);
-            Log.Info("没有更多关卡了！");
-        }
-    }
+    public void CheckIsGameOver() => loop.Judge();
 
     /// <summary>True when a dangerous brick reached the dead line; harmless ones there are cleared away without points.</summary>
     public bool GameOver() => deadLine.GameOver();

@@ -85,7 +85,7 @@ public partial class StageManager
         slideTurn = turnNumber;
         moveDownStartTime = now;
         Log.Info("往下移动");
-        var sequence = Tween.Sequence();
+        var sequence = runtime.Tweens.Sequence();
         moveDownSequence = sequence;
         var w = bricksCreator.Geometry.widthUnitF;
 
@@ -133,7 +133,7 @@ public partial class StageManager
     }
 
     /// <summary>Whether a brick would lose the stage by reaching the dead line.</summary>
-    public static bool IsDangerous(Brick brick) => !StageSetting.Instance.IsHarmless(brick);
+    public static bool IsDangerous(Brick brick) => !StageSetting.Of(brick.runtime).IsHarmless(brick);
 
     /// <summary>True when the grid holds no dangerous brick any more.</summary>
     public bool MissionIsSuccess()

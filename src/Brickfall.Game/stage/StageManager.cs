@@ -1,23 +1,20 @@
-using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Brickfall.Engine.Routines;
 using Brickfall.Game.bricks;
-using Brickfall.Game.core.events;
-using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
-/// Runs a normal stage: builds it, then repeats the turn — aim, fire every ball one after another, wait for
-/// all of them on the floor, gather them at the anchor, reveal a row, slide the grid down — and after
-/// each slide decides whether the stage is lost, won or goes on. The balls are its <see cref="TurnBalls"/>,
-/// the grid its <see cref="BricksCreator"/>, the dead line and warning its <see cref="DeadLine"/>, all on
-/// the same object; this class holds the order of a turn and keeps the turn loop's familiar names, passing them on.
+/// Runs a normal stage: builds it, then plays the <see cref="TurnLoop"/> — aim, fire every ball one after
+/// another, wait for all of them on the floor, gather them at the anchor — and after each turn reveals a
+/// row, slides the grid down and decides whether the stage is lost, won or goes on (its part of the loop,
+/// as an <see cref="ITurnStage"/>, is in the Turn part). The balls are its <see cref="TurnBalls"/>, the grid
+/// its <see cref="BricksCreator"/>, the dead line and warning its <see cref="DeadLine"/>, all on the same
+/// object; this class keeps the turn loop's familiar names, passing them on.
 /// </summary>
-public partial class StageManager : Component, IShooter
+public partial class StageManager : Component, IShooter, ITurnStage
 {
     // ---- scene data ----
     public TextRenderer ballNum = null!;
@@ -46,6 +43,7 @@ public partial class StageManager : Component, IShooter
 
     private AimUtil _aimUtil = null!;
     private StageConfig? _config;
+    private TurnLoop loop = null!;
 
     // ---- the ball registry, kept by the turn's balls ----
     public List<Ball> allBalls => balls.allBalls;
@@ -64,9 +62,7 @@ public partial class StageManager : Component, IShooter
         bricksCreator = Sibling<BricksCreator>();
         balls = Sibling<TurnBalls>();
         deadLine = Sibling<DeadLine>();
-        balls.Launched += OnBallLaunched;
-        balls.AllLaunched += OnAllBallsLaunched;
-        balls.TurnOver += TurnEnd;
+        loop = new TurnLoop(this, this, balls, _aimUtil);
     }
 
     private T Sibling<T>() where T : Component =>
@@ -80,11 +76,9 @@ public partial class StageManager : Component, IShooter
 
     public override void OnDestroyed()
     {
-        balls.Launched -= OnBallLaunched;
-        balls.AllLaunched -= OnAllBallsLaunched;
-        balls.TurnOver -= TurnEnd;
+        loop.Detach();
         moveDownSequence?.Kill();
-        StagePlayerLink.EndSkinTrial();
+        StagePlayerLink.EndSkinTrial(runtime);
     }
 
     /// <summary>The stage file being played, or none before the stage was built.</summary>
@@ -105,7 +99,7 @@ public partial class StageManager : Component, IShooter
         turnNumber = 0;
         slideTurn = -1;
 
-        TypeEventSystem.Send(new StageStart());
+        loop.AnnounceStageStart();
         StopAllRoutines();
         ClearStage();
         InitBalls(_config.GetStartBalls(), true);
@@ -161,72 +155,24 @@ public partial class StageManager : Component, IShooter
         scoreBar.SetStarScore(_config.GetOneStarScore(), _config.GetTwoStarScore(), _config.threeStarScore);
     }
 
-    public void TurnStart()
-    {
-        Log.Info("回合开始");
-        turnNumber++;
-        var anchor = balls.LaunchBall!;
-        ShowBallNum(ballCount, anchor);
-        aimHeldByFocus = false;
-        _aimUtil.TurnStart(anchor);
-        hud?.TurnStart();
-        run?.TurnStarted(this, turnNumber);
-        StartRoutine(MissionCheck());
-    }
+    /// <summary>A turn begins: the counter over the anchor, the aim offered.</summary>
+    public void TurnStart() => loop.StartTurn();
 
     /// <summary>The counter shows a number of balls above the anchor, kept clear of the walls.</summary>
-    public void ShowBallNum(int count, Ball anchor)
-    {
-        ballNum.text = StageTerms.BallCount(count);
-        var above = anchor.transform.position + new Vector2(0, ballNumRise);
-        ballNum.transform.position = above with { X = Math.Clamp(above.X, -ballNumReachX, ballNumReachX) };
-        ballNum.gameObject.SetActive(true);
-    }
+    public void ShowBallNum(int count, Ball anchor) => loop.ShowCounter(StageTerms.BallCount(count), anchor.transform.position);
 
-    public void HideBallNum() => ballNum.gameObject.SetActive(false);
+    public void HideBallNum() => loop.HideCounter();
 
-    /// <summary>Once a second during aiming and flight: a stage with no dangerous brick left collects at once.</summary>
-    private IEnumerator MissionCheck()
-    {
-        while (true)
-        {
-            yield return Wait.Seconds(1f);
-            if (run is not { CanWin: false } && MissionIsSuccess()) CollectNow();
-        }
-    }
-
-    public void ShootAllBall(Vector2 direction)
-    {
-        hud?.BeforeShoot();
-        run?.Fired(direction);
-        balls.Launch(direction, ReapplySkin);
-    }
+    public void ShootAllBall(Vector2 direction) => loop.Shoot(direction);
 
     /// <summary>Every ball but the first takes the current skin again as it leaves (a trial may have begun meanwhile).</summary>
-    private static void ReapplySkin(Ball ball, int index)
+    private void ReapplySkin(Ball ball, int index)
     {
-        if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin(ball.runtime).sprite, ball.GetSkinEffect());
-    }
-
-    private void OnBallLaunched(int left)
-    {
-        if (left > 0) ballNum.text = StageTerms.BallCount(left);
-    }
-
-    private void OnAllBallsLaunched()
-    {
-        HideBallNum();
-        TypeEventSystem.Send(new AfterShootAllBalls());
+        if (index > 0) ball.SetSkin(StagePlayerLink.CurrentSkin(runtime).sprite, ball.GetSkinEffect());
     }
 
     /// <summary>Called when every ball of the turn has left and landed.</summary>
-    public void TurnEnd()
-    {
-        Log.Info("回合结束");
-        StopAllRoutines();
-        balls.StopLaunching();
-        CollectBalls(AfterCollectBalls);
-    }
+    public void TurnEnd() => loop.EndTurn();
 
     public int GetBallCount() => ballCount;
     public int GetCurrentStage() => currentStage;

@@ -1,8 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.results;
 
 namespace Brickfall.Game.stage;
 
@@ -38,16 +36,14 @@ public sealed class StagePadButtons : Component
         if (input.GetPadButtonDown(PadButtons.Y)) PressIfOffered(collect);
         if (input.GetPadButtonDown(PadButtons.RightShoulder) && speed != null) PressIfOffered(speed);
         if (!input.GetPadButtonDown(PadButtons.Start)) return;
-        if (PausePage() is { } page) page.OnRecoverBtnClick();
+        if (StageMenus.Of(runtime) is { IsPaused: true } menus) menus.Resume();
         else PressIfOffered(pause);
     }
 
     private void OnPadConnection(bool connected)
     {
-        if (!connected && PausePage() == null) PressIfOffered(pause);
+        if (!connected && StageMenus.Of(runtime) is not { IsPaused: true }) PressIfOffered(pause);
     }
-
-    private PausePage? PausePage() => UIKit.Of(runtime)?.GetPanel<PausePage>() is { IsOpen: true } page ? page : null;
 
     private static void PressIfOffered(Button button)
     {

@@ -13,8 +13,6 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public static class StagePlayerLink
 {
-    private static GameManager? Manager => GameManager.instanceOrNull;
-
     public static int CurrentStage(Runtime runtime)
     {
         var session = StageSession.Of(runtime);
@@ -41,13 +39,13 @@ public static class StagePlayerLink
         var skin = WornSkin(runtime);
         if (skin == null || string.IsNullOrEmpty(skin.sprite)) return (null, null);
         // A skin is drawn as its picture; the stage builds no trail or particle effect for it.
-        return (StageArt.Get(skin.sprite), null);
+        return (StageArt.Get(runtime, skin.sprite), null);
     }
 
     public static Sprite? SuperSmallBallSprite(Runtime runtime)
     {
         var small = SkinCatalogue(runtime)?.smallBall;
-        return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(small.sprite);
+        return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(runtime, small.sprite);
     }
 
     public static bool CurrentSkinIsSuperSmallBall(Runtime runtime)
@@ -106,19 +104,19 @@ public static class StagePlayerLink
         return Loadout(runtime)?.MinusDiamondNum(price) ?? false;
     }
 
-    public static void UpdateStageInfo(int stage, int stars, int score) =>
-        Manager?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
+    public static void UpdateStageInfo(Runtime runtime, int stage, int stars, int score) =>
+        GameManager.Of(runtime)?.playerInfo?.StageInfoManager.UpdateStageInfo(stage, stars, score);
 
     /// <summary>
     /// Gives the player one stage item drawn uniformly from the normal-stage items of the catalogue, into the
     /// inventory (saved with the next save). None, and nothing given, without player data.
     /// </summary>
-    public static BaseItem? GiveRandomStageItem(GameRandom random)
+    public static BaseItem? GiveRandomStageItem(Runtime runtime, GameRandom random)
     {
-        var manager = Manager;
+        var manager = GameManager.Of(runtime);
         var player = manager?.playerInfo;
-        var catalogue = player != null ? manager!.items : StageSession.Instance?.Loadout.items;
-        var inventory = player?.playerItems ?? StageSession.Instance?.Loadout.playerItems;
+        var catalogue = player != null ? manager!.items : StageSession.Of(runtime)?.Loadout.items;
+        var inventory = player?.playerItems ?? StageSession.Of(runtime)?.Loadout.playerItems;
         if (catalogue == null || inventory == null) return null;
         var stageItems = catalogue.InDeclarationOrder().OfType<PlayerItem>().ToList();
         if (stageItems.Count == 0) return null;
@@ -128,9 +126,9 @@ public static class StagePlayerLink
     }
 
     /// <summary>A skin lent for one stage goes back when the stage ends.</summary>
-    public static void EndSkinTrial()
+    public static void EndSkinTrial(Runtime runtime)
     {
-        var player = Manager?.playerInfo;
+        var player = GameManager.Of(runtime)?.playerInfo;
         if (player != null) player.trySkin = null;
     }
 }

@@ -5,16 +5,14 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus;
-using Brickfall.Game.menus.results;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.stage;
 
 /// <summary>
-/// How a normal stage ended, and the pages it opens: the success and failure panels and the pause page of
-/// the menus, the final dialog, and its own box for a stage whose file cannot be read.
+/// How a normal stage ended, and the pages it asks for: the success and failure panels, the pause page and
+/// the final dialog, which the menus show (<see cref="IStageMenus"/>), and its own box for a stage whose
+/// file cannot be read or a run that is over.
 /// </summary>
 public class StageResultMessage : Component, IStagePanels
 {
@@ -38,9 +36,10 @@ public class StageResultMessage : Component, IStagePanels
     public StageOutcome Outcome { get; private set; } = StageOutcome.Playing;
 
     /// <summary>True while the pause page is up.</summary>
-    public bool IsPaused => PausePage is { IsOpen: true };
+    public bool IsPaused => Menus?.IsPaused ?? false;
 
-    public PausePage? PausePage => UIKit.Of(runtime)?.GetPanel<PausePage>();
+    /// <summary>The menus' pages of this runtime; none where no menus run.</summary>
+    private IStageMenus? Menus => StageMenus.Of(runtime);
 
     public override void OnFirstFrame()
     {
@@ -55,7 +54,7 @@ public class StageResultMessage : Component, IStagePanels
         if (StageScene.Of(runtime)?.Aim is { TakesEscape: true }) return;
         if (IsPaused)
         {
-            PausePage!.OnRecoverBtnClick();
+            Menus!.Resume();
             return;
         }
         var pause = pauseButton;
@@ -65,16 +64,13 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionFailed(StageManager stage)
     {
         Outcome = StageOutcome.Lost;
-        var panel = UIKit.GetOrCreate(runtime).OpenPanel<MissionFailedPanel>(new MissionFailedPanelData(), UILayer.Common);
-        if (panel == null) return;
-        panel.stageManager = stage;
-        panel.onResurrected = () => Outcome = StageOutcome.Playing;
+        Menus?.OpenMissionFailed(stage, () => Outcome = StageOutcome.Playing);
     }
 
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
-        UIKit.GetOrCreate(runtime).OpenPanel<MissionSuccessPanel>(new MissionSuccessPanelData { starNum = starNum, stage = stageNumber, hintsUsed = stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed }, UILayer.Common);
+        Menus?.OpenMissionSuccess(stageNumber, starNum, stage.GetComponent<hint.ShotHint>()?.HintsUsed);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a
@@ -82,7 +78,7 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenFinalDialog(StageManager stage, string message)
     {
         Outcome = StageOutcome.Won;
-        UIKit.GetOrCreate(runtime).OpenPanel<CommonDialogPanel>(new CommonDialogPanelData { message = message, onConfirm = LeaveForMain });
+        Menus?.OpenFinalDialog(message, LeaveForMain);
     }
 
     private void LeaveForMain()
@@ -92,11 +88,7 @@ public class StageResultMessage : Component, IStagePanels
         else Restart(FirstPlayableStage(-1) ?? 1);
     }
 
-    public void OpenPause(StageManager stage)
-    {
-        var page = UIKit.GetOrCreate(runtime).OpenPanel<PausePage>(null, UILayer.Common);
-        if (page != null) page._stageManager = stage;
-    }
+    public void OpenPause(StageManager stage) => Menus?.OpenPause(stage);
 
     /// <summary>A run that is never won is over: its own heading and line, and two choices (play again, leave).</summary>
     public void OpenRunOver(string heading, string line, (string label, Action action) again, (string label, Action action) leave)

@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Game.core.audio;
 
 namespace Brickfall.Game.stage;
@@ -6,8 +7,8 @@ namespace Brickfall.Game.stage;
 public static class StageSounds
 {
     /// <summary>A ball touched anything but the floor.</summary>
-    public static void BallShootAndHit() => AudioManager.Instance?.Play(AudioClipType.BallShootAndHit, 0f, 1f);
+    public static void BallShootAndHit(Runtime runtime) => AudioManager.Of(runtime)?.Play(AudioClipType.BallShootAndHit, 0f, 1f);
 
     /// <summary>A ball touched a diamond brick.</summary>
-    public static void ObstacleDiamond() => AudioManager.Instance?.Play(AudioClipType.ObstacleDiamond, 0f, 1f);
+    public static void ObstacleDiamond(Runtime runtime) => AudioManager.Of(runtime)?.Play(AudioClipType.ObstacleDiamond, 0f, 1f);
 }

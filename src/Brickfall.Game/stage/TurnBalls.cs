@@ -295,7 +295,7 @@ public sealed partial class TurnBalls : Component
             success();
             return;
         }
-        var sequence = Tween.Sequence();
+        var sequence = runtime.Tweens.Sequence();
         var any = false;
         foreach (var ball in stopBalls.ToArray())
         {
@@ -329,7 +329,7 @@ public sealed partial class TurnBalls : Component
         inTurn = false;
         var anchor = LaunchBall!;
         var target = new Vector2(at ?? anchor.transform.position.X, LaunchY);
-        var sequence = Tween.Sequence();
+        var sequence = runtime.Tweens.Sequence();
         foreach (var ball in allBalls.ToArray())
         {
             ball.HoldForCollection();

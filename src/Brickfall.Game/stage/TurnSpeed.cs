@@ -116,7 +116,7 @@ public sealed class TurnSpeed : Component
     {
         if (!inTurn) OnLaunched(0);
         pendingHint?.Kill();
-        pendingHint = Tween.DelayedCall(HintDelay, () =>
+        pendingHint = runtime.Tweens.DelayedCall(HintDelay, () =>
         {
             pendingHint = null;
             if (inTurn && chosen == Normal && !autoSpeed()) ShowHint();

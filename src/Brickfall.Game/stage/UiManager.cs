@@ -12,9 +12,6 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public class UiManager : SingleInstance<UiManager>, IStageHud
 {
-    /// <summary>The stage's HUD in the current runtime (<see cref="SingleInstance{T}.Instance"/>).</summary>
-    public static UiManager? instance => Instance;
-
     /// <summary>The stage's turn loop, linked by the scene.</summary>
     public StageManager? _stageManager;
     public Button collectBallBtn = null!;
@@ -36,9 +33,8 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     protected override void OnInstanceCreated()
     {
-        TypeEventSystem.Register<BeforeStartAim>(OnBeforeStartAim);
-        TypeEventSystem.Register<AfterEndAim>(OnAfterEndAim);
-        TypeEventSystem.Register<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.RegisterEvent<BeforeStartAim>(OnBeforeStartAim);
+        runtime.Events.RegisterEvent<AfterEndAim>(OnAfterEndAim);
     }
 
     public override void OnFirstFrame()
@@ -49,9 +45,8 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     protected override void OnInstanceDestroyed()
     {
-        TypeEventSystem.UnRegister<BeforeStartAim>(OnBeforeStartAim);
-        TypeEventSystem.UnRegister<AfterEndAim>(OnAfterEndAim);
-        TypeEventSystem.UnRegister<AfterCollectAllBalls>(OnAfterCollectAllBalls);
+        runtime.Events.UnRegisterEvent<BeforeStartAim>(OnBeforeStartAim);
+        runtime.Events.UnRegisterEvent<AfterEndAim>(OnAfterEndAim);
     }
 
     public StageManager? GetStageManager() => _stageManager;
@@ -139,7 +134,7 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
     }
     private void OnAfterEndAim(AfterEndAim e) => collectBallBtn.gameObject.SetActive(true);
 
-    private void OnAfterCollectAllBalls(AfterCollectAllBalls e) => EndSpeedUp();
+    public void BallsHome() => EndSpeedUp();
 
     /// <summary>The end of a turn's speed: back to normal, the button and the hint gone.</summary>
     private void EndSpeedUp() => speed.EndTurn();

@@ -2,7 +2,7 @@ using System.Text.Json;
 using Brickfall.Game.automation;
 using Brickfall.Game.core.events;
 using Brickfall.Game.special;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using static Brickfall.Game.Tests.automation.ScriptHarness;
 
 namespace Brickfall.Game.Tests.automation;

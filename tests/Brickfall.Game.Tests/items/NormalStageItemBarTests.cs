@@ -68,7 +68,7 @@ public class NormalStageItemBarTests
     {
         using var stage = StageHarness.Load(With(1, 5, Keeper(), Numbered(4, 0)));
         var inventory = Brickfall.Game.stage.StagePlayerLink.Inventory(stage.Runtime)!;
-        var item = Brickfall.Game.stage.StagePlayerLink.GiveRandomStageItem(stage.Runtime.Random);
+        var item = Brickfall.Game.stage.StagePlayerLink.GiveRandomStageItem(stage.Runtime, stage.Runtime.Random);
         Assert.NotNull(item);
         Assert.Equal(2, inventory.GetItemAmount(item));
     }

@@ -4,7 +4,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.core.events;
 using Brickfall.Game.special;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.Tests.special;
 

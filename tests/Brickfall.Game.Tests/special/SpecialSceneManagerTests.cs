@@ -7,7 +7,7 @@ using Brickfall.Game.menus.results;
 using Brickfall.Game.player;
 using Brickfall.Game.scenes;
 using Brickfall.Game.special;
-using Brickfall.Game.special.events;
+using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
 using Brickfall.Game.Tests.core.ui;
 

@@ -31,6 +31,9 @@ public sealed class StageHarness : IDisposable
     public UiManager Ui => Scene.Ui!;
     public TurnSpeed Speed => Ui.speed;
     public StageResultMessage Results => Scene.Results;
+
+    /// <summary>The menus' pause page of this stage's runtime, once made.</summary>
+    public Brickfall.Game.menus.results.PausePage? PausePage => Brickfall.Game.core.ui.UIKit.Of(Runtime)?.GetPanel<Brickfall.Game.menus.results.PausePage>();
     public Runtime Runtime => Host.Runtime;
     public Time Time => Host.Time;
 

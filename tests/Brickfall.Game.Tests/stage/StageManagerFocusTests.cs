@@ -73,7 +73,7 @@ public class StageManagerFocusTests
         Assert.True(stage.Results.IsPaused);
         Assert.False(stage.Aiming.IsCanAim());
 
-        stage.Results.PausePage!.recoverBtn.Press();
+        stage.PausePage!.recoverBtn.Press();
         Assert.True(stage.Aiming.IsCanAim());
         Assert.Equal(1f, stage.Time.timeScale);
     }

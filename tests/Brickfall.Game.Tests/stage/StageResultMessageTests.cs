@@ -75,7 +75,7 @@ public class StageResultMessageTests
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Host.Pointer.Key(Brickfall.Engine.Input.Key.Escape);
         Assert.True(stage.Results.IsPaused);
-        Assert.True(stage.Results.PausePage!.gameObject.activeInHierarchy);
+        Assert.True(stage.PausePage!.gameObject.activeInHierarchy);
         Assert.Equal(0f, stage.Time.timeScale);
         Assert.False(stage.Aiming.IsCanAim());
 

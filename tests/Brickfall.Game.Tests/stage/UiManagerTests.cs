@@ -176,7 +176,7 @@ public class UiManagerTests
         Assert.Equal(0f, stage.Time.timeScale);
         Assert.False(stage.Aiming.IsCanAim());
         Assert.True(stage.Results.IsPaused);
-        stage.Results.PausePage!.recoverBtn.Press();
+        stage.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
         Assert.True(stage.Aiming.IsCanAim());
     }
@@ -244,7 +244,7 @@ public class UiManagerTests
         stage.Ui.stopBtn.Press();
         Assert.Equal(0f, stage.Time.timeScale);
         if (resume == "escape") stage.Host.Pointer.Key(Key.Escape);
-        else stage.Results.PausePage!.recoverBtn.Press();
+        else stage.PausePage!.recoverBtn.Press();
 
         Assert.False(stage.Results.IsPaused);
         Assert.Equal(1f, stage.Time.timeScale);
@@ -261,7 +261,7 @@ public class UiManagerTests
         stage.Shoot(8);
         stage.RunFor(0.5f);
         stage.Ui.stopBtn.Press();
-        stage.Results.PausePage!.recoverBtn.Press();
+        stage.PausePage!.recoverBtn.Press();
         Assert.Equal(1f, stage.Time.timeScale);
     }
 

@@ -19,6 +19,7 @@ public static class ShotSearch
 {
     /// <param name="stage">The stage as it was started: number, file, seed, assets.</param>
     /// <param name="attempts">Every drag made since the start, fired or refused, in order.</param>
+    /// <param name="settings">The angles the search tries, how many copies it plays at once, and when it stops.</param>
     public static ShotChoice Best(PlayOptions stage, IReadOnlyList<float> attempts, SearchSettings settings) =>
         Pick(Try(stage, attempts, settings));
 

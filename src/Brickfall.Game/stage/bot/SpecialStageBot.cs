@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
-using Brickfall.Game.scenes;
 using Brickfall.Game.special;
 using Brickfall.Game.stage.replay;
 
@@ -46,14 +44,11 @@ public sealed class SpecialStageBot
     {
         var setUp = Stopwatch.StartNew();
         var playback = options.Playback;
-        using var host = new HeadlessHost(new RuntimeOptions { Seed = playback?.Seed ?? options.Seed, AssetsRoot = options.AssetsRoot }, playback?.FrameSeconds ?? StageBot.StepsPerFrame / 60f);
-        host.Runtime.Time.maxFixedStepsPerFrame = playback?.StepsPerFrame ?? StageBot.StepsPerFrame;
+        using var host = BotStageHost.Open(playback?.Seed ?? options.Seed, options.AssetsRoot, playback?.FrameSeconds ?? StageBot.StepsPerFrame / 60f, playback?.StepsPerFrame ?? StageBot.StepsPerFrame);
         var runtime = host.Runtime;
-        runtime.MakeCurrent();
-        SceneCatalog.RegisterAll(runtime.Scenes);
         var session = StageSession.Begin(runtime, options.Stage);
         if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
-        host.LoadScene(SpecialSceneBuilder.Name);
+        host.LoadScene(BotStageHost.SpecialScene);
         var scene = SpecialScene.Of(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
         var recorder = ReplayRecorder.Of(runtime);
         ReplayRecorder.PlayOrQuiet(recorder, options);
@@ -98,10 +93,7 @@ public sealed class SpecialStageBot
         }
         finally
         {
-            runtime.MakeCurrent();
-            runtime.Time.timeScale = 1f;
-            foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
-            foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
+            BotStageHost.Close(runtime);
         }
     }
 
@@ -159,9 +151,7 @@ public sealed class SpecialStageBot
         launched = new HashSet<Ball>(ReferenceEqualityComparer.Instance);
         var (down, release) = AimDrag.For(scene.Camera, scene.Aim, degrees);
         var launchPoint = scene.Aim.ball!.GetTransform().position;
-        host.Pointer.Down(down);
-        host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
-        host.Pointer.Up();
+        BotStageHost.Drag(host, (down, release));
         if (scene.Stage.Phase != SpecialPhase.Flying) return null;
         clock.Shot(host.Time.timeAsDouble);
         playerClock.Shot(scene.Speed);

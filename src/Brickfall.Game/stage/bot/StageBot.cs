@@ -1,8 +1,6 @@
 using System.Diagnostics;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
-using Brickfall.Game.scenes;
 using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.stage.bot;
@@ -60,11 +58,8 @@ public sealed class StageBot
             return SpecialStageBot.Play(options);
         var setUp = Stopwatch.StartNew();
         var playback = options.Playback;
-        using var host = new HeadlessHost(new RuntimeOptions { Seed = playback?.Seed ?? options.Seed, AssetsRoot = options.AssetsRoot }, playback?.FrameSeconds ?? StepsPerFrame / 60f);
-        host.Runtime.Time.maxFixedStepsPerFrame = playback?.StepsPerFrame ?? StepsPerFrame;
+        using var host = BotStageHost.Open(playback?.Seed ?? options.Seed, options.AssetsRoot, playback?.FrameSeconds ?? StepsPerFrame / 60f, playback?.StepsPerFrame ?? StepsPerFrame);
         var runtime = host.Runtime;
-        runtime.MakeCurrent();
-        SceneCatalog.RegisterAll(runtime.Scenes);
         if (options.Endless is { } endless) Brickfall.Game.endless.EndlessSession.Begin(runtime, endless, null);
         else if (options.StageFile != null)
         {
@@ -81,7 +76,7 @@ public sealed class StageBot
         if (skillWanted is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
             return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
         if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
-        host.LoadScene(StageSceneBuilder.Name);
+        host.LoadScene(BotStageHost.StageScene);
         var scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
         var recorder = ReplayRecorder.Of(runtime);
@@ -116,17 +111,8 @@ public sealed class StageBot
         }
         finally
         {
-            CloseScene(runtime);
+            BotStageHost.Close(runtime);
         }
-    }
-
-    /// <summary>Destroys what the run built, so that its components leave the process-wide event bus.</summary>
-    private static void CloseScene(Runtime runtime)
-    {
-        runtime.MakeCurrent();
-        runtime.Time.timeScale = 1f;
-        foreach (var root in runtime.Scenes.ActiveScene.Roots.ToArray()) GameObject.Destroy(root);
-        foreach (var root in runtime.Scenes.KeptScene.Roots.ToArray()) GameObject.Destroy(root);
     }
 
     private static PlayResult Result(PlayOptions options, StageScene scene, int turns, HeadlessHost host, TimeSpan play, TimeSpan setUp)
@@ -313,9 +299,7 @@ public sealed class StageBot
         var (down, release) = AimDrag.For(scene, degrees);
         var ballsBefore = scene.Stage.stopBalls.Count;
         var launchPoint = scene.Aim.ball!.GetTransform().position;
-        host.Pointer.Down(down);
-        host.Pointer.MoveTo(release, frames: AimDrag.MoveFrames);
-        host.Pointer.Up();
+        BotStageHost.Drag(host, (down, release));
         NoteLaunchedBalls();
         var fired = !scene.Aim.IsCanAim() || scene.Stage.stopBalls.Count < ballsBefore;
         if (fired) playerClock.Shot(scene.Speed);

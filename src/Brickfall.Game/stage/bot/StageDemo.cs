@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
 using Brickfall.Game.core.events;
 using Brickfall.Game.scenes;
@@ -71,7 +70,7 @@ public sealed class StageDemo : Component
                 var shift = new Vector2(x - ball.position.X, 0);
                 foreach (var b in scene.Stage.allBalls) b.transform.position += shift;
                 scene.Stage.ballNum.transform.position += shift;
-                TypeEventSystem.Send(new BeforeStartAim());
+                runtime.Events.SendEvent(new BeforeStartAim());
             }
             scene.Aim.Aiming(Direction(a), camera.WorldToScreenPoint(ball.position));
         }

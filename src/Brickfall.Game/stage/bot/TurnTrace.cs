@@ -12,6 +12,9 @@ public static class TurnTrace
 {
     public const string Playing = "playing";
 
+    /// <param name="scene">The stage played.</param>
+    /// <param name="cells">Each brick's column and row as the stage file counts them.</param>
+    /// <param name="turn">Turns fired so far; 0 for the start line.</param>
     /// <param name="angle">Degrees above the horizon of the turn's shot; null for the start line.</param>
     /// <param name="launchX">The launch point's x when the turn began (for the start line, the first turn's).</param>
     /// <param name="launched">Balls that left the launch point in the turn.</param>

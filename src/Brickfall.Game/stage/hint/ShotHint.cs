@@ -82,7 +82,7 @@ public sealed class ShotHint : Component
         var bus = TypeEventSystem.Of(runtime);
         bus.RegisterEvent<AfterEndAim>(OnShot);
         bus.RegisterEvent<StageStart>(OnStageStart);
-        bus.RegisterEvent<StageEnd>(OnStageEnd);
+        if (GetComponent<StageManager>() is { } numbered) numbered.Won += OnStageEnd;
     }
 
     public override void OnFirstFrame()
@@ -97,7 +97,7 @@ public sealed class ShotHint : Component
         var bus = TypeEventSystem.Of(runtime);
         bus.UnRegisterEvent<AfterEndAim>(OnShot);
         bus.UnRegisterEvent<StageStart>(OnStageStart);
-        bus.UnRegisterEvent<StageEnd>(OnStageEnd);
+        if (GetComponent<StageManager>() is { } numbered) numbered.Won -= OnStageEnd;
         search?.Cancel();
     }
 
@@ -191,7 +191,7 @@ public sealed class ShotHint : Component
         Clear();
     }
 
-    private void OnStageEnd(StageEnd e)
+    private void OnStageEnd()
     {
         over = true;
         Clear();

@@ -9,19 +9,17 @@ public class EventRecordTests
 {
     public static TheoryData<string, bool> Records() => new()
     {
-        { "stage.events.StageStart", false }, { "stage.events.StageEnd", false },
+        { "stage.events.StageStart", false },
         { "stage.events.AfterShootAllBalls", false }, { "stage.events.AfterCollectAllBalls", false },
-        { "stage.events.TurnEnd", false }, { "stage.events.BeforeBallShoot", false }, { "stage.events.EAddScore", false },
-        { "stage.events.BeforeStartAim", true }, { "stage.events.BeforeEndAim", true }, { "stage.events.AfterEndAim", true },
+        { "stage.events.BeforeShootAllBalls", false }, { "stage.events.EAddScore", false },
+        { "stage.events.BeforeStartAim", true }, { "stage.events.AfterEndAim", true },
         { "menus.events.UpdateAllChest", true }, { "menus.events.ShowAllChest", true },
         { "player.events.OpenChestEvent", true }, { "player.events.UpdateChestTime", true },
         { "menus.events.UpdateSkillPanel", true }, { "menus.events.UpdateSkillList", true },
         { "menus.events.UpdateSkinList", true }, { "menus.events.HideStageList", true },
         { "menus.events.ShowStageList", true }, { "player.events.GetNewChest", true },
         { "core.localization.ChangeLanguage", true }, { "player.events.LoadDataFinish", true },
-        { "special.events.StageStart", false }, { "special.events.TurnStart", false }, { "special.events.TurnEnd", false },
-        { "special.events.AfterShootAllBalls", false }, { "special.events.BeforeShootAllBalls", false },
-        { "special.events.AfterCollectAllBalls", false }, { "player.events.UpdateDiamondNum", false },
+        { "player.events.UpdateDiamondNum", false },
         { "player.events.UpdateActionPoint", true }, { "player.events.UpdateSkillCount", true },
         { "player.events.UpdateShowNum", true }, { "menus.events.OpenStageInfoPanel", true },
     };

@@ -1,8 +1,6 @@
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.core.events;
 using Brickfall.Game.player.events;
-using NormalStageStart = Brickfall.Game.stage.events.StageStart;
-using SpecialStageStart = Brickfall.Game.special.events.StageStart;
 
 namespace Brickfall.Game.Tests.core.events;
 
@@ -23,6 +21,17 @@ public sealed class TypeEventSystemTests : IDisposable
     }
 
     private struct NobodyListens;
+
+    // Two records of one name, as two kinds of stage could each declare.
+    private static class NormalStage
+    {
+        public sealed class StageStart;
+    }
+
+    private static class SpecialStage
+    {
+        public sealed class StageStart;
+    }
 
     private sealed class Unheard
     {
@@ -157,11 +166,11 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         var normal = 0;
         var special = 0;
-        Register<NormalStageStart>(_ => normal++);
-        Register<SpecialStageStart>(_ => special++);
-        TypeEventSystem.Send<NormalStageStart>();
-        TypeEventSystem.Send<NormalStageStart>();
-        TypeEventSystem.Send(new SpecialStageStart());
+        Register<NormalStage.StageStart>(_ => normal++);
+        Register<SpecialStage.StageStart>(_ => special++);
+        TypeEventSystem.Send<NormalStage.StageStart>();
+        TypeEventSystem.Send<NormalStage.StageStart>();
+        TypeEventSystem.Send(new SpecialStage.StageStart());
         Assert.Equal(2, normal);
         Assert.Equal(1, special);
     }

@@ -1,4 +1,0 @@
-namespace Brickfall.Game.special.events;
-
-/// <summary>A special stage has started.</summary>
-public sealed class StageStart;

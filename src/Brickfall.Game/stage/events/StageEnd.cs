@@ -1,4 +1,0 @@
-namespace Brickfall.Game.stage.events;
-
-/// <summary>A normal stage was won.</summary>
-public sealed class StageEnd;
