@@ -44,7 +44,8 @@ public interface IReplayStage
 
     void PressItem(string key);
     void PressCollect();
-    void PressSpeed(float? speed);
+    /// <summary>The speed button's press choosing <paramref name="speed"/> (one step when none), or the auto speed going up to it.</summary>
+    void PressSpeed(float? speed, bool auto);
     void PressHint();
 }
 

@@ -47,9 +47,11 @@ public sealed class NeonReplayStage(SpecialScene scene) : IReplayStage
 
     public void PressCollect() => scene.Ui?.OnCollectBtnClick();
 
-    public void PressSpeed(float? speed)
+    public void PressSpeed(float? speed, bool auto)
     {
-        if (speed is { } chosen && scene.Speed is { } turnSpeed) turnSpeed.Choose((int)chosen);
+        if (speed is not { } chosen || scene.Speed is not { } turnSpeed) return;
+        if (auto) turnSpeed.AutoTo((int)chosen);
+        else turnSpeed.Choose((int)chosen);
     }
 
     public void PressHint() => scene.Stage.GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.Ask();

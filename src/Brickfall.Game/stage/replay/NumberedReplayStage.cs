@@ -40,9 +40,13 @@ public sealed class NumberedReplayStage(Runtime runtime, StageScene scene) : IRe
     public void PressItem(string key) => scene.ItemBar?.ButtonOf(key)?.OnBtnClick();
     public void PressCollect() => scene.Ui?.OnCollectBallsBtnClick();
 
-    public void PressSpeed(float? speed)
+    public void PressSpeed(float? speed, bool auto)
     {
-        if (speed is { } chosen && scene.Speed is { } turnSpeed) turnSpeed.Choose((int)chosen);
+        if (speed is { } chosen && scene.Speed is { } turnSpeed)
+        {
+            if (auto) turnSpeed.AutoTo((int)chosen);
+            else turnSpeed.Choose((int)chosen);
+        }
         else scene.Ui?.speedUpBtn.Press();
     }
 

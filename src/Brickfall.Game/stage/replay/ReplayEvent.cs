@@ -15,6 +15,9 @@ public sealed record ReplayEvent
     /// <summary>The hint showed its shot (<c>angle</c>, the <c>cells</c> it expects to break, the <c>result</c> it expects).</summary>
     public const string HintShown = "hint_shown";
 
+    /// <summary>The <see cref="Name"/> of a speed the player's auto speed chose rather than a press of the button.</summary>
+    public const string AutoSpeed = "auto";
+
     public static readonly IReadOnlySet<string> Kinds = new HashSet<string>(StringComparer.Ordinal) { Aim, Item, Collect, Speed, Hint, Scale, HintShown };
 
     [JsonPropertyName("frame")] public int Frame { get; init; }
@@ -27,7 +30,7 @@ public sealed record ReplayEvent
     [JsonPropertyName("x")] public float? X { get; init; }
     [JsonPropertyName("y")] public float? Y { get; init; }
 
-    /// <summary>An item's key.</summary>
+    /// <summary>An item's key; on a speed, "auto" when the auto speed chose it.</summary>
     [JsonPropertyName("name")] public string? Name { get; init; }
 
     /// <summary>

@@ -114,7 +114,7 @@ public sealed class StageReplayer
                     stage.PressHint();
                     break;
                 case ReplayEvent.Speed:
-                    stage.PressSpeed(e.Value);
+                    stage.PressSpeed(e.Value, e.Name == ReplayEvent.AutoSpeed);
                     break;
             }
         }
