@@ -9,18 +9,18 @@ namespace Brickfall.Game.Tests.stage.replay;
 
 public class ReplayWatchTests
 {
-    private static readonly string WinStage1 = ScriptHarness.Lines(
-        "stage 1", "wait-until Score=0",
-        "bot lowest", "bot lowest", "bot lowest", "bot lowest", "bot lowest", "bot lowest", "bot lowest", "bot lowest", "bot lowest",
-        "wait-until WatchBtn 15",
-        "click WatchBtn");
+    /// <summary>A stage won by the bot's aim, then Watch on its success panel.</summary>
+    private static string WinThenWatch(int stage, int turns) => ScriptHarness.Lines(
+        [$"stage {stage}", "wait 30", .. Enumerable.Repeat("bot lowest", turns), "wait-until WatchBtn 15", "click WatchBtn"]);
 
-    [Fact]
-    public void Watch_on_the_success_panel_plays_the_win_again_apart_from_the_game_and_back_returns_to_the_panel()
+    [Theory]
+    [InlineData(1, 9)]
+    [InlineData(0, 1)] // a neon stage
+    public void Watch_on_the_success_panel_plays_the_win_again_apart_from_the_game_and_back_returns_to_the_panel(int stage, int turns)
     {
         using var harness = new ScriptHarness();
         var checkedAll = false;
-        Assert.Null(HeadlessScript.Run(WinStage1, harness.DataFolder, seed: 1, harness.Folder, atEnd: game =>
+        Assert.Null(HeadlessScript.Run(WinThenWatch(stage, turns), harness.DataFolder, seed: 1, harness.Folder, atEnd: game =>
         {
             var watch = ReplayWatch.Of(game);
             Assert.NotNull(watch);
