@@ -53,12 +53,13 @@ public sealed partial class BrickfallWindow
         AdvanceWatch(watch);
     }
 
-    /// <summary>The watch's texts are measured by the window's fonts, from its first frame; true on that first frame.</summary>
+    /// <summary>The watch's texts are measured by the window's fonts and its sounds played by the window's player, from its first frame; true on that first frame.</summary>
     private bool MeasureText(ReplayWatch watch)
     {
         if (ReferenceEquals(watchMeasured, watch)) return false;
         watchMeasured = watch;
         if (painter is { HasFonts: true }) TextMetrics.Install(watch.Runtime, painter.MeasureText);
+        Brickfall.Engine.Audio.AudioSystem.Of(watch.Runtime).Backend = sound;
         return true;
     }
 
