@@ -78,6 +78,8 @@ public sealed class HintBenchmark : IBenchmark
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 5 });
         SceneCatalog.RegisterAll(runtime.Scenes);
+        // As in the window: the hint's copies are warmed up before the first hint.
+        ShotHintWarmUp.Want(runtime);
         StageDirectStart.Prepare(runtime, stage);
         runtime.Scenes.Load(SpecialSceneBuilder.For(stage));
         var keeper = new GameObject(runtime, "BenchHintDriver", null);

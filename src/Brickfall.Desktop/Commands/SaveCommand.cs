@@ -5,7 +5,9 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.content;
+using Brickfall.Game.core.ui;
 using Brickfall.Game.player;
+using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Desktop.Commands;
 
@@ -167,6 +169,7 @@ public static class SaveCommand
         try
         {
             using var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataDirectory = dataDir });
+            UIKit.UsePanels(host.Runtime, PanelCatalog.Factory);
             var manager = GameManager.Create(CatalogueLoader.Load(host.Runtime.Assets), new DataPaths(dataDir).OpenSettings(), new FixedClock(today.Date.AddHours(12)));
             manager.pastSeconds = closedSeconds;
             manager.LoadSaveString(saveString);

@@ -9,6 +9,7 @@ using Brickfall.Game.editor;
 using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
+using Brickfall.Game.stage.hint;
 using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Desktop.Launch;
@@ -52,6 +53,8 @@ public static class WindowLauncher
             DataDirectory = data.Root,
         });
         SceneCatalog.RegisterAll(runtime.Scenes);
+        // A player watches this runtime: the hint's copies are warmed up before the first hint is asked for.
+        ShotHintWarmUp.Want(runtime);
         // The player's own stages (what the editor saves by default) come before the shipped ones.
         StageReader.UsePlayerStageFolder(runtime.Assets, Path.Combine(data.Root, EditorStageFolder.PlayerStagesFolder));
 

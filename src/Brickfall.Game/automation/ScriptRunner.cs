@@ -146,7 +146,7 @@ public sealed class ScriptRunner
     /// <summary>The endless run in progress if one is kept, else a new one of that seed, as the main screen opens it.</summary>
     private IEnumerable<bool> OpenEndless(int seed)
     {
-        Brickfall.Game.endless.EndlessEntry.Open(runtime, null, seed);
+        Brickfall.Game.endless.EndlessEntry.Open(runtime, EndlessEntryButtonsBuilder.RecordsStore(runtime), null, seed);
         yield return true;
     }
 

@@ -55,7 +55,7 @@ public class AddBallBrick : Brick
         if (stage == null) return;
         var floorY = stage.startPos.transform.localPosition.Y;
         var seconds = Math.Max(0f, (transform.localPosition.Y - floorY) / FallSpeed);
-        Tween.To(() => transform.localPosition.Y, y => transform.localPosition = transform.localPosition with { Y = y }, floorY, seconds)
+        runtime.Tweens.To(() => transform.localPosition.Y, y => transform.localPosition = transform.localPosition with { Y = y }, floorY, seconds)
             .SetEase(Ease.Linear)
             .SetTarget(transform)
             .OnComplete(Land);

@@ -50,7 +50,7 @@ public class BeamBrick : Brick
         base.OnAreaEnter(other);
         if (!other.gameObject.CompareTag("Player")) return;
         HitEvent(1);
-        BlastEffects.Play(AudioClipType.ObstacleBeam);
+        BlastEffects.Play(runtime, AudioClipType.ObstacleBeam);
     }
 
     public override void HitEvent(int damage = 1)

@@ -91,7 +91,7 @@ public class BigBomb : Brick
     public override void Dispose(uint showScore)
     {
         if (isTrigger || IsGone) return;
-        BlastEffects.Play(AudioClipType.ObstacleBigBomb, SwellSeconds);
+        BlastEffects.Play(runtime, AudioClipType.ObstacleBigBomb, SwellSeconds);
         isTrigger = true;
         // The turn waits for the swell; the wave's bricks then hold it each until they break.
         _stageManager?.balls.HoldWhileAlive(gameObject);

@@ -9,7 +9,7 @@ namespace Brickfall.Game.bricks;
 /// <summary>What the explosive and beam bricks make the player hear and feel: their sounds, the camera shakes, short-lived effects.</summary>
 public static class BlastEffects
 {
-    public static void Play(AudioClipType clip, float delay = 0f) => AudioManager.Instance?.Play(clip, delay, 1f);
+    public static void Play(Runtime runtime, AudioClipType clip, float delay = 0f) => AudioManager.Of(runtime)?.Play(clip, delay, 1f);
 
     /// <summary>The small shake of a bomb; nothing without a main camera.</summary>
     public static void SmallShake(Runtime runtime) => Shake(runtime)?.StartSmallShake();

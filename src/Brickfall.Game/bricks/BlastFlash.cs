@@ -16,7 +16,7 @@ public sealed class BlastFlash : Component
         foreach (var picture in gameObject.GetComponentsInChildren<SpriteRenderer>())
         {
             var p = picture;
-            Tween.Alpha(() => p.color, c => p.color = c, 0f, seconds).SetTarget(p).SetEase(Ease.InQuad);
+            runtime.Tweens.Alpha(() => p.color, c => p.color = c, 0f, seconds).SetTarget(p).SetEase(Ease.InQuad);
         }
         transform.TweenScale(transform.localScale * new Vector2(1f, growTo), seconds).SetEase(Ease.OutCubic);
     }

@@ -99,7 +99,7 @@ public class BombBrick : NormalBrick
     public override void Dispose(uint getScore)
     {
         if (IsGone) return;
-        BlastEffects.Play(AudioClipType.ObstacleBigBomb);
+        BlastEffects.Play(runtime, AudioClipType.ObstacleBigBomb);
         ShowBombEffect();
         BlastEffects.SmallShake(runtime);
 

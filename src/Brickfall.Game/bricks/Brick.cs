@@ -6,7 +6,6 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.content;
 using Brickfall.Game.core.events;
-using Brickfall.Game.player;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
 
@@ -140,7 +139,7 @@ public abstract class Brick : Component
         placeAtDisposal = (transform.parent, transform.localPosition, transform.position);
         bricksCreator?.Remove(this);
         GameObject.Destroy(gameObject);
-        TypeEventSystem.Send(new EAddScore(showScore));
+        runtime.Events.SendEvent(new EAddScore(showScore));
         ShowScoreTextAnim(showScore);
     }
 
@@ -166,7 +165,7 @@ public abstract class Brick : Component
         _stageManager?.balls.HoldWhileAlive(gameObject);
         // A brick of a row still hidden above the top wall runs no routines; its timer then runs as a tween.
         if (gameObject.activeInHierarchy) StartRoutine(DisposeLater(showScore, seconds));
-        else Tween.DelayedCall(seconds, () => Dispose(showScore)).SetTarget(transform);
+        else runtime.Tweens.DelayedCall(seconds, () => Dispose(showScore)).SetTarget(transform);
     }
 
     private IEnumerator DisposeLater(uint showScore, float seconds)

@@ -27,7 +27,7 @@ public sealed class BrickBurst : Component
     {
         for (var i = 0; i < shardCount; i++)
         {
-            var shard = new GameObject("Shard", transform).AddComponent<SpriteRenderer>();
+            var shard = new GameObject(runtime, "Shard", transform).AddComponent<SpriteRenderer>();
             shard.sprite = shardSprite;
             shard.size = new Vector2(shardSize, shardSize);
             shard.sortingOrder = sortingOrder;
@@ -48,7 +48,7 @@ public sealed class BrickBurst : Component
             t.TweenLocalMove(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance, seconds).SetEase(Ease.OutCubic);
             t.TweenLocalRotate(random.Range(-240f, 240f), seconds);
             t.TweenScale(0.3f, seconds).SetEase(Ease.InQuad);
-            Tween.Alpha(() => shard.color, c => shard.color = c, 0f, seconds).SetTarget(shard).SetEase(Ease.InQuad);
+            runtime.Tweens.Alpha(() => shard.color, c => shard.color = c, 0f, seconds).SetTarget(shard).SetEase(Ease.InQuad);
         }
     }
 }

@@ -90,7 +90,7 @@ public abstract class CountingBrick : NormalBrick
         isGlowing = true;
         glow.enabled = true;
         glow.brightness = BrickGlow.FullBrightness * FlashStrength;
-        Tween.DelayedCall(FlashSeconds, () =>
+        runtime.Tweens.DelayedCall(FlashSeconds, () =>
         {
             isGlowing = false;
             if (!glow.IsDestroyed) glow.brightness = 0f;
@@ -101,7 +101,7 @@ public abstract class CountingBrick : NormalBrick
     protected override void ShowScoreTextAnim(uint showScore)
     {
         if (scoreText == null) return;
-        ScorePopupFade.RiseToMiddle(scoreText, (placeAtDisposal.parent, placeAtDisposal.localPosition), showScore);
+        ScorePopupFade.RiseToMiddle(runtime, scoreText, (placeAtDisposal.parent, placeAtDisposal.localPosition), showScore);
     }
 
     /// <summary>

@@ -192,6 +192,6 @@ public class ExplodeBrick : NormalBrick
     protected override void ShowScoreTextAnim(uint showScore)
     {
         if (scoreText == null) return;
-        ScorePopupFade.RiseToMiddle(scoreText, (placeAtDisposal.parent, placeAtDisposal.localPosition), showScore);
+        ScorePopupFade.RiseToMiddle(runtime, scoreText, (placeAtDisposal.parent, placeAtDisposal.localPosition), showScore);
     }
 }

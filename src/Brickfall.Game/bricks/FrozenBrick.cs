@@ -70,7 +70,7 @@ public class FrozenBrick : CountingBrick
     /// <summary>A spinning shard flies to the target and freezes it on arrival, if it is still there.</summary>
     private void ThrowShard(Brick target)
     {
-        var shard = new GameObject(ShardName, transform.parent);
+        var shard = new GameObject(runtime, ShardName, transform.parent);
         shard.AddComponent(new SpriteRenderer { sprite = iceSprite, size = new Vector2(iceSpriteSide), sortingOrder = ShardOrder });
         var t = shard.transform;
         t.position = transform.position;

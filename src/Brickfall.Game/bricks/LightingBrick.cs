@@ -25,7 +25,7 @@ public class LightingBrick : NormalBrick
     public override void OnContact(Contact contact)
     {
         HitEvent(1);
-        BlastEffects.Play(AudioClipType.ObstacleLighting);
+        BlastEffects.Play(runtime, AudioClipType.ObstacleLighting);
     }
 
     /// <summary>It loses one whatever the damage, then fires its bolts.</summary>

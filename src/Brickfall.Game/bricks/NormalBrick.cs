@@ -150,7 +150,7 @@ public class NormalBrick : Brick
         if (colors.Count > 0) glow.glowColor = colors[0];
         glow.brightness = 0;
         if (_spriteRenderer != null && defaultSprite != null) _spriteRenderer.sprite = defaultSprite;
-        Tween.To(() => glow.brightness, v => glow.brightness = v, BrickGlow.FullBrightness, 0.1f)
+        runtime.Tweens.To(() => glow.brightness, v => glow.brightness = v, BrickGlow.FullBrightness, 0.1f)
             .SetId(tweenId)
             .SetTarget(glow)
             .OnComplete(() =>
@@ -200,8 +200,8 @@ public class NormalBrick : Brick
         var s = (float)(GetScaleFactor() * 0.01);
         t.localScale = new Vector2(s, s);
         var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
-        var sequence = Tween.Sequence();
+        var sequence = runtime.Tweens.Sequence();
         sequence.Append(t.TweenMoveY(t.position.Y + 0.5f, 1f).OnComplete(() => GameObject.Destroy(popup)));
-        ScorePopupFade.FadeAndShrink(sequence, popup, label, showScore);
+        ScorePopupFade.FadeAndShrink(runtime, sequence, popup, label, showScore);
     }
 }

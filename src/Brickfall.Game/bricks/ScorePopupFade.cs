@@ -21,20 +21,20 @@ public static class ScorePopupFade
     /// A popup of <paramref name="template"/> at <paramref name="place"/> (where the brick broke) that rises to the
     /// middle height of the play area in a second, whatever height it started at, as it fades and shrinks.
     /// </summary>
-    public static void RiseToMiddle(Prefab template, (Transform? parent, Vector2 localPosition) place, uint showScore)
+    public static void RiseToMiddle(Runtime runtime, Prefab template, (Transform? parent, Vector2 localPosition) place, uint showScore)
     {
         var popup = template.Instantiate(place.parent);
         var t = popup.transform;
         t.localPosition = place.localPosition;
         t.localScale *= RisingScale;
         var label = popup.GetComponentInChildren<TextRenderer>(includeInactive: true);
-        var sequence = Tween.Sequence();
-        sequence.Append(Tween.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, MiddleHeight, Seconds).SetTarget(t));
-        FadeAndShrink(sequence, popup, label, showScore);
+        var sequence = runtime.Tweens.Sequence();
+        sequence.Append(runtime.Tweens.To(() => t.localPosition.Y, y => t.localPosition = t.localPosition with { Y = y }, MiddleHeight, Seconds).SetTarget(t));
+        FadeAndShrink(runtime, sequence, popup, label, showScore);
     }
 
     /// <summary>Joins the fade of <paramref name="label"/> (showing <paramref name="showScore"/>) and the shrink to <paramref name="sequence"/>, and removes the popup at its end.</summary>
-    public static void FadeAndShrink(Sequence sequence, GameObject popup, TextRenderer? label, uint showScore)
+    public static void FadeAndShrink(Runtime runtime, Sequence sequence, GameObject popup, TextRenderer? label, uint showScore)
     {
         var t = popup.transform;
         if (label != null)
@@ -42,7 +42,7 @@ public static class ScorePopupFade
             label.text = showScore.ToString(CultureInfo.InvariantCulture);
             // The outline fades with the number: a dark outline left behind reads as a black number on the night field.
             var outlineAlpha = label.outlineColor.a;
-            sequence.Join(Tween.Alpha(() => label.color, c =>
+            sequence.Join(runtime.Tweens.Alpha(() => label.color, c =>
             {
                 label.color = c;
                 label.outlineColor = label.outlineColor with { a = outlineAlpha * c.a };

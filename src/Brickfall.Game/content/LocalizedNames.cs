@@ -9,10 +9,10 @@ public sealed class LocalizedNames
     public string chinese = "";
     public string traditionalChinese = "";
 
-    /// <summary>The text in the current language of the texts ("Japanese" carries the traditional-Chinese one); another language when that one is empty.</summary>
-    public string Pick()
+    /// <summary>The text in the current language of <paramref name="texts"/> ("Japanese" carries the traditional-Chinese one); another language when that one is empty.</summary>
+    public string Pick(Translations texts)
     {
-        var text = LocalizationManager.CurrentLanguage switch
+        var text = texts.CurrentLanguage switch
         {
             "Chinese" => chinese,
             "Japanese" => traditionalChinese,

@@ -9,6 +9,9 @@ public static class GameScenes
     /// <summary>A normal stage.</summary>
     public const string Stage = "Scenes/StageScene";
 
+    /// <summary>A normal stage as the pause page's replay opens it again.</summary>
+    public const string StageShort = "StageScene";
+
     /// <summary>A special (neon picture) stage.</summary>
     public const string Special = "SpecialScene";
 
@@ -17,4 +20,9 @@ public static class GameScenes
 
     /// <summary>The empty scene a restart passes through.</summary>
     public const string Empty = "Empty";
+
+    /// <summary>The screens for looking at the art: every sprite, the UI kit's widgets, the neon pictures.</summary>
+    public const string Gallery = "Scenes/Gallery";
+    public const string UiShowcase = "Scenes/UiShowcase";
+    public const string NeonShowcase = "Scenes/NeonShowcase";
 }

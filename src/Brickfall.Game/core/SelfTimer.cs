@@ -39,8 +39,8 @@ public class SelfTimer : Component
 
     private float Clock => isIgnoreTimeScale ? runtime.Time.realtimeSinceStartup : runtime.Time.time;
 
-    /// <summary>A new timer on a new scene object called <paramref name="name"/>.</summary>
-    public static SelfTimer createTimer(string name) => new GameObject(name).AddComponent<SelfTimer>();
+    /// <summary>A new timer on a new scene object of <paramref name="runtime"/> called <paramref name="name"/>.</summary>
+    public static SelfTimer createTimer(Runtime runtime, string name) => new GameObject(runtime, name).AddComponent<SelfTimer>();
 
     public void startTiming(float time, CompleteEvent? onCompleted = null, UpdateEvent? update = null,
         bool isIgnoreTimeScale = true, bool isRepeate = false, bool isDestory = false, bool isSecond = false)

@@ -3,8 +3,7 @@ using System.Text;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
-using Brickfall.Game.player;
-using Brickfall.Game.scenes;
+using Brickfall.Game.core;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
 
@@ -16,10 +15,6 @@ namespace Brickfall.Game.endless;
 /// </summary>
 public static class EndlessEntry
 {
-    /// <summary>The store the player's endless records are kept in: the game's, else the data folder's.</summary>
-    public static SettingsStore RecordsStore(Runtime runtime) =>
-        GameManager.Of(runtime)?.settings ?? MainSceneSetup.UsePlayerSettings(runtime);
-
     /// <summary>The run to play: for a day, that day's (its run in progress if it is the one kept); else the kept run or a new one seeded <paramref name="seed"/>.</summary>
     public static EndlessStart Choose(EndlessRecords records, DateOnly? day, int seed)
     {
@@ -32,16 +27,18 @@ public static class EndlessEntry
         return kept is { Daily: null } ? kept : new EndlessStart(seed);
     }
 
-    /// <summary>Loads the stage scene for the run chosen; the run in progress, if any, is replayed as the scene is built.</summary>
-    public static EndlessStart Open(Runtime runtime, DateOnly? day, int seed)
+    /// <summary>
+    /// Loads the stage scene for the run chosen; the run in progress, if any, is replayed as the scene is built.
+    /// The player's endless records are kept in <paramref name="store"/> (the game's settings store).
+    /// </summary>
+    public static EndlessStart Open(Runtime runtime, SettingsStore store, DateOnly? day, int seed)
     {
-        var store = RecordsStore(runtime);
         var start = Choose(new EndlessRecords(store), day, seed);
         Log.Info($"打开无尽模式: 种子 {start.Seed}, {start.Shots.Count} 次发射");
         StageDirectStart.PrepareServices(runtime);
         EndlessSession.Begin(runtime, start, store);
         runtime.Time.timeScale = 1f;
-        runtime.Scenes.Load(StageSceneBuilder.Name);
+        runtime.Scenes.Load(GameScenes.Stage);
         return start;
     }
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
-using Brickfall.Game.scenes;
+using Brickfall.Engine.Scenes;
+using Brickfall.Game.core;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
 
@@ -21,7 +22,8 @@ public static class EndlessReplay
     private const double LongTurnSeconds = StageBot.LongTurnSeconds;
 
     /// <summary>The run replayed, or none when it ended before its last shot (what was kept is then stale).</summary>
-    public static Reached? Play(EndlessStart start, Runtime caller)
+    /// <param name="registerScenes">Registers the game's scenes with the headless runtime (the stage scene among them), as the caller's were.</param>
+    public static Reached? Play(EndlessStart start, Runtime caller, Action<SceneManager> registerScenes)
     {
         var assetsRoot = caller.Options.AssetsRoot;
         try
@@ -31,9 +33,9 @@ public static class EndlessReplay
             var runtime = host.Runtime;
             runtime.MakeCurrent();
             using var quiet = Log.QuietThisThread();
-            SceneCatalog.RegisterAll(runtime.Scenes);
+            registerScenes(runtime.Scenes);
             EndlessSession.Begin(runtime, start with { Shots = [] }, null);
-            host.LoadScene(StageSceneBuilder.Name);
+            host.LoadScene(GameScenes.Stage);
             var scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
             var run = scene.Stage.GetComponent<EndlessRun>() ?? throw new InvalidOperationException("the endless run was not attached");
             host.Step();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
+using Brickfall.Engine.Scenes;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
 
@@ -19,6 +20,9 @@ public sealed class EndlessRun : Component, IStageRun
     /// <summary>Where the run went on from a replayed run in progress: the moment to stand at, and its turn.</summary>
     private StageSnapshot? resumeAt;
     private int turnsBefore;
+
+    /// <summary>The game's scenes, for the headless replay of a run in progress.</summary>
+    private Action<SceneManager> registerScenes = _ => { };
 
     public EndlessStart Start { get; private set; } = new(1);
 
@@ -42,12 +46,16 @@ public sealed class EndlessRun : Component, IStageRun
     public int StageNumber => EndlessStage.Number;
     public bool CanWin => false;
 
-    /// <summary>Adds the run the session asks for to the stage object, before the stage's first frame; none without a session.</summary>
-    public static EndlessRun? AttachIfWanted(GameObject stageObject)
+    /// <summary>
+    /// Adds the run the session asks for to the stage object, before the stage's first frame; none without a
+    /// session. A run in progress is replayed headless on the scenes <paramref name="registerScenes"/> registers.
+    /// </summary>
+    public static EndlessRun? AttachIfWanted(GameObject stageObject, Action<SceneManager> registerScenes)
     {
         var session = EndlessSession.Of(stageObject.runtime);
         if (session == null) return null;
         var run = stageObject.AddComponent<EndlessRun>();
+        run.registerScenes = registerScenes;
         run.Begin(session.start, session.records == null ? null : new EndlessRecords(session.records));
         // A restart from the pause page plays the same run again from its first turn.
         session.start = session.start with { Shots = [] };
@@ -65,7 +73,7 @@ public sealed class EndlessRun : Component, IStageRun
         // Everything random in the run follows its seed, so that its shots played again make the same run.
         runtime.Random.Reseed(start.Seed);
         Grid = EndlessStage.Opening(start.Seed);
-        if (start.Shots.Count > 0 && EndlessReplay.Play(start, runtime) is { } replayed)
+        if (start.Shots.Count > 0 && EndlessReplay.Play(start, runtime, registerScenes) is { } replayed)
         {
             Grid = replayed.Grid;
             resumeAt = replayed.Moment;

@@ -35,7 +35,7 @@ public sealed class ItemPurchasePage : UIPanel
         }
         _data = given;
         priceText.text = given.item.price.ToString(CultureInfo.InvariantCulture);
-        if (nameText != null) TermLabel.Follow(nameText, () => given.item.names.Pick());
+        if (nameText != null) TermLabel.Follow(nameText, () => given.item.names.Pick(runtime.Translations));
         SetItemImage();
     }
 

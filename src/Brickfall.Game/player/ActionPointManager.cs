@@ -19,10 +19,10 @@ public sealed class ActionPointManager
     private ushort actionPoint;
     private readonly SelfTimer _timer;
 
-    public ActionPointManager(Transform? timerHolder)
+    public ActionPointManager(Runtime runtime, Transform? timerHolder)
     {
         actionPoint = 0;
-        _timer = SelfTimer.createTimer("ActionPointTimer");
+        _timer = SelfTimer.createTimer(runtime, "ActionPointTimer");
         if (timerHolder != null) _timer.transform.SetParent(timerHolder, worldPositionStays: false);
         _timer.startTiming(RefillSeconds, Refill, null, isIgnoreTimeScale: true, isRepeate: true, isDestory: false, isSecond: false);
     }

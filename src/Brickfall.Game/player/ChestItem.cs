@@ -54,8 +54,9 @@ public sealed class ChestItem
     {
         if (CountdownRunning) return;
         state = ChestState.IsOpening;
-        timer = SelfTimer.createTimer("Timer");
-        timer.transform.SetParent(GameManager.instance.timerTran, worldPositionStays: false);
+        var holder = GameManager.instance.timerTran;
+        timer = SelfTimer.createTimer(holder.gameObject.runtime, "Timer");
+        timer.transform.SetParent(holder, worldPositionStays: false);
         reportedSeconds = 0;
         // Whole-seconds timers count physics steps, which follow the game's time scale; the continuous mode
         // reads the real-time clock, and the whole seconds are taken from it.

@@ -32,7 +32,7 @@ public sealed partial class GameManager
     private IEnumerator InitImageLocalizationAtEndOfFrame()
     {
         yield return null;
-        ImageLocalizedManager.Init();
+        ImageLocalizedManager.Of(runtime).Init();
     }
 
     private void ShowLoadingScreen()

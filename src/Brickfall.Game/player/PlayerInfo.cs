@@ -50,7 +50,7 @@ public sealed class PlayerInfo
             chestCatalogue = manager.chestsData,
             random = manager.runtime.Random,
         };
-        _actionPointManager = new ActionPointManager(manager.timerTran);
+        _actionPointManager = new ActionPointManager(manager.runtime, manager.timerTran);
         TestItem(manager.items);
         StageInfoManager = new StageInfoManager(manager.stageList, UpdateData);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
+using Brickfall.Game.core;
 
 namespace Brickfall.Game.scenes;
 
@@ -12,7 +13,7 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class GalleryScene
 {
-    public const string Name = "Scenes/Gallery";
+    public const string Name = GameScenes.Gallery;
 
     private const float Cell = 88f;
 

@@ -48,7 +48,7 @@ public static class MainScreenBuilder
         var menu = canvas.gameObject.AddComponent(new MainMenu { startBtn = play, chapterText = chapter });
 
         Carousel(c, menu);
-        Brickfall.Game.endless.EndlessEntryButtons.Build(c);
+        EndlessEntryButtonsBuilder.Build(c);
         ChestTemplates.Row(c, ChestRowPositions, ChestRowSpacing, ChestRowScale)
             .GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(ChestRowPositions * ChestRowSpacing, 240), new Vector2(0, ChestRowY));
         Resources(c);

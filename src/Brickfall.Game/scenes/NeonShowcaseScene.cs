@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.content;
+using Brickfall.Game.core;
 
 namespace Brickfall.Game.scenes;
 
@@ -12,7 +13,7 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class NeonShowcaseScene
 {
-    public const string Name = "Scenes/NeonShowcase";
+    public const string Name = GameScenes.NeonShowcase;
 
     private const int Columns = 4;
     private const float CellWidth = 1.38f;

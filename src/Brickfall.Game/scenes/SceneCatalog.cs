@@ -1,7 +1,9 @@
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.core;
+using Brickfall.Game.core.ui;
 using Brickfall.Game.editor;
 using Brickfall.Game.menus.results;
+using Brickfall.Game.scenes.panels;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
@@ -9,11 +11,12 @@ namespace Brickfall.Game.scenes;
 /// <summary>Every scene of the game by name, each built in code by its builder.</summary>
 public static class SceneCatalog
 {
-    /// <summary>Registers every scene with <paramref name="scenes"/>, names the game's physics layers in their runtime and gives its stages the menus' pages.</summary>
+    /// <summary>Registers every scene with <paramref name="scenes"/>, the panels their kit opens, names the game's physics layers in their runtime and gives its stages the menus' pages.</summary>
     public static void RegisterAll(SceneManager scenes)
     {
         var runtime = scenes.Runtime;
         GameLayers.NameIn(runtime.Physics.Layers);
+        UIKit.UsePanels(runtime, PanelCatalog.Factory);
         StageMenus.Use(runtime, new StageMenuPages(runtime));
         // One line per scene, under the name its builder declares. A stage's parts go on show in its runtime,
         // where the bot, the scripts and the panels take them from.

@@ -18,7 +18,7 @@ namespace Brickfall.Game.scenes;
 public static class StageSceneBuilder
 {
     public const string Name = GameScenes.Stage;
-    public const string ShortName = "StageScene";
+    public const string ShortName = GameScenes.StageShort;
 
     /// <summary>
     /// Builds the stage scene in <paramref name="runtime"/>'s scene being loaded, and returns its parts.
@@ -88,8 +88,8 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
-        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager) is { } endless)
-            Brickfall.Game.endless.EndlessHud.Build(hud.uiManager.transform, endless, stage);
+        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager, SceneCatalog.RegisterAll) is { } endless)
+            EndlessHudBuilder.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 
@@ -13,7 +14,7 @@ namespace Brickfall.Game.scenes;
 /// </summary>
 public static class UiShowcaseScene
 {
-    public const string Name = "Scenes/UiShowcase";
+    public const string Name = GameScenes.UiShowcase;
 
     private const float Left = 290;
     private const float Right = 790;

@@ -23,7 +23,7 @@ public sealed class SkillEffect : Component
         foreach (var picture in gameObject.GetComponentsInChildren<SpriteRenderer>())
         {
             var p = picture;
-            Tween.Alpha(() => p.color, c => p.color = c, 0f, fade).SetDelay(life - fade).SetTarget(p);
+            runtime.Tweens.Alpha(() => p.color, c => p.color = c, 0f, fade).SetDelay(life - fade).SetTarget(p);
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class SelfTimerTests : IDisposable
 
     private SelfTimer Start(float seconds, bool wholeSeconds, bool repeat = false, bool destroy = false, bool realClock = true)
     {
-        var timer = SelfTimer.createTimer("timer");
+        var timer = SelfTimer.createTimer(host.Runtime, "timer");
         timer.startTiming(seconds, () => completions++, updates.Add, isIgnoreTimeScale: realClock,
             isRepeate: repeat, isDestory: destroy, isSecond: wholeSeconds);
         return timer;
@@ -146,7 +146,7 @@ public sealed class SelfTimerTests : IDisposable
     [Fact]
     public void An_initialised_timer_waits_to_be_started()
     {
-        var timer = SelfTimer.createTimer("idle");
+        var timer = SelfTimer.createTimer(host.Runtime, "idle");
         timer.InitTimer(1, () => completions++);
         host.RunFor(3f);
         Assert.Equal(0, completions);

@@ -51,7 +51,7 @@ public class EndlessRunTests
         using var host = new Brickfall.Engine.Hosting.HeadlessHost(new Brickfall.Engine.Core.RuntimeOptions { Seed = 1, DataDirectory = harness.DataFolder });
         host.Runtime.MakeCurrent();
         Brickfall.Game.scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
-        EndlessEntry.Open(host.Runtime, null, 1);
+        EndlessEntry.Open(host.Runtime, Brickfall.Game.scenes.EndlessEntryButtonsBuilder.RecordsStore(host.Runtime), null, 1);
         host.Step();
         host.Step();
         var stage = Brickfall.Game.stage.StageScene.Of(host.Runtime)!.Stage;

@@ -4,7 +4,9 @@ using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.content;
 using Brickfall.Game.core.events;
+using Brickfall.Game.core.ui;
 using Brickfall.Game.player;
+using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.Tests.player;
 
@@ -28,6 +30,8 @@ public sealed class PlayerHarness : IDisposable
         this.newLoader = newLoader;
         DataDirectory = dataDirectory ?? Directory.CreateTempSubdirectory("brickfall-player-").FullName;
         Host = new HeadlessHost(new RuntimeOptions { Seed = seed, DataDirectory = DataDirectory });
+        // The game's panels, as the game registers them beside its scenes: a failed save opens its warning.
+        UIKit.UsePanels(Host.Runtime, PanelCatalog.Factory);
         Clock = new FixedClock(Today.AddHours(12));
         Settings = new DataPaths(DataDirectory).OpenSettings();
         OwnCatalogues = CatalogueLoader.Load(Host.Runtime.Assets);

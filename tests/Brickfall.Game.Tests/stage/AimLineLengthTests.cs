@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Content;
+using Brickfall.Game.core.settings;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;

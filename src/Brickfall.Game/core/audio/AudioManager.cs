@@ -30,9 +30,6 @@ public sealed class AudioManager : SingleInstance<AudioManager>
     /// <summary>The player's sound volume, 0 to 1 (the settings' sound volume); every effect plays at its own volume times this.</summary>
     public float masterVolume = 1f;
 
-    /// <summary>The sound player of the current runtime, if one was created (<see cref="SingleInstance{T}.Instance"/>).</summary>
-    public static AudioManager? instance => Instance;
-
     protected override void OnInstanceCreated()
     {
         var settings = GameSettings.Of(runtime);
@@ -124,7 +121,7 @@ public sealed class AudioManager : SingleInstance<AudioManager>
     {
         var go = audioSourceTemplate != null
             ? GameObject.Instantiate(audioSourceTemplate, transform)
-            : new GameObject($"AudioSource {currentSize}", transform);
+            : new GameObject(runtime, $"AudioSource {currentSize}", transform);
         var source = new AudioSourceObj { audioSource = go.GetComponent<AudioSource>() ?? go.AddComponent<AudioSource>() };
         audioSources[currentSize++] = source;
         return source;

@@ -1,5 +1,3 @@
-using Brickfall.Game.scenes;
-
 namespace Brickfall.Game.core.audio;
 
 /// <summary>Which track goes with which screen: the normal stage has its own, the special stages theirs, every menu the map's.</summary>
@@ -10,11 +8,11 @@ public static class MusicTracks
     public const string Special = "special";
 
     /// <summary>Screens for looking at the art are quiet.</summary>
-    private static readonly HashSet<string> Silent = [GalleryScene.Name, UiShowcaseScene.Name, NeonShowcaseScene.Name];
+    private static readonly HashSet<string> Silent = [GameScenes.Gallery, GameScenes.UiShowcase, GameScenes.NeonShowcase];
 
     public static string? For(string sceneName) => sceneName switch
     {
-        StageSceneBuilder.Name => Stage,
+        GameScenes.Stage or GameScenes.StageShort => Stage,
         _ when sceneName.Contains("Special", StringComparison.Ordinal) => Special,
         _ when Silent.Contains(sceneName) || sceneName.Length == 0 => null,
         _ => Main,

@@ -37,8 +37,8 @@ public sealed class TwinkleLight : Component
         var sequence = runtime.Tweens.Sequence();
         for (var i = 0; i < 3; i++)
         {
-            sequence.Append(Tween.Color(() => image.color, c => image.color = c, Color.clear, duration));
-            sequence.Append(Tween.Color(() => image.color, c => image.color = c, Color.white, duration));
+            sequence.Append(runtime.Tweens.Color(() => image.color, c => image.color = c, Color.clear, duration));
+            sequence.Append(runtime.Tweens.Color(() => image.color, c => image.color = c, Color.white, duration));
         }
         sequence.SetUpdate(realTime: true).OnComplete(() =>
         {

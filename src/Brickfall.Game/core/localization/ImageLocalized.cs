@@ -16,19 +16,19 @@ public sealed class ImageLocalized : Component
     public override void OnCreated()
     {
         image = gameObject.GetComponent<Image>();
-        TypeEventSystem.Register<ChangeLanguage>(ChangeLanguage);
+        runtime.Events.RegisterEvent<ChangeLanguage>(ChangeLanguage);
     }
 
-    public override void OnFirstFrame() => Apply(ImageLocalizedManager.CurrentLanguage);
+    public override void OnFirstFrame() => Apply(ImageLocalizedManager.Of(runtime).CurrentLanguage);
 
-    public override void OnDestroyed() => TypeEventSystem.UnRegister<ChangeLanguage>(ChangeLanguage);
+    public override void OnDestroyed() => runtime.Events.UnRegisterEvent<ChangeLanguage>(ChangeLanguage);
 
     public void SetSprite(Sprite? englishSprite, Sprite? chineseSprite, Sprite? traditionalChineseSprite)
     {
         english = englishSprite;
         chinese = chineseSprite;
         traditionalChinese = traditionalChineseSprite;
-        Apply(ImageLocalizedManager.CurrentLanguage);
+        Apply(ImageLocalizedManager.Of(runtime).CurrentLanguage);
     }
 
     public void ChangeLanguage(ChangeLanguage e) => Apply(e.language);

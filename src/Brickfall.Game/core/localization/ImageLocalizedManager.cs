@@ -1,42 +1,50 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.core.events;
 
 namespace Brickfall.Game.core.localization;
 
 /// <summary>
-/// The language of the pictures that carry writing. Changing it tells every localized image on the bus.
-/// The text package's "Japanese" table holds the traditional-Chinese texts, so it maps to
-/// <see cref="Language.TraditionalChinese"/>. Each runtime has its own picture language.
+/// The language of the pictures that carry writing, one per runtime (<see cref="Of"/>). Changing it tells
+/// every localized image of that runtime on its bus. The text package's "Japanese" table holds the
+/// traditional-Chinese texts, so it maps to <see cref="Language.TraditionalChinese"/>.
 /// </summary>
-public static class ImageLocalizedManager
+public sealed class ImageLocalizedManager
 {
-    private sealed class State
+    /// <summary>Where a runtime keeps its manager (made on first use, for the runtime that asked).</summary>
+    private sealed class Slot
     {
-        public Language currentLanguage = Language.None;
+        public ImageLocalizedManager? manager;
     }
 
-    private static State Current => RuntimeLocal<State>.Current;
+    private readonly Runtime runtime;
+    private Language currentLanguage = Language.None;
 
-    /// <summary>The picture language of the runtime current on this thread.</summary>
-    public static Language CurrentLanguage
+    private ImageLocalizedManager(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The picture language of <paramref name="runtime"/>.</summary>
+    public static ImageLocalizedManager Of(Runtime runtime)
     {
-        get => Current.currentLanguage;
+        var slot = RuntimeLocal<Slot>.Of(runtime);
+        return slot.manager ??= new ImageLocalizedManager(runtime);
+    }
+
+    public Language CurrentLanguage
+    {
+        get => currentLanguage;
         set
         {
-            var state = Current;
-            if (value == state.currentLanguage) return;
+            if (value == currentLanguage) return;
             Log.Info("Change Image Localize Language To " + value);
-            state.currentLanguage = value;
-            TypeEventSystem.Send(new ChangeLanguage(value));
+            currentLanguage = value;
+            runtime.Events.SendEvent(new ChangeLanguage(value));
         }
     }
 
     /// <summary>Takes the picture language from the text package's current language.</summary>
-    public static void Init()
+    public void Init()
     {
-        var name = LocalizationManager.CurrentLanguage;
+        var name = runtime.Translations.CurrentLanguage;
         Log.Info("当前游戏语言为 " + name);
         switch (name)
         {
@@ -47,6 +55,6 @@ public static class ImageLocalizedManager
         }
     }
 
-    /// <summary>Back to the start state (no picture language), for a fresh game in the same process.</summary>
-    internal static void Reset() => Current.currentLanguage = Language.None;
+    /// <summary>Back to the start state (no picture language), for a fresh game in the same runtime.</summary>
+    internal void Reset() => currentLanguage = Language.None;
 }

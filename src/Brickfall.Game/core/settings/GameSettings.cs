@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Storage;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.core.settings;
 

@@ -32,7 +32,7 @@ public static class SettingsLanguage
             return;
         }
         runtime.Translations.CurrentLanguage = language;
-        ImageLocalizedManager.CurrentLanguage = language switch
+        ImageLocalizedManager.Of(runtime).CurrentLanguage = language switch
         {
             "Chinese" => Language.Chinese,
             "Japanese" => Language.TraditionalChinese,

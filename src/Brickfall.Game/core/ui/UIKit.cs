@@ -2,25 +2,36 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
-using Brickfall.Game.scenes.panels;
 
 namespace Brickfall.Game.core.ui;
 
 /// <summary>
 /// The one panel kit: opens panels by type from its factory's templates, puts them on a layer, keeps
 /// them by type until they are closed. It lives on its own canvas above every scene's UI and survives
-/// scene loads; a scene load closes all its panels first. A second kit destroys itself at once.
+/// scene loads; a scene load closes all its panels first. A second kit destroys itself at once. The panel
+/// templates come from the catalogue the game registers for the runtime (<see cref="UsePanels"/>), beside
+/// its scenes, so the kit knows no panel of its own.
 /// </summary>
 public sealed class UIKit : SingleInstance<UIKit>
 {
     /// <summary>The kit's canvas draws over the canvases of the scenes (which keep lower orders).</summary>
     public const int CanvasSortingOrder = 100;
 
-    /// <summary>The kit of the current runtime, if one was built (<see cref="SingleInstance{T}.Instance"/>).</summary>
-    public static UIKit? instance => Instance;
+    /// <summary>Where a runtime's kit takes its panel templates from when it is first built.</summary>
+    private sealed class Catalogue
+    {
+        public Func<UIFactory>? panels;
+    }
 
-    /// <summary>The kit of <paramref name="runtime"/>; built with every panel template the first time it is asked for.</summary>
-    public static UIKit GetOrCreate(Runtime runtime) => Of(runtime) ?? Create(PanelCatalog.Factory());
+    /// <summary>Names the panel templates <paramref name="runtime"/>'s kit is built with (every panel of the game).</summary>
+    public static void UsePanels(Runtime runtime, Func<UIFactory> panels) => RuntimeLocal<Catalogue>.Of(runtime).panels = panels;
+
+    /// <summary>
+    /// The kit of <paramref name="runtime"/>; built with the registered panel templates the first time it is
+    /// asked for (with none when no catalogue was registered: every panel asked for is then reported missing).
+    /// </summary>
+    public static UIKit GetOrCreate(Runtime runtime) =>
+        Of(runtime) ?? Create(runtime, RuntimeLocal<Catalogue>.Of(runtime).panels?.Invoke() ?? new UIFactory());
 
     public UIFactory uiFactory { get; set; } = new();
     public Dictionary<Type, UIPanel> panels { get; } = new();
@@ -32,12 +43,13 @@ public sealed class UIKit : SingleInstance<UIKit>
     /// <summary>The layer containers, the one drawn last first.</summary>
     public IEnumerable<Transform> LayersTopFirst => [messageLayer, forwardLayer, commonLayer, backgroundLayer];
 
-    /// <summary>Builds a kit: a kept canvas with the three layer containers, using <paramref name="factory"/>.</summary>
-    public static UIKit Create(UIFactory factory)
+    /// <summary>Builds a kit in <paramref name="runtime"/>: a kept canvas with the three layer containers, using <paramref name="factory"/>.</summary>
+    public static UIKit Create(Runtime runtime, UIFactory factory)
     {
-        var existing = Instance;
+        var existing = Of(runtime);
         if (existing != null) return existing;
-        var canvas = Widgets.Canvas("UIKit", CanvasSortingOrder);
+        var canvas = new GameObject(runtime, "UIKit").AddComponent<Canvas>();
+        canvas.sortingOrder = CanvasSortingOrder;
         var kit = canvas.gameObject.AddComponent<UIKit>();
         kit.uiFactory = factory;
         return kit;

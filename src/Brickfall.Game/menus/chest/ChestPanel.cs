@@ -40,7 +40,7 @@ public class ChestPanel : UIPanel
     {
         data = DataOrDefault<ChestPanelData>(uiData);
         RecreateChestObj();
-        ShowTitle(ImageLocalizedManager.CurrentLanguage);
+        ShowTitle(ImageLocalizedManager.Of(runtime).CurrentLanguage);
     }
 
     protected override void OnClose()

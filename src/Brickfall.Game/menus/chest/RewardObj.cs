@@ -28,7 +28,7 @@ public sealed class RewardObj : Component
             case RewardType.Skin:
                 var skin = game?.skins.GetSkinByIndex(index);
                 skinIcon.sprite = Widgets.Skin(skin?.sprite ?? "") ?? skinIcon.sprite;
-                TermLabel.Follow(nameText, () => skin?.names.Pick() ?? "");
+                TermLabel.Follow(nameText, () => skin?.names.Pick(runtime.Translations) ?? "");
                 break;
             case RewardType.Skill:
                 var skill = game?.GetSkillData(index);
@@ -38,7 +38,7 @@ public sealed class RewardObj : Component
             default:
                 var item = game?.playerInfo.playerItems.GetItemById(index);
                 itemIcon.sprite = Widgets.Skin(item?.sprite ?? "") ?? itemIcon.sprite;
-                TermLabel.Follow(nameText, () => item?.names.Pick() ?? "");
+                TermLabel.Follow(nameText, () => item?.names.Pick(runtime.Translations) ?? "");
                 break;
         }
         countText.text = "× " + count;

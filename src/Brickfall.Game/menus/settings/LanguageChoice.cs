@@ -42,7 +42,7 @@ public static class LanguageChoice
         var (text, image, _) = Choices[value];
         if (runtime.Translations.HasLanguage(text)) runtime.Translations.SetLanguage(text);
         else Log.Warning("没有这种语言的文本: " + text);
-        ImageLocalizedManager.CurrentLanguage = image;
+        ImageLocalizedManager.Of(runtime).CurrentLanguage = image;
         GameSettings.Of(runtime).SetLanguage(text);
     }
 }

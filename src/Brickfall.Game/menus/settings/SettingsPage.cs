@@ -2,7 +2,6 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.menus.settings;
 

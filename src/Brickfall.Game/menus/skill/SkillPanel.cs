@@ -119,7 +119,7 @@ public class SkillPanel : UIPanel
         baseDamage.text = skill.skillDamage.ToString();
         skillObj.sprite = Widgets.Skin(skill.particleObj) ?? skillObj.sprite;
         targetSkillIcon.sprite = Widgets.Skin(player.equipSkin.sprite) ?? targetSkillIcon.sprite;
-        ChangeLanguage(ImageLocalizedManager.CurrentLanguage);
+        ChangeLanguage(ImageLocalizedManager.Of(runtime).CurrentLanguage);
     }
 
     /// <summary>The skill list as it is shown: the equipped skill first, then by falling index, then falling level.</summary>

@@ -16,7 +16,7 @@ public interface IShotHintStage
     /// <summary>The stage is won or lost (or cannot be played): no hint any more.</summary>
     bool IsOver { get; }
 
-    /// <summary>How a copy of the stage is built and brought to this very moment.</summary>
+    /// <summary>How a copy of the stage is built and brought to this very moment (the first step of <see cref="ShotHintCopies"/>).</summary>
     PlayOptions CopyFromHere();
 
     /// <summary>What the hint was asked for: a change in it since (an item used) makes the hint stale.</summary>

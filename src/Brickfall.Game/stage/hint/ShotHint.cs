@@ -17,7 +17,8 @@ namespace Brickfall.Game.stage.hint;
 /// bricks (or neon targets) it expects to break marked. It never fires: the player still aims and shoots,
 /// and a key aim starts from the hinted angle. The shot, the end of the stage or the setting turned off take
 /// the hint away; asking again while a hint shows hides it. The stage counts the hints shown for the result
-/// page. What differs between a numbered and a neon stage is its <see cref="IShotHintStage"/>.
+/// page. What differs between a numbered and a neon stage is its <see cref="IShotHintStage"/>; how the
+/// copies it searches are built is <see cref="ShotHintCopies"/>.
 /// </summary>
 public sealed class ShotHint : Component
 {
@@ -41,6 +42,7 @@ public sealed class ShotHint : Component
     private AimUtil aim = null!;
     private GameSettings? gameSettings;
     private ShotHintSearch? search;
+    private ShotHintWarmUp? warmUp;
     private int turnOfSearch;
 
     /// <summary>The stage as the hint was asked for. An item that changes it makes the hint stale.</summary>
@@ -79,6 +81,7 @@ public sealed class ShotHint : Component
         aim = GetComponent<AimUtil>() ?? throw new InvalidOperationException("the shot hint needs the aiming on the same object");
         gameSettings = GameSettings.Of(runtime);
         gameSettings.Changed += FollowSettings;
+        warmUp = ShotHintWarmUp.Of(runtime);
         var bus = TypeEventSystem.Of(runtime);
         bus.RegisterEvent<AfterEndAim>(OnShot);
         bus.RegisterEvent<StageStart>(OnStageStart);
@@ -125,7 +128,7 @@ public sealed class ShotHint : Component
 
     public override void Update()
     {
-        if (!ShotHintSearch.IsWarmingOrWarm && CanAsk && !PlaysBack) ShotHintSearch.WarmUp(stage.CopyFromHere());
+        if (warmUp is { IsStarted: false } && CanAsk && !PlaysBack) warmUp.Start(stage.CopyFromHere());
         if (runtime.Input.GetKeyDown(HintKey) || runtime.Input.GetPadButtonDown(PadButtons.X)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
         else if (State == ShotHintState.Thinking && search == null && replay.ReplayRecorder.Of(runtime)?.HintShownNow() is { } recorded) Show(recorded);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.bricks;
+using Brickfall.Game.core.settings;
 
 namespace Brickfall.Game.stage.hint;
 
@@ -61,7 +62,7 @@ public sealed class ShotHintLine : Component
         var count = Math.Max(MinDots, (int)aim.aimBallNum);
         while (dots.Count < count) dots.Add(Dot());
         var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
-        var ballScreen = Camera.main!.WorldToScreenPoint(aim.ball.GetTransform().position);
+        var ballScreen = Camera.MainOf(runtime)!.WorldToScreenPoint(aim.ball.GetTransform().position);
         aim.PlaceGuide(dots.Take(count).Select(d => d.gameObject).ToList(), new Vector2(cos, sin), ballScreen);
         foreach (var what in expected) marks.Add((Mark(what), what));
     }
@@ -97,7 +98,7 @@ public sealed class ShotHintLine : Component
 
     private SpriteRenderer Dot()
     {
-        var dot = new GameObject("ShotHintDot", aim.ball?.GetTransform().parent);
+        var dot = new GameObject(runtime, "ShotHintDot", aim.ball?.GetTransform().parent);
         var sprite = dot.AddComponent<SpriteRenderer>();
         sprite.sprite = dotSprite;
         sprite.color = dotColor with { a = 0 };
@@ -109,7 +110,7 @@ public sealed class ShotHintLine : Component
 
     private SpriteRenderer Mark(ShotHintMark what)
     {
-        var mark = new GameObject("ShotHintMark", what.Container);
+        var mark = new GameObject(runtime, "ShotHintMark", what.Container);
         mark.transform.position = what.Centre;
         var sprite = mark.AddComponent<SpriteRenderer>();
         sprite.sprite = markSprite;

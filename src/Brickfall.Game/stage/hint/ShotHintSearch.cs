@@ -5,13 +5,13 @@ namespace Brickfall.Game.stage.hint;
 
 /// <summary>
 /// One hint's search, run off the frame: a thread of its own plays the candidate shots on copies of the
-/// stage started from a snapshot, first across the whole field, then, while time is left, a little either
-/// side of the best. The frame that asked polls <see cref="IsFinished"/> and never waits.
+/// stage started from a snapshot (<see cref="ShotHintCopies"/>), first across the whole field, then, while
+/// time is left, a little either side of the best. The frame that asked polls <see cref="IsFinished"/> and never waits.
 /// </summary>
 public sealed class ShotHintSearch
 {
     /// <summary>The finer tries beside the best of the first pass, in degrees.</summary>
-    private static readonly float[] Nudges = [-2f, 2f, -1f, 1f];
+    private static readonly IReadOnlyList<float> Nudges = [-2f, 2f, -1f, 1f];
 
     private readonly CancellationTokenSource cancel = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -37,34 +37,6 @@ public sealed class ShotHintSearch
         return search;
     }
 
-    /// <summary>Set once the process has played its first copy.</summary>
-    private static int warmedUp;
-
-    /// <summary>
-    /// Plays one copy from the moment <paramref name="fromMoment"/> carries in the background, once per
-    /// process: the first copy pays for compiling the game's code, which would otherwise fall on the player's
-    /// first hint.
-    /// </summary>
-    public static void WarmUp(PlayOptions fromMoment)
-    {
-        if (Interlocked.Exchange(ref warmedUp, 1) != 0) return;
-        var warming = new SearchSettings { Angles = [90f, 45f, 135f], Threads = 1, Background = true, BudgetSeconds = 600 };
-        new Thread(() =>
-        {
-            try
-            {
-                ShotSearch.TryFrom(fromMoment, warming, CancellationToken.None);
-            }
-            catch (Exception)
-            {
-                // A warm-up that fails only leaves the first hint a little slower; it must not end the game.
-            }
-        }) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "shot hint warm-up" }.Start();
-    }
-
-    /// <summary>Whether the process has started its warm-up copy.</summary>
-    public static bool IsWarmingOrWarm => Volatile.Read(ref warmedUp) != 0;
-
     public bool IsFinished => finished;
 
     /// <summary>The best shot found, once finished; none when cancelled before any try ended.</summary>
@@ -87,14 +59,14 @@ public sealed class ShotHintSearch
     {
         try
         {
-            var wide = ShotSearch.TryFrom(stage, settings.Wide(), cancel.Token);
+            var wide = ShotHintCopies.Play(stage, settings.Wide(), cancel.Token);
             var all = wide.ToList();
             var left = settings.BudgetSeconds - clock.Elapsed.TotalSeconds;
             if (all.Count > 0 && left > 0 && !cancel.IsCancellationRequested)
             {
                 var around = ShotSearch.Pick(all).Degrees;
                 var fine = Nudges.Select(n => around + n).Where(d => d > AimUtil.MinAimDegrees && d < 180f - AimUtil.MinAimDegrees).ToList();
-                all.AddRange(ShotSearch.TryFrom(stage, settings.Fine(fine, left), cancel.Token));
+                all.AddRange(ShotHintCopies.Play(stage, settings.Fine(fine, left), cancel.Token));
             }
             tried = all.Count;
             failure = all.Select(c => c.Failure).FirstOrDefault(f => f != null);

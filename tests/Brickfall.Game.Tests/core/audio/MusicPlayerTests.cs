@@ -20,6 +20,9 @@ public class MusicPlayerTests
 
     [Theory]
     [InlineData(StageSceneBuilder.Name, "stage")]
+    [InlineData(StageSceneBuilder.ShortName, "stage")] // the pause page's replay of a normal stage
+    [InlineData(SpecialSceneBuilder.Name, "special")]
+    [InlineData(SpecialSceneBuilder.ShortName, "special")]
     [InlineData(TitleScene.Name, "main")]
     [InlineData(GalleryScene.Name, null)]
     public void Each_screen_plays_its_own_track_on_a_loop(string scene, string? track)

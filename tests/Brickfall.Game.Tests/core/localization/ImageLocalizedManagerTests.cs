@@ -12,7 +12,7 @@ public class ImageLocalizedManagerTests : IDisposable
 
     public ImageLocalizedManagerTests()
     {
-        ImageLocalizedManager.Reset();
+        ImageLocalizedManager.Of(host.Runtime).Reset();
         LocalizationManager.Load(host.Runtime.Assets, "English");
         TypeEventSystem.Register<ChangeLanguage>(OnChange);
     }
@@ -20,7 +20,7 @@ public class ImageLocalizedManagerTests : IDisposable
     public void Dispose()
     {
         TypeEventSystem.UnRegister<ChangeLanguage>(OnChange);
-        ImageLocalizedManager.Reset();
+        ImageLocalizedManager.Of(host.Runtime).Reset();
         LocalizationManager.Load(host.Runtime.Assets, "English");
         host.Dispose();
     }
@@ -30,14 +30,14 @@ public class ImageLocalizedManagerTests : IDisposable
     [Fact]
     public void The_picture_language_starts_unset()
     {
-        Assert.Equal(Language.None, ImageLocalizedManager.CurrentLanguage);
+        Assert.Equal(Language.None, ImageLocalizedManager.Of(host.Runtime).CurrentLanguage);
     }
 
     [Fact]
     public void Changing_the_picture_language_logs_it_and_tells_the_images_but_setting_the_same_again_does_not()
     {
-        ImageLocalizedManager.CurrentLanguage = Language.Chinese;
-        ImageLocalizedManager.CurrentLanguage = Language.Chinese;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.Chinese;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.Chinese;
         Assert.Equal([Language.Chinese], sent);
         Assert.Equal(1, host.Log.Count("Change Image Localize Language To Chinese"));
     }
@@ -49,9 +49,9 @@ public class ImageLocalizedManagerTests : IDisposable
     public void Start_up_takes_the_picture_language_from_the_text_language(string textLanguage, Language expected)
     {
         LocalizationManager.SetLanguage(textLanguage);
-        ImageLocalizedManager.Init();
+        ImageLocalizedManager.Of(host.Runtime).Init();
         Assert.Contains("当前游戏语言为 " + textLanguage, host.Log.Lines);
-        Assert.Equal(expected, ImageLocalizedManager.CurrentLanguage);
+        Assert.Equal(expected, ImageLocalizedManager.Of(host.Runtime).CurrentLanguage);
         Assert.Equal([expected], sent);
     }
 
@@ -59,9 +59,9 @@ public class ImageLocalizedManagerTests : IDisposable
     public void A_text_language_other_than_the_three_leaves_the_picture_language_unset()
     {
         LocalizationManager.Use([new TermTable { language = "French", code = "fr" }], "French");
-        ImageLocalizedManager.Init();
+        ImageLocalizedManager.Of(host.Runtime).Init();
         Assert.Contains("没有设置语言", host.Log.Lines);
-        Assert.Equal(Language.None, ImageLocalizedManager.CurrentLanguage);
+        Assert.Equal(Language.None, ImageLocalizedManager.Of(host.Runtime).CurrentLanguage);
         Assert.Empty(sent);
     }
 }

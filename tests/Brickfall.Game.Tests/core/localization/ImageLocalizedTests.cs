@@ -15,11 +15,11 @@ public class ImageLocalizedTests : IDisposable
 
     private readonly HeadlessHost host = new();
 
-    public ImageLocalizedTests() => ImageLocalizedManager.Reset();
+    public ImageLocalizedTests() => ImageLocalizedManager.Of(host.Runtime).Reset();
 
     public void Dispose()
     {
-        ImageLocalizedManager.Reset();
+        ImageLocalizedManager.Of(host.Runtime).Reset();
         host.Dispose();
     }
 
@@ -45,10 +45,10 @@ public class ImageLocalizedTests : IDisposable
     public void An_image_shows_the_sprite_of_the_chosen_language_at_its_natural_size()
     {
         var title = Title();
-        ImageLocalizedManager.CurrentLanguage = Language.English;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.English;
         Assert.Same(English, title.image!.sprite);
         Assert.Equal(new Vector2(400, 120), title.image.rectTransform.rect.size);
-        ImageLocalizedManager.CurrentLanguage = Language.Chinese;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.Chinese;
         Assert.Same(Chinese, title.image.sprite);
     }
 
@@ -56,15 +56,15 @@ public class ImageLocalizedTests : IDisposable
     public void An_image_without_a_traditional_chinese_sprite_keeps_its_previous_one()
     {
         var title = Title(traditional: null);
-        ImageLocalizedManager.CurrentLanguage = Language.Chinese;
-        ImageLocalizedManager.CurrentLanguage = Language.TraditionalChinese;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.Chinese;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.TraditionalChinese;
         Assert.Same(Chinese, title.image!.sprite);
     }
 
     [Fact]
     public void An_image_applies_the_current_language_before_its_first_frame_and_when_given_new_sprites()
     {
-        ImageLocalizedManager.CurrentLanguage = Language.English;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.English;
         var title = Title();
         Assert.Same(English, title.image!.sprite);
         var newEnglish = new Sprite("chapter-1-en", 500, 90);
@@ -79,7 +79,7 @@ public class ImageLocalizedTests : IDisposable
         var title = Title();
         GameObject.Destroy(title.gameObject);
         host.Step();
-        ImageLocalizedManager.CurrentLanguage = Language.English;
+        ImageLocalizedManager.Of(host.Runtime).CurrentLanguage = Language.English;
         Assert.Same(Design, title.image!.sprite);
     }
 }

@@ -4,7 +4,6 @@ using Brickfall.Engine.Storage;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.scenes;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.core.settings;
 

@@ -19,7 +19,7 @@ internal sealed class PanelHarness : IDisposable
         var factory = PanelCatalog.Factory();
         factory.Add<RecordingPanel>(RecordingPanel.Template("RecordingPanel", () => new RecordingPanel()));
         factory.Add<OtherRecordingPanel>(RecordingPanel.Template("OtherRecordingPanel", () => new OtherRecordingPanel()));
-        Kit = UIKit.Create(factory);
+        Kit = UIKit.Create(Host.Runtime, factory);
         Host.Step();
     }
 

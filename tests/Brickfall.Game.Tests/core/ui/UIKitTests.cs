@@ -199,15 +199,25 @@ public class UIKitTests
     }
 
     [Fact]
-    public void Asking_for_the_kit_before_any_was_built_builds_one_that_knows_every_panel_template()
+    public void Asking_for_the_kit_before_any_was_built_builds_one_that_knows_every_panel_template_the_game_registered()
     {
         using var host = new Engine.Hosting.HeadlessHost();
+        Brickfall.Game.scenes.SceneCatalog.RegisterAll(host.Runtime.Scenes);
         Assert.Null(UIKit.Instance);
         var kit = UIKit.GetOrCreate(host.Runtime);
         Assert.Same(kit, UIKit.Instance);
         Assert.Same(kit, UIKit.GetOrCreate(host.Runtime));
         Assert.NotNull(kit.OpenPanel<Brickfall.Game.menus.WarningPromptPanel>(new Brickfall.Game.menus.WarningPromptPanelData { title = "Not Open" }));
         Assert.Same(host.Runtime.Scenes.KeptScene, kit.gameObject.scene);
+    }
+
+    [Fact]
+    public void A_kit_knows_no_panel_of_its_own_a_runtime_that_registered_none_is_told_each_is_missing()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var kit = UIKit.GetOrCreate(host.Runtime);
+        Assert.Null(kit.OpenPanel<Brickfall.Game.menus.WarningPromptPanel>(new Brickfall.Game.menus.WarningPromptPanelData { title = "Not Open" }));
+        Assert.Contains(host.Log.Lines, l => l.Contains("找不到WarningPromptPanel", StringComparison.Ordinal));
     }
 
     private sealed class UnknownPanel : UIPanel;

@@ -27,7 +27,7 @@ public class SettingPanelTests
         game.Host.Step(1);
 
         Assert.Equal(text, game.Runtime.Translations.CurrentLanguage);
-        Assert.Equal(pictures, ImageLocalizedManager.CurrentLanguage);
+        Assert.Equal(pictures, ImageLocalizedManager.Of(game.Runtime).CurrentLanguage);
         var start = game.Find<MainMenu>()!.startBtn.transform.Find("Text")!.gameObject.GetComponent<Brickfall.Engine.UI.Text>()!;
         Assert.Equal(play, start.text);
 

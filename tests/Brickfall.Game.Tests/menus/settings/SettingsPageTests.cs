@@ -5,7 +5,6 @@ using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.menus.settings;
-using Brickfall.Game.stage;
 using Brickfall.Game.Tests.stage;
 
 namespace Brickfall.Game.Tests.menus.settings;

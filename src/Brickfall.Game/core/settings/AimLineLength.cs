@@ -1,4 +1,4 @@
-namespace Brickfall.Game.stage;
+namespace Brickfall.Game.core.settings;
 
 /// <summary>
 /// How long the aim line is drawn, in dots 30 canvas pixels apart: the usual ten, or longer so that the
