@@ -1,9 +1,9 @@
 using Brickfall.Desktop.Commands;
 using Brickfall.Desktop.Window;
-using Brickfall.Game.automation;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.automation;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.editor;
 using Brickfall.Game.scenes;
@@ -150,6 +150,8 @@ public static class WindowLauncher
             Height = placement?.height ?? options.WindowHeight,
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotFrames = options.ScreenshotFrames,
+            ScreenshotShowsWindow = options.ScreenshotAsPlayed,
+            ScreenshotDrawsChangesOnly = options.ScreenshotAsPlayed,
             Placement = placement,
             PlacementFolder = player ? dataFolder : null,
             Unthrottled = options.Unthrottled,

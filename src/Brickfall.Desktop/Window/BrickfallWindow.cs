@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brickfall.Desktop.Audio;
 using Brickfall.Desktop.Drawing;
 using Brickfall.Desktop.Input;
@@ -11,7 +10,6 @@ using Brickfall.Game.core.settings;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brickfall.Desktop.Window;
 
@@ -72,6 +70,12 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     /// <summary>Draw calls of the last frame drawn (plus one for showing a screenshot's canvas in the window).</summary>
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>Canvas pixels the last drawn frame drew again (all of them unless only a part had changed).</summary>
+    internal int LastDrawnPixels { get; private set; }
+
+    /// <summary>Frames that drew again only the part that changed.</summary>
+    internal int FramesDrawnInPart { get; private set; }
 
     /// <summary>
     /// Only a run of known length (a benchmark) keeps its frame times: a game played for hours would
@@ -149,6 +153,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         base.OnActivated(sender, args);
         if (Driver == null) runtime.PauseApplication(false);
         pictureWatch.Forget();
+        kept?.Forget();
     }
 
     /// <summary>
@@ -184,6 +189,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         atlas?.Dispose();
         present?.Dispose();
         canvas?.Dispose();
+        kept?.Dispose();
     }
 
     private void FollowWindowSize()
