@@ -48,7 +48,8 @@ public sealed class ReplayWatch
             runtime.Time.maxFixedStepsPerFrame = file.StepsPerFrame;
             runtime.Translations.CurrentLanguage = game.Translations.CurrentLanguage;
             Brickfall.Game.core.settings.GameSettings.Of(runtime).SetAutoSpeed(false);
-            Brickfall.Game.scenes.SceneCatalog.RegisterAll(runtime.Scenes);
+            // A stage only: the watch opens no menu page, whatever the watched stage does.
+            Brickfall.Game.scenes.StageScenes.Register(runtime.Scenes);
             var scene = ReplayViewer.PrepareStage(runtime, file, out problem);
             if (scene == null) return null;
             runtime.Scenes.Load(scene);

@@ -41,7 +41,7 @@ public sealed class StageReplayer
     /// <summary>The turn playing now: the shots fired so far (0 before the first).</summary>
     public int Turn => recorder.Shots;
 
-    /// <summary>Plays the file on <paramref name="scene"/>, whose first frame has run; returns the shots fired.</summary>
+    /// <summary>Plays the file on <paramref name="stage"/>, whose first frame has run; returns the shots fired.</summary>
     /// <param name="clock">Told of each shot and each turn's end as the bot tells it, between frames.</param>
     public static int Run(HeadlessHost host, IReplayStage stage, ReplayRecorder recorder, ReplayFile file, PlayerClock? clock = null)
     {
