@@ -74,7 +74,7 @@ public sealed partial class NormalStageItem : Component
 
     public void OnBtnClick()
     {
-        Brickfall.Game.stage.replay.ReplayRecorder.Of(runtime)?.Pressed(Brickfall.Game.stage.replay.ReplayEvent.Item, Key);
+        IPlayRecorder.Of(runtime)?.Pressed(IPlayRecorder.Item, Key);
         if (!InStock)
         {
             ShowPurchasePage();

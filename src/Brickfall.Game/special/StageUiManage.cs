@@ -47,7 +47,7 @@ public sealed class StageUiManage : Component, IStageHud
 
     public void OnCollectBtnClick()
     {
-        Brickfall.Game.stage.replay.ReplayRecorder.Of(runtime)?.Pressed(Brickfall.Game.stage.replay.ReplayEvent.Collect);
+        IPlayRecorder.Of(runtime)?.Pressed(IPlayRecorder.Collect);
         if (manager.IsBallCollectAnimPlaying())
         {
             Log.Info("动画正在播放中");

@@ -26,12 +26,12 @@ public static class StagePlayerLink
     /// <summary>A replay wears the skin its play wore; a player the trial skin, else the equipped one.</summary>
     private static SkinInfo? WornSkin(Runtime runtime)
     {
-        if (replay.ReplaySkin.Of(runtime).Worn is { } played) return played;
+        if (ReplaySkin.Of(runtime).Worn is { } played) return played;
         var player = GameManager.Of(runtime)?.playerInfo;
         return player == null ? null : player.trySkin ?? player.equipSkin;
     }
 
-    private static Skins? SkinCatalogue(Runtime runtime) => replay.ReplaySkin.Of(runtime).Catalogue ?? GameManager.Of(runtime)?.skins;
+    private static Skins? SkinCatalogue(Runtime runtime) => ReplaySkin.Of(runtime).Catalogue ?? GameManager.Of(runtime)?.skins;
 
     /// <summary>The worn skin's sprite; none draws the template's own skin.</summary>
     public static (Sprite? sprite, Prefab? effect) CurrentSkin(Runtime runtime)

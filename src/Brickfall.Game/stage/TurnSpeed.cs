@@ -135,7 +135,7 @@ public sealed class TurnSpeed : Component
     {
         if (!inTurn) return;
         chosen = speed switch { >= Quadruple => Quadruple, >= Double => Double, _ => Normal };
-        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Speed, value: chosen);
+        IPlayRecorder.Of(runtime)?.Pressed(IPlayRecorder.Speed, value: chosen);
         playerChose = true;
         pressedThisStage = true;
         StopHint();
@@ -180,7 +180,7 @@ public sealed class TurnSpeed : Component
     {
         if (!inTurn || auto <= chosen) return;
         chosen = auto;
-        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Speed, replay.ReplayEvent.AutoSpeed, auto);
+        IPlayRecorder.Of(runtime)?.Pressed(IPlayRecorder.Speed, IPlayRecorder.AutoSpeed, auto);
         // The first time auto speed takes over, the hand shows where the speed comes from.
         if (!pressedThisStage && !IsHintShown) ShowHint();
     }
@@ -195,7 +195,7 @@ public sealed class TurnSpeed : Component
         Refresh();
     }
 
-    private bool PlaysBack => replay.ReplayRecorder.Of(runtime)?.PlaysBack == true;
+    private bool PlaysBack => IPlayRecorder.Of(runtime)?.PlaysBack == true;
 
     /// <summary>The button shows the speed playing now: calm at 1×, lit at 2×, hot at 4×.</summary>
     private void Refresh()

@@ -114,7 +114,7 @@ public class UiManager : SingleInstance<UiManager>, IStageHud
 
     public void OnCollectBallsBtnClick()
     {
-        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Collect);
+        IPlayRecorder.Of(runtime)?.Pressed(IPlayRecorder.Collect);
         GetStageManager()?.CollectNow();
     }
 

@@ -8,7 +8,6 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
-using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.stage;
 
@@ -329,7 +328,7 @@ public partial class AimUtil : Component
         Log.Info("发射");
         var launch = ball!.GetTransform().position;
         var to = newWorldPos0 - launch;
-        ReplayRecorder.Of(runtime)?.Aimed(aimedDirection, MathF.Atan2(to.Y, to.X) * 180f / MathF.PI);
+        IPlayRecorder.Of(runtime)?.Aimed(aimedDirection, MathF.Atan2(to.Y, to.X) * 180f / MathF.PI);
         shooter?.ShootAllBall(newWorldPos0 - ball!.GetTransform().position);
     }
 
@@ -339,7 +338,7 @@ public partial class AimUtil : Component
     /// <summary>A replay played back fires its shot on the frame the play fired it, along the very same direction.</summary>
     private bool FireRecordedShot()
     {
-        if (ReplayRecorder.Of(runtime)?.DueAim() is not { } direction) return false;
+        if (IPlayRecorder.Of(runtime)?.DueAim() is not { } direction) return false;
         if (!canAim || ball == null)
         {
             Log.Warning("回放的这一枪此刻不能瞄准");

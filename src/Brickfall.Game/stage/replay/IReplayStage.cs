@@ -1,5 +1,3 @@
-using Brickfall.Game.content;
-
 namespace Brickfall.Game.stage.replay;
 
 /// <summary>
@@ -47,21 +45,4 @@ public interface IReplayStage
     /// <summary>The speed button's press choosing <paramref name="speed"/> (one step when none), or the auto speed going up to it.</summary>
     void PressSpeed(float? speed, bool auto);
     void PressHint();
-}
-
-/// <summary>The keys of every item a stage can record, by kind of stage, and the catalogue items they name.</summary>
-public static class ReplayItemKeys
-{
-    public static readonly IReadOnlyList<string> Neon = ["specialSplitBall", "resurrectionBall", "specialDarts"];
-
-    public static BaseItem? Of(Items items, string key) => (BaseItem?)Brickfall.Game.items.StageItemKeys.Of(items, key) ?? key switch
-    {
-        "specialSplitBall" => items.specialSplitBall,
-        "resurrectionBall" => items.resurrectionBall,
-        "specialDarts" => items.specialDarts,
-        _ => null,
-    };
-
-    public static string? KeyOf(Items items, BaseItem item) =>
-        Brickfall.Game.items.StageItemKeys.KeyOf(items, item) ?? Neon.FirstOrDefault(k => ReferenceEquals(Of(items, k), item));
 }

@@ -6,9 +6,9 @@ namespace Brickfall.Game.stage.replay;
 public sealed record ReplayEvent
 {
     public const string Aim = "aim";
-    public const string Item = "item";
-    public const string Collect = "collect";
-    public const string Speed = "speed";
+    public const string Item = IPlayRecorder.Item;
+    public const string Collect = IPlayRecorder.Collect;
+    public const string Speed = IPlayRecorder.Speed;
     public const string Hint = "hint";
     public const string Scale = "scale";
 
@@ -16,7 +16,7 @@ public sealed record ReplayEvent
     public const string HintShown = "hint_shown";
 
     /// <summary>The <see cref="Name"/> of a speed the player's auto speed chose rather than a press of the button.</summary>
-    public const string AutoSpeed = "auto";
+    public const string AutoSpeed = IPlayRecorder.AutoSpeed;
 
     public static readonly IReadOnlySet<string> Kinds = new HashSet<string>(StringComparer.Ordinal) { Aim, Item, Collect, Speed, Hint, Scale, HintShown };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
+using Brickfall.Game.special;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.replay;
@@ -21,10 +22,10 @@ namespace Brickfall.Game.stage.replay;
 /// later ones from a seed drawn from it.
 /// </para>
 /// </summary>
-public sealed class ReplayRecorder : Component
+public sealed class ReplayRecorder : Component, IPlayRecorder
 {
     /// <summary>The recorder of the stage now playing in <paramref name="runtime"/>, if any.</summary>
-    public static ReplayRecorder? Of(Runtime runtime) => RuntimeLocal<Current>.Of(runtime).recorder;
+    public static ReplayRecorder? Of(Runtime runtime) => IPlayRecorder.Of(runtime) as ReplayRecorder;
 
     private IReplayStage stage = null!;
     private readonly List<ReplayEvent> events = new();
@@ -76,7 +77,7 @@ public sealed class ReplayRecorder : Component
 
     public override void OnCreated()
     {
-        RuntimeLocal<Current>.Of(runtime).recorder = this;
+        IPlayRecorder.Begin(runtime, this);
         var stages = RuntimeLocal<StagesPlayed>.Of(runtime);
         // An endless run's randomness follows its own seed, as its rows do: a run in progress played again comes out the same.
         endless = GetComponent<Brickfall.Game.endless.EndlessRun>()?.Start;
@@ -158,8 +159,7 @@ public sealed class ReplayRecorder : Component
         if (!over && startFrame >= 0) Finish(null);
         errors?.Dispose();
         errorNote?.Dispose();
-        var current = RuntimeLocal<Current>.Of(runtime);
-        if (current.recorder == this) current.recorder = null;
+        IPlayRecorder.End(runtime, this);
     }
 
     /// <summary>The aiming fired along the unit screen <paramref name="direction"/>.</summary>
@@ -338,11 +338,6 @@ public sealed class ReplayRecorder : Component
         events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.Scale, Value = scale });
     }
 
-
-    private sealed class Current
-    {
-        public ReplayRecorder? recorder;
-    }
 
     /// <summary>How many stages this runtime has built: the first keeps the game's seed.</summary>
     private sealed class StagesPlayed

@@ -1,6 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.UI;
+using Brickfall.Game.special;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.replay;

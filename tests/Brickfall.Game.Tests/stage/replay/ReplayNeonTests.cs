@@ -1,3 +1,4 @@
+using Brickfall.Game.special;
 using Brickfall.Game.stage.bot;
 using Brickfall.Game.Tests.automation;
 using Brickfall.Game.stage.replay;

@@ -2,7 +2,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.content;
 
-namespace Brickfall.Game.stage.replay;
+namespace Brickfall.Game.stage;
 
 /// <summary>
 /// The skin a replay's balls wear: the one the play wore, whoever watches it and whatever skin the watching
