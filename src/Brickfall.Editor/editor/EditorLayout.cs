@@ -1,5 +1,5 @@
 using System.Numerics;
-using Brickfall.Game.scenes;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.editor;
 

@@ -43,7 +43,7 @@ public sealed class ItemPurchasePage : UIPanel
     public void SetItemImage()
     {
         if (_data == null) return;
-        var sprite = Brickfall.Game.scenes.StageArt.Get(runtime, _data.item.sprite);
+        var sprite = Brickfall.Game.stage.StageArt.Get(runtime, _data.item.sprite);
         itemImage.sprite = sprite;
         var width = itemImage.rectTransform.sizeDelta.X;
         if (sprite.width > 0) itemImage.rectTransform.sizeDelta = new System.Numerics.Vector2(width, width * sprite.height / sprite.width);

@@ -38,7 +38,7 @@ public sealed partial class NormalStageItem : Component
         SetItemNum(_playerItems.GetItemAmount(playerItem));
         if (transform.Find(ImageChild)?.gameObject.GetComponent<Image>() is { } image)
         {
-            image.sprite = Brickfall.Game.scenes.StageArt.Get(runtime, playerItem.sprite);
+            image.sprite = Brickfall.Game.stage.StageArt.Get(runtime, playerItem.sprite);
             image.SetNativeSize();
         }
         var button = GetComponent<Button>() ?? AddComponent<Button>();

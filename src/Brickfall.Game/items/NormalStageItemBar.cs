@@ -60,7 +60,7 @@ public sealed class NormalStageItemBar : Component, IStageItemBar
                 stageManager = stageManager,
                 itemCatalogue = catalogueNow,
                 elasticBandTemplate = elasticBandTemplate,
-                dartsSprite = dartsSprite ?? Brickfall.Game.scenes.StageArt.Get(runtime, catalogueNow.dartsSprite),
+                dartsSprite = dartsSprite ?? Brickfall.Game.stage.StageArt.Get(runtime, catalogueNow.dartsSprite),
             });
             button.Init(stageItems[i], items);
             // Named by its item's key, so a script or a test presses "darts".

@@ -78,6 +78,7 @@ public static class BallTemplate
         var ball = go.AddComponent<TBall>();
         ball.ballSpriteRender = look;
         ball.skin = skin;
+        ball.skillMarker = () => SkillTemplates.EquippedMarker(runtime);
         ball.skinSprite = StageArt.Get(runtime, StageArt.DefaultSkin);
         return go;
     }

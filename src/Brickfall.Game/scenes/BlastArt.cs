@@ -1,5 +1,6 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 

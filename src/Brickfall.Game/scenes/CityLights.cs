@@ -2,6 +2,7 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.special;
+using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.SpecialLayout;
 
 namespace Brickfall.Game.scenes;

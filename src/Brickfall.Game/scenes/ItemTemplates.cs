@@ -4,6 +4,7 @@ using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.items;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 

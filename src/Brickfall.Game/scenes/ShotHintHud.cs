@@ -5,7 +5,7 @@ using Brickfall.Engine.UI;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.hint;
 using static Brickfall.Game.scenes.HudPieces;
-using static Brickfall.Game.scenes.StageLayout;
+using static Brickfall.Game.stage.StageLayout;
 
 namespace Brickfall.Game.scenes;
 

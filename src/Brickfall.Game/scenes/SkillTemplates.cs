@@ -3,6 +3,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.content;
 using Brickfall.Game.skills;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 
@@ -23,6 +24,14 @@ public sealed class SkillTemplates
 
     /// <summary>The templates of <paramref name="runtime"/>.</summary>
     public static SkillTemplates Of(Runtime runtime) => RuntimeLocal<SkillTemplates>.Of(runtime);
+
+    /// <summary>The marker a skill ball carries: the equipped skill's marker template.</summary>
+    public static Prefab? EquippedMarker(Runtime runtime) =>
+        StagePlayerLink.EquippedSkill(runtime) is { } skill ? Of(runtime).Marker(skill) : null;
+
+    /// <summary>The effect the equipped skill shows where it strikes.</summary>
+    public static Prefab? EquippedEffect(Runtime runtime) =>
+        StagePlayerLink.EquippedSkill(runtime) is { } skill ? Of(runtime).Effect(skill) : null;
 
     public Prefab Marker(SkillData skill)
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Brickfall.Game.scenes;
 
 /// <summary>
-/// What the special stage screen adds to the stage screen's layout (<see cref="StageLayout"/>): world
+/// What the special stage screen adds to the stage screen's layout (<see cref="stage.StageLayout"/>): world
 /// numbers in world units, HUD numbers in canvas pixels.
 /// </summary>
 public static class SpecialLayout

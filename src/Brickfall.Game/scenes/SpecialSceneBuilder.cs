@@ -9,7 +9,7 @@ using Brickfall.Game.player;
 using Brickfall.Game.special;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.SpecialLayout;
-using static Brickfall.Game.scenes.StageLayout;
+using static Brickfall.Game.stage.StageLayout;
 
 namespace Brickfall.Game.scenes;
 

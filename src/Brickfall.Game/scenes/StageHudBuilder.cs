@@ -6,7 +6,7 @@ using Brickfall.Game.core.localization;
 using Brickfall.Game.items;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.HudPieces;
-using static Brickfall.Game.scenes.StageLayout;
+using static Brickfall.Game.stage.StageLayout;
 
 namespace Brickfall.Game.scenes;
 

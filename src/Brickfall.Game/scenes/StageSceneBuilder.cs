@@ -5,7 +5,7 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Game.core;
 using Brickfall.Game.skills;
 using Brickfall.Game.stage;
-using static Brickfall.Game.scenes.StageLayout;
+using static Brickfall.Game.stage.StageLayout;
 
 namespace Brickfall.Game.scenes;
 
@@ -90,7 +90,7 @@ public static class StageSceneBuilder
         if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager, scenes => StageScenes.Register(scenes)) is { } endless)
             EndlessHudBuilder.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
-        manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });
+        manager.AddComponent(new BallSkills { effectTemplate = () => SkillTemplates.EquippedEffect(managerObject.runtime) });
         hud.uiManager._stageManager = stage;
         hud.uiManager.speed.Listen(turnBalls);
         hud.itemBar.stageManager = stage;

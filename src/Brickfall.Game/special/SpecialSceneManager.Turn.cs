@@ -104,6 +104,6 @@ public sealed partial class SpecialSceneManager
         GameManager.Of(runtime)?.playerInfo?.StageInfoManager.UpdateSpecialStage(_stageNumber);
         var menus = StageMenus.Of(runtime);
         if (player.StageNumber.EndsTheJourney(_stageNumber)) menus?.OpenFinalDialog(FinalMessage, menus.LeaveAfterTheLastStage);
-        else menus?.OpenMissionSuccess(_stageNumber, 3, GetComponent<Brickfall.Game.stage.hint.ShotHint>()?.HintsUsed);
+        else menus?.OpenMissionSuccess(_stageNumber, 3, GetComponent<IHintCount>()?.HintsUsed);
     }
 }

@@ -5,7 +5,6 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.items;
-using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.special;

@@ -61,6 +61,10 @@ public class Ball : Component, ICircle
     public SpriteRenderer? ballSpriteRender;
     public Prefab? _skinEffect;
     public GameObject? skillParticleObj;
+
+    /// <summary>The marker the ball carries while it has the skill, asked each time it takes the skill; the ball's template names it.</summary>
+    public Func<Prefab?> skillMarker = () => null;
+
     public bool isMultiplyTwo;
 
     public override void OnCreated()
@@ -270,7 +274,7 @@ public class Ball : Component, ICircle
 
     public void SetSkill()
     {
-        var template = StagePlayerLink.EquippedSkillMarker(runtime);
+        var template = skillMarker();
         if (template == null || skillParticleObj != null) return;
         skillParticleObj = GameObject.Instantiate(template, transform);
         skillParticleObj.transform.localPosition = Vector2.Zero;

@@ -2,7 +2,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.content;
 using Brickfall.Game.player;
-using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.stage;
 
@@ -76,14 +75,6 @@ public static class StagePlayerLink
         var loadout = Loadout(runtime);
         return loadout?.equipSkill == null ? 0 : loadout.skillLevel;
     }
-
-    /// <summary>The marker a skill ball carries: the equipped skill's marker template.</summary>
-    public static Prefab? EquippedSkillMarker(Runtime runtime) =>
-        EquippedSkill(runtime) is { } skill ? SkillTemplates.Of(runtime).Marker(skill) : null;
-
-    /// <summary>The effect the equipped skill shows where it strikes.</summary>
-    public static Prefab? EquippedSkillEffect(Runtime runtime) =>
-        EquippedSkill(runtime) is { } skill ? SkillTemplates.Of(runtime).Effect(skill) : null;
 
     /// <summary>The player's items: the game manager's inventory, else the session's loadout; none in a bare scene.</summary>
     public static PlayerItems? Inventory(Runtime runtime) =>

@@ -70,7 +70,7 @@ public class StageResultMessage : Component, IStagePanels
     public void OpenMissionSuccess(StageManager stage, int starNum, int stageNumber)
     {
         Outcome = StageOutcome.Won;
-        Menus?.OpenMissionSuccess(stageNumber, starNum, stage.GetComponent<hint.ShotHint>()?.HintsUsed);
+        Menus?.OpenMissionSuccess(stageNumber, starNum, stage.GetComponent<IHintCount>()?.HintsUsed);
     }
 
     /// <summary>The journey's end: the game's own message dialog; its confirmation goes to the main scene, or, in a

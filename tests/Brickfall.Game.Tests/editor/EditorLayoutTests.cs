@@ -121,7 +121,7 @@ public sealed class EditorLayoutTests
             if (entry != null) e.Links.itemDetailPage!.SetSelectBrickProperty(entry);
             e.Host.Step();
             var shown = label.rectTransform.GetWorldRect();
-            Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.scenes.StageLayout.CanvasWidth, $"\"{label.text}\" stands at {shown.xMin}..{shown.xMax}");
+            Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.stage.StageLayout.CanvasWidth, $"\"{label.text}\" stands at {shown.xMin}..{shown.xMax}");
             Assert.True(label.preferredWidth <= shown.width, $"\"{label.text}\" is {label.preferredWidth} wide in a label {shown.width} wide");
         }
     }
@@ -133,7 +133,7 @@ public sealed class EditorLayoutTests
         using var e = new EditorHarness(saveFolder: folder);
         var label = e.Host.Runtime.Scenes.ActiveScene.Roots.SelectMany(r => r.GetComponentsInChildren<Text>(true)).Single(t => t.name == "SaveFolder");
         var shown = label.rectTransform.GetWorldRect();
-        Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.scenes.StageLayout.CanvasWidth, $"the label stands at {shown.xMin}..{shown.xMax}");
+        Assert.True(shown.xMin >= 0 && shown.xMax <= Brickfall.Game.stage.StageLayout.CanvasWidth, $"the label stands at {shown.xMin}..{shown.xMax}");
         Assert.True(label.preferredWidth <= shown.width, $"\"{label.text}\" is {label.preferredWidth} wide in a label {shown.width} wide");
         Assert.StartsWith("…", label.text);
         Assert.EndsWith("chapter-two-drafts", label.text);

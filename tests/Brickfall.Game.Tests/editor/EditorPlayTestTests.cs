@@ -120,7 +120,7 @@ public sealed class EditorPlayTestTests
         var stage = StageScene.Of(e.Host.Runtime)!;
         var half = (float)stage.Grid.GetWidthUnit() / 2;
         var lowest = stage.Grid.allBricks.Where(b => b.gameObject.activeInHierarchy).Min(b => camera.WorldToScreenPoint(b.transform.position).Y - half * camera.pixelsPerUnit);
-        Assert.Equal(lowest - hint.CanvasRect.height >= Brickfall.Game.scenes.StageLayout.AimHintFloor, hint.Shown);
+        Assert.Equal(lowest - hint.CanvasRect.height >= Brickfall.Game.stage.StageLayout.AimHintFloor, hint.Shown);
         if (hint.Shown) Assert.True(hint.CanvasRect.yMax <= lowest + 0.5f, $"the hint reaches {hint.CanvasRect.yMax}, the lowest brick {lowest}");
     }
 }

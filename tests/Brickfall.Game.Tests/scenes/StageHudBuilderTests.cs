@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
-using Brickfall.Game.scenes;
 using Brickfall.Game.Tests.stage;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.scenes;
 

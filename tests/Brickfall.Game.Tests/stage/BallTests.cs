@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;

@@ -1,5 +1,4 @@
 using Brickfall.Engine.Input;
-using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;

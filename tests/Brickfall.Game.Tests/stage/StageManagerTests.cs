@@ -85,7 +85,7 @@ public class StageManagerTests
         Assert.All(balls, b => Assert.Equal(1.5f, b.transform.position.X, 3));
         Assert.True(stage.RunUntil(() => stage.Host.Log.Count("回合开始") == 2, 2));
         Assert.Same(balls[0], stage.Aiming.ball);
-        Assert.Equal(balls[0].transform.position + new Vector2(0, Brickfall.Game.scenes.StageLayout.BallCounterRise), stage.Stage.ballNum.transform.position);
+        Assert.Equal(balls[0].transform.position + new Vector2(0, Brickfall.Game.stage.StageLayout.BallCounterRise), stage.Stage.ballNum.transform.position);
         Assert.Equal("X3", stage.Stage.ballNum.text);
     }
 
@@ -102,12 +102,12 @@ public class StageManagerTests
         var counter = stage.Stage.ballNum;
         Assert.True(counter.gameObject.activeInHierarchy);
         var centre = counter.transform.position;
-        var halfHeight = Brickfall.Game.scenes.StageLayout.CounterFontSize / 2;
+        var halfHeight = Brickfall.Game.stage.StageLayout.CounterFontSize / 2;
         var dots = stage.Aiming.ShownDots().ToList();
         Assert.NotEmpty(dots);
-        var dotRadius = Brickfall.Game.scenes.StageLayout.AimDotSize / 2;
+        var dotRadius = Brickfall.Game.stage.StageLayout.AimDotSize / 2;
         Assert.All(dots, d => Assert.True(
-            MathF.Abs(d.X - centre.X) > Brickfall.Game.scenes.StageLayout.CounterHalfWidth + dotRadius || MathF.Abs(d.Y - centre.Y) > halfHeight + dotRadius,
+            MathF.Abs(d.X - centre.X) > Brickfall.Game.stage.StageLayout.CounterHalfWidth + dotRadius || MathF.Abs(d.Y - centre.Y) > halfHeight + dotRadius,
             $"a dot at {d} lies on the counter at {centre}"));
         stage.Release();
     }
@@ -120,13 +120,13 @@ public class StageManagerTests
         using var stage = StageHarness.Load(Stages.With(3, 0, Stages.Keeper()));
         stage.Shoot(90);
         Assert.True(stage.RunUntil(() => stage.Stage.balls.LeftToLaunch == 0, 2));
-        var wallX = side * (Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.BallRadius);
+        var wallX = side * (Brickfall.Game.stage.StageLayout.SideWallInnerX - Brickfall.Game.stage.StageLayout.BallRadius);
         foreach (var b in stage.Stage.allBalls.ToArray()) b.StopOnFloor(wallX);
         Assert.True(stage.RunUntilNextTurn(2));
 
         var counter = stage.Stage.ballNum.transform.position;
-        Assert.Equal(stage.Anchor.transform.position.Y + Brickfall.Game.scenes.StageLayout.BallCounterRise, counter.Y, 4);
-        Assert.InRange(MathF.Abs(counter.X), 1f, Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.CounterHalfWidth);
+        Assert.Equal(stage.Anchor.transform.position.Y + Brickfall.Game.stage.StageLayout.BallCounterRise, counter.Y, 4);
+        Assert.InRange(MathF.Abs(counter.X), 1f, Brickfall.Game.stage.StageLayout.SideWallInnerX - Brickfall.Game.stage.StageLayout.CounterHalfWidth);
     }
 
     [Fact]

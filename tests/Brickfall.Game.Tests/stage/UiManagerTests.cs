@@ -209,7 +209,7 @@ public class UiManagerTests
         var hint = stage.Ui.aimHint!;
         Assert.True(hint.activeInHierarchy);
 
-        stage.Drag(Brickfall.Game.scenes.StageLayout.AimHintCentre, Brickfall.Game.scenes.StageLayout.AimHintCentre + new System.Numerics.Vector2(-200, 200));
+        stage.Drag(Brickfall.Game.stage.StageLayout.AimHintCentre, Brickfall.Game.stage.StageLayout.AimHintCentre + new System.Numerics.Vector2(-200, 200));
         Assert.True(stage.Aiming.IsAiming, "the line does not catch the pointer");
         Assert.False(hint.activeInHierarchy);
         stage.Release();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Game.scenes;
 
 namespace Brickfall.Game.stage.bot;
 

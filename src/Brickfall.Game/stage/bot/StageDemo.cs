@@ -3,7 +3,6 @@ using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Routines;
 using Brickfall.Game.core.events;
-using Brickfall.Game.scenes;
 using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.stage.bot;

@@ -20,7 +20,7 @@ namespace Brickfall.Game.stage.hint;
 /// page. What differs between a numbered and a neon stage is its <see cref="IShotHintStage"/>; how the
 /// copies it searches are built is <see cref="ShotHintCopies"/>.
 /// </summary>
-public sealed class ShotHint : Component
+public sealed class ShotHint : Component, IHintCount
 {
     public const Key HintKey = Key.H;
 
@@ -52,7 +52,7 @@ public sealed class ShotHint : Component
 
     public ShotHintState State { get; private set; } = ShotHintState.Idle;
 
-    /// <summary>Hints shown on this stage since it began.</summary>
+    /// <inheritdoc/>
     public int HintsUsed { get; private set; }
 
     /// <summary>The shot on screen, while one is.</summary>

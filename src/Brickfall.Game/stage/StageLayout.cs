@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.stage;
 
 /// <summary>
 /// Where everything of the stage screen stands. World numbers are world units (the canvas is 10 units

@@ -1,7 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 
-namespace Brickfall.Game.scenes;
+namespace Brickfall.Game.stage;
 
 /// <summary>The pictures of the stage screen by role, looked up by name in the game's sprite atlas.</summary>
 public static class StageArt
