@@ -3,15 +3,12 @@ using Brickfall.Engine.Rendering;
 
 namespace Brickfall.Game.stage;
 
-/// <summary>The parts of a built stage scene that tools, tests and the bot look at.</summary>
+/// <summary>
+/// The parts of a built stage scene that tools, tests and the bot look at; its ball powers and its item bar
+/// are the skills' and the items' own extensions (<c>scene.Skills</c>, <c>scene.ItemBar</c>).
+/// </summary>
 public sealed record StageScene(StageManager Stage, AimUtil Aim, BricksCreator Grid, ScoreBar? ScoreBar, UiManager? Ui, StageResultMessage Results, Camera Camera)
 {
-    /// <summary>The ball powers of the stage, on the turn loop's object.</summary>
-    public Brickfall.Game.skills.BallSkills? Skills => Stage.GetComponent<Brickfall.Game.skills.BallSkills>();
-
-    /// <summary>The item bar of the stage's screen, if it has one.</summary>
-    public Brickfall.Game.items.NormalStageItemBar? ItemBar => Ui?.itemBar as Brickfall.Game.items.NormalStageItemBar;
-
     /// <summary>The turn's speed behind the speed button, if the stage's screen has one.</summary>
     public TurnSpeed? Speed => Ui?.speed;
 

@@ -1,6 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.bricks;
+using Brickfall.Game.skills;
 using Brickfall.Game.stage;
 using Brickfall.Game.Tests.bricks;
 

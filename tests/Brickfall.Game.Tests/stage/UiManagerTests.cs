@@ -1,4 +1,5 @@
 using Brickfall.Engine.Input;
+using Brickfall.Game.items;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;
@@ -273,13 +274,13 @@ public class UiManagerTests
         var spot = darts.gameObject.GetComponent<Brickfall.Engine.UI.RectTransform>()!.GetWorldRect().center;
         var stock = darts._playerItems.GetItemAmount(darts._playerItem);
         stage.Shoot(85);
-        Assert.False(stage.Scene.ItemBar.IsShown);
-        for (var frame = 0; frame < 60 * 20 && !stage.Scene.ItemBar.IsShown; frame++)
+        Assert.False(stage.Scene.ItemBar!.IsShown);
+        for (var frame = 0; frame < 60 * 20 && !stage.Scene.ItemBar!.IsShown; frame++)
         {
             stage.Step();
-            Assert.False(stage.Scene.ItemBar.IsShown && !stage.AllBallsResting, "the bar came back with balls still out");
+            Assert.False(stage.Scene.ItemBar!.IsShown && !stage.AllBallsResting, "the bar came back with balls still out");
         }
-        Assert.True(stage.Scene.ItemBar.IsShown);
+        Assert.True(stage.Scene.ItemBar!.IsShown);
         var anchor = stage.Anchor.transform.position;
         Assert.All(stage.Stage.allBalls, b => Assert.Equal(anchor, b.transform.position));
 

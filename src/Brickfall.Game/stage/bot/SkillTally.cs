@@ -1,3 +1,4 @@
+using Brickfall.Game.skills;
 namespace Brickfall.Game.stage.bot;
 
 /// <summary>How often each ball power fired since the tally was last read: one turn's count for its trace line.</summary>

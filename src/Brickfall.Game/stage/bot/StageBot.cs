@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Logging;
+using Brickfall.Game.items;
 using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.stage.bot;

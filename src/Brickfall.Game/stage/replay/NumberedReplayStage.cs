@@ -1,4 +1,5 @@
 using Brickfall.Engine.Core;
+using Brickfall.Game.items;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.replay;

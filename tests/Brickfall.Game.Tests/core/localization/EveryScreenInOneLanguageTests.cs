@@ -2,6 +2,7 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
+using Brickfall.Game.items;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.menus.chest;
