@@ -9,14 +9,15 @@ public class CheckoutTests
     // Cycles left for now, each with its reason; a new cycle, or one that grows, fails.
     private static readonly string[][] KnownCycles =
     [
-        // Inside the game project, the play's parts call each other: the stage and its bricks, items and
-        // skills, the neon stage, the scene builders, and the bot, hint and replay built on them.
+        // The stage and its bricks call each other: a brick acts on the balls, the grid and the turn that hold
+        // it, and the grid makes the bricks.
+        ["Brickfall.Game.bricks (Brickfall.Game)", "Brickfall.Game.stage (Brickfall.Game)"],
+        // Above the stage, the ways of playing one call each other: the builders put the hint, the recorder and
+        // the endless run on a stage, the hint plays the bot's copies, the bot plays replays and a replay plays
+        // as the bot does, and each opens its stages through the builders' registration.
         [
-            "Brickfall.Game.bricks (Brickfall.Game)", "Brickfall.Game.endless (Brickfall.Game)",
-            "Brickfall.Game.items (Brickfall.Game)",
-            "Brickfall.Game.scenes (Brickfall.Game)", "Brickfall.Game.skills", "Brickfall.Game.special",
-            "Brickfall.Game.stage (Brickfall.Game)", "Brickfall.Game.stage.bot", "Brickfall.Game.stage.hint",
-            "Brickfall.Game.stage.replay",
+            "Brickfall.Game.endless (Brickfall.Game)", "Brickfall.Game.scenes (Brickfall.Game)",
+            "Brickfall.Game.stage.bot", "Brickfall.Game.stage.hint", "Brickfall.Game.stage.replay",
         ],
     ];
 
