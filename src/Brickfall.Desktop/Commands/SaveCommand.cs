@@ -170,7 +170,7 @@ public static class SaveCommand
         {
             using var host = new HeadlessHost(new RuntimeOptions { Seed = 1, DataDirectory = dataDir });
             UIKit.UsePanels(host.Runtime, PanelCatalog.Factory);
-            var manager = GameManager.Create(CatalogueLoader.Load(host.Runtime.Assets), new DataPaths(dataDir).OpenSettings(), new FixedClock(today.Date.AddHours(12)));
+            var manager = GameManager.Create(host.Runtime, CatalogueLoader.Load(host.Runtime.Assets), new DataPaths(dataDir).OpenSettings(), new FixedClock(today.Date.AddHours(12)));
             manager.pastSeconds = closedSeconds;
             manager.LoadSaveString(saveString);
             var snapshot = JsonSerializer.SerializeToNode(PlayerSnapshot.Of(manager.playerInfo))!.AsObject();

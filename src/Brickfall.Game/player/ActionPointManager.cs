@@ -18,10 +18,12 @@ public sealed class ActionPointManager
 
     private ushort actionPoint;
     private readonly SelfTimer _timer;
+    private readonly TypeEventSystem events;
 
     public ActionPointManager(Runtime runtime, Transform? timerHolder)
     {
         actionPoint = 0;
+        events = runtime.Events;
         _timer = SelfTimer.createTimer(runtime, "ActionPointTimer");
         if (timerHolder != null) _timer.transform.SetParent(timerHolder, worldPositionStays: false);
         _timer.startTiming(RefillSeconds, Refill, null, isIgnoreTimeScale: true, isRepeate: true, isDestory: false, isSecond: false);
@@ -38,7 +40,7 @@ public sealed class ActionPointManager
         get => actionPoint;
         set
         {
-            if (value <= maxActionPoint) TypeEventSystem.Send(new UpdateActionPoint { actionPoint = value });
+            if (value <= maxActionPoint) events.SendEvent(new UpdateActionPoint { actionPoint = value });
             actionPoint = Math.Min(value, maxActionPoint);
         }
     }
@@ -47,7 +49,7 @@ public sealed class ActionPointManager
     public void AddActionPoint(int point)
     {
         actionPoint = (ushort)Math.Clamp(actionPoint + point, 0, MaxStoredActionPoint);
-        TypeEventSystem.Send(new UpdateActionPoint { actionPoint = actionPoint });
+        events.SendEvent(new UpdateActionPoint { actionPoint = actionPoint });
     }
 
     /// <summary>
@@ -60,7 +62,7 @@ public sealed class ActionPointManager
         if (actionPoint > maxActionPoint)
         {
             actionPoint -= 1;
-            TypeEventSystem.Send(new UpdateActionPoint { actionPoint = actionPoint });
+            events.SendEvent(new UpdateActionPoint { actionPoint = actionPoint });
             return;
         }
         ActionPoint = (ushort)(actionPoint - 1);
@@ -70,7 +72,7 @@ public sealed class ActionPointManager
     public void RestoreSaved(int saved)
     {
         actionPoint = (ushort)Math.Clamp(saved, 0, MaxStoredActionPoint);
-        TypeEventSystem.Send(new UpdateActionPoint { actionPoint = actionPoint });
+        events.SendEvent(new UpdateActionPoint { actionPoint = actionPoint });
     }
 
     /// <summary>Stops the refill (the player data is being replaced).</summary>

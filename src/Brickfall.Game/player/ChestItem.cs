@@ -1,8 +1,7 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Game.content;
 using Brickfall.Game.core;
-using Brickfall.Game.core.events;
-using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.player;
 
@@ -29,6 +28,12 @@ public sealed class ChestItem
     public SelfTimer? timer;
     private int reportedSeconds;
 
+    /// <summary>Each whole second of the running countdown, with the seconds left.</summary>
+    public event Action<int>? CountdownTicked;
+
+    /// <summary>The countdown ran out: the chest is open.</summary>
+    public event Action? CountdownEnded;
+
     public ChestItem(int rank)
     {
         selfRank = rank;
@@ -49,14 +54,16 @@ public sealed class ChestItem
     /// <summary>True while the countdown timer is running.</summary>
     public bool CountdownRunning => timer != null && !timer.IsDestroyed && !timer.isEnd;
 
-    /// <summary>Starts the opening countdown from <see cref="countdown"/>; a chest never runs two countdowns.</summary>
-    public void BeginOpen()
+    /// <summary>
+    /// Starts the opening countdown from <see cref="countdown"/> on a timer under <paramref name="timerHolder"/>
+    /// (the game manager's, which lives in every scene); a chest never runs two countdowns.
+    /// </summary>
+    public void BeginOpen(Transform timerHolder)
     {
         if (CountdownRunning) return;
         state = ChestState.IsOpening;
-        var holder = GameManager.instance.timerTran;
-        timer = SelfTimer.createTimer(holder.gameObject.runtime, "Timer");
-        timer.transform.SetParent(holder, worldPositionStays: false);
+        timer = SelfTimer.createTimer(timerHolder.gameObject.runtime, "Timer");
+        timer.transform.SetParent(timerHolder, worldPositionStays: false);
         reportedSeconds = 0;
         // Whole-seconds timers count physics steps, which follow the game's time scale; the continuous mode
         // reads the real-time clock, and the whole seconds are taken from it.
@@ -82,7 +89,7 @@ public sealed class ChestItem
         if (elapsed <= reportedSeconds) return;
         reportedSeconds = elapsed;
         countdown = SecondsLeft(elapsed);
-        TypeEventSystem.Send(new UpdateChestTime { index = selfIndex, second = countdown });
+        CountdownTicked?.Invoke(countdown);
     }
 
     private int WholeSecondsElapsed() => (int)MathF.Floor(timer!.now + 1e-3f);
@@ -92,7 +99,7 @@ public sealed class ChestItem
     private void OnCountdownEnded()
     {
         countdown = 0;
-        TypeEventSystem.Send(new OpenChestEvent { index = selfIndex });
+        CountdownEnded?.Invoke();
         state = ChestState.Opened;
     }
 }

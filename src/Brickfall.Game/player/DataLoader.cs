@@ -3,9 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Storage;
-using Brickfall.Game.core.events;
-using Brickfall.Game.menus;
-using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.player;
 
@@ -45,10 +42,13 @@ public sealed class DataLoader : Component
     /// <summary>Raised with the bar's fraction each time <see cref="totalTimer"/> changes.</summary>
     public event Action<float>? ProgressChanged;
 
+    /// <summary>Raised when the disk refused a save, for whatever tells the player.</summary>
+    public event Action<SaveFailure>? SaveFailed;
+
     /// <summary>True once the loaded string was handed to the game manager.</summary>
     public bool Loaded { get; private set; }
 
-    private GameManager Manager => GameManager.instance;
+    private GameManager Manager => GameManager.Of(runtime) ?? throw new InvalidOperationException("no GameManager is running");
     private SettingsStore Settings => Manager.settings;
 
     public void StartLoadData() => StartRoutine(InitDa());
@@ -79,16 +79,10 @@ public sealed class DataLoader : Component
     }
 
     /// <summary>The disk refused the save: the stored save stays the earlier one, and the player is told.</summary>
-    private static void ReportSaveFailure(string reason, bool retried)
+    private void ReportSaveFailure(string reason, bool retried)
     {
         Log.Error("存档失败: " + reason);
-        TypeEventSystem.Send(new SaveFailed { reason = reason, retried = retried });
-    }
-
-    // Whatever builds the store also gets the warning that a save failed, for as long as the store lives.
-    public override void OnCreated()
-    {
-        if (gameObject.GetComponent<SaveFailedWarning>() == null) gameObject.AddComponent<SaveFailedWarning>();
+        SaveFailed?.Invoke(new SaveFailure(reason, retried));
     }
 
     public void LoadEndEvent()

@@ -1,33 +1,19 @@
 using System.Collections;
 using System.Globalization;
-using Brickfall.Engine.Input;
 using Brickfall.Engine.Logging;
-using Brickfall.Engine.Routines;
-using Brickfall.Game.core.audio;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.localization;
-using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.signin;
 using Brickfall.Game.player.events;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.player;
 
-/// <summary>The run around the loading: the player entering, the back key, and the save at quit.</summary>
+/// <summary>The run around the loading: the player entering and the save at quit.</summary>
 public sealed partial class GameManager
 {
     public const string FirstTimeEnterTheGameKey = "FirstTimeEnterTheGame";
 
-    private TypeEventUnregister<LoadDataFinish>? loadDataFinish;
-
     /// <summary>True once the player pressed start on the loading screen (or a tool entered for them).</summary>
     public bool Entered { get; private set; }
-
-    /// <summary>
-    /// Whether something else answers the back key just now. On the desktop the back key is Escape, which a
-    /// stage in play keeps for its pause page; everywhere else it quits.
-    /// </summary>
-    public Func<bool>? backKeyTakenElsewhere;
 
     private IEnumerator InitImageLocalizationAtEndOfFrame()
     {
@@ -40,30 +26,20 @@ public sealed partial class GameManager
         var screen = dataLoader?.loadingDataPanel;
         if (screen == null || loadFinish) return;
         screen.Show();
-        AudioManager.Of(runtime)?.Play(AudioClipType.Loading, 1f, 1f);
     }
 
-    /// <summary>The player entered: the sign-in offer from the second start on, then the counters refresh.</summary>
-    public void OnLoadDataFinish(LoadDataFinish _)
+    /// <summary>
+    /// The player entered (the loading screen's start button): from the second start on, while today's
+    /// sign-in is still to be taken, <paramref name="offerSignIn"/> puts the offer up; then the counters refresh.
+    /// </summary>
+    public void Enter(Action? offerSignIn)
     {
         Entered = true;
         var signIn = playerInfo.SignInManager;
-        if (settings.GetInt(FirstTimeEnterTheGameKey, 1) == 0 && signIn is { TodayHasSignIn: false })
-        {
-            var panel = UIKit.GetOrCreate(runtime).OpenPanel<SignInPanel>(new SignInPanelData(), UILayer.Common);
-            if (panel?.data != null) panel.data.FirstOpenPanel = true;
-        }
+        if (settings.GetInt(FirstTimeEnterTheGameKey, 1) == 0 && signIn is { TodayHasSignIn: false }) offerSignIn?.Invoke();
         settings.SetInt(FirstTimeEnterTheGameKey, 0);
         settings.Save();
-        TypeEventSystem.Send(new UpdateShowNum());
-    }
-
-    public override void Update()
-    {
-        if (IsDuplicate || !runtime.Input.GetKeyDown(Key.Escape)) return;
-        if (backKeyTakenElsewhere?.Invoke() ?? UiManager.Of(runtime) != null) return;
-        Log.Info("返回键: 退出游戏");
-        runtime.RequestQuit();
+        runtime.Events.SendEvent(new UpdateShowNum());
     }
 
     /// <summary>The quit saves the player, then the time of closing (which shortens opening chests at the next start).</summary>

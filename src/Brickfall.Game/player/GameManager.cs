@@ -3,8 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.content;
-using Brickfall.Game.core.events;
-using Brickfall.Game.player.events;
 using Brickfall.Game.services;
 using Brickfall.Game.stage;
 
@@ -21,12 +19,6 @@ public sealed partial class GameManager : SingleInstance<GameManager>
     public const string QuitTimeFormat = "yyyyMMddHHmmss";
     public const string UnreadableSaveKey = "unreadableSaveData";
     private const int KeptUnreadableSaves = 5;
-
-    /// <summary>The game manager of the current runtime (<see cref="SingleInstance{T}.Required"/>): the game cannot go on without one.</summary>
-    public static GameManager instance => Required;
-
-    /// <summary>The game manager of the current runtime, or null (<see cref="SingleInstance{T}.Instance"/>).</summary>
-    public static GameManager? instanceOrNull => Instance;
 
     public bool loadFinish;
     public PlayerInfo playerInfo = null!;
@@ -50,11 +42,11 @@ public sealed partial class GameManager : SingleInstance<GameManager>
     /// <summary>What the last load could not use from the save string (empty after a clean load).</summary>
     public readonly List<string> loadErrors = new();
 
-    /// <summary>Builds the game manager object with its timer holder, catalogues and stores.</summary>
-    public static GameManager Create(GameCatalogues catalogues, SettingsStore settings, TimeProvider? clock = null, DataLoader? dataLoader = null, Transform? parent = null)
+    /// <summary>Builds the game manager object of <paramref name="runtime"/> with its timer holder, catalogues and stores.</summary>
+    public static GameManager Create(Runtime runtime, GameCatalogues catalogues, SettingsStore settings, TimeProvider? clock = null, DataLoader? dataLoader = null, Transform? parent = null)
     {
-        var holder = new GameObject("TimerHolder");
-        var go = new GameObject("GameManager", parent);
+        var holder = new GameObject(runtime, "TimerHolder");
+        var go = new GameObject(runtime, "GameManager", parent);
         var manager = go.AddComponent(new GameManager
         {
             items = catalogues.items,
@@ -67,7 +59,7 @@ public sealed partial class GameManager : SingleInstance<GameManager>
             clock = clock ?? TimeProvider.System,
             timerTran = holder.transform,
             dataLoader = dataLoader,
-            stageList = NormalStagesOf(StageReader.GetGameConfig(go.runtime.Assets)),
+            stageList = NormalStagesOf(StageReader.GetGameConfig(runtime.Assets)),
         });
         if (manager.IsDestroyed) GameObject.Destroy(holder);
         return manager;
@@ -93,7 +85,7 @@ public sealed partial class GameManager : SingleInstance<GameManager>
 
     protected override void OnInstanceCreated()
     {
-        timerTran ??= new GameObject("TimerHolder").transform;
+        timerTran ??= new GameObject(runtime, "TimerHolder").transform;
         playerInfo = new PlayerInfo(this);
         skillData.Init();
         // The closed time is known before the store can hand over the save: the load shortens opening chests by it.
@@ -101,7 +93,6 @@ public sealed partial class GameManager : SingleInstance<GameManager>
         dataLoader?.StartLoadData();
         StartRoutine(InitImageLocalizationAtEndOfFrame());
         gameObject.AddComponent<SocialSdkManager>();
-        loadDataFinish = TypeEventSystem.Register<LoadDataFinish>(OnLoadDataFinish);
     }
 
     public override void OnFirstFrame()
@@ -114,7 +105,6 @@ public sealed partial class GameManager : SingleInstance<GameManager>
 
     protected override void OnInstanceDestroyed()
     {
-        loadDataFinish?.Dispose();
         playerInfo.Release();
     }
 

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Game.content;
-using Brickfall.Game.core;
 using Brickfall.Game.core.events;
 using Brickfall.Game.player.events;
 
@@ -38,6 +37,9 @@ public sealed class PlayerInfo
 
     /// <summary>The owned skins, each the catalogue's own record.</summary>
     public readonly List<SkinInfo> ownSkin = new();
+    /// <summary>A skill was added: the number of skills owned now.</summary>
+    public event Action<int>? SkillCountChanged;
+
     /// <summary>The current save string, always the plain one.</summary>
     public string DataStr = "";
 
@@ -75,7 +77,7 @@ public sealed class PlayerInfo
         var total = Math.Min((ulong)_diamondNum + num, MaxDiamonds);
         if (total < (ulong)_diamondNum + num) Log.Warning($"钻石数已达上限 {MaxDiamonds}");
         _diamondNum = (uint)total;
-        TypeEventSystem.Send(new UpdateDiamondNum { diamondNum = _diamondNum });
+        manager.runtime.Events.SendEvent(new UpdateDiamondNum { diamondNum = _diamondNum });
     }
 
     /// <summary>Spends diamonds; false (and nothing changes) when there are too few.</summary>
@@ -83,7 +85,7 @@ public sealed class PlayerInfo
     {
         if (_diamondNum < num) return false;
         _diamondNum -= num;
-        TypeEventSystem.Send(new UpdateDiamondNum { diamondNum = _diamondNum });
+        manager.runtime.Events.SendEvent(new UpdateDiamondNum { diamondNum = _diamondNum });
         return true;
     }
 
@@ -113,7 +115,7 @@ public sealed class PlayerInfo
         chest.selfIndex = cutChestIndex;
         cutChestIndex += 1;
         playerItems.chestList.Add(chest);
-        TypeEventSystem.Send(new GetNewChest());
+        manager.runtime.Events.SendEvent(new GetNewChest());
     }
 
     /// <summary>Adds a skill and announces the new count; the save keeps at most 999 skills.</summary>
@@ -125,7 +127,7 @@ public sealed class PlayerInfo
             return;
         }
         playerItems.skillList.Add(skill);
-        TypeEventSystem.Send(new UpdateSkillCount { skillCount = playerItems.skillList.Count });
+        SkillCountChanged?.Invoke(playerItems.skillList.Count);
     }
 
     /// <summary>A skin the player does not own yet, chosen at random, or none when every skin is owned.</summary>

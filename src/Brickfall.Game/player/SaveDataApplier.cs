@@ -1,6 +1,5 @@
 using Brickfall.Engine.Logging;
 using Brickfall.Game.content;
-using Brickfall.Game.core;
 using Brickfall.Game.core.events;
 using Brickfall.Game.player.events;
 
@@ -101,7 +100,7 @@ internal static class SaveDataApplier
 
         Log.Info("玩家当前获得的总分为" + r.totalScore);
         manager.loadFinish = true;
-        TypeEventSystem.Send(new UpdateShowNum());
+        manager.runtime.Events.SendEvent(new UpdateShowNum());
     }
 
     /// <summary>The defaults after reading: a skill and a skin are always owned, and the first of each is equipped.</summary>

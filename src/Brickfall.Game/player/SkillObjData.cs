@@ -18,9 +18,9 @@ public sealed class SkillObjData
     public int skillPrice;
     public int skillDamage;
 
-    /// <summary>A skill of the game manager's skill catalogue; the index must be one the catalogue has.</summary>
-    public SkillObjData(int index, int level)
-        : this(GameManager.instance.GetSkillData(index) ?? throw new ArgumentOutOfRangeException(nameof(index), index, "no skill has this index"), level) { }
+    /// <summary>A skill of <paramref name="catalogue"/>; the index must be one the catalogue has.</summary>
+    public SkillObjData(Skills catalogue, int index, int level)
+        : this(catalogue.GetSkillData(index) ?? throw new ArgumentOutOfRangeException(nameof(index), index, "no skill has this index"), level) { }
 
     public SkillObjData(SkillData data, int level)
     {

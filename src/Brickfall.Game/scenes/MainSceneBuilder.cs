@@ -11,6 +11,7 @@ using Brickfall.Game.core.localization;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
+using Brickfall.Game.menus.loading;
 using Brickfall.Game.menus.main;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
@@ -65,10 +66,12 @@ public static class MainSceneBuilder
             var loaderObject = new GameObject(runtime, "DataLoader");
             loaderObject.DontDestroyOnLoad();
             loader = loaderObject.AddComponent(new DataLoader { loadingDataPanel = loading });
+            loaderObject.AddComponent(new SaveFailedWarning { store = loader });
         }
         var settings = existing?.settings ?? setup.settings ?? MainSceneSetup.OpenSettings(runtime);
-        var manager = GameManager.Create(CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
+        var manager = GameManager.Create(runtime, CatalogueLoader.Load(runtime.Assets), settings, setup.clock, loader);
         if (manager.IsDestroyed && loader != null) GameObject.Destroy(loader.gameObject);
+        if (!manager.IsDestroyed) manager.gameObject.AddComponent<QuitOnBackKey>();
         var choices = GameSettings.Of(runtime);
         if (!choices.IsBound) choices.Bind(settings);
         SettingsLanguage.Follow(runtime);

@@ -43,7 +43,7 @@ public sealed class SkillTriggerTests : IDisposable
         return brick;
     }
 
-    private void Equip(int skillIndex) => player.Player.equipSkill = new SkillObjData(skillIndex, 1);
+    private void Equip(int skillIndex) => player.Player.equipSkill = new SkillObjData(player.Manager.skillData, skillIndex, 1);
 
     private static Ball SkillBall()
     {

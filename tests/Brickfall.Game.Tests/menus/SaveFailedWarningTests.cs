@@ -3,6 +3,7 @@ using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.player;
 using Brickfall.Game.Tests.player;
+using Brickfall.Game.Tests.scenes;
 
 namespace Brickfall.Game.Tests.menus;
 
@@ -10,6 +11,13 @@ public class SaveFailedWarningTests
 {
     private static int StoredDiamonds(PlayerHarness h) =>
         SaveStringReader.Parse(new SettingsStore(Path.Combine(h.DataDirectory, DataPaths.SettingsFileName)).GetString(DataLoader.PlainKey, ""), PlayerHarness.Today).record.diamonds;
+
+    /// <summary>A player whose save-data store has the warning beside it, as the main scene builds them.</summary>
+    private static PlayerHarness Warned(PlayerHarness h)
+    {
+        h.Loader!.gameObject.AddComponent(new SaveFailedWarning { store = h.Loader });
+        return h;
+    }
 
     /// <summary>Runs <paramref name="save"/> while the data folder cannot be written: a plain file has taken its name.</summary>
     private static void WithTheDiskRefusing(PlayerHarness h, Action save)
@@ -28,7 +36,7 @@ public class SaveFailedWarningTests
     [Fact]
     public void A_save_the_disk_refuses_shows_a_warning_and_keeps_the_stored_save()
     {
-        using var h = new PlayerHarness(newLoader: _ => new DataLoader { useRsa = false });
+        using var h = Warned(new PlayerHarness(newLoader: _ => new DataLoader { useRsa = false }));
         Assert.True(h.Host.RunUntil(() => h.Loader!.Loaded, maxSeconds: 60));
         h.Player.AddDiamondNum(30);
         h.Player.UpdateData();
@@ -55,7 +63,7 @@ public class SaveFailedWarningTests
         var other = new FileStream(Path.Combine(folder, DataFolderLock.FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         using var run = new DataPaths(folder).Lock();
         other.Dispose();
-        using var h = new PlayerHarness(newLoader: _ => new DataLoader { useRsa = false }, dataDirectory: folder);
+        using var h = Warned(new PlayerHarness(newLoader: _ => new DataLoader { useRsa = false }, dataDirectory: folder));
         Assert.True(h.Host.RunUntil(() => h.Loader!.Loaded, maxSeconds: 60));
 
         h.Player.AddDiamondNum(30);
@@ -75,5 +83,13 @@ public class SaveFailedWarningTests
         h.Player.UpdateData();
         h.Host.Step();
         Assert.False(UIKit.Of(h.Host.Runtime)!.GetPanel<WarningPromptPanel>() is { IsOpen: true }, "the same refusal was shown again");
+    }
+
+    [Fact]
+    public void The_main_scene_puts_the_warning_beside_the_save_data_store()
+    {
+        using var game = new MainSceneHarness();
+        var store = game.Manager.dataLoader!;
+        Assert.Same(store, store.gameObject.GetComponent<SaveFailedWarning>()?.store);
     }
 }

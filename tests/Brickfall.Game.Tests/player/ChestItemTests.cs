@@ -1,10 +1,17 @@
 using Brickfall.Game.player;
-using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.Tests.player;
 
 public class ChestItemTests
 {
+    /// <summary>The seconds left that each tick of the chest's countdown reports.</summary>
+    private static List<int> Ticks(ChestItem chest)
+    {
+        var seen = new List<int>();
+        chest.CountdownTicked += seen.Add;
+        return seen;
+    }
+
     [Theory]
     [InlineData(1, 300)]
     [InlineData(2, 3600)]
@@ -22,21 +29,24 @@ public class ChestItemTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        h.GiveChest(1);
+        var other = h.GiveChest(1);
         var chest = h.GiveChest(1);
-        var ticks = h.Record<UpdateChestTime>();
-        var opened = h.Record<OpenChestEvent>();
+        var ticks = Ticks(chest);
+        var opened = 0;
+        chest.CountdownEnded += () => opened++;
+        var othersTicks = Ticks(other);
+        other.CountdownEnded += () => opened += 100;
         h.Host.FrameSeconds = 0.1f;
 
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
         Assert.Equal(ChestState.IsOpening, chest.state);
         Assert.Same(h.Manager.timerTran, chest.timer!.transform.parent);
         Assert.True(h.Host.RunUntil(() => chest.state == ChestState.Opened, maxSeconds: 310f));
 
         Assert.InRange(h.Host.Time.realtimeSinceStartup, 299f, 306f);
-        Assert.Equal(Enumerable.Range(0, 300).Select(k => 299 - k), ticks.Select(t => t.second));
-        Assert.All(ticks, t => Assert.Equal(1, t.index));
-        Assert.Equal([1], opened.Select(o => o.index));
+        Assert.Equal(Enumerable.Range(0, 300).Select(k => 299 - k), ticks);
+        Assert.Empty(othersTicks);
+        Assert.Equal(1, opened);
         Assert.Equal(ChestState.Opened, chest.state);
         Assert.False(chest.CountdownRunning);
     }
@@ -52,7 +62,7 @@ public class ChestItemTests
         h.Host.Runtime.Time.timeScale = timeScale;
         h.Host.FrameSeconds = 0.1f;
 
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
         h.Host.RunFor(295f);
         Assert.Equal(ChestState.IsOpening, chest.state);
 
@@ -66,15 +76,15 @@ public class ChestItemTests
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
         var chest = h.GiveChest(1);
-        var ticks = h.Record<UpdateChestTime>();
-        chest.BeginOpen();
+        var ticks = Ticks(chest);
+        chest.BeginOpen(h.Manager.timerTran);
 
         h.Host.Runtime.Time.timeScale = 0;
         h.Host.RunFor(100f);
         h.Host.Runtime.Time.timeScale = 1;
         h.Host.Step(2);
 
-        Assert.Equal(200, ticks[^1].second);
+        Assert.Equal(200, ticks[^1]);
     }
 
     [Fact]
@@ -83,15 +93,15 @@ public class ChestItemTests
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
         var chest = h.GiveChest(1);
-        var ticks = h.Record<UpdateChestTime>();
+        var ticks = Ticks(chest);
 
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
         var first = chest.timer;
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
         h.Host.RunFor(2.05f);
 
         Assert.Same(first, chest.timer);
-        Assert.Equal([299, 298], ticks.Select(t => t.second));
+        Assert.Equal([299, 298], ticks);
     }
 
     [Fact]
@@ -101,7 +111,7 @@ public class ChestItemTests
         h.LoadNewPlayer();
         var chest = h.GiveChest(2);
         h.Host.FrameSeconds = 0.1f;
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
 
         chest.SpeedUp();
 
@@ -115,7 +125,7 @@ public class ChestItemTests
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
         var chest = h.GiveChest(2);
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
 
         chest.SpeedUp();
 
@@ -130,7 +140,7 @@ public class ChestItemTests
         h.Host.Runtime.Scenes.Register("Empty", _ => { });
         h.Host.Step();
         var chest = h.GiveChest(1);
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
 
         h.Host.LoadScene("Empty");
         h.Host.FrameSeconds = 0.1f;
@@ -144,7 +154,7 @@ public class ChestItemTests
         h.LoadNewPlayer();
         var chest = h.GiveChest(1);
         h.Host.FrameSeconds = 0.1f;
-        chest.BeginOpen();
+        chest.BeginOpen(h.Manager.timerTran);
 
         h.Host.RunFor(100.05f);
         var saved = h.Save();

@@ -199,12 +199,12 @@ public class GameManagerTests
         h.LoadNewPlayer();
         h.Player.AddDiamondNum(50);
 
-        var second = GameManager.Create(PlayerHarness.Catalogues, h.Settings, h.Clock);
+        var second = GameManager.Create(h.Host.Runtime, PlayerHarness.Catalogues, h.Settings, h.Clock);
         h.Host.Step();
 
         Assert.True(second.IsDestroyed);
-        Assert.Same(h.Manager, GameManager.instance);
-        Assert.Equal(50u, GameManager.instance.playerInfo.GetDiamondNum());
+        Assert.Same(h.Manager, GameManager.Of(h.Host.Runtime));
+        Assert.Equal(50u, GameManager.Of(h.Host.Runtime)!.playerInfo.GetDiamondNum());
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public sealed class PlayerHarness : IDisposable
     {
         DataLoader? loader = null;
         if (newLoader != null) loader = new GameObject("DataLoader").AddComponent(newLoader(this));
-        return GameManager.Create(OwnCatalogues, Settings, Clock, loader);
+        return GameManager.Create(Host.Runtime, OwnCatalogues, Settings, Clock, loader);
     }
 
     /// <summary>Every record of type T sent on the bus from now on.</summary>

@@ -61,9 +61,10 @@ public class PlayerInfoTests
     {
         using var h = new PlayerHarness();
         h.LoadNewPlayer();
-        var sent = h.Record<UpdateSkillCount>();
+        var sent = new List<int>();
+        h.Player.SkillCountChanged += sent.Add;
         h.Player.AddSkill(new SkillObjData(h.Manager.GetSkillData(2)!, 1));
-        Assert.Equal([2], sent.Select(e => e.skillCount));
+        Assert.Equal([2], sent);
     }
 
     [Fact]

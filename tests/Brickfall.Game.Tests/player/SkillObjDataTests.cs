@@ -33,7 +33,7 @@ public class SkillObjDataTests
     public void A_skill_built_by_index_needs_a_skill_the_catalogue_has()
     {
         using var h = new PlayerHarness();
-        Assert.Equal("毒球", new SkillObjData(2, 1).skillName);
-        Assert.Throws<ArgumentOutOfRangeException>(() => new SkillObjData(8, 1));
+        Assert.Equal("毒球", new SkillObjData(h.Manager.skillData, 2, 1).skillName);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new SkillObjData(h.Manager.skillData, 8, 1));
     }
 }

@@ -5,6 +5,7 @@ using Brickfall.Engine.Storage;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
+using Brickfall.Game.menus.loading;
 using Brickfall.Game.menus.stageselect;
 using Brickfall.Game.player;
 using Brickfall.Game.scenes;

@@ -182,7 +182,7 @@ public class BallSkillsTests
     {
         using var player = new Brickfall.Game.Tests.player.PlayerHarness().LoadNewPlayer();
         player.Host.Step();
-        player.Player.equipSkill = new Brickfall.Game.player.SkillObjData(Laser, 2);
+        player.Player.equipSkill = new Brickfall.Game.player.SkillObjData(player.Manager.skillData, Laser, 2);
         using var stage = StageHarness.Load(With(4, 0, Keeper(), Numbered(4, 0, 99)), host: player.Host);
         Assert.Equal([true, true, false, false], stage.Stage.allBalls.Select(b => b.IsSkillBall()));
         Assert.Same(player.Manager.GetEquipSkillData(), StagePlayerLink.EquippedSkill(stage.Runtime));

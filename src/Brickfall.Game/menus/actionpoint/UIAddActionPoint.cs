@@ -38,8 +38,8 @@ public class UIAddActionPoint : UIPanel
         closeBtn.onClick.AddListener(Hide);
         // The count follows the points however they change: a purchase here, a free reward, the refill.
         // The event comes before the new value is stored: show the value it carries.
-        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(e => ShowCount(e.actionPoint)));
-        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowCount()));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateActionPoint>(e => ShowCount(e.actionPoint)));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateShowNum>(_ => ShowCount()));
     }
 
     protected override void OnOpen(UIPanelData? data)

@@ -7,7 +7,6 @@ using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
-using Brickfall.Game.player.events;
 using Brickfall.Game.services;
 
 namespace Brickfall.Game.menus.chest;
@@ -40,8 +39,9 @@ public sealed class ChestObj : Component
     /// <summary>The term of a chest that is not opening yet ("尚未解锁" in Chinese).</summary>
     public const string LockedText = "Locked";
 
-    private TypeEventUnregister<OpenChestEvent>? overSubscription;
-    private TypeEventUnregister<UpdateChestTime>? timeSubscription;
+    private ChestItem? watchedChest;
+
+    private GameManager Game => GameManager.Of(runtime) ?? throw new InvalidOperationException("no GameManager is running");
 
     public void OnInit()
     {
@@ -49,13 +49,14 @@ public sealed class ChestObj : Component
         openBtn.onClick.AddListener(OpenChest);
         adBtn.onClick.AddListener(watchAd);
         speedUpBtn.onClick.AddListener(SpeedUpAd);
-        overSubscription = TypeEventSystem.Register<OpenChestEvent>(e => IsOver(e.index));
-        timeSubscription = TypeEventSystem.Register<UpdateChestTime>(e => UpdateCountdownText(e.index, e.second));
+        watchedChest = selfChestItem;
+        watchedChest.CountdownTicked += OnCountdownTicked;
+        watchedChest.CountdownEnded += OnCountdownEnded;
         var data = GameManager.Of(runtime)?.playerInfo.playerItems.GetChestDataByRank(selfChestItem.selfRank);
         if (data != null)
         {
-            icon.sprite = Widgets.Skin(data.chestIcon) ?? icon.sprite;
-            countDownImage.sprite = Widgets.Skin(data.countDownImage) ?? countDownImage.sprite;
+            icon.sprite = Widgets.Skin(runtime, data.chestIcon) ?? icon.sprite;
+            countDownImage.sprite = Widgets.Skin(runtime, data.countDownImage) ?? countDownImage.sprite;
         }
         chestBtn.gameObject.SetActive(false);
         UpdateState();
@@ -73,7 +74,7 @@ public sealed class ChestObj : Component
             case ChestState.IsOpening:
                 SetBackground(openingSprite, openingTint);
                 countDownImage.gameObject.SetActive(false);
-                selfChestItem.BeginOpen();
+                if (!selfChestItem.CountdownRunning) selfChestItem.BeginOpen(Game.timerTran);
                 HideAllButton();
                 speedUpBtn.gameObject.SetActive(true);
                 countdownText.gameObject.SetActive(true);
@@ -109,8 +110,8 @@ public sealed class ChestObj : Component
     {
         var game = GameManager.Of(runtime);
         if (game == null || game.playerInfo.playerItems.openChestCount() >= 2) return;
-        selfChestItem.BeginOpen();
-        TypeEventSystem.Send(new UpdateAllChest());
+        selfChestItem.BeginOpen(game.timerTran);
+        runtime.Events.SendEvent(new UpdateAllChest());
         UpdateState();
         game.playerInfo.UpdateData();
     }
@@ -118,6 +119,10 @@ public sealed class ChestObj : Component
     public void watchAd() => AdManager.Of(runtime)?.ShowRewardAd(OpenChest);
 
     public void SpeedUpAd() => AdManager.Of(runtime)?.ShowRewardAd(() => selfChestItem.SpeedUp());
+
+    private void OnCountdownTicked(int second) => UpdateCountdownText(selfIndex, second);
+
+    private void OnCountdownEnded() => IsOver(selfIndex);
 
     public void IsOver(int index)
     {
@@ -169,7 +174,7 @@ public sealed class ChestObj : Component
             new GetChestRewardPanelData { chestRank = selfChestItem.selfRank, itemList = rewards }, UILayer.Common);
         ChestRewards.Grant(game, rewards);
         game.playerInfo.playerItems.chestList.Remove(selfChestItem);
-        TypeEventSystem.Send(new ShowAllChest());
+        runtime.Events.SendEvent(new ShowAllChest());
     }
 
     /// <summary>The button rule: with n chests opening or open, a locked chest offers the free opening (n = 0), the advert (n = 1) or nothing.</summary>
@@ -186,8 +191,11 @@ public sealed class ChestObj : Component
 
     public override void OnDestroyed()
     {
-        overSubscription?.Dispose();
-        timeSubscription?.Dispose();
+        if (watchedChest != null)
+        {
+            watchedChest.CountdownTicked -= OnCountdownTicked;
+            watchedChest.CountdownEnded -= OnCountdownEnded;
+        }
         chestBtn.onClick.RemoveListener(ShowReward);
         openBtn.onClick.RemoveListener(OpenChest);
         adBtn.onClick.RemoveListener(watchAd);

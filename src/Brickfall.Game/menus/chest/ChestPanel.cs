@@ -31,9 +31,9 @@ public class ChestPanel : UIPanel
     {
         data = DataOrDefault<ChestPanelData>(uiData);
         exitBtn.onClick.AddListener(Hide);
-        subscriptions.Add(TypeEventSystem.Register<UpdateAllChest>(_ => UpdateChestState()));
-        subscriptions.Add(TypeEventSystem.Register<ShowAllChest>(_ => RecreateChestObj()));
-        subscriptions.Add(TypeEventSystem.Register<ChangeLanguage>(e => ShowTitle(e.language)));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateAllChest>(_ => UpdateChestState()));
+        subscriptions.Add(runtime.Events.RegisterEvent<ShowAllChest>(_ => RecreateChestObj()));
+        subscriptions.Add(runtime.Events.RegisterEvent<ChangeLanguage>(e => ShowTitle(e.language)));
     }
 
     protected override void OnOpen(UIPanelData? uiData)

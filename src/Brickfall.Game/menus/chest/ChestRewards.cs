@@ -1,5 +1,4 @@
 using Brickfall.Engine.Logging;
-using Brickfall.Game.content;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.menus.chest;

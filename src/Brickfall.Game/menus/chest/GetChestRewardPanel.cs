@@ -43,7 +43,7 @@ public class GetChestRewardPanel : UIPanel
         Landed = 0;
         var chest = GameManager.Of(runtime)?.playerInfo.playerItems.GetChestDataByRank(data.chestRank);
         chestImage.gameObject.SetActive(data.chestRank is >= 1 and <= 4 && chest != null);
-        if (chest != null) chestImage.sprite = Widgets.Skin(chest.chestIcon) ?? chestImage.sprite;
+        if (chest != null) chestImage.sprite = Widgets.Skin(runtime, chest.chestIcon) ?? chestImage.sprite;
         placeSlots?.Invoke(rewardPosList, Math.Min(data.itemList.Count, rewardPosList.Count));
         for (var i = 0; i < data.itemList.Count; i++)
         {
@@ -80,7 +80,7 @@ public class GetChestRewardPanel : UIPanel
         }
         var card = chestItemList[i];
         var place = card.gameObject.GetComponent<RectTransform>()!;
-        Tween.To(() => place.anchoredPosition, p => place.anchoredPosition = p, Vector2.Zero, FlightSeconds).SetTarget(transform).SetUpdate(realTime: true).OnComplete(() =>
+        runtime.Tweens.To(() => place.anchoredPosition, p => place.anchoredPosition = p, Vector2.Zero, FlightSeconds).SetTarget(transform).SetUpdate(realTime: true).OnComplete(() =>
         {
             Landed = i + 1;
             FlyFrom(i + 1);

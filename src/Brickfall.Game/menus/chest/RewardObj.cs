@@ -27,17 +27,17 @@ public sealed class RewardObj : Component
         {
             case RewardType.Skin:
                 var skin = game?.skins.GetSkinByIndex(index);
-                skinIcon.sprite = Widgets.Skin(skin?.sprite ?? "") ?? skinIcon.sprite;
+                skinIcon.sprite = Widgets.Skin(runtime, skin?.sprite ?? "") ?? skinIcon.sprite;
                 TermLabel.Follow(nameText, () => skin?.names.Pick(runtime.Translations) ?? "");
                 break;
             case RewardType.Skill:
                 var skill = game?.GetSkillData(index);
-                skillPos.sprite = Widgets.Skin(skill?.skillParticleObj ?? "") ?? skillPos.sprite;
+                skillPos.sprite = Widgets.Skin(runtime, skill?.skillParticleObj ?? "") ?? skillPos.sprite;
                 TermLabel.Show(nameText, "SkillId" + index);
                 break;
             default:
                 var item = game?.playerInfo.playerItems.GetItemById(index);
-                itemIcon.sprite = Widgets.Skin(item?.sprite ?? "") ?? itemIcon.sprite;
+                itemIcon.sprite = Widgets.Skin(runtime, item?.sprite ?? "") ?? itemIcon.sprite;
                 TermLabel.Follow(nameText, () => item?.names.Pick(runtime.Translations) ?? "");
                 break;
         }

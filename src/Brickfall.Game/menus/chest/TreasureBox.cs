@@ -18,10 +18,10 @@ public sealed class TreasureBox : Component
     {
         // A chest started opening (here or in the chest panel): every card shows its chest's state again, not
         // only its buttons, so the row and the panel never disagree about a chest.
-        subscriptions.Add(TypeEventSystem.Register<UpdateAllChest>(_ => ShowChest()));
-        subscriptions.Add(TypeEventSystem.Register<ShowAllChest>(_ => ShowChest()));
-        subscriptions.Add(TypeEventSystem.Register<GetNewChest>(_ => ShowChest()));
-        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowChest()));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateAllChest>(_ => ShowChest()));
+        subscriptions.Add(runtime.Events.RegisterEvent<ShowAllChest>(_ => ShowChest()));
+        subscriptions.Add(runtime.Events.RegisterEvent<GetNewChest>(_ => ShowChest()));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateShowNum>(_ => ShowChest()));
     }
 
     public override void OnFirstFrame() => ShowChest();

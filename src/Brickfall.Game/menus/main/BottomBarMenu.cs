@@ -29,7 +29,7 @@ public sealed class BottomBarMenu : Component
         treasureChestBtn.onClick.AddListener(OnChests);
         compositeBtn.onClick.AddListener(OnSkills);
         shopBtn.onClick.AddListener(OnShop);
-        newChest = TypeEventSystem.Register<GetNewChest>(_ => { if (!IsDestroyed) treasureChestIcon.SetActive(true); });
+        newChest = runtime.Events.RegisterEvent<GetNewChest>(_ => { if (!IsDestroyed) treasureChestIcon.SetActive(true); });
         treasureChestIcon.SetActive(false);
     }
 

@@ -29,9 +29,9 @@ public sealed class MainMenu : Component
     public override void OnCreated()
     {
         startBtn.onClick.AddListener(OnStartBtnClick);
-        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => Refresh()));
-        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(_ => Refresh()));
-        subscriptions.Add(TypeEventSystem.Register<UpdateDiamondNum>(_ => Refresh()));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateShowNum>(_ => Refresh()));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateActionPoint>(_ => Refresh()));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateDiamondNum>(_ => Refresh()));
     }
 
     public override void OnFirstFrame()

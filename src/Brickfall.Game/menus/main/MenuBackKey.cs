@@ -7,7 +7,7 @@ namespace Brickfall.Game.menus.main;
 
 /// <summary>
 /// Escape on the main screen closes the panel on top (the stage popup first) and only quits when no
-/// panel is open. It tells the game manager when it took the key, so one press never does both.
+/// panel is open. It tells the quit beside the game manager when it took the key, so one press never does both.
 /// </summary>
 public sealed class MenuBackKey : Component
 {
@@ -15,15 +15,17 @@ public sealed class MenuBackKey : Component
 
     public override void OnCreated()
     {
-        var game = GameManager.Of(runtime);
-        if (game != null) game.backKeyTakenElsewhere = TakesBackKey;
+        var quit = Quit();
+        if (quit != null) quit.backKeyTakenElsewhere = TakesBackKey;
     }
 
     public override void OnDestroyed()
     {
-        var game = GameManager.Of(runtime);
-        if (game != null && game.backKeyTakenElsewhere == TakesBackKey) game.backKeyTakenElsewhere = null;
+        var quit = Quit();
+        if (quit != null && quit.backKeyTakenElsewhere == TakesBackKey) quit.backKeyTakenElsewhere = null;
     }
+
+    private QuitOnBackKey? Quit() => GameManager.Of(runtime)?.gameObject.GetComponent<QuitOnBackKey>();
 
     private bool TakesBackKey() => tookKeyOnFrame == runtime.Time.frameCount || TopPanel() != null;
 

@@ -9,7 +9,7 @@ using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.menus.main;
 
-/// <summary>The resource counters: diamonds, action points and owned skills, each kept up to date by its event.</summary>
+/// <summary>The resource counters: diamonds, action points and owned skills, each kept up to date as the player's numbers change.</summary>
 public sealed class PlayerResources : Component
 {
     public Text actionPointItemText = null!;
@@ -21,13 +21,15 @@ public sealed class PlayerResources : Component
     public Button addDiamondBtn = null!;
 
     private readonly List<IDisposable> subscriptions = new();
+    private PlayerInfo? countedPlayer;
 
     public override void OnCreated()
     {
-        subscriptions.Add(TypeEventSystem.Register<UpdateDiamondNum>(e => Set(diamondItemText, e.diamondNum)));
-        subscriptions.Add(TypeEventSystem.Register<UpdateActionPoint>(e => Set(actionPointItemText, e.actionPoint)));
-        subscriptions.Add(TypeEventSystem.Register<UpdateSkillCount>(e => Set(skillCountText, e.skillCount)));
-        subscriptions.Add(TypeEventSystem.Register<UpdateShowNum>(_ => ShowAll()));
+        countedPlayer = GameManager.Of(runtime)?.playerInfo;
+        if (countedPlayer != null) countedPlayer.SkillCountChanged += OnSkillCountChanged;
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateDiamondNum>(e => Set(diamondItemText, e.diamondNum)));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateActionPoint>(e => Set(actionPointItemText, e.actionPoint)));
+        subscriptions.Add(runtime.Events.RegisterEvent<UpdateShowNum>(_ => ShowAll()));
         ShowAll();
     }
 
@@ -43,10 +45,13 @@ public sealed class PlayerResources : Component
     {
         foreach (var s in subscriptions) s.Dispose();
         subscriptions.Clear();
+        if (countedPlayer != null) countedPlayer.SkillCountChanged -= OnSkillCountChanged;
         addActionPointBtn.onClick.RemoveAllListeners();
         skillBtn.onClick.RemoveAllListeners();
         addDiamondBtn.onClick.RemoveAllListeners();
     }
+
+    private void OnSkillCountChanged(int count) => Set(skillCountText, count);
 
     private void Set(Text label, long value)
     {

@@ -43,14 +43,14 @@ public sealed class StageCard : Component
         {
             chapterConfig = value;
             if (value == null) return;
-            chapterImage.sprite = Widgets.Skin(value.chapterSprite) ?? chapterImage.sprite;
-            chapterNameLocalized.SetSprite(Widgets.Skin(value.englishNameSprite), Widgets.Skin(value.chineseNameSprite), Widgets.Skin(value.traditionalChineseNameSprite));
+            chapterImage.sprite = Widgets.Skin(runtime, value.chapterSprite) ?? chapterImage.sprite;
+            chapterNameLocalized.SetSprite(Widgets.Skin(runtime, value.englishNameSprite), Widgets.Skin(runtime, value.chineseNameSprite), Widgets.Skin(runtime, value.traditionalChineseNameSprite));
             BuildStars(value);
         }
     }
 
     public override void OnCreated() =>
-        languageSubscription = TypeEventSystem.Register<ChangeLanguage>(_ => { if (gameObject.activeInHierarchy) AlignStars(); });
+        languageSubscription = runtime.Events.RegisterEvent<ChangeLanguage>(_ => { if (gameObject.activeInHierarchy) AlignStars(); });
 
     public override void OnDestroyed()
     {
@@ -109,6 +109,6 @@ public sealed class StageCard : Component
         outline.transform.localScale = Vector2.One;
         outline.color = Color.white;
         outline.transform.TweenScale(OutlineScale, OutlineSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
-        Tween.Alpha(() => outline.color, c => outline.color = c, 0f, OutlineSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond).OnComplete(LoopOutline);
+        runtime.Tweens.Alpha(() => outline.color, c => outline.color = c, 0f, OutlineSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond).OnComplete(LoopOutline);
     }
 }

@@ -32,8 +32,8 @@ public sealed class StageListMenu : Component
         selectedChapter = GameManager.Of(runtime)?.playerInfo?.StageInfoManager.GetCurrentChapter() ?? 0;
         chapterListView.InitListView(-1, OnGetItemByIndex);
         chapterListView.CenterOnItem(selectedChapter);
-        subscriptions.Add(TypeEventSystem.Register<ShowStageList>(_ => SetShown(true)));
-        subscriptions.Add(TypeEventSystem.Register<HideStageList>(_ => SetShown(false)));
+        subscriptions.Add(runtime.Events.RegisterEvent<ShowStageList>(_ => SetShown(true)));
+        subscriptions.Add(runtime.Events.RegisterEvent<HideStageList>(_ => SetShown(false)));
     }
 
     public override void OnDestroyed()

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Routines;
 using Brickfall.Engine.Tweens;
@@ -132,7 +131,7 @@ public class MissionSuccessPanel : UIPanel
         runtime.Tweens.Sequence()
             .AppendInterval(delay)
             .AppendCallback(() =>
-                Tween.Alpha(() => light.color, c => light.color = c, 0f, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetId(tweenId))
+                runtime.Tweens.Alpha(() => light.color, c => light.color = c, 0f, GlowSeconds).SetLoops(-1, LoopType.Yoyo).SetId(tweenId))
             .SetId(tweenId);
     }
 
@@ -157,8 +156,8 @@ public class MissionSuccessPanel : UIPanel
         var s = runtime.Tweens.Sequence();
         for (var i = 0; i < 3; i++)
         {
-            s.Append(Tween.Alpha(() => light.color, c => light.color = c, 0f, FlickerStep));
-            s.Append(Tween.Alpha(() => light.color, c => light.color = c, 1f, FlickerStep));
+            s.Append(runtime.Tweens.Alpha(() => light.color, c => light.color = c, 0f, FlickerStep));
+            s.Append(runtime.Tweens.Alpha(() => light.color, c => light.color = c, 1f, FlickerStep));
         }
         s.AppendInterval(FlickerPause).AppendCallback(Flicker).SetId(tweenId);
         sequence = s;
@@ -169,7 +168,7 @@ public class MissionSuccessPanel : UIPanel
         var from = scrollTextMask.rect.width;
         var to = -scrollText.rect.width;
         scrollText.anchoredPosition = scrollText.anchoredPosition with { X = from };
-        Tween.To(() => scrollText.anchoredPosition.X, x => scrollText.anchoredPosition = scrollText.anchoredPosition with { X = x }, to, ScrollSeconds)
+        runtime.Tweens.To(() => scrollText.anchoredPosition.X, x => scrollText.anchoredPosition = scrollText.anchoredPosition with { X = x }, to, ScrollSeconds)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetId(tweenId);
     }
 
@@ -189,8 +188,8 @@ public class MissionSuccessPanel : UIPanel
             Log.Info("宝箱栏已满, 星星保留");
             UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
             {
-                title = LocalizationManager.GetTranslation(ChestRowFull),
-                content = LocalizationManager.GetTranslation(ChestRowFullText),
+                title = runtime.Translations.GetTranslation(ChestRowFull),
+                content = runtime.Translations.GetTranslation(ChestRowFullText),
             }, UILayer.Common);
             return;
         }

@@ -70,7 +70,7 @@ public class PausePage : UIPanel
         _adTextTween?.Kill();
         var width = adText.rect.width;
         adText.anchoredPosition = adText.anchoredPosition with { X = width / 1.2f };
-        _adTextTween = Tween.To(() => adText.anchoredPosition.X, x => adText.anchoredPosition = adText.anchoredPosition with { X = x }, -width / 1.8f, CaptionSeconds)
+        _adTextTween = runtime.Tweens.To(() => adText.anchoredPosition.X, x => adText.anchoredPosition = adText.anchoredPosition with { X = x }, -width / 1.8f, CaptionSeconds)
             .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart).SetUpdate(realTime: true);
     }
 

@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
@@ -123,10 +122,10 @@ public class SignInPanel : UIPanel
     /// <summary>Tells the player what today's sign-in gave: day 1 split balls, later days chests.</summary>
     private void ShowAward(int streakBefore, int count)
     {
-        var content = LocalizationManager.GetTranslation(streakBefore <= 0 ? SplitBallAward : ChestAward, count);
+        var content = runtime.Translations.GetTranslation(streakBefore <= 0 ? SplitBallAward : ChestAward, count);
         UIKit.GetOrCreate(runtime).OpenPanel<WarningPromptPanel>(new WarningPromptPanelData
         {
-            title = LocalizationManager.GetTranslation(SignedInTitle),
+            title = runtime.Translations.GetTranslation(SignedInTitle),
             content = content,
         }, UILayer.Common);
     }
@@ -139,8 +138,8 @@ public class SignInPanel : UIPanel
         var blink = runtime.Tweens.Sequence();
         for (var i = 0; i < 3; i++)
         {
-            blink.Append(Tween.Color(() => light.color, c => light.color = c, Color.clear, BlinkSeconds));
-            blink.Append(Tween.Color(() => light.color, c => light.color = c, Color.white, BlinkSeconds));
+            blink.Append(runtime.Tweens.Color(() => light.color, c => light.color = c, Color.clear, BlinkSeconds));
+            blink.Append(runtime.Tweens.Color(() => light.color, c => light.color = c, Color.white, BlinkSeconds));
         }
         blink.AppendInterval(LightsPause).AppendCallback(StartLights).SetUpdate(realTime: true).SetTarget(transform);
         sequence = blink;

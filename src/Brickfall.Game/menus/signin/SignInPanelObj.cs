@@ -40,8 +40,8 @@ public sealed class SignInPanelObj : Component
         glowFrame.transform.localScale = System.Numerics.Vector2.One;
         glowFrame.color = Color.white;
         runtime.Tweens.Sequence()
-            .Append(Tween.Color(() => glowFrame.color, c => glowFrame.color = c, new Color(1, 1, 1, 0), PulseSeconds))
-            .Append(Tween.Color(() => glowFrame.color, c => glowFrame.color = c, Color.white, PulseSeconds))
+            .Append(runtime.Tweens.Color(() => glowFrame.color, c => glowFrame.color = c, new Color(1, 1, 1, 0), PulseSeconds))
+            .Append(runtime.Tweens.Color(() => glowFrame.color, c => glowFrame.color = c, Color.white, PulseSeconds))
             .SetLoops(-1)
             .SetUpdate(realTime: true)
             .SetId(tweenId);

@@ -69,7 +69,7 @@ public class ShopPanel : UIPanel
     public void Refresh()
     {
         if (IsDestroyed) return;
-        TypeEventSystem.Send(new UpdateShowNum());
+        runtime.Events.SendEvent(new UpdateShowNum());
         var taken = Taken;
         var left = Math.Max(FreeTimes - taken, 0);
         buy50DiamondBtn.interactable = taken <= FreeTimes - 1;

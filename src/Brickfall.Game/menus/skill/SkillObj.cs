@@ -1,9 +1,7 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
-using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.menus.skill;
@@ -34,7 +32,7 @@ public sealed class SkillObj : Component
         // Names by place in the list, so a script can point at one card.
         gameObject.name = "SkillCard" + index;
         buyBtn.gameObject.name = "BuySkill" + index;
-        icon.sprite = Widgets.Skin(data.iconObj) ?? icon.sprite;
+        icon.sprite = Widgets.Skin(runtime, data.iconObj) ?? icon.sprite;
         level.text = "Lv." + data.skillLevel;
         price.text = data.skillPrice.ToString();
         var equipped = ReferenceEquals(data, GameManager.Of(runtime)?.playerInfo.equipSkill);
@@ -53,11 +51,11 @@ public sealed class SkillObj : Component
             return;
         }
         player.equipSkill = selfData;
-        TypeEventSystem.Send(new UpdateSkillPanel());
+        panel?.UpdateUI();
         buyBtn.gameObject.SetActive(false);
         selectImage.SetActive(true);
         if (panel != null) panel.selectSkill = mItemDataIndex;
-        TypeEventSystem.Send(new UpdateSkillList());
+        panel?.UpdateShowSkill();
     }
 
     /// <summary>Buys another level-1 copy of this card's skill for its price.</summary>
@@ -74,7 +72,7 @@ public sealed class SkillObj : Component
         var data = game.GetSkillData(selfData.skillIndex);
         if (data == null || !player.MinusDiamondNum((uint)selfData.skillPrice)) return;
         player.AddSkill(new SkillObjData(data, 1));
-        TypeEventSystem.Send(new UpdateSkillList());
+        panel?.UpdateShowSkill();
     }
 
     public override void OnDestroyed()

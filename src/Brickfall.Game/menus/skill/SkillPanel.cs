@@ -50,10 +50,7 @@ public class SkillPanel : UIPanel
     protected override void OnInit(UIPanelData? uiData)
     {
         data = DataOrDefault<SkillPanelData>(uiData);
-        subscriptions.Add(TypeEventSystem.Register<UpdateSkillPanel>(_ => UpdateUI()));
-        subscriptions.Add(TypeEventSystem.Register<ChangeLanguage>(e => ChangeLanguage(e.language)));
-        subscriptions.Add(TypeEventSystem.Register<UpdateSkillList>(_ => UpdateShowSkill()));
-        subscriptions.Add(TypeEventSystem.Register<UpdateSkinList>(_ => UpdateShowSkin()));
+        subscriptions.Add(runtime.Events.RegisterEvent<ChangeLanguage>(e => ChangeLanguage(e.language)));
         skillToggle.onValueChanged.AddListener(ShowOrHideSkillList);
         skinToggle.onValueChanged.AddListener(ShowOrHideSkinPanel);
         _mergeBtn.onClick.AddListener(OnMergeBtnClick);
@@ -71,11 +68,11 @@ public class SkillPanel : UIPanel
         skinLoopList.InitListView(Rows(mListSkinItemTotalCount), OnGetSkinItemByIndex);
         ShowOrHideSkillList(skillToggle.isOn);
         ShowOrHideSkinPanel(skinToggle.isOn);
-        TypeEventSystem.Send(new HideStageList());
+        runtime.Events.SendEvent(new HideStageList());
         UpdateUI();
     }
 
-    protected override void OnHide() => TypeEventSystem.Send(new ShowStageList());
+    protected override void OnHide() => runtime.Events.SendEvent(new ShowStageList());
 
     protected override void OnClose()
     {
@@ -117,8 +114,8 @@ public class SkillPanel : UIPanel
         name.term = "SkillId" + skill.skillIndex;
         baseCount.text = skill.skillLevel.ToString();
         baseDamage.text = skill.skillDamage.ToString();
-        skillObj.sprite = Widgets.Skin(skill.particleObj) ?? skillObj.sprite;
-        targetSkillIcon.sprite = Widgets.Skin(player.equipSkin.sprite) ?? targetSkillIcon.sprite;
+        skillObj.sprite = Widgets.Skin(runtime, skill.particleObj) ?? skillObj.sprite;
+        targetSkillIcon.sprite = Widgets.Skin(runtime, player.equipSkin.sprite) ?? targetSkillIcon.sprite;
         ChangeLanguage(ImageLocalizedManager.Of(runtime).CurrentLanguage);
     }
 

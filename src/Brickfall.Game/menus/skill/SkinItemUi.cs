@@ -24,7 +24,7 @@ public sealed class SkinItemUi : Component
     {
         _selectSkin = skin;
         if (skin == null) return;
-        image.sprite = Widgets.Skin(skin.sprite) ?? image.sprite;
+        image.sprite = Widgets.Skin(runtime, skin.sprite) ?? image.sprite;
         image.transform.localScale = new System.Numerics.Vector2(scale, scale);
     }
 

@@ -2,7 +2,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.UI;
 using Brickfall.Game.content;
-using Brickfall.Game.core.events;
 using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
@@ -44,7 +43,7 @@ public sealed class SkinObj : Component
         // Names by skin, so a script can point at one card.
         gameObject.name = "Skin" + skin.index;
         buyBtn.gameObject.name = "BuySkin" + skin.index;
-        icon.sprite = Widgets.Skin(skin.sprite) ?? icon.sprite;
+        icon.sprite = Widgets.Skin(runtime, skin.sprite) ?? icon.sprite;
         price.text = skin.price.ToString();
         var owned = Owned;
         buyBtn.gameObject.SetActive(!owned);
@@ -75,11 +74,11 @@ public sealed class SkinObj : Component
         }
         if (!Owned) return;
         player.equipSkin = selfData;
-        TypeEventSystem.Send(new UpdateSkillPanel());
+        panel?.UpdateUI();
         buyBtn.gameObject.SetActive(false);
         selectImage.SetActive(true);
         if (panel != null) panel.selectSkin = mItemDataIndex;
-        TypeEventSystem.Send(new UpdateSkinList());
+        panel?.UpdateShowSkin();
     }
 
     public void BuySkin()
@@ -88,7 +87,7 @@ public sealed class SkinObj : Component
         if (player == null || selfData == null || Owned) return;
         if (player.GetDiamondNum() < selfData.price || !player.MinusDiamondNum((uint)selfData.price)) return;
         player.ownSkin.Add(selfData);
-        TypeEventSystem.Send(new UpdateSkinList());
+        panel?.UpdateShowSkin();
     }
 
     /// <summary>A rewarded request lends the skin for the next stages.</summary>

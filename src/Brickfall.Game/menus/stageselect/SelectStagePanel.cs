@@ -5,11 +5,9 @@ using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.effects;
-using Brickfall.Game.core.events;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.actionpoint;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
 using Brickfall.Game.services;
 using Brickfall.Game.stage;
@@ -55,7 +53,6 @@ public class SelectStagePanel : UIPanel
     public Func<Action, bool>? offerSkinTrial;
 
     public readonly List<StageBtn> buttons = new();
-    private TypeEventUnregister<OpenStageInfoPanel>? popupSubscription;
     private readonly string markerTweenId = Guid.NewGuid().ToString("N");
 
     protected override bool AnimatesDialogBox => false;
@@ -64,7 +61,6 @@ public class SelectStagePanel : UIPanel
     {
         data = DataOrDefault<SelectStagePanelData>(uiData);
         stageInfoManager = GameManager.Of(runtime)?.playerInfo?.StageInfoManager;
-        popupSubscription = TypeEventSystem.Register<OpenStageInfoPanel>(OnOpenStageInfoPanel);
         closeBtn.onClick.AddListener(OnCloseBtnClick);
         startBtn.onClick.AddListener(OnStartClicked);
         addBallBtn.onClick.AddListener(OnAddBallBtnClick);
@@ -79,8 +75,6 @@ public class SelectStagePanel : UIPanel
 
     protected override void OnClose()
     {
-        popupSubscription?.Dispose();
-        popupSubscription = null;
         closeBtn.onClick.RemoveListener(OnCloseBtnClick);
         startBtn.onClick.RemoveListener(OnStartClicked);
         addBallBtn.onClick.RemoveListener(OnAddBallBtnClick);
@@ -90,7 +84,6 @@ public class SelectStagePanel : UIPanel
 
     public override void OnDestroyed()
     {
-        popupSubscription?.Dispose();
         runtime.Tweens.Kill(markerTweenId);
     }
 
@@ -106,6 +99,7 @@ public class SelectStagePanel : UIPanel
             var go = stageBtnTemplate.Instantiate(content.transform);
             go.GetComponent<RectTransform>()!.anchoredPosition = slotPosition(slot.slot);
             var button = go.GetComponent<StageBtn>()!;
+            button.map = this;
             if (slot.stage is not { } stage)
             {
                 // A place past the chapter's end keeps the row's shape and nothing else.
@@ -133,8 +127,8 @@ public class SelectStagePanel : UIPanel
         if (IsDestroyed || currentStage == null) return;
         var ball = smallBall.transform;
         runtime.Tweens.Sequence()
-            .Append(Tween.To(() => smallBall.anchoredPosition.Y, y => smallBall.anchoredPosition = smallBall.anchoredPosition with { Y = y }, MarkerTop, MarkerLegSeconds).SetEase(Ease.OutQuad))
-            .Append(Tween.To(() => smallBall.anchoredPosition.Y, y => smallBall.anchoredPosition = smallBall.anchoredPosition with { Y = y }, MarkerBottom, MarkerLegSeconds).SetEase(Ease.InQuad))
+            .Append(runtime.Tweens.To(() => smallBall.anchoredPosition.Y, y => smallBall.anchoredPosition = smallBall.anchoredPosition with { Y = y }, MarkerTop, MarkerLegSeconds).SetEase(Ease.OutQuad))
+            .Append(runtime.Tweens.To(() => smallBall.anchoredPosition.Y, y => smallBall.anchoredPosition = smallBall.anchoredPosition with { Y = y }, MarkerBottom, MarkerLegSeconds).SetEase(Ease.InQuad))
             .AppendCallback(() =>
             {
                 currentStage?.Glow();
@@ -145,11 +139,12 @@ public class SelectStagePanel : UIPanel
             .SetStepRate(AmbientMotion.StepsPerSecond);
     }
 
-    public void OnOpenStageInfoPanel(OpenStageInfoPanel e)
+    /// <summary>A stage button was pressed: the popup of that stage opens over the map.</summary>
+    public void OnOpenStageInfoPanel(ushort stage, bool isSpecial)
     {
         Log.Info("打开关卡小弹窗");
-        selectStage = e.stage;
-        isSpecialStage = e.isSpecialStage;
+        selectStage = stage;
+        isSpecialStage = isSpecial;
         var startPlace = startBtn.GetComponent<RectTransform>()!;
         if (!isSpecialStage)
         {

@@ -4,8 +4,6 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.effects;
-using Brickfall.Game.core.events;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.menus.stageselect;
@@ -39,6 +37,8 @@ public sealed class StageBtn : Component
     public ushort stage;
     public bool isSpecialStage;
     public Button button = null!;
+    /// <summary>The stage map that built this button, whose popup a press opens.</summary>
+    public SelectStagePanel? map;
     public readonly string tweenId = Guid.NewGuid().ToString("N");
 
     /// <summary>The last stage the player may open: every stage up to the reach stage, special or normal.</summary>
@@ -96,14 +96,14 @@ public sealed class StageBtn : Component
         glowImage.transform.localScale = Vector2.One;
         glowImage.color = Color.white;
         glowImage.transform.TweenScale(GlowScale, GlowSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
-        Tween.Alpha(() => glowImage.color, c => glowImage.color = c, 0f, GlowSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
+        runtime.Tweens.Alpha(() => glowImage.color, c => glowImage.color = c, 0f, GlowSeconds).SetId(tweenId).SetStepRate(AmbientMotion.StepsPerSecond);
     }
 
     public void LoadStage()
     {
         if (stage > reachStage) return;
         StageFlow.PlayClick(runtime);
-        TypeEventSystem.Send(new OpenStageInfoPanel(stage, null, isSpecialStage));
+        map?.OnOpenStageInfoPanel(stage, isSpecialStage);
     }
 
     public override void OnDestroyed()

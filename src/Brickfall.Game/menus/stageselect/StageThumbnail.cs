@@ -36,7 +36,7 @@ public sealed class StageThumbnail : Component
             if (brick.isCull) continue;
             var x = StageConfig.ColumnOf(i, w);
             var y = StageConfig.RowOf(i, w);
-            var image = Widgets.Image(area.transform, "Cell", brick.ThumbnailColor(), "ui_white");
+            var image = Widgets.Image(area.transform, "Cell", brick.ThumbnailColor(), Widgets.Skin(runtime, "ui_white"));
             image.raycastTarget = false;
             image.rectTransform.Place(Vector2.Zero, new Vector2(cell, cell), new Vector2((x + 0.5f) * cell, (y + 0.5f) * cell));
             CellCount++;
@@ -49,7 +49,7 @@ public sealed class StageThumbnail : Component
         Clear();
         area.sizeDelta = new Vector2(Size, Size);
         var index = stage < 1000 ? stage / 2 : 15 + (stage - 1000 + 1) / 5 - 1;
-        var image = Widgets.Image(area.transform, "Picture", Color.white, "special-" + index.ToString("00", CultureInfo.InvariantCulture) + "-thumb");
+        var image = Widgets.Image(area.transform, "Picture", Color.white, Widgets.Skin(runtime, "special-" + index.ToString("00", CultureInfo.InvariantCulture) + "-thumb"));
         image.raycastTarget = false;
         image.rectTransform.Stretch();
     }

@@ -36,7 +36,7 @@ public static class ActionPointTemplates
         var price = MenuLook.IconBeforeLabel(purchase, "Diamond", "icon_diamond", side: 48, margin: 12, labelIndent: 50);
         var free = MenuLook.Button(card.transform, "Free", "Free", "ui_button_orange", new Vector2(1, 0.5f), new Vector2(250, 96), new Vector2(-150, 0), 42);
         MenuLook.IconBeforeLabel(free, "AdIcon", "icon_ad", side: 48, margin: 12, labelIndent: 50);
-        var pin = Widgets.Image(free.transform, "Pin", PanelLook.Close, "ui_circle");
+        var pin = Widgets.Image(free.transform, "Pin", PanelLook.Close, Widgets.Skin(free.runtime, "ui_circle"));
         pin.rectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-6, -6));
         pin.raycastTarget = false;
         var pinText = Widgets.Label(pin.transform, "Text", "", 34);

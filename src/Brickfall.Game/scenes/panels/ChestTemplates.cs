@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.menus.chest;
 

@@ -20,7 +20,7 @@ public static class ItemPanelTemplates
         var image = Widgets.Image(box.transform, "ItemImage", Color.white);
         image.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(ItemImageWidth, ItemImageWidth), new Vector2(0, 40));
         image.raycastTarget = false;
-        var diamond = Widgets.Image(box.transform, "Diamond", Color.white, "icon_diamond");
+        var diamond = Widgets.Image(box.transform, "Diamond", Color.white, Widgets.Skin(box.runtime, "icon_diamond"));
         diamond.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(72, 72), new Vector2(-60, PriceRowDrop));
         var price = Widgets.Label(box.transform, "Price", "", 60, PanelLook.Title);
         price.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(220, 90), new Vector2(60, PriceRowDrop));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.localization;
 
@@ -35,7 +34,7 @@ public static class MenuLook
     {
         var button = Widgets.Button(parent, name, "", fontSize: fontSize);
         var image = (Image)button.targetGraphic!;
-        var skin = Widgets.Skin(sprite);
+        var skin = Widgets.Skin(parent.gameObject.runtime, sprite);
         image.sprite = skin ?? image.sprite;
         image.color = skin != null ? Color.white : PanelLook.Confirm;
         button.GetComponent<RectTransform>()!.Place(anchor, size, position);
@@ -50,7 +49,7 @@ public static class MenuLook
     /// <summary>A picture of the atlas, placed, not catching the pointer.</summary>
     public static Image Picture(Transform parent, string name, string sprite, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
     {
-        var image = Widgets.Image(parent, name, color ?? Color.white, sprite);
+        var image = Widgets.Image(parent, name, color ?? Color.white, Widgets.Skin(parent.gameObject.runtime, sprite));
         image.rectTransform.Place(anchor, size, position);
         image.raycastTarget = false;
         return image;
@@ -106,7 +105,7 @@ public static class MenuLook
     public static Image CardBox(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color? color = null)
     {
         // The card picture is dark itself; a tinted card takes the plain rounded one so the tint shows.
-        var card = color == null ? Widgets.Image(parent, name, Card, "ui_card") : Widgets.Image(parent, name, color.Value, Widgets.RoundedSprite);
+        var card = color == null ? Widgets.Image(parent, name, Card, Widgets.Skin(parent.gameObject.runtime, "ui_card")) : Widgets.Image(parent, name, color.Value, Widgets.Skin(parent.gameObject.runtime, Widgets.RoundedSprite));
         card.rectTransform.Place(anchor, size, position);
         return card;
     }

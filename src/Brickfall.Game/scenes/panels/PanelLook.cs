@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Game.scenes.panels;
@@ -37,7 +36,8 @@ public static class PanelLook
     /// <summary>The dialog box, the panel's first child, centred.</summary>
     public static RectTransform DialogBox(Transform panel, Vector2 size)
     {
-        var box = Widgets.Image(panel, "Panel", Widgets.Skin(Widgets.PanelSprite) != null ? Color.white : Box, Widgets.PanelSprite);
+        var sprite = Widgets.Skin(panel.gameObject.runtime, Widgets.PanelSprite);
+        var box = Widgets.Image(panel, "Panel", sprite != null ? Color.white : Box, sprite);
         box.rectTransform.Place(new Vector2(0.5f, 0.5f), size);
         return box.rectTransform;
     }
@@ -60,7 +60,7 @@ public static class PanelLook
     {
         var button = Widgets.Button(box, name, label, fontSize: ButtonSize);
         var image = (Image)button.targetGraphic!;
-        var sprite = Widgets.Skin(buttonSprite);
+        var sprite = Widgets.Skin(box.gameObject.runtime, buttonSprite);
         image.sprite = sprite ?? image.sprite;
         image.color = sprite != null ? Color.white : plainColor;
         button.gameObject.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0), new Vector2(360, 120), new Vector2(0, 50));

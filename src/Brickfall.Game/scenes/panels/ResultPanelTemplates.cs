@@ -36,7 +36,7 @@ public static class ResultPanelTemplates
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
         {
-            stars[i] = Widgets.Image(box.transform, "Star" + i, Color.white, "star_filled");
+            stars[i] = Widgets.Image(box.transform, "Star" + i, Color.white, Widgets.Skin(box.runtime, "star_filled"));
             stars[i].rectTransform.Place(new Vector2(0.5f, 1), new Vector2(BigStar, BigStar), new Vector2((i - 1) * 200, i == 1 ? -260 : -300));
             stars[i].raycastTarget = false;
         }
@@ -45,7 +45,7 @@ public static class ResultPanelTemplates
 
         var hints = PanelLook.Line(box.transform, "HintsText", 585, 56, 36, Caption);
 
-        var chest = Widgets.Image(box.transform, "TreasureChest", Color.white, "chest_4");
+        var chest = Widgets.Image(box.transform, "TreasureChest", Color.white, Widgets.Skin(box.runtime, "chest_4"));
         chest.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(120, 120), new Vector2(-300, -680));
         var chestBtn = chest.gameObject.AddComponent<Button>();
         chestBtn.targetGraphic = chest;
@@ -100,7 +100,7 @@ public static class ResultPanelTemplates
         var resurrection = Choice(box.transform, "ResurrectionBtn", "Second Chance Button", "ui_button_orange", new Vector2(0, 230));
         resurrection.GetComponent<RectTransform>()!.sizeDelta = new Vector2(620, 120);
         resurrection.transform.Find("Text")!.gameObject.GetComponent<RectTransform>()!.SetOffsets(new Vector2(80, 0), Vector2.Zero);
-        var ad = Widgets.Image(resurrection.transform, "AdMark", Color.white, "icon_ad");
+        var ad = Widgets.Image(resurrection.transform, "AdMark", Color.white, Widgets.Skin(resurrection.runtime, "icon_ad"));
         ad.rectTransform.Place(new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(40, 0));
         ad.raycastTarget = false;
         var retry = Choice(box.transform, "RetryBtn", "Retry", "ui_button_green", new Vector2(-190, 60));
@@ -119,7 +119,7 @@ public static class ResultPanelTemplates
     public static Prefab Pause { get; } = new("PausePage", parent =>
     {
         var (root, box) = PanelLook.Dialog("PausePage", parent, PauseBox);
-        var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
+        var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, Widgets.Skin(box.runtime, "ui_rounded"));
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
         var title = TermLabel.Show(Widgets.Label(banner.transform, "Title", "", 68, new Color(0.15f, 0.1f, 0.25f)), "Pause");
         title.raycastTarget = false;
@@ -162,7 +162,7 @@ public static class ResultPanelTemplates
 
     private static Image Flare(Transform parent, string name, Vector2 position, float size)
     {
-        var image = Widgets.Image(parent, name, Color.white, "fx_flare");
+        var image = Widgets.Image(parent, name, Color.white, Widgets.Skin(parent.gameObject.runtime, "fx_flare"));
         image.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(size, size), position);
         image.raycastTarget = false;
         return image;
@@ -205,13 +205,13 @@ public static class ResultPanelTemplates
     /// <summary>A sound switch: its first child is the "off" mark that the page shows and hides.</summary>
     private static Button Toggle(Transform box, string name, string term, string icon, Vector2 fromTop)
     {
-        var image = Widgets.Image(box, name, Color.white, "ui_circle");
+        var image = Widgets.Image(box, name, Color.white, Widgets.Skin(box.gameObject.runtime, "ui_circle"));
         image.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(140, 140), fromTop);
-        var off = Widgets.Image(image.transform, "Off", Color.white, "icon_sound_off");
+        var off = Widgets.Image(image.transform, "Off", Color.white, Widgets.Skin(image.runtime, "icon_sound_off"));
         off.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90));
         off.raycastTarget = false;
         off.gameObject.SetActive(false);
-        var on = Widgets.Image(image.transform, "On", new Color(0.15f, 0.2f, 0.4f), icon);
+        var on = Widgets.Image(image.transform, "On", new Color(0.15f, 0.2f, 0.4f), Widgets.Skin(image.runtime, icon));
         on.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(90, 90));
         on.raycastTarget = false;
         var text = TermLabel.Show(Widgets.Label(image.transform, "Label", "", 36, Color.white), term);

@@ -24,7 +24,7 @@ public static class SettingsPageTemplates
     public static Prefab Page { get; } = new("SettingsPage", parent =>
     {
         var (root, box) = PanelLook.Dialog("SettingsPage", parent, Box);
-        var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, "ui_rounded");
+        var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, Widgets.Skin(box.runtime, "ui_rounded"));
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
         var title = TermLabel.Show(Widgets.Label(banner.transform, "Title", "", 64, new Color(0.15f, 0.1f, 0.25f)), "Settings");
         title.raycastTarget = false;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.UI;
 using Brickfall.Game.menus.skill;
 
 namespace Brickfall.Game.scenes.panels;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.menus.signin;
 using Brickfall.Game.player;
@@ -51,7 +50,7 @@ public static class SignInPanelTemplates
     {
         var (column, line, inLine) = i < 4 ? (i, 0, 4) : (i - 4, 1, 3);
         var position = new Vector2((column - (inLine - 1) / 2f) * DaySpacing, 190 - line * 300);
-        var glow = Widgets.Image(box, "Glow" + i, Color.white, "ui_frame");
+        var glow = Widgets.Image(box, "Glow" + i, Color.white, Widgets.Skin(box.gameObject.runtime, "ui_frame"));
         glow.rectTransform.Place(MenuLook.Centre, DaySize + new Vector2(24, 24), position);
         glow.raycastTarget = false;
         var background = MenuLook.CardBox(box, "Day" + i, MenuLook.Centre, DaySize, position, Unlit);

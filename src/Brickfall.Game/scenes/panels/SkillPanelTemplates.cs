@@ -73,7 +73,7 @@ public static class SkillPanelTemplates
 
     private static (Toggle toggle, GameObject off) Tab(Transform parent, string name, string term, float x, ToggleGroup group, bool on)
     {
-        var back = Widgets.Image(parent, name, Color.white, "ui_button_blue");
+        var back = Widgets.Image(parent, name, Color.white, Widgets.Skin(parent.gameObject.runtime, "ui_button_blue"));
         back.rectTransform.Place(MenuLook.Centre, TabSize, new Vector2(x, 0));
         var mark = MenuLook.Picture(back.transform, "Selected", "ui_white", new Vector2(0.5f, 0), new Vector2(380, 8), new Vector2(0, 10), Selected);
         MenuLook.Label(back.transform, "Label", term, 44, Color.white, MenuLook.Centre, TabSize, Vector2.Zero);
@@ -117,7 +117,7 @@ public static class SkillPanelTemplates
     private static (Image card, Button self, GameObject select) Card(Transform row, string name, int i)
     {
         var card = MenuLook.CardBox(row, name + i, MenuLook.Centre, CardSize, new Vector2((i - 1) * CardSpacing, 0));
-        var select = Widgets.Image(card.transform, "SelectImage", Selected, "ui_frame");
+        var select = Widgets.Image(card.transform, "SelectImage", Selected, Widgets.Skin(card.runtime, "ui_frame"));
         select.rectTransform.Stretch().SetOffsets(new Vector2(-6, -6), new Vector2(6, 6));
         select.raycastTarget = false;
         var self = card.gameObject.AddComponent<Button>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.stageselect;
@@ -37,12 +36,12 @@ public static class StageSelectTemplates
 
     public static Prefab StageButton { get; } = new("StageBtn", parent =>
     {
-        var image = Widgets.Image(parent!, "StageBtn", Cleared, "ui_stage_node");
+        var image = Widgets.Image(parent!, "StageBtn", Cleared, Widgets.Skin(parent!.gameObject.runtime, "ui_stage_node"));
         image.rectTransform.Place(new Vector2(0.5f, 0), ButtonSize, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        var glow = Widgets.Image(image.transform, "Glow", Color.clear, "ui_circle");
+        var glow = Widgets.Image(image.transform, "Glow", Color.clear, Widgets.Skin(image.runtime, "ui_circle"));
         glow.rectTransform.Stretch().SetOffsets(new Vector2(-14, -14), new Vector2(14, 14));
         glow.raycastTarget = false;
-        var arrow = Widgets.Image(image.transform, "Arrow", Color.white, "bomb_arrow_up");
+        var arrow = Widgets.Image(image.transform, "Arrow", Color.white, Widgets.Skin(image.runtime, "bomb_arrow_up"));
         arrow.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(44, 44));
         arrow.raycastTarget = false;
         var label = Widgets.Label(image.transform, "Number", "", 56);
@@ -53,14 +52,14 @@ public static class StageSelectTemplates
         var stars = new Image[3];
         for (var i = 0; i < 3; i++)
         {
-            stars[i] = Widgets.Image(image.transform, "Star" + i, Color.white, "star_empty");
+            stars[i] = Widgets.Image(image.transform, "Star" + i, Color.white, Widgets.Skin(image.runtime, "star_empty"));
             stars[i].rectTransform.Place(new Vector2(0.5f, 0), new Vector2(StarSize, StarSize), new Vector2((i - 1) * (StarSize + 2), 28));
             stars[i].raycastTarget = false;
         }
-        var chest = Widgets.Image(image.transform, "TreasureChest", Color.white, "chest_4");
+        var chest = Widgets.Image(image.transform, "TreasureChest", Color.white, Widgets.Skin(image.runtime, "chest_4"));
         chest.rectTransform.Place(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-8, -8));
         chest.raycastTarget = false;
-        var lockMark = Widgets.Image(image.transform, "Lock", Color.white, "icon_lock");
+        var lockMark = Widgets.Image(image.transform, "Lock", Color.white, Widgets.Skin(image.runtime, "icon_lock"));
         lockMark.rectTransform.Place(new Vector2(0, 1), new Vector2(48, 48), new Vector2(16, -16));
         lockMark.raycastTarget = false;
         var button = image.gameObject.AddComponent<Button>();
@@ -71,11 +70,11 @@ public static class StageSelectTemplates
             glowImage = glow,
             arrow = arrow,
             stars = stars,
-            sprites = [Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node"), Widgets.Skin("ui_stage_node")],
+            sprites = [Widgets.Skin(image.runtime, "ui_stage_node"), Widgets.Skin(image.runtime, "ui_stage_node"), Widgets.Skin(image.runtime, "ui_stage_node")],
             looks = [Cleared, Reached, Locked],
-            specialSprite = Widgets.Skin("ui_stage_node_special"),
-            starLight = Widgets.Skin("star_filled"),
-            starDark = Widgets.Skin("star_empty"),
+            specialSprite = Widgets.Skin(image.runtime, "ui_stage_node_special"),
+            starLight = Widgets.Skin(image.runtime, "star_filled"),
+            starDark = Widgets.Skin(image.runtime, "star_empty"),
             treasureChest = chest.gameObject,
             lockMark = lockMark.gameObject,
             label = label,
@@ -96,7 +95,7 @@ public static class StageSelectTemplates
         var close = MenuLook.BottomButton(root.transform, "BackBtn", "Back", "ui_button_pink", PanelLook.Close);
         close.GetComponent<RectTransform>()!.Place(new Vector2(0, 1), new Vector2(220, 100), new Vector2(140, -90));
 
-        var marker = Widgets.Image(map.transform, "SmallBall", Color.white, "skin_defaultBall");
+        var marker = Widgets.Image(map.transform, "SmallBall", Color.white, Widgets.Skin(map.runtime, "skin_defaultBall"));
         marker.rectTransform.sizeDelta = new Vector2(56, 56);
         marker.raycastTarget = false;
         marker.gameObject.SetActive(false);
@@ -126,7 +125,7 @@ public static class StageSelectTemplates
     {
         var (popup, box) = PanelLook.Dialog("StageInfoPanel", root, PopupSize);
         var stageText = PanelLook.Line(box.transform, "StageText", 40, 100, PanelLook.TitleSize, PanelLook.Title);
-        var frame = Widgets.Image(box.transform, "Frame", new Color(0.05f, 0.06f, 0.12f, 1f), Widgets.RoundedSprite);
+        var frame = Widgets.Image(box.transform, "Frame", new Color(0.05f, 0.06f, 0.12f, 1f), Widgets.Skin(box.runtime, Widgets.RoundedSprite));
         frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 440), new Vector2(0, 30));
         var area = Widgets.Rect(frame.transform, "StageImage");
         area.Place(new Vector2(0.5f, 0.5f), new Vector2(StageThumbnail.Size, StageThumbnail.Size));

@@ -1,5 +1,4 @@
 using Brickfall.Game.core.localization;
-using Brickfall.Game.menus.events;
 using Brickfall.Game.player.events;
 using Brickfall.Game.stage.events;
 
@@ -14,14 +13,12 @@ public class EventRecordTests
         { "stage.events.BeforeShootAllBalls", false }, { "stage.events.EAddScore", false },
         { "stage.events.BeforeStartAim", true }, { "stage.events.AfterEndAim", true },
         { "menus.events.UpdateAllChest", true }, { "menus.events.ShowAllChest", true },
-        { "player.events.OpenChestEvent", true }, { "player.events.UpdateChestTime", true },
-        { "menus.events.UpdateSkillPanel", true }, { "menus.events.UpdateSkillList", true },
-        { "menus.events.UpdateSkinList", true }, { "menus.events.HideStageList", true },
+        { "menus.events.HideStageList", true },
         { "menus.events.ShowStageList", true }, { "player.events.GetNewChest", true },
-        { "core.localization.ChangeLanguage", true }, { "player.events.LoadDataFinish", true },
+        { "core.localization.ChangeLanguage", true },
         { "player.events.UpdateDiamondNum", false },
-        { "player.events.UpdateActionPoint", true }, { "player.events.UpdateSkillCount", true },
-        { "player.events.UpdateShowNum", true }, { "menus.events.OpenStageInfoPanel", true },
+        { "player.events.UpdateActionPoint", true },
+        { "player.events.UpdateShowNum", true },
     };
 
     [Theory]
@@ -37,16 +34,10 @@ public class EventRecordTests
     [Fact]
     public void Records_carry_the_announced_fields()
     {
-        var chest = new UpdateChestTime(3, 59);
         var diamonds = new UpdateDiamondNum(1200u);
-        var stage = new OpenStageInfoPanel(1004, null, isSpecialStage: false);
-        Assert.Equal((3, 59), (chest.index, chest.second));
         Assert.Equal(1200u, diamonds.diamondNum);
-        Assert.Equal((ushort)1004, stage.stage);
         Assert.Equal(Language.TraditionalChinese, new ChangeLanguage(Language.TraditionalChinese).language);
         Assert.Equal(7u, new EAddScore(7).addScore);
         Assert.Equal((ushort)40, new UpdateActionPoint(40).actionPoint);
-        Assert.Equal(2, new UpdateSkillCount(2).skillCount);
-        Assert.Equal(1, new OpenChestEvent(1).index);
     }
 }

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.core.events;
-using Brickfall.Game.player.events;
 
 namespace Brickfall.Game.Tests.core.events;
 
@@ -21,6 +20,12 @@ public sealed class TypeEventSystemTests : IDisposable
     }
 
     private struct NobodyListens;
+
+    private struct Countdown
+    {
+        public int index;
+        public int second;
+    }
 
     // Two records of one name, as two kinds of stage could each declare.
     private static class NormalStage
@@ -96,9 +101,9 @@ public sealed class TypeEventSystemTests : IDisposable
     [Fact]
     public void A_value_record_arrives_with_the_senders_fields()
     {
-        UpdateChestTime? got = null;
-        Register<UpdateChestTime>(e => got = e);
-        TypeEventSystem.Send(new UpdateChestTime { index = 2, second = 1799 });
+        Countdown? got = null;
+        Register<Countdown>(e => got = e);
+        TypeEventSystem.Send(new Countdown { index = 2, second = 1799 });
         Assert.Equal(2, got!.Value.index);
         Assert.Equal(1799, got.Value.second);
     }

@@ -173,7 +173,7 @@ public class EveryScreenInOneLanguageTests
         game.Player.AddChest(new ChestItem(1));
         var opening = new ChestItem(2);
         game.Player.AddChest(opening);
-        opening.BeginOpen();
+        opening.BeginOpen(game.Manager.timerTran);
         game.Player.AddChest(new ChestItem(3) { state = ChestState.Opened });
         game.Click(bar.treasureChestBtn);
         game.Settle();

@@ -32,7 +32,7 @@ public class StageMapReachTests
         game.Player.StageInfoManager.reachStage = 3;
         var map = game.OpenMap();
         // The popup of special stage 2, as its button opens it once the special scene is in the game.
-        map.OnOpenStageInfoPanel(new Brickfall.Game.menus.events.OpenStageInfoPanel(2, null, true));
+        map.OnOpenStageInfoPanel(2, isSpecial: true);
         game.Settle();
         Assert.False(map.addBallBtn.gameObject.activeSelf);
         game.Click(map.startBtn);

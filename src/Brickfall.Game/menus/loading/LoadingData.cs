@@ -1,14 +1,16 @@
 using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
+using Brickfall.Game.core.audio;
 using Brickfall.Game.core.effects;
-using Brickfall.Game.core.events;
-using Brickfall.Game.player.events;
+using Brickfall.Game.core.ui;
+using Brickfall.Game.menus.signin;
+using Brickfall.Game.player;
 
-namespace Brickfall.Game.player;
+namespace Brickfall.Game.menus.loading;
 
 /// <summary>
 /// The loading screen: the bar the save-data store drives, a line of state, and the start button that
-/// appears when the save has been read and lets the player in.
+/// appears when the save has been read and lets the player in, offering the day's sign-in when it is due.
 /// </summary>
 public sealed class LoadingData : Component, ILoadingScreen
 {
@@ -29,6 +31,7 @@ public sealed class LoadingData : Component, ILoadingScreen
     {
         gameObject.SetActive(true);
         transform.SetAsLastSibling();
+        AudioManager.Of(runtime)?.Play(AudioClipType.Loading, 1f, 1f);
     }
 
     public void SetProgress(float fraction) => loadingSlider.value = Math.Clamp(fraction, 0f, 1f);
@@ -44,6 +47,12 @@ public sealed class LoadingData : Component, ILoadingScreen
     {
         gameObject.SetActive(false);
         if (twinkle != null) twinkle.allowTwinkle = false;
-        TypeEventSystem.Send(new LoadDataFinish());
+        GameManager.Of(runtime)?.Enter(OfferSignIn);
+    }
+
+    private void OfferSignIn()
+    {
+        var panel = UIKit.GetOrCreate(runtime).OpenPanel<SignInPanel>(new SignInPanelData(), UILayer.Common);
+        if (panel?.data != null) panel.data.FirstOpenPanel = true;
     }
 }

@@ -1,4 +1,0 @@
-namespace Brickfall.Game.menus.events;
-
-/// <summary>A skill was selected or bought.</summary>
-public struct UpdateSkillList;

@@ -1,4 +1,0 @@
-namespace Brickfall.Game.player.events;
-
-/// <summary>The loading screen finished.</summary>
-public struct LoadDataFinish;
