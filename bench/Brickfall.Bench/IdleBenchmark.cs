@@ -56,10 +56,10 @@ public sealed class IdleBenchmark : IBenchmark
 
         var baseline = RunPlain(seconds, error);
         if (baseline == null) return 1;
-        var measured = MeasureGame(script, seconds, error);
+        var measured = MeasureGame(script, seconds, error, out var managed);
         if (measured == null) return 1;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"idle scene={scene} cores={measured.Value.cores:0.000} baseline_cores={baseline.Value.cores:0.000} memory_mb={measured.Value.megabytes:0} baseline_memory_mb={baseline.Value.megabytes:0} drawn_per_second={measured.Value.drawn:0.0} seconds={seconds:0.#}"));
+            $"idle scene={scene} cores={measured.Value.cores:0.000} baseline_cores={baseline.Value.cores:0.000} memory_mb={measured.Value.megabytes:0} baseline_memory_mb={baseline.Value.megabytes:0} drawn_per_second={measured.Value.drawn:0.0} managed_mb={managed.live:0} gc_committed_mb={managed.committed:0} seconds={seconds:0.#}"));
         return 0;
     }
 
@@ -67,6 +67,8 @@ public sealed class IdleBenchmark : IBenchmark
     private static (double cores, double megabytes)? RunPlain(float seconds, TextWriter error)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        // A profiler's port, when this process is traced, would hold the plain loop at its start.
+        start.Environment.Remove("DOTNET_DiagnosticPorts");
         start.ArgumentList.Add(typeof(IdleBenchmark).Assembly.Location);
         foreach (var a in new[] { "idle", "--plain", "--seconds", seconds.ToString(CultureInfo.InvariantCulture) }) start.ArgumentList.Add(a);
         using var process = Process.Start(start);
@@ -79,8 +81,9 @@ public sealed class IdleBenchmark : IBenchmark
         return (Field("cores"), Field("memory_mb"));
     }
 
-    private static (double cores, double megabytes, double drawn)? MeasureGame(string script, float seconds, TextWriter error)
+    private static (double cores, double megabytes, double drawn)? MeasureGame(string script, float seconds, TextWriter error, out (double live, double committed) managed)
     {
+        managed = default;
         var (steps, problem) = ScriptParser.Parse(script);
         if (problem != null) { error.WriteLine($"idle: {problem}"); return null; }
         var data = Directory.CreateTempSubdirectory("brickfall-idle-").FullName;
@@ -94,6 +97,7 @@ public sealed class IdleBenchmark : IBenchmark
         if (first != null) runtime.Scenes.Load(first);
         using (var window = new BrickfallWindow(runtime, new WindowSettings()) { Driver = driver }) window.Run();
         if (driver.Runner.Problem is { } failed) { error.WriteLine($"idle: the way to the screen failed: {failed}"); return null; }
+        managed = driver.ManagedMegabytes;
         return driver.Measured is { } m ? (m.cores, m.megabytes, driver.DrawnPerSecond) : null;
     }
 
@@ -118,6 +122,9 @@ public sealed class IdleBenchmark : IBenchmark
 
         public ScriptRunner Runner { get; }
         public (double cores, double megabytes)? Measured { get; private set; }
+
+        /// <summary>Megabytes of live managed objects and of memory the garbage collector has committed, at the end.</summary>
+        public (double live, double committed) ManagedMegabytes { get; private set; }
         public int ExitCode => Measured == null ? 1 : 0;
 
         public bool BeforeFrame(BrickfallWindow window)
@@ -138,6 +145,9 @@ public sealed class IdleBenchmark : IBenchmark
             process.Refresh();
             DrawnPerSecond = (window.FramesDrawn - drawnAtStart) / wall.Elapsed.TotalSeconds;
             Measured = ((process.TotalProcessorTime - cpuAtStart).TotalSeconds / wall.Elapsed.TotalSeconds, process.WorkingSet64 / (1024.0 * 1024.0));
+            // What of that memory is the game's own objects, and what the garbage collector holds ready for them.
+            var gc = GC.GetGCMemoryInfo();
+            ManagedMegabytes = (GC.GetTotalMemory(forceFullCollection: false) / (1024.0 * 1024.0), gc.TotalCommittedBytes / (1024.0 * 1024.0));
             return false;
         }
 

@@ -24,6 +24,7 @@ public sealed class WindowCommand
     private readonly Option<string?> replay = OptionValues.Text("--replay", "FILE", "Watch the replay FILE on its stage: 1, 2, 4 set the speed, Space pauses, Right runs one turn.");
     private readonly Option<bool> editor = OptionValues.Flag("--editor", "Open the stage editor.");
     private readonly Option<string?> editorDir = OptionValues.Text("--editor-dir", "DIR", "With --editor: save stages in DIR (e.g. assets/StageConfig) instead of the data folder's \"stages\".");
+    private readonly Option<bool> asPlayed = OptionValues.Flag("--screenshot-as-played", "With --screenshot: draw the frames as a played game does (only what changed), write the window as shown, and the same frame drawn whole as FILE-whole.png.");
     private readonly Option<bool> unthrottled = OptionValues.Flag("--unthrottled", "Play frames as fast as the machine draws them instead of 60 a second (the same frames: a script in a test).");
 
     private WindowCommand() { }
@@ -46,7 +47,7 @@ public sealed class WindowCommand
         return command;
     }
 
-    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, replay, editor, editorDir, unthrottled];
+    private IEnumerable<Option> All => [stage, scene, dataDir, seed, window, screenshot, frames, demoAim, demoShoot, demoTurns, demoPause, skill, script, replay, editor, editorDir, unthrottled, asPlayed];
 
     /// <summary>Reads the options from a finished parse.</summary>
     public LaunchOptions Read(ParseResult result) => Read(new FromParse(result));
@@ -63,6 +64,7 @@ public sealed class WindowCommand
             Seed = values.Get(seed),
             ScreenshotFile = values.Get(screenshot),
             Frames = values.Get(frames),
+            ScreenshotAsPlayed = values.Get(asPlayed),
             WindowWidth = w,
             WindowHeight = h,
             WindowGiven = chosen != null,

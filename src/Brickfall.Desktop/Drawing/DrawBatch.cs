@@ -39,15 +39,19 @@ internal sealed class DrawBatch : IDisposable
     /// viewport is set to that rectangle, and nothing is drawn outside it, clipped or not. The rectangle is
     /// first filled with <paramref name="background"/>.
     /// </summary>
-    public void Begin(float canvasWidth, float canvasHeight, Rectangle place, Color background)
+    public void Begin(float canvasWidth, float canvasHeight, Rectangle place, Color background, Rectangle? limit = null)
     {
         DrawCalls = 0;
         texture = null;
+        vertexCount = indexCount = 0;
+        this.place = place;
+        this.limit = limit is { } l ? Rectangle.Intersect(place, l) : place;
+        targetPerCanvas = new System.Numerics.Vector2(place.Width / canvasWidth, place.Height / canvasHeight);
+        clip = this.limit;
+        if (Measuring) return;
         effect.World = Matrix.Identity;
         effect.View = Matrix.Identity;
         effect.Projection = Matrix.CreateOrthographicOffCenter(0, canvasWidth, 0, canvasHeight, -1, 1);
-        this.place = place;
-        targetPerCanvas = new System.Numerics.Vector2(place.Width / canvasWidth, place.Height / canvasHeight);
         device.Viewport = new Viewport(place);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
@@ -55,30 +59,83 @@ internal sealed class DrawBatch : IDisposable
         // The scissor always holds the canvas's rectangle, so a shape that reaches past the canvas edge never
         // paints over the bars around it.
         device.RasterizerState = clipping;
-        clip = place;
-        device.ScissorRectangle = place;
-        device.Clear(background);
+        device.ScissorRectangle = clip;
+        if (clip == place)
+        {
+            device.Clear(background);
+            return;
+        }
+        // Only the limited part is drawn again: the background goes there alone, replacing what was (as a clear would).
+        device.BlendState = BlendState.Opaque;
+        var bottomLeft = new System.Numerics.Vector2(0, 0);
+        var topRight = new System.Numerics.Vector2(canvasWidth, canvasHeight);
+        AddQuad(WhiteTexture, bottomLeft, Vector2.Zero, new System.Numerics.Vector2(canvasWidth, 0), Vector2.Zero,
+            topRight, Vector2.Zero, new System.Numerics.Vector2(0, canvasHeight), Vector2.Zero, background);
+        Flush();
+        device.BlendState = BlendState.AlphaBlend;
     }
 
     private Rectangle place;
+    private Rectangle limit;
+    private Texture2D? white;
+
+    private Texture2D WhiteTexture
+    {
+        get
+        {
+            if (white != null) return white;
+            white = new Texture2D(device, 1, 1);
+            white.SetData([Color.White]);
+            return white;
+        }
+    }
+
+    /// <summary>
+    /// While true the batch only works out where its triangles would go (<see cref="ShapeBounds"/>) and sends
+    /// nothing to the graphics card: a frame is measured so that only the part that changed is drawn again.
+    /// </summary>
+    public bool Measuring { get; set; }
+
+    private float minX, minY, maxX, maxY;
+
+    /// <summary>Forgets the corners seen so far: the next shape's are gathered from here.</summary>
+    public void StartShape()
+    {
+        minX = minY = float.PositiveInfinity;
+        maxX = maxY = float.NegativeInfinity;
+    }
+
+    /// <summary>The canvas rectangle (min, max corners) holding every vertex since <see cref="StartShape"/>; empty when none.</summary>
+    public (System.Numerics.Vector2 min, System.Numerics.Vector2 max) ShapeBounds => (new(minX, minY), new(maxX, maxY));
+
+    private void Note(float x, float y)
+    {
+        if (x < minX) minX = x;
+        if (x > maxX) maxX = x;
+        if (y < minY) minY = y;
+        if (y > maxY) maxY = y;
+    }
+
+    /// <summary>Target pixels of a canvas rectangle (x, y from the bottom left) in the place of this pass.</summary>
+    public Rectangle ToTarget(float xMin, float yMin, float xMax, float yMax)
+    {
+        var left = place.X + (int)MathF.Floor(xMin * targetPerCanvas.X);
+        var right = place.X + (int)MathF.Ceiling(xMax * targetPerCanvas.X);
+        var top = place.Bottom - (int)MathF.Ceiling(yMax * targetPerCanvas.Y);
+        var bottom = place.Bottom - (int)MathF.Floor(yMin * targetPerCanvas.Y);
+        return new Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0));
+    }
     private System.Numerics.Vector2 targetPerCanvas = System.Numerics.Vector2.One;
 
     /// <summary>Only pixels inside <paramref name="canvasRect"/> (x, y from the bottom left, width, height) are drawn; null for the whole canvas.</summary>
     public void SetClip(Brickfall.Engine.UI.Rect? canvasRect)
     {
-        var next = place;
-        if (canvasRect is { } r)
-        {
-            var left = place.X + (int)MathF.Floor(r.xMin * targetPerCanvas.X);
-            var right = place.X + (int)MathF.Ceiling(r.xMax * targetPerCanvas.X);
-            var top = place.Bottom - (int)MathF.Ceiling(r.yMax * targetPerCanvas.Y);
-            var bottom = place.Bottom - (int)MathF.Floor(r.yMin * targetPerCanvas.Y);
-            next = Rectangle.Intersect(place, new Rectangle(left, top, Math.Max(right - left, 0), Math.Max(bottom - top, 0)));
-        }
+        var next = limit;
+        if (canvasRect is { } r) next = Rectangle.Intersect(limit, ToTarget(r.xMin, r.yMin, r.xMax, r.yMax));
         if (next == clip) return;
         Flush();
         clip = next;
-        device.ScissorRectangle = next;
+        if (!Measuring) device.ScissorRectangle = next;
     }
 
     /// <summary>Room for the given counts with <paramref name="tex"/> bound; returns the first free vertex.</summary>
@@ -95,8 +152,11 @@ internal sealed class DrawBatch : IDisposable
     }
 
     /// <summary>A vertex at a canvas point.</summary>
-    public void AddVertex(System.Numerics.Vector2 position, Color color, Vector2 uv) =>
+    public void AddVertex(System.Numerics.Vector2 position, Color color, Vector2 uv)
+    {
+        Note(position.X, position.Y);
         vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(position.X, position.Y, 0), color, uv);
+    }
 
     public void AddIndex(int i) => indices[indexCount++] = unchecked((short)i);
 
@@ -104,6 +164,10 @@ internal sealed class DrawBatch : IDisposable
         in VertexPositionColorTexture topRight, in VertexPositionColorTexture topLeft)
     {
         var i = Reserve(tex, 4, 6);
+        Note(bottomLeft.Position.X, bottomLeft.Position.Y);
+        Note(bottomRight.Position.X, bottomRight.Position.Y);
+        Note(topRight.Position.X, topRight.Position.Y);
+        Note(topLeft.Position.X, topLeft.Position.Y);
         vertices[vertexCount++] = bottomLeft;
         vertices[vertexCount++] = bottomRight;
         vertices[vertexCount++] = topRight;
@@ -121,6 +185,10 @@ internal sealed class DrawBatch : IDisposable
         System.Numerics.Vector2 topRight, Vector2 uvTopRight, System.Numerics.Vector2 topLeft, Vector2 uvTopLeft, Color color)
     {
         var i = Reserve(tex, 4, 6);
+        Note(bottomLeft.X, bottomLeft.Y);
+        Note(bottomRight.X, bottomRight.Y);
+        Note(topRight.X, topRight.Y);
+        Note(topLeft.X, topLeft.Y);
         vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(bottomLeft.X, bottomLeft.Y, 0), color, uvBottomLeft);
         vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(bottomRight.X, bottomRight.Y, 0), color, uvBottomRight);
         vertices[vertexCount++] = new VertexPositionColorTexture(new Vector3(topRight.X, topRight.Y, 0), color, uvTopRight);
@@ -135,7 +203,7 @@ internal sealed class DrawBatch : IDisposable
 
     public void Flush()
     {
-        if (indexCount == 0 || texture == null)
+        if (indexCount == 0 || texture == null || Measuring)
         {
             vertexCount = indexCount = 0;
             return;
@@ -154,5 +222,6 @@ internal sealed class DrawBatch : IDisposable
     {
         effect.Dispose();
         clipping.Dispose();
+        white?.Dispose();
     }
 }

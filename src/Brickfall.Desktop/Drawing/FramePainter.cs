@@ -52,25 +52,55 @@ internal sealed class FramePainter : IDisposable
     /// Fills <paramref name="place"/> (target pixels, top left origin) with the background and draws the model's
     /// canvas into it; returns the draw calls it took.
     /// </summary>
-    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, EngineColor background)
+    public int Paint(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, EngineColor background) =>
+        Paint(model, worldToCanvas, place, background, limit: null, bounds: null);
+
+    /// <summary>
+    /// Draws again only what falls inside <paramref name="limit"/> (target pixels) of a picture already in the
+    /// target: the same pixels there as a whole drawing, the rest left as it was.
+    /// </summary>
+    public int PaintPart(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, EngineColor background, Rectangle limit) =>
+        Paint(model, worldToCanvas, place, background, limit, bounds: null);
+
+    /// <summary>
+    /// Draws nothing: gives, for each command in order, the target pixels its triangles would cover (empty
+    /// when none), so that a frame can tell which part of the last picture changed.
+    /// </summary>
+    public void Measure(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, List<Rectangle> bounds)
     {
-        batch.Begin(DesignCanvas.Width, DesignCanvas.Height, place, Premultiplied(background));
+        bounds.Clear();
+        batch.Measuring = true;
+        try
+        {
+            Paint(model, worldToCanvas, place, default, limit: null, bounds);
+        }
+        finally
+        {
+            batch.Measuring = false;
+        }
+    }
+
+    private int Paint(RenderModel model, Matrix3x2 worldToCanvas, Rectangle place, EngineColor background, Rectangle? limit, List<Rectangle>? bounds)
+    {
+        batch.Begin(DesignCanvas.Width, DesignCanvas.Height, place, Premultiplied(background), limit);
         text.TargetPixelsPerCanvasPixel = place.Height / DesignCanvas.Height;
         foreach (ref readonly var command in model.CommandSpan)
         {
+            if (bounds != null)
+            {
+                batch.StartShape();
+                MeasureOne(command, worldToCanvas);
+                var (min, max) = batch.ShapeBounds;
+                bounds.Add(min.X <= max.X ? batch.ToTarget(min.X, min.Y, max.X, max.Y) : Rectangle.Empty);
+                continue;
+            }
             if (onlyLayer is { } layer && (command.Space != DrawSpace.World || command.SortingLayer != layer || command.Kind is DrawKind.Captured or DrawKind.Text)) continue;
             var toCanvas = command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity;
             batch.SetClip(command.Clipped ? command.ClipRect : null);
             try
             {
-                switch (command.Kind)
-                {
-                    case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
-                    case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
-                    case DrawKind.Line: PaintLine(command, toCanvas); break;
-                    case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
-                    case DrawKind.Captured: PaintCaptured(command); break;
-                }
+                if (command.Kind == DrawKind.Captured) PaintCaptured(command);
+                else PaintShape(command, toCanvas);
             }
             catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
             {
@@ -81,6 +111,30 @@ internal sealed class FramePainter : IDisposable
         batch.SetClip(null);
         batch.Flush();
         return batch.DrawCalls;
+    }
+
+    private void MeasureOne(in DrawCommand command, Matrix3x2 worldToCanvas)
+    {
+        try
+        {
+            PaintShape(command, command.Space == DrawSpace.World ? worldToCanvas : Matrix3x2.Identity);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or IndexOutOfRangeException)
+        {
+            // Reported when it is drawn.
+        }
+    }
+
+    /// <summary>A sprite, text, line or mesh into the batch (an off-screen layer's picture is drawn on its own).</summary>
+    private void PaintShape(in DrawCommand command, Matrix3x2 toCanvas)
+    {
+        switch (command.Kind)
+        {
+            case DrawKind.Sprite: PaintSprite(command, toCanvas); break;
+            case DrawKind.Text: text.Draw(command, command.Matrix * toCanvas, Premultiplied(command.Color), Premultiplied(command.OutlineColor)); break;
+            case DrawKind.Line: PaintLine(command, toCanvas); break;
+            case DrawKind.Mesh: PaintMesh(command, toCanvas); break;
+        }
     }
 
     /// <summary>

@@ -27,6 +27,25 @@ internal static class PictureFingerprint
         return h;
     }
 
+    /// <summary>A summary of one command alone: two commands with the same one draw the same pixels.</summary>
+    public static ulong Of(in DrawCommand command)
+    {
+        var h = Start;
+        Mix(ref h, command);
+        return h;
+    }
+
+    /// <summary>A summary of what every command is drawn through: the camera's view, the background and the window's size.</summary>
+    public static ulong OfView(Matrix3x2 worldToCanvas, EngineColor background, int windowWidth, int windowHeight)
+    {
+        var h = Start;
+        Mix(ref h, windowWidth);
+        Mix(ref h, windowHeight);
+        Mix(ref h, worldToCanvas);
+        Mix(ref h, background);
+        return h;
+    }
+
     private static void Mix(ref ulong h, in DrawCommand c)
     {
         Mix(ref h, (int)c.Kind | (int)c.Space << 4 | (int)c.Fill << 8 | (int)c.Align << 12

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public string? ScreenshotFile { get; init; }
     public int? Frames { get; init; }
+
+    /// <summary>--screenshot-as-played: the screenshot shows the window drawn as a played game draws it, with FILE-whole.png beside it.</summary>
+    public bool ScreenshotAsPlayed { get; init; }
     public int WindowWidth { get; init; } = WindowSettings.DefaultWidth;
     public int WindowHeight { get; init; } = WindowSettings.DefaultHeight;
 
@@ -75,6 +78,7 @@ public sealed record LaunchOptions
         if (options.Editor && (options.Stage != null || options.Scene != null)) return "--editor opens the editor: it goes without --stage and --scene";
         if (options.EditorDirectory != null && !options.Editor) return "--editor-dir needs --editor";
         if (options.Frames != null && options.ScreenshotFile == null) return "--frames needs --screenshot FILE";
+        if (options.ScreenshotAsPlayed && options.ScreenshotFile == null) return "--screenshot-as-played needs --screenshot FILE";
         if (options.HasDemo && options.Stage == null) return "--demo-aim and --demo-shoot need --stage N (so do --demo-turns and --demo-pause)";
         if (options.ScriptFile != null && (options.Stage != null || options.Scene != null || options.HasDemo || options.ScreenshotFile != null))
             return "--script opens its own scenes and takes its own screenshots: it goes without --stage, --scene, --screenshot and the demos";

@@ -150,6 +150,8 @@ public static class WindowLauncher
             Height = placement?.height ?? options.WindowHeight,
             ScreenshotFile = options.ScreenshotFile,
             ScreenshotFrames = options.ScreenshotFrames,
+            ScreenshotShowsWindow = options.ScreenshotAsPlayed,
+            ScreenshotDrawsChangesOnly = options.ScreenshotAsPlayed,
             Placement = placement,
             PlacementFolder = player ? dataFolder : null,
             Unthrottled = options.Unthrottled,

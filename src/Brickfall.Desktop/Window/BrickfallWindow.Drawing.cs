@@ -29,6 +29,7 @@ public sealed partial class BrickfallWindow
     private readonly List<double> frameMilliseconds = new();
     private readonly List<double> drawingMilliseconds = new();
     private RenderTarget2D? canvas;
+    private KeptPicture? kept;
     private SpriteBatch? present;
     private double lastFrameEnd = -1;
     private double preparingMilliseconds;
@@ -93,10 +94,23 @@ public sealed partial class BrickfallWindow
             present.End();
             calls++;
         }
+        else if ((!DrawsEveryFrame || settings.ScreenshotDrawsChangesOnly) && KeptPicture.CanKeep(model))
+        {
+            // A played game keeps its picture and draws again only the part that changed since the last one.
+            kept ??= new KeptPicture(GraphicsDevice);
+            calls += kept.Paint(painter!, model, worldToCanvas, place.Width, place.Height, background);
+            LastDrawnPixels = kept.LastDrawnPixels;
+            if (LastDrawnPixels > 0 && LastDrawnPixels < place.Width * place.Height) FramesDrawnInPart++;
+            ShowKept(place);
+            calls++;
+        }
         else
         {
+            // Drawn whole straight into the window (a picture with an off-screen layer changes where its commands do not).
+            kept?.Forget();
             ClearWholeWindow();
             calls += painter!.Paint(model, worldToCanvas, place, background);
+            LastDrawnPixels = place.Width * place.Height;
         }
         if (MeasuresFrames) drawingMilliseconds.Add(preparingMilliseconds + clock.Elapsed.TotalMilliseconds - drawingStart);
         pictureWatch.Shown(framePicture, clock.Elapsed.TotalSeconds);
@@ -107,6 +121,15 @@ public sealed partial class BrickfallWindow
         if (settings.ScreenshotFile != null && FramesDrawn >= settings.ScreenshotFrames)
         {
             ExitCode = settings.ScreenshotShowsWindow ? WriteWindowScreenshot(settings.ScreenshotFile) : WriteScreenshot(canvas!, settings.ScreenshotFile);
+            if (settings.ScreenshotDrawsChangesOnly && kept != null && ExitCode == 0)
+            {
+                // The same frame drawn whole, beside it, for the comparison.
+                kept.Forget();
+                kept.Paint(painter!, model, worldToCanvas, place.Width, place.Height, background);
+                ShowKept(place);
+                ExitCode = WriteWindowScreenshot(WholeScreenshotFile(settings.ScreenshotFile));
+                Console.WriteLine($"frames drawn in part: {FramesDrawnInPart} of {FramesDrawn}");
+            }
             Exit();
         }
         else if (settings.CloseAfterFrames is { } last && FramesDrawn >= last) Exit();
@@ -119,6 +142,15 @@ public sealed partial class BrickfallWindow
         var now = clock.Elapsed.TotalMilliseconds;
         if (lastFrameEnd >= 0 && MeasuresFrames) frameMilliseconds.Add(now - lastFrameEnd);
         lastFrameEnd = now;
+    }
+
+    /// <summary>The kept picture into its place in the window, pixel for pixel, between black bars.</summary>
+    private void ShowKept(Rectangle place)
+    {
+        ClearWholeWindow();
+        present!.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp);
+        present.Draw(kept!.Target, place, XnaColor.White);
+        present.End();
     }
 
     /// <summary>Black over the whole back buffer: the bars. No scissor or viewport of the last frame may narrow it.</summary>
@@ -137,6 +169,10 @@ public sealed partial class BrickfallWindow
         if (canvas != null) return;
         canvas = new RenderTarget2D(GraphicsDevice, CanvasWidth, CanvasHeight, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
     }
+
+    /// <summary>Where <see cref="WindowSettings.ScreenshotDrawsChangesOnly"/> puts the same frame drawn whole: FILE-whole.png.</summary>
+    public static string WholeScreenshotFile(string file) =>
+        Path.Combine(Path.GetDirectoryName(file) ?? "", Path.GetFileNameWithoutExtension(file) + "-whole" + Path.GetExtension(file));
 
     private int WriteWindowScreenshot(string file)
     {

@@ -72,6 +72,12 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     /// <summary>Draw calls of the last frame drawn (plus one for showing a screenshot's canvas in the window).</summary>
     public int LastDrawCalls { get; private set; }
 
+    /// <summary>Canvas pixels the last drawn frame drew again (all of them unless only a part had changed).</summary>
+    internal int LastDrawnPixels { get; private set; }
+
+    /// <summary>Frames that drew again only the part that changed.</summary>
+    internal int FramesDrawnInPart { get; private set; }
+
     /// <summary>
     /// Only a run of known length (a benchmark) keeps its frame times: a game played for hours would
     /// otherwise grow these lists every frame.
@@ -139,6 +145,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         base.OnActivated(sender, args);
         if (Driver == null) runtime.PauseApplication(false);
         pictureWatch.Forget();
+        kept?.Forget();
     }
 
     /// <summary>
@@ -174,6 +181,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         atlas?.Dispose();
         present?.Dispose();
         canvas?.Dispose();
+        kept?.Dispose();
     }
 
     private void FollowWindowSize()

@@ -17,6 +17,13 @@ public sealed record WindowSettings
     /// <summary>The screenshot shows the window as the player sees it (bars included) instead of the full canvas.</summary>
     public bool ScreenshotShowsWindow { get; init; }
 
+    /// <summary>
+    /// A screenshot of the window drawn as a played game draws its frames: only the parts that changed since
+    /// the last picture; the same frame drawn whole into the kept picture is written beside it
+    /// (FILE-whole.png), to show that both are the same picture.
+    /// </summary>
+    public bool ScreenshotDrawsChangesOnly { get; init; }
+
     /// <summary>Close after this many frames (benchmarks); null runs until the player closes the window.</summary>
     public int? CloseAfterFrames { get; init; }
 

@@ -40,8 +40,29 @@ public abstract class Component
             if (enabledField == value) return;
             enabledField = value;
             gameObject?.MarkPhysicsDirty();
+            gameObject?.runtime.ActivityChanged(this);
         }
     }
+
+    /// <summary>
+    /// While true, the update pass and the physics steps pass the component by: for one that has nothing to
+    /// do for a while (a ball lying on the floor), so that a thousand of them cost a frame nothing. Everything
+    /// else still reaches it: its first frame, contacts, routines, being shown and hidden.
+    /// </summary>
+    protected bool skipsSteps
+    {
+        get => skipsStepsField;
+        set
+        {
+            if (skipsStepsField == value) return;
+            skipsStepsField = value;
+            gameObject?.runtime.ActivityChanged(this);
+        }
+    }
+
+    private bool skipsStepsField;
+
+    internal bool SkipsSteps => skipsStepsField;
 
     /// <summary>Destroyed (now or pending the end of the frame), or its object is.</summary>
     public bool IsDestroyed => destroyed || gameObject.IsDestroyed;
@@ -53,6 +74,11 @@ public abstract class Component
     internal bool started;
     internal bool destroyCallbackDone;
     internal long creationIndex;
+
+    // Set once the runtime has taken the component in: which passes of the frame it has code for.
+    internal bool registered;
+    internal bool updates;
+    internal bool fixedUpdates;
 
     public virtual void OnCreated() { }
     public virtual void OnFirstFrame() { }

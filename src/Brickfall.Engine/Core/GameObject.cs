@@ -223,6 +223,7 @@ public sealed class GameObject
         {
             _activeInHierarchy = now;
             MarkPhysicsDirty();
+            foreach (var c in components) runtime.ActivityChanged(c);
             if (notify && !_destroyed)
             {
                 foreach (var c in components.ToArray())

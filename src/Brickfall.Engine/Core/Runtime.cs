@@ -18,12 +18,12 @@ public sealed class Runtime
     private readonly List<Component> components = new();
 
     // The frame loop visits only what has something to run: components whose type overrides Update, those
-    // whose type overrides FixedUpdate, and those not started yet (their first frame is still to come). Each
-    // stays in creation order; a component added during a pass is appended and waits for the next pass, and
-    // the destroyed leave at the end of the frame, so no pass needs a copy.
-    private readonly List<Component> updaters = new();
-    private readonly List<Component> fixedUpdaters = new();
-    private readonly List<Component> unstarted = new();
+    // whose type overrides FixedUpdate, and those not started yet (their first frame is still to come), each
+    // only while active and enabled. Each stays in creation order; a component added during a pass waits for
+    // the next pass, and the destroyed leave at the end of the frame, so no pass needs a copy.
+    private readonly StepList updaters = new();
+    private readonly StepList fixedUpdaters = new();
+    private readonly StepList unstarted = new();
     private readonly Dictionary<Type, StepOverrides> overridesOf = new();
 
     /// <summary>
@@ -227,13 +227,21 @@ public sealed class Runtime
             if (steps == Time.maxFixedStepsPerFrame) { fixedAccumulator = 0; break; }
             fixedAccumulator -= dt;
             steps++;
-            var count = fixedUpdaters.Count;
-            for (var i = 0; i < count; i++)
+            var bound = nextCreationIndex;
+            fixedUpdaters.BeginPass();
+            try
             {
-                var c = fixedUpdaters[i];
-                if (!c.isActiveAndEnabled || !c.started) continue;
-                try { c.FixedUpdate(); }
-                catch (Exception ex) when (Report(c, nameof(Component.FixedUpdate), ex)) { }
+                for (var c = fixedUpdaters.AtCursor(bound); c != null; c = fixedUpdaters.AtCursor(bound))
+                {
+                    fixedUpdaters.Advance();
+                    if (!c.isActiveAndEnabled || !c.started || c.SkipsSteps) continue;
+                    try { c.FixedUpdate(); }
+                    catch (Exception ex) when (Report(c, nameof(Component.FixedUpdate), ex)) { }
+                }
+            }
+            finally
+            {
+                fixedUpdaters.EndPass();
             }
             foreach (var system in systems.ToArray())
             {
@@ -250,34 +258,48 @@ public sealed class Runtime
     /// </summary>
     private void RunUpdates()
     {
-        int u = 0, s = 0;
-        var updating = updaters.Count;
-        var starting = unstarted.Count;
+        var bound = nextCreationIndex;
         var anyStarted = false;
-        while (u < updating || s < starting)
+        updaters.BeginPass();
+        unstarted.BeginPass();
+        try
         {
-            Component c;
-            if (s < starting && (u >= updating || unstarted[s].creationIndex <= updaters[u].creationIndex))
+            while (true)
             {
-                c = unstarted[s++];
-                if (u < updating && ReferenceEquals(updaters[u], c)) u++;
+                var updating = updaters.AtCursor(bound);
+                var starting = unstarted.AtCursor(bound);
+                if (updating == null && starting == null) break;
+                var fromStarting = starting != null && (updating == null || starting.creationIndex <= updating.creationIndex);
+                var fromUpdating = updating != null && (!fromStarting || ReferenceEquals(updating, starting));
+                var c = fromStarting ? starting! : updating!;
+                if (fromStarting) unstarted.Advance();
+                if (fromUpdating) updaters.Advance();
+                Visit(c, ref anyStarted);
             }
-            else c = updaters[u++];
-            if (!c.isActiveAndEnabled) continue;
-            try
-            {
-                if (!c.started)
-                {
-                    c.started = true;
-                    anyStarted = true;
-                    c.OnFirstFrame();
-                    if (!c.isActiveAndEnabled) continue;
-                }
-                c.Update();
-            }
-            catch (Exception ex) when (Report(c, nameof(Component.Update), ex)) { }
+        }
+        finally
+        {
+            updaters.EndPass();
+            unstarted.EndPass();
         }
         if (anyStarted) unstarted.RemoveAll(c => c.started || c.destroyCallbackDone);
+    }
+
+    private void Visit(Component c, ref bool anyStarted)
+    {
+        if (!c.isActiveAndEnabled) return;
+        try
+        {
+            if (!c.started)
+            {
+                c.started = true;
+                anyStarted = true;
+                c.OnFirstFrame();
+                if (!c.isActiveAndEnabled) return;
+            }
+            if (!c.SkipsSteps) c.Update();
+        }
+        catch (Exception ex) when (Report(c, nameof(Component.Update), ex)) { }
     }
 
     /// <summary>Which of the frame's calls a component type has code for.</summary>
@@ -322,10 +344,25 @@ public sealed class Runtime
     {
         c.creationIndex = nextCreationIndex++;
         components.Add(c);
-        unstarted.Add(c);
         var overrides = OverridesOf(c.GetType());
-        if (overrides.Update) updaters.Add(c);
-        if (overrides.FixedUpdate) fixedUpdaters.Add(c);
+        c.updates = overrides.Update;
+        c.fixedUpdates = overrides.FixedUpdate;
+        c.registered = true;
+        ActivityChanged(c);
+    }
+
+    /// <summary>
+    /// A component was shown or hidden, enabled or disabled: the passes of the frame take it in or leave it
+    /// out from now on (a pass under way reaches it when it lies ahead of the pass, as a look at it then would).
+    /// </summary>
+    internal void ActivityChanged(Component c)
+    {
+        if (!c.registered) return;
+        var live = c.isActiveAndEnabled;
+        var stepping = live && !c.SkipsSteps;
+        if (c.updates) { if (stepping) updaters.Add(c); else updaters.Remove(c); }
+        if (c.fixedUpdates) { if (stepping) fixedUpdaters.Add(c); else fixedUpdaters.Remove(c); }
+        if (live && !c.started) unstarted.Add(c); else unstarted.Remove(c);
     }
 
     internal void QueueDestroy(GameObject go)

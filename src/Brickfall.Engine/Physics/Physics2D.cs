@@ -25,6 +25,15 @@ public sealed partial class Physics2D : IRuntimeSystem
     private readonly List<PhysicsBody> bodies = new();
     private readonly Dictionary<GameObject, PhysicsBody> bodyOf = new();
     private readonly List<PhysicsBody> movingBodies = new();
+
+    /// <summary>
+    /// Bodies the next sync looks at: those that changed, were set going or stopped, moved in the last step or
+    /// touched something in it. Every other body is static, or asleep and left so: nothing to bring over.
+    /// </summary>
+    private readonly List<PhysicsBody> toLookAt = new();
+    private readonly List<PhysicsBody> lookingAt = new();
+    private long nextBodyOrder;
+    private static readonly Comparison<PhysicsBody> ByOrder = (a, b) => a.order.CompareTo(b.order);
     private readonly int[] collidesWith = new int[MaxLayers];
     private bool filtersChanged;
 
@@ -72,6 +81,9 @@ public sealed partial class Physics2D : IRuntimeSystem
     /// <summary>Bodies the last sync brought up to date: those whose object changed since the one before (for tests and diagnostics).</summary>
     public int LastSyncedBodyCount { get; private set; }
 
+    /// <summary>Bodies the last sync looked at: changed, set going, moving or touching something (for tests and diagnostics).</summary>
+    public int LastLookedAtBodyCount { get; private set; }
+
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; private set; }
 
@@ -110,13 +122,19 @@ public sealed partial class Physics2D : IRuntimeSystem
     /// <summary>Brings every body up to date with its object now; the steps and the queries do it themselves.</summary>
     public void SyncTransforms()
     {
-        movingBodies.Clear();
         var refilter = filtersChanged;
         filtersChanged = false;
+        if (refilter) foreach (var link in bodies) link.MayMove();
+        foreach (var link in movingBodies) link.MayMove();
+        movingBodies.Clear();
+        lookingAt.AddRange(toLookAt);
+        toLookAt.Clear();
+        lookingAt.Sort(ByOrder);
+        LastLookedAtBodyCount = lookingAt.Count;
         var synced = 0;
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var link in lookingAt)
         {
-            var link = bodies[i];
+            if (link.gone) continue;
             if (link.dirty || refilter)
             {
                 link.dirty = false;
@@ -130,7 +148,9 @@ public sealed partial class Physics2D : IRuntimeSystem
             }
             // A sleeping body does not move: the steps leave it out altogether.
             if (link.body != null && link.body.BodyType != BodyType.Static && link.body.Awake) movingBodies.Add(link);
+            link.listed = false;
         }
+        lookingAt.Clear();
         LastSyncedBodyCount = synced;
     }
 
@@ -148,6 +168,7 @@ public sealed partial class Physics2D : IRuntimeSystem
         {
             PrepareSubstep();
             world.Step(h, ref iterations);
+            NoteTouchingBodies();
             KeepSpeeds();
         }
         ClearForces();
@@ -165,6 +186,7 @@ public sealed partial class Physics2D : IRuntimeSystem
             go.physicsBody = null;
             RemoveFromWorld(link);
             bodies.Remove(link);
+            link.gone = true;
         }
     }
 
@@ -209,7 +231,8 @@ public sealed partial class Physics2D : IRuntimeSystem
     private PhysicsBody LinkOf(GameObject go)
     {
         if (bodyOf.TryGetValue(go, out var link)) return link;
-        link = new PhysicsBody(go);
+        link = new PhysicsBody(go, toLookAt, nextBodyOrder++);
+        link.MayMove();
         go.physicsBody = link;
         bodyOf.Add(go, link);
         bodies.Add(link);
@@ -223,6 +246,21 @@ public sealed partial class Physics2D : IRuntimeSystem
         bodyOf.Remove(link.gameObject);
         if (link.gameObject.physicsBody == link) link.gameObject.physicsBody = null;
         bodies.Remove(link);
+        link.gone = true;
+    }
+
+    /// <summary>
+    /// Aether wakes a sleeping body when a contact with it starts, changes or ends, and when an awake body it
+    /// touches is solved: every body with a contact after a step is looked at by the next sync.
+    /// </summary>
+    private void NoteTouchingBodies()
+    {
+        var head = world.ContactManager.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            (c.FixtureA?.Body?.Tag as PhysicsBody)?.MayMove();
+            (c.FixtureB?.Body?.Tag as PhysicsBody)?.MayMove();
+        }
     }
 
     private int SubstepsFor(float dt)

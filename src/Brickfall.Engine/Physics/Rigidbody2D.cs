@@ -45,7 +45,7 @@ public sealed class Rigidbody2D : Component
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new ArgumentOutOfRangeException(nameof(value), value, "velocity must be finite");
             _velocity = value;
             if (value != Vector2.Zero) sleeping = false;
-            if (body != null) body.LinearVelocity = value.ToAether();
+            if (Moving() is { } b) b.LinearVelocity = value.ToAether();
             heldSpeed = value.Length();
         }
     }
@@ -57,7 +57,7 @@ public sealed class Rigidbody2D : Component
         {
             _angularVelocity = value;
             if (value != 0) sleeping = false;
-            if (body != null) body.AngularVelocity = value * AetherConvert.DegToRad;
+            if (Moving() is { } b) b.AngularVelocity = value * AetherConvert.DegToRad;
         }
     }
 
@@ -197,13 +197,13 @@ public sealed class Rigidbody2D : Component
         pendingForce = Vector2.Zero;
         if (!runtime.Physics.allowSleeping) return;
         sleeping = true;
-        if (body != null) body.Awake = false;
+        if (Moving() is { } b) b.Awake = false;
     }
 
     public void WakeUp()
     {
         sleeping = false;
-        if (body != null) body.Awake = true;
+        if (Moving() is { } b) b.Awake = true;
     }
 
     /// <summary>Whether the body sleeps, put to sleep by <see cref="Sleep"/> or by the physics itself (a body at rest that may sleep).</summary>
@@ -213,6 +213,13 @@ public sealed class Rigidbody2D : Component
     public override void OnDestroyed() => runtime.Physics.Detach(this);
 
     internal Body? body;
+
+    /// <summary>The body, about to be set going or stopped: the next physics sync looks at it again.</summary>
+    private Body? Moving()
+    {
+        if (body != null) gameObject.physicsBody?.MayMove();
+        return body;
+    }
     internal bool settingsChanged = true;
 
     private void SettingsChanged()

@@ -13,10 +13,17 @@ public sealed class Routine
     internal Func<bool>? resumeWhen;
     internal Routine? waitingFor;
 
-    internal Routine(Component owner, IEnumerator body)
+    /// <summary>Place in starting order: routines that resume in the same frame resume in this order.</summary>
+    internal readonly long order;
+
+    /// <summary>Set aside until its wait in game seconds is over (the scheduler does not look at it every frame).</summary>
+    internal bool parked;
+
+    internal Routine(Component owner, IEnumerator body, long order)
     {
         Owner = owner;
         stack.Push(body);
+        this.order = order;
     }
 
     public Component Owner { get; }

@@ -87,6 +87,7 @@ public class Ball : Component, ICircle
         {
             if (_status == value) return;
             _status = value;
+            skipsSteps = value != BallStatus.Running; // Update and FixedUpdate only look after a ball in flight
             _turnBalls?.NoteStatus(this, value);
         }
     }
@@ -95,6 +96,7 @@ public class Ball : Component, ICircle
     internal void ForceStatus(BallStatus status)
     {
         _status = status;
+        skipsSteps = status != BallStatus.Running;
         _turnBalls?.NoteStatus(this, status);
     }
 

@@ -95,4 +95,130 @@ public class StepListTests
         // The dead are swept out in batches, not one search of every list per destroy: a few may wait for the next.
         Assert.InRange(host.Runtime.StepListSizes.updating, 1, 65);
     }
+    /// <summary>Counts its steps and, on its first step or update, switches a target the way the case says.</summary>
+    private sealed class Switcher : Component
+    {
+        public Action? OnStep;
+        public Action? OnUpdate;
+        public override void FixedUpdate() { var act = OnStep; OnStep = null; act?.Invoke(); }
+        public override void Update() { var act = OnUpdate; OnUpdate = null; act?.Invoke(); }
+    }
+
+    private sealed class Counting : Component
+    {
+        public int Steps, Updates;
+        public override void FixedUpdate() => Steps++;
+        public override void Update() => Updates++;
+    }
+
+    public enum Change { Disable, Enable, Hide, Show, Destroy }
+
+    /// <summary>
+    /// A component switched during a pass is visited in that pass exactly when a look at it in its turn
+    /// would find it active and enabled: after the switch when it comes after the one that switched it,
+    /// before the switch when its turn had already come.
+    /// </summary>
+    [Theory]
+    [InlineData(Change.Disable, true, 0)]
+    [InlineData(Change.Disable, false, 1)]
+    [InlineData(Change.Enable, true, 1)]
+    [InlineData(Change.Enable, false, 0)]
+    [InlineData(Change.Hide, true, 0)]
+    [InlineData(Change.Hide, false, 1)]
+    [InlineData(Change.Show, true, 1)]
+    [InlineData(Change.Show, false, 0)]
+    [InlineData(Change.Destroy, true, 0)]
+    [InlineData(Change.Destroy, false, 1)]
+    public void A_component_switched_during_a_pass_is_visited_only_if_its_turn_is_still_to_come(Change change, bool targetAfterSwitcher, int visitsInThatPass)
+    {
+        foreach (var pass in new[] { "step", "update" })
+        {
+            using var host = new HeadlessHost();
+            Switcher switcher = null!;
+            if (targetAfterSwitcher) switcher = new GameObject("switcher").AddComponent<Switcher>();
+            var targetObject = new GameObject("target");
+            var target = targetObject.AddComponent<Counting>();
+            if (!targetAfterSwitcher) switcher = new GameObject("switcher").AddComponent<Switcher>();
+            var neighbour = new GameObject("neighbour").AddComponent<Counting>();
+            host.Step(2); // everything started and stepped once
+
+            if (change == Change.Enable) target.enabled = false;
+            if (change == Change.Show) targetObject.SetActive(false);
+            Action act = change switch
+            {
+                Change.Disable => () => target.enabled = false,
+                Change.Enable => () => target.enabled = true,
+                Change.Hide => () => targetObject.SetActive(false),
+                Change.Show => () => targetObject.SetActive(true),
+                _ => () => GameObject.Destroy(targetObject),
+            };
+            var (steps, updates, neighbourSteps, neighbourUpdates) = (target.Steps, target.Updates, neighbour.Steps, neighbour.Updates);
+            if (pass == "step") switcher.OnStep = act; else switcher.OnUpdate = act;
+            host.Step();
+
+            var visited = pass == "step" ? target.Steps - steps : target.Updates - updates;
+            Assert.True(visited == visitsInThatPass, $"{pass} pass: visited {visited} times");
+            // The pass goes on past the change: the next component is visited once, neither skipped nor twice.
+            Assert.Equal((neighbourSteps + 1, neighbourUpdates + 1), (neighbour.Steps, neighbour.Updates));
+        }
+    }
+
+    [Fact]
+    public void A_component_that_disables_itself_in_its_step_is_left_out_from_then_on_and_its_neighbour_is_not()
+    {
+        using var host = new HeadlessHost();
+        var self = new GameObject("self").AddComponent<Switcher>();
+        var neighbour = new GameObject("neighbour").AddComponent<Counting>();
+        host.Step(2);
+        var steps = neighbour.Steps;
+        self.OnStep = () => self.enabled = false;
+        host.Step();
+        Assert.Equal(steps + 1, neighbour.Steps);
+        self.enabled = true;
+        host.Step();
+        Assert.Equal(steps + 2, neighbour.Steps);
+    }
+
+    [Fact]
+    public void Hidden_components_are_not_in_the_lists_and_come_back_in_creation_order()
+    {
+        using var host = new HeadlessHost();
+        var log = new List<string>();
+        var objects = Enumerable.Range(0, 4).Select(i => new GameObject($"o{i}")).ToList();
+        for (var i = 0; i < 4; i++) objects[i].AddComponent(new Updating(log, $"u{i}"));
+        host.Step();
+        objects[1].SetActive(false);
+        objects[3].SetActive(false);
+        Assert.Equal(2, host.Runtime.StepListSizes.updating);
+        objects[3].SetActive(true);
+        objects[1].SetActive(true);
+        log.Clear();
+        host.Step();
+        Assert.Equal(["u0.update", "u1.update", "u2.update", "u3.update"], log);
+    }
+    private sealed class DisablesOnFirstFrame : Component
+    {
+        public Component? target;
+        public override void OnFirstFrame() { if (target != null) target.enabled = false; }
+    }
+
+    [Fact]
+    public void A_first_frame_that_disables_a_component_not_yet_updated_leaves_it_out_and_the_pass_goes_on()
+    {
+        using var host = new HeadlessHost();
+        var starterObject = new GameObject("starter, shown later");
+        starterObject.SetActive(false);
+        var starter = starterObject.AddComponent<DisablesOnFirstFrame>();
+        var target = new GameObject("target").AddComponent<Counting>();
+        var neighbour = new GameObject("neighbour").AddComponent<Counting>();
+        host.Step(2);
+        starter.target = target;
+        var (targetUpdates, neighbourUpdates) = (target.Updates, neighbour.Updates);
+
+        starterObject.SetActive(true); // its first frame now comes before the target's update, in creation order
+        host.Step();
+
+        Assert.Equal(targetUpdates, target.Updates);
+        Assert.Equal(neighbourUpdates + 1, neighbour.Updates);
+    }
 }

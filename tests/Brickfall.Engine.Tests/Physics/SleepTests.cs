@@ -131,4 +131,27 @@ public class SleepTests
         Assert.Equal(1, host.Runtime.Physics.MovingBodyCount);
         if (how is "velocity" or "force") Assert.True(go.transform.position.X > 0, "the woken body did not move");
     }
+    [Fact]
+    public void A_sleeper_an_awake_body_runs_into_wakes_and_moves_while_the_far_sleepers_are_not_looked_at()
+    {
+        using var host = new HeadlessHost();
+        Arena.Walls(6, 8);
+        var far = Enumerable.Range(0, 200).Select(i => RestingBall(-2.5f + i * 0.025f, asleep: true)).ToList();
+        var crate = new GameObject("crate");
+        crate.transform.position = new Vector2(0, 2);
+        crate.AddComponent<BoxCollider2D>().size = new Vector2(0.5f, 0.5f);
+        var sleeper = crate.AddComponent<Rigidbody2D>();
+        sleeper.gravityScale = 0;
+        sleeper.Sleep();
+        Arena.Ball(new Vector2(0, 0), new Vector2(0, 6));
+        host.Step(2);
+        Assert.True(sleeper.IsSleeping());
+        Assert.InRange(host.Runtime.Physics.LastLookedAtBodyCount, 1, 5);
+
+        host.Step(40);
+
+        Assert.False(sleeper.IsSleeping());
+        Assert.True(crate.transform.position.Y > 2.01f, "the struck sleeper did not move");
+        Assert.All(far, b => Assert.True(b.IsSleeping()));
+    }
 }

@@ -172,4 +172,47 @@ public sealed class RoutineSchedulerTests : IDisposable
         Assert.Equal(["still finishes this step"], steps);
         Assert.True(self.IsDone);
     }
+    [Fact]
+    public void Routines_that_resume_in_the_same_frame_resume_in_the_order_they_were_started_whatever_they_waited_for()
+    {
+        owner.StartRoutine(WaitThen(Wait.Seconds(0.3f), "a"));
+        owner.StartRoutine(WaitThen(Wait.Frames(3), "b"));
+        owner.StartRoutine(WaitThen(Wait.Seconds(0.25f), "c"));
+        owner.StartRoutine(WaitThen(Wait.Until(() => host.Time.frameCount >= 3), "d"));
+        owner.StartRoutine(WaitThen(Wait.Seconds(0.3f), "e"));
+        host.RunFor(0.5f);
+        Assert.Equal(["a at 0.3", "b at 0.3", "c at 0.3", "d at 0.3", "e at 0.3"], steps);
+    }
+
+    [Fact]
+    public void A_routine_started_by_a_routine_waits_for_the_next_frame_and_then_comes_after_older_ones()
+    {
+        IEnumerator Starter()
+        {
+            yield return Wait.Seconds(0.2f);
+            steps.Add($"starter at {Now}");
+            owner.StartRoutine(WaitThen(null!, "started"));
+            owner.StartRoutine(WaitThen(Wait.Seconds(0.1f), "started, timed"));
+        }
+        owner.StartRoutine(Starter());
+        owner.StartRoutine(WaitThen(Wait.Seconds(0.3f), "older"));
+        host.RunFor(0.5f);
+        Assert.Equal(["starter at 0.2", "older at 0.3", "started at 0.3", "started, timed at 0.3"], steps);
+    }
+
+    [Fact]
+    public void A_routine_waiting_its_time_is_stopped_when_its_object_is_hidden_and_not_resumed_later()
+    {
+        owner.StartRoutine(WaitThen(Wait.Seconds(0.3f), "hidden"));
+        var other = new GameObject("other").AddComponent<Owner>();
+        other.StartRoutine(WaitThen(Wait.Seconds(0.3f), "shown"));
+        host.Step();
+        owner.gameObject.SetActive(false);
+        host.Step();
+        owner.gameObject.SetActive(true);
+        host.RunFor(0.5f);
+        Assert.Equal(["shown at 0.3"], steps);
+        Assert.False(host.Runtime.Routines.HasRoutines(owner));
+        Assert.Equal(0, host.Runtime.Routines.Count);
+    }
 }
