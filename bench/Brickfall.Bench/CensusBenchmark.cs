@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brickfall.Engine.Core;
-using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Bench;

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 using System.Globalization;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;

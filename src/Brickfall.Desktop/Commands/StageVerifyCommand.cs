@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using System.Globalization;
 using System.Text.Json;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
-using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using Microsoft.Xna.Framework.Graphics;
 using EngineColor = Brickfall.Engine.Core.Color;
+using Rectangle = Microsoft.Xna.Framework.Rectangle;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 

@@ -1,9 +1,9 @@
 using Brickfall.Desktop.Commands;
 using Brickfall.Desktop.Window;
-using Brickfall.Game.automation;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Storage;
+using Brickfall.Game.automation;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.editor;
 using Brickfall.Game.scenes;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brickfall.Desktop.Audio;
 using Brickfall.Desktop.Drawing;
 using Brickfall.Desktop.Input;
@@ -11,7 +10,6 @@ using Brickfall.Game.core.settings;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Brickfall.Desktop.Window;
 

@@ -11,7 +11,6 @@ namespace Brickfall.Desktop.Window;
 /// </summary>
 public sealed class ReplayWindowDriver : IWindowDriver
 {
-    private readonly Runtime runtime;
     private readonly ReplayFile file;
     private readonly bool screenshot;
     private ReplayViewer? viewer;
@@ -19,7 +18,6 @@ public sealed class ReplayWindowDriver : IWindowDriver
 
     public ReplayWindowDriver(Runtime runtime, ReplayFile file, bool screenshot)
     {
-        this.runtime = runtime;
         this.file = file;
         this.screenshot = screenshot;
         // The play's frames may be paced otherwise than the window's (a bot's play takes six steps a frame).

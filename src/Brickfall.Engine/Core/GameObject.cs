@@ -17,8 +17,13 @@ public sealed class GameObject
     private bool _destroyed;
     private int _layer;
 
-    public GameObject(string name = "GameObject", Transform? parent = null)
-        : this(Runtime.Current, name, parent) { }
+    /// <summary>A root object in the scene that is active on the thread's runtime (the game hands over its runtime instead).</summary>
+    public GameObject(string name = "GameObject")
+        : this(Runtime.Current, name, null) { }
+
+    /// <summary>An object under <paramref name="parent"/>, in the parent's runtime and scene.</summary>
+    public GameObject(string name, Transform parent)
+        : this(parent.gameObject.runtime, name, parent) { }
 
     public GameObject(Runtime runtime, string name, Transform? parent = null)
     {

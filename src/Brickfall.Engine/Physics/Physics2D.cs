@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;

@@ -8,7 +8,7 @@ public static class SpriteObject
 {
     public static SpriteRenderer Create(string name, string spriteName, Vector2 localPosition, Vector2 size, Color color, int sortingOrder, Transform? parent = null)
     {
-        var go = new GameObject(name, parent);
+        var go = parent != null ? new GameObject(name, parent) : new GameObject(name);
         go.transform.localPosition = localPosition;
         var renderer = go.AddComponent<SpriteRenderer>();
         renderer.sprite = SpriteAtlas.Of(go.runtime.Assets).Get(spriteName);

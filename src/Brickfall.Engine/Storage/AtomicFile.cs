@@ -5,7 +5,7 @@ namespace Brickfall.Engine.Storage;
 /// <summary>
 /// Writes a whole file so that a crash leaves the old file or the new one, never half of either (the durable
 /// write, without a backup), never through a link. <see cref="WriteAllText"/> is for the game's own files in
-/// its folders; <see cref="WriteNamedFile"/> for a file the player named (a screenshot, a resaved stage, a
+/// its folders; <see cref="WriteNamedFile(string, ReadOnlySpan{byte})"/> for a file the player named (a screenshot, a resaved stage, a
 /// UI dump), which is written only where a new or a regular file may go.
 /// </summary>
 public static class AtomicFile

@@ -116,7 +116,7 @@ public abstract class Tween
     /// <summary>Resumes a paused tween.</summary>
     public void Play() => paused = false;
 
-    /// <summary>Stops the tween where it is; <see cref="OnKill"/> callbacks run, completion callbacks do not.</summary>
+    /// <summary>Stops the tween where it is; <see cref="TweenExtensions.OnKill{T}"/> callbacks run, completion callbacks do not.</summary>
     public void Kill(bool complete = false)
     {
         if (IsKilled) return;

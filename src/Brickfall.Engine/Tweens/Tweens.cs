@@ -1,5 +1,5 @@
-using Brickfall.Engine.Core;
 using System.Numerics;
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using EngineColor = Brickfall.Engine.Core.Color;
 

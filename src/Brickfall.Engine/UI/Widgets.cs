@@ -55,7 +55,7 @@ public static class Widgets
 
     /// <summary>An image of the atlas piece <paramref name="spriteName"/>, tinted; a plain rectangle when the atlas lacks it.</summary>
     public static Image Image(Transform parent, string name, Color color, string spriteName) =>
-        Image(parent, name, color, Skin(spriteName));
+        Image(parent, name, color, Skin(parent.gameObject.runtime, spriteName));
 
     public static Image Image(Transform parent, string name, Color color, Sprite? sprite = null)
     {
@@ -85,7 +85,7 @@ public static class Widgets
     /// <summary>A button: a box (its target graphic) with a label child named "Text"; a colour tints a grey box.</summary>
     public static Button Button(Transform parent, string name, string label, Color? color = null, float fontSize = 40)
     {
-        var sprite = Skin(color == null ? ButtonSprite : TintedButtonSprite);
+        var sprite = Skin(parent.gameObject.runtime, color == null ? ButtonSprite : TintedButtonSprite);
         var image = Image(parent, name, color ?? (sprite != null ? Color.white : ButtonColor), sprite);
         image.rectTransform.sizeDelta = new Vector2(320, 110);
         var text = Label(image.transform, "Text", label, fontSize);

@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.audio;
 using Brickfall.Game.core.events;
-using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.bricks;

@@ -5,7 +5,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Routines;
-using Brickfall.Engine.Tweens;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.bricks;

@@ -1,4 +1,3 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Rendering;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Engine.Rendering;
 
 namespace Brickfall.Game.bricks;
 

@@ -5,7 +5,7 @@ namespace Brickfall.Game.core;
 /// <summary>
 /// The game's own physics layers, beside the engine's "Default" and "Trigger". Their numbers are fixed, so
 /// templates carry them as constants; every runtime the game builds its scenes in names them first
-/// (<see cref="scenes.SceneCatalog"/>), so a mask built from "Neon" means the same layer everywhere.
+/// (<c>SceneCatalog</c> (the desktop's)), so a mask built from "Neon" means the same layer everywhere.
 /// </summary>
 public static class GameLayers
 {

@@ -3,7 +3,6 @@ using Brickfall.Engine.Core;
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.content;
 using Brickfall.Game.skills;
-using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 

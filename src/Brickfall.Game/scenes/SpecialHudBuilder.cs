@@ -4,8 +4,8 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Engine.UI;
 using Brickfall.Game.stage;
 using static Brickfall.Game.scenes.HudPieces;
-using static Brickfall.Game.scenes.StageLayout;
 using static Brickfall.Game.scenes.SpecialLayout;
+using static Brickfall.Game.scenes.StageLayout;
 
 namespace Brickfall.Game.scenes;
 

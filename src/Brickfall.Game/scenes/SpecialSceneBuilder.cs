@@ -1,17 +1,15 @@
-using System.Numerics;
 using Brickfall.Engine.Core;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Skeleton;
-using Brickfall.Engine.UI;
 using Brickfall.Game.content;
 using Brickfall.Game.core;
 using Brickfall.Game.core.effects;
 using Brickfall.Game.player;
 using Brickfall.Game.special;
 using Brickfall.Game.stage;
-using static Brickfall.Game.scenes.StageLayout;
 using static Brickfall.Game.scenes.SpecialLayout;
+using static Brickfall.Game.scenes.StageLayout;
 
 namespace Brickfall.Game.scenes;
 

@@ -51,9 +51,6 @@ public static class StageArt
     /// <summary>The speed button's label while the turn plays fast: dark on the lit button.</summary>
     public static readonly Color SpeedOnLabel = new(0.16f, 0.08f, 0.02f, 1f);
 
-    /// <summary>The atlas sprite of that name (with its size and borders); a bare name when the atlas cannot be read.</summary>
-    public static Sprite Get(string name) => Get(Runtime.CurrentOrNull, name);
-
     /// <summary>The sprite of that name in <paramref name="runtime"/>'s atlas; a bare name when the atlas cannot be read.</summary>
     public static Sprite Get(Runtime? runtime, string name)
     {

@@ -5,7 +5,6 @@ using Brickfall.Engine.Rendering;
 using Brickfall.Game.core;
 using Brickfall.Game.skills;
 using Brickfall.Game.stage;
-using Brickfall.Game.stage.hint;
 using static Brickfall.Game.scenes.StageLayout;
 
 namespace Brickfall.Game.scenes;
@@ -87,7 +86,7 @@ public static class StageSceneBuilder
             hud = hud.uiManager,
         };
         manager.AddComponent(stage);
-        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager, SceneCatalog.RegisterAll) is { } endless)
+        if (Brickfall.Game.endless.EndlessRun.AttachIfWanted(manager, scenes => StageScenes.Register(scenes)) is { } endless)
             EndlessHudBuilder.Build(hud.uiManager.transform, endless, stage);
         var managerObject = manager;
         manager.AddComponent(new BallSkills { effectTemplate = () => StagePlayerLink.EquippedSkillEffect(managerObject.runtime) });

@@ -6,8 +6,8 @@ using Brickfall.Engine.Routines;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.core.effects;
 using Brickfall.Game.core.events;
-using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.special;
 

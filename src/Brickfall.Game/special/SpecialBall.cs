@@ -3,8 +3,8 @@ using Brickfall.Engine.Logging;
 using Brickfall.Engine.Rendering;
 using Brickfall.Engine.Tweens;
 using Brickfall.Game.core.events;
-using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
+using Brickfall.Game.stage.events;
 
 namespace Brickfall.Game.special;
 

@@ -39,7 +39,7 @@ public sealed class DeadLine : Component
     public override void OnCreated()
     {
         grid = GetComponent<BricksCreator>() ?? throw new InvalidOperationException("the dead line needs the grid on the same object");
-        lineLayers = Physics2D.GetMask(StageLayers.Default, StageLayers.Trigger);
+        lineLayers = runtime.Physics.Layers.GetMask(StageLayers.Default, StageLayers.Trigger);
     }
 
     public override void OnDestroyed() => StopWarningBlink();

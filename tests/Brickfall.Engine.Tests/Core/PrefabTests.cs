@@ -13,7 +13,7 @@ public class PrefabTests
 
     private static readonly Prefab Brick = new("Brick", parent =>
     {
-        var go = new GameObject("Brick", parent);
+        var go = parent != null ? new GameObject("Brick", parent) : new GameObject("Brick");
         go.AddComponent<Hp>();
         new GameObject("Label", go.transform);
         return go;

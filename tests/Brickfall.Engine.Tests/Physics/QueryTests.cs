@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Physics;
 

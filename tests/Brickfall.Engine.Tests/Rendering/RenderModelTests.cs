@@ -44,7 +44,7 @@ public class RenderModelTests
         using var host = new HeadlessHost();
         void Sprite(string name, int layer, int order, Transform? parent = null)
         {
-            var r = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+            var r = (parent != null ? new GameObject(name, parent) : new GameObject(name)).AddComponent<SpriteRenderer>();
             r.sprite = new Sprite(name, 10, 10);
             r.sortingLayer = layer;
             r.sortingOrder = order;

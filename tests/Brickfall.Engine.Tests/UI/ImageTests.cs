@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;

@@ -1,14 +1,10 @@
 using System.Numerics;
-using Brickfall.Engine.Core;
-using Brickfall.Engine.Input;
 using Brickfall.Engine.UI;
 
 namespace Brickfall.Engine.Tests.UI;
 
 public class ToggleTests
 {
-    private static readonly Vector2 Centre = new(540, 960);
-
     [Fact]
     public void Toggles_in_a_group_leave_exactly_one_on()
     {

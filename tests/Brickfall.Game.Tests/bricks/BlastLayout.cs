@@ -8,7 +8,7 @@ namespace Brickfall.Game.Tests.bricks;
 /// Stages for the explosive and beam bricks, drawn the way they look: rows written top row first, cells
 /// separated by spaces, every row on screen from the start. A cell is "." (empty), "N" (numbered),
 /// "F" (fixed), "L" (lightning), "X+" "X-" "X|" "X*" (cross, row, column and 13-cell bombs), "E" (explode),
-/// "B-" "B|" (row and column beams), "P>" "P<" (portal entrance and exit) or "G" (big bomb, its eight
+/// "B-" "B|" (row and column beams), "P&gt;" "P&lt;" (portal entrance and exit) or "G" (big bomb, its eight
 /// neighbours left empty), optionally followed by the number it shows.
 /// </summary>
 public static class BlastLayout

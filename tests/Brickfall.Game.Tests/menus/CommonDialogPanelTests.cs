@@ -1,4 +1,3 @@
-using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.Tests.core.ui;
 

@@ -1,9 +1,7 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.UI;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus;
 using Brickfall.Game.menus.results;
-using Brickfall.Game.menus.stageselect;
 using Brickfall.Game.Tests.scenes;
 
 namespace Brickfall.Game.Tests.menus;

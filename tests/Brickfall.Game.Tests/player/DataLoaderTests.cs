@@ -5,8 +5,6 @@ namespace Brickfall.Game.Tests.player;
 
 public class DataLoaderTests
 {
-    private static readonly string[] PublicKeys = ["P", "A", "B", "PaX", "PaY", "BaseX", "BaseY"];
-
     private static PlayerHarness Plain() => new(newLoader: _ => new DataLoader { useRsa = false });
 
     private static PlayerHarness Ciphered(int seed = 1) =>

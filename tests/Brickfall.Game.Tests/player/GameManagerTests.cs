@@ -1,6 +1,4 @@
 using System.Globalization;
-using Brickfall.Engine.Core;
-using Brickfall.Game.content;
 using Brickfall.Game.player;
 
 namespace Brickfall.Game.Tests.player;

@@ -1,6 +1,6 @@
 using System.Globalization;
-using CsCheck;
 using Brickfall.Game.player;
+using CsCheck;
 
 namespace Brickfall.Game.Tests.player;
 

@@ -3,7 +3,6 @@ using Brickfall.Game.menus.actionpoint;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.menus.skill;
 using Brickfall.Game.menus.stageselect;
-using Brickfall.Game.player;
 using Brickfall.Game.scenes;
 using Brickfall.Game.special;
 using Brickfall.Game.stage;

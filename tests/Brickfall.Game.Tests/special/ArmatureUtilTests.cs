@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Skeleton;
 using Brickfall.Game.core.events;

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Rendering;
 using Brickfall.Game.scenes;
-using Brickfall.Game.special;
 
 namespace Brickfall.Game.Tests.special;
 

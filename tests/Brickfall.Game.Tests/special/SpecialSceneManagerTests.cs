@@ -1,4 +1,3 @@
-using Brickfall.Engine.UI;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
@@ -7,8 +6,8 @@ using Brickfall.Game.menus.results;
 using Brickfall.Game.player;
 using Brickfall.Game.scenes;
 using Brickfall.Game.special;
-using Brickfall.Game.stage.events;
 using Brickfall.Game.stage;
+using Brickfall.Game.stage.events;
 using Brickfall.Game.Tests.core.ui;
 
 namespace Brickfall.Game.Tests.special;

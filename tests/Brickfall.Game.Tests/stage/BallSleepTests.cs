@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Physics;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.bot;
 

@@ -15,13 +15,10 @@ public sealed class GridHarness : IDisposable
 {
     public const double Top = 5.0;
 
-    private readonly TempAssets? assets;
-
     private readonly bool ownsHost;
 
     public GridHarness(double wallGap = 9.0, TempAssets? assets = null, HeadlessHost? host = null)
     {
-        this.assets = assets;
         ownsHost = assets == null && host == null;
         Host = assets?.Host ?? host ?? new HeadlessHost();
         Host.Runtime.MakeCurrent();

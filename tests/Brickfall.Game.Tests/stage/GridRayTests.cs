@@ -1,5 +1,4 @@
 using System.Numerics;
-using Brickfall.Engine.Physics;
 using Brickfall.Game.bricks;
 using static Brickfall.Game.Tests.stage.StageFile;
 

@@ -1,8 +1,7 @@
-using Brickfall.Game.scenes;
 using Brickfall.Engine.Content;
-using Brickfall.Game.bricks;
-using Brickfall.Game.stage;
 using Brickfall.Game.player;
+using Brickfall.Game.scenes;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;
 

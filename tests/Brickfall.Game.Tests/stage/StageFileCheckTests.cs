@@ -1,5 +1,5 @@
-using Brickfall.Game.scenes;
 using Brickfall.Game.bricks;
+using Brickfall.Game.scenes;
 using Brickfall.Game.stage;
 using static Brickfall.Game.Tests.stage.StageFile;
 

@@ -1,5 +1,3 @@
-using Brickfall.Game.stage;
-
 namespace Brickfall.Game.Tests.stage;
 
 public class StageManagerFocusTests

@@ -1,4 +1,3 @@
-using Brickfall.Engine.Core;
 using Brickfall.Game.stage;
 
 namespace Brickfall.Game.Tests.stage;

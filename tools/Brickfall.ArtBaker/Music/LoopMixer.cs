@@ -16,7 +16,7 @@ public sealed class LoopMixer
     public float[] Samples => samples;
     public float Seconds => samples.Length / (float)Rate;
 
-    /// <summary>A note: a soft attack, then it dies away at <paramref name="decay"/> per second (0 holds), with a short release at the end.</summary>
+    /// <summary>A note: a soft attack, then it dies away at the <paramref name="voice"/>'s <see cref="Voice.Decay"/> per second (0 holds), with a short release at the end.</summary>
     public void Note(float start, float length, float frequency, float gain, Voice voice)
     {
         var s0 = (int)(start * Rate);

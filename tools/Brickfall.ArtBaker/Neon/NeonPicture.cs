@@ -18,7 +18,7 @@ public sealed class NeonPicture
     public IReadOnlyList<NeonBone> Bones => bones;
     public IReadOnlyList<NeonTube> TubeList => tubes;
 
-    /// <summary>A bone at <paramref name="pivot"/> (picture space) that rocks by ±<paramref name="swayDeg"/> and bobs by ±<paramref name="bob"/> over <paramref name="period"/> seconds.</summary>
+    /// <summary>A bone at (<paramref name="x"/>, <paramref name="y"/>) (picture space) that rocks by ±<paramref name="swayDeg"/> and bobs by ±<paramref name="bob"/> over <paramref name="period"/> seconds.</summary>
     public NeonPicture Bone(string name, float x, float y, float swayDeg = 0, float bob = 0, float period = 3, string parent = "root")
     {
         if (bones.All(b => b.Name != parent)) throw new ArgumentException($"{Name}: no bone \"{parent}\" for \"{name}\"");

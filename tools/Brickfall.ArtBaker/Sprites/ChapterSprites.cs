@@ -1,4 +1,3 @@
-using System.Numerics;
 using Brickfall.ArtBaker.Drawing;
 using static Brickfall.ArtBaker.Drawing.Shapes;
 

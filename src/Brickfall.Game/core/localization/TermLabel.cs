@@ -1,4 +1,3 @@
-using Brickfall.Engine.Core;
 using Brickfall.Engine.Localization;
 using Brickfall.Engine.UI;
 

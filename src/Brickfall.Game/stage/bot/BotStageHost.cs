@@ -7,7 +7,7 @@ namespace Brickfall.Game.stage.bot;
 
 /// <summary>
 /// What both bots do around their play, numbered stage or neon: the headless host they play in (seeded, a
-/// fixed frame of so many physics steps, every scene of the game registered), the drag of a shot, and the
+/// fixed frame of so many physics steps, the stage scenes registered: no menus), the drag of a shot, and the
 /// clean-up once the play is over. The one place a bot knows the game's scenes.
 /// </summary>
 public static class BotStageHost
@@ -18,13 +18,13 @@ public static class BotStageHost
     /// <summary>The scene a neon stage is played in.</summary>
     public const string SpecialScene = SpecialSceneBuilder.Name;
 
-    /// <summary>A host for one play, its runtime current on this thread and every scene registered.</summary>
+    /// <summary>A host for one play, its runtime current on this thread and the stage scenes registered.</summary>
     public static HeadlessHost Open(int seed, string? assetsRoot, float frameSeconds, int stepsPerFrame)
     {
         var host = new HeadlessHost(new RuntimeOptions { Seed = seed, AssetsRoot = assetsRoot }, frameSeconds);
         host.Runtime.Time.maxFixedStepsPerFrame = stepsPerFrame;
         host.Runtime.MakeCurrent();
-        SceneCatalog.RegisterAll(host.Runtime.Scenes);
+        StageScenes.Register(host.Runtime.Scenes);
         return host;
     }
 

@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Game.bricks;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.stage.hint;

@@ -1,4 +1,5 @@
 using Brickfall.Game.core.localization;
+using Brickfall.Game.menus.events;
 using Brickfall.Game.player.events;
 using Brickfall.Game.stage.events;
 
@@ -25,7 +26,9 @@ public class EventRecordTests
     [MemberData(nameof(Records))]
     public void Every_event_is_its_own_record_copied_or_shared_as_announced(string name, bool copied)
     {
-        var type = typeof(Language).Assembly.GetType("Brickfall.Game." + name);
+        // The events live in the project of the part that sends them: the rules, the game or the menus.
+        var type = new[] { typeof(Language).Assembly, typeof(UpdateDiamondNum).Assembly, typeof(ShowStageList).Assembly }
+            .Select(a => a.GetType("Brickfall.Game." + name)).FirstOrDefault(t => t != null);
         Assert.NotNull(type);
         Assert.Equal(copied, type.IsValueType);
         Assert.NotNull(Activator.CreateInstance(type));

@@ -1,5 +1,4 @@
 using Brickfall.Engine.Core;
-using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Storage;
 using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;

@@ -9,7 +9,7 @@ public class ObjectFactoryTests
 {
     private static readonly Prefab LabelTemplate = new("Label", parent =>
     {
-        var go = new GameObject("Label", parent);
+        var go = parent != null ? new GameObject("Label", parent) : new GameObject("Label");
         go.AddComponent<Text>().text = "hello";
         return go;
     });

@@ -1,4 +1,3 @@
-using Brickfall.Game.content;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.chest;
 using Brickfall.Game.player;

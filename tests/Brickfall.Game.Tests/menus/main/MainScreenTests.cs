@@ -4,7 +4,6 @@ using Brickfall.Game.menus;
 using Brickfall.Game.menus.chest;
 using Brickfall.Game.menus.main;
 using Brickfall.Game.menus.skill;
-using Brickfall.Game.menus.stageselect;
 using Brickfall.Game.player;
 using Brickfall.Game.Tests.scenes;
 

@@ -1,4 +1,3 @@
-using Brickfall.Engine.Localization;
 using Brickfall.Game.core.localization;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.main;

@@ -1,4 +1,3 @@
-using Brickfall.Engine.Content;
 using Brickfall.Game.stage.bot;
 
 namespace Brickfall.Game.Tests.stage.bot;

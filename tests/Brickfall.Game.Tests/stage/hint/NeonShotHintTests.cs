@@ -2,7 +2,6 @@ using Brickfall.Game.core.settings;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.results;
 using Brickfall.Game.special;
-using Brickfall.Game.stage.bot;
 using Brickfall.Game.stage.hint;
 using Brickfall.Game.Tests.special;
 
@@ -21,8 +20,6 @@ public sealed class NeonShotHintTests
         hint.settings = Thorough;
         return hint;
     }
-
-    private static void WaitWhileThinking(SpecialHarness stage, ShotHint hint) => ShotHintDriving.WaitWhileThinking(hint, () => stage.Step());
 
     private static void PressHintKey(SpecialHarness stage) => ShotHintDriving.PressHintKey(stage.Runtime, () => stage.Step());
 
