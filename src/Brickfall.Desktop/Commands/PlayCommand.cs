@@ -91,7 +91,7 @@ public static class PlayCommand
         }
         if (outcome.Replay is { } replay) return replays.Write(replay with { Result = line }, "brickfall play", error) ? 0 : 3;
         if (replays.File == null) return 0;
-        error.WriteLine($"brickfall play: no replay written to '{replays.File}': a neon stage records none");
+        error.WriteLine($"brickfall play: no replay written to '{replays.File}': the play recorded none");
         return 3;
     }
 }

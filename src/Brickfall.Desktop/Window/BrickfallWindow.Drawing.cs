@@ -56,8 +56,8 @@ public sealed partial class BrickfallWindow
     private void PrepareFrame()
     {
         var started = clock.Elapsed.TotalMilliseconds;
-        model.Build(runtime);
-        var camera = runtime.GetSingleton<Camera>();
+        model.Build(Shown);
+        var camera = Shown.GetSingleton<Camera>();
         worldToCanvas = camera?.worldToScreenMatrix ?? DefaultWorldToCanvas;
         background = camera?.backgroundColor ?? Background;
         var pp = GraphicsDevice.PresentationParameters;

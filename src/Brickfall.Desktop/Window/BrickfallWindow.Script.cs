@@ -17,8 +17,8 @@ public sealed partial class BrickfallWindow
             Console.Error.WriteLine($"brickfall: will not write the screenshot there: {refusal}");
             return 1;
         }
-        model.Build(runtime);
-        var camera = runtime.GetSingleton<Brickfall.Engine.Rendering.Camera>();
+        model.Build(Shown);
+        var camera = Shown.GetSingleton<Brickfall.Engine.Rendering.Camera>();
         layerCaptures!.Render(model, camera?.worldToScreenMatrix ?? DefaultWorldToCanvas, CanvasWidth, CanvasHeight);
         EnsureCanvasTarget();
         GraphicsDevice.SetRenderTarget(canvas);

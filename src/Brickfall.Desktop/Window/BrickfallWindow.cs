@@ -55,6 +55,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         Window.Title = Brickfall.Game.GameInfo.Title;
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
+        Window.KeyDown += (_, e) => NoteReplayKey(e.Key);
         Window.KeyUp += (_, e) => input.OnKeyUp(e.Key);
         Window.ClientSizeChanged += (_, _) => FollowWindowSize();
     }
@@ -111,6 +112,13 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (Driver == null && Brickfall.Game.stage.replay.ReplayWatch.Of(runtime) is { } watch)
+        {
+            WatchFrame(watch);
+            PrepareFrame();
+            base.Update(gameTime);
+            return;
+        }
         if (Driver == null)
         {
             input.Feed(runtime.Input, Mouse.GetState(), Keyboard.GetState(), Letterbox, IsActive);
@@ -125,7 +133,9 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
         }
         try
         {
-            if (Driver != null) Driver.RunFrame(runtime, FrameSeconds);
+            // A script that opened Watch looks at the replay: the replay plays, the game waits as the player's would.
+            if (Driver != null && Brickfall.Game.stage.replay.ReplayWatch.Of(runtime) is { } watched) AdvanceWatch(watched);
+            else if (Driver != null) Driver.RunFrame(runtime, FrameSeconds);
             else runtime.Step(FrameSeconds);
         }
         catch (Exception ex)

@@ -1,6 +1,5 @@
 using Brickfall.Engine.Core;
 using Brickfall.Game.stage.replay;
-using Microsoft.Xna.Framework.Input;
 
 namespace Brickfall.Desktop.Window;
 
@@ -14,7 +13,6 @@ public sealed class ReplayWindowDriver : IWindowDriver
     private readonly ReplayFile file;
     private readonly bool screenshot;
     private ReplayViewer? viewer;
-    private KeyboardState before;
 
     public ReplayWindowDriver(Runtime runtime, ReplayFile file, bool screenshot)
     {
@@ -32,18 +30,9 @@ public sealed class ReplayWindowDriver : IWindowDriver
 
     public bool BeforeFrame(BrickfallWindow window)
     {
-        var keys = Keyboard.GetState();
-        if (!screenshot && window.IsActive && viewer != null)
-        {
-            if (Pressed(keys, Keys.D1) || Pressed(keys, Keys.NumPad1)) viewer.SetSpeed(1);
-            if (Pressed(keys, Keys.D2) || Pressed(keys, Keys.NumPad2)) viewer.SetSpeed(2);
-            if (Pressed(keys, Keys.D4) || Pressed(keys, Keys.NumPad4)) viewer.SetSpeed(4);
-            if (Pressed(keys, Keys.Space)) viewer.TogglePause();
-            if (Pressed(keys, Keys.Right)) viewer.StepOneTurn();
-            if (Pressed(keys, Keys.Escape)) { before = keys; return false; }
-        }
-        before = keys;
-        return true;
+        var pressed = window.TakeReplayKeys();
+        if (!screenshot && window.IsActive && viewer != null && ReplayKeys.Apply(viewer, pressed)) return false;
+        return viewer?.BackRequested != true;
     }
 
     public void RunFrame(Runtime game, float frameSeconds)
@@ -51,6 +40,4 @@ public sealed class ReplayWindowDriver : IWindowDriver
         if (viewer == null || viewer.IsDestroyed) { game.Step(frameSeconds); return; }
         viewer.Advance(frameSeconds, () => game.Step(file.FrameSeconds));
     }
-
-    private bool Pressed(KeyboardState now, Keys key) => now.IsKeyDown(key) && !before.IsKeyDown(key);
 }

@@ -60,8 +60,15 @@ public sealed class EventSystem : SingleInstance<EventSystem>
         handler?.OnSelect();
     }
 
+    /// <summary>
+    /// Raised at the start of each frame's pointer handling, where a click acts: input played back from a
+    /// recording joins the frame here, at the very point the recorded press came in.
+    /// </summary>
+    public event Action? Dispatching;
+
     public override void Update()
     {
+        Dispatching?.Invoke();
         var input = runtime.Input;
         var position = input.mousePosition;
         pointer.delta = position - lastPosition;

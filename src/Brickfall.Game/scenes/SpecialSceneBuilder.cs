@@ -93,6 +93,8 @@ public static class SpecialSceneBuilder
         hud.speed.Listen(turnBalls);
         // The halos ring the tubes on the neon's own layer, above the lit picture.
         hud.shotHint.Attach(manager, aim, StageArt.ShotHintHalo, NeonLayer, NeonOrder + 2);
+        // Last on the turn loop's object: it sees each frame after the stage has played it.
+        manager.AddComponent<Brickfall.Game.stage.replay.ReplayRecorder>();
         return new SpecialScene(special, aim, ui, itemBar, camera);
     }
 

@@ -75,6 +75,7 @@ public sealed class SpecialStageItem : Component
 
     public void OnBtnClick()
     {
+        Brickfall.Game.stage.replay.ReplayRecorder.Of(runtime)?.Pressed(Brickfall.Game.stage.replay.ReplayEvent.Item, Brickfall.Game.stage.replay.ReplayItemKeys.KeyOf(_bar.catalogue, _specialStageItem));
         // Before the first turn, and while balls fly or gather, a tap is not an item used.
         if (!_sceneManager.IsAllLightUp || _sceneManager.Phase != SpecialPhase.Aiming) return;
         if (!_stock.TryUseOne(_specialStageItem))

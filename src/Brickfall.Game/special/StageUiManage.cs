@@ -47,6 +47,7 @@ public sealed class StageUiManage : Component, IStageHud
 
     public void OnCollectBtnClick()
     {
+        Brickfall.Game.stage.replay.ReplayRecorder.Of(runtime)?.Pressed(Brickfall.Game.stage.replay.ReplayEvent.Collect);
         if (manager.IsBallCollectAnimPlaying())
         {
             Log.Info("动画正在播放中");

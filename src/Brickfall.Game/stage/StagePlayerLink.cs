@@ -20,16 +20,20 @@ public static class StagePlayerLink
         return GameManager.Of(runtime)?.playerInfo?.GetCurrentStage() ?? 1;
     }
 
-    /// <summary>The sprite name of the skin worn (the trial skin's, else the equipped one's); none for the template's own.</summary>
+    /// <summary>The sprite name of the skin worn (a replay's, else the trial skin's, else the equipped one's); none for the template's own.</summary>
     public static string? WornSkinSprite(Runtime runtime) => WornSkin(runtime)?.sprite;
 
+    /// <summary>A replay wears the skin its play wore; a player the trial skin, else the equipped one.</summary>
     private static SkinInfo? WornSkin(Runtime runtime)
     {
+        if (replay.ReplaySkin.Of(runtime).Worn is { } played) return played;
         var player = GameManager.Of(runtime)?.playerInfo;
         return player == null ? null : player.trySkin ?? player.equipSkin;
     }
 
-    /// <summary>The trial skin's sprite, else the equipped skin's; none draws the template's own skin.</summary>
+    private static Skins? SkinCatalogue(Runtime runtime) => replay.ReplaySkin.Of(runtime).Catalogue ?? GameManager.Of(runtime)?.skins;
+
+    /// <summary>The worn skin's sprite; none draws the template's own skin.</summary>
     public static (Sprite? sprite, Prefab? effect) CurrentSkin(Runtime runtime)
     {
         var skin = WornSkin(runtime);
@@ -40,14 +44,14 @@ public static class StagePlayerLink
 
     public static Sprite? SuperSmallBallSprite(Runtime runtime)
     {
-        var small = GameManager.Of(runtime)?.skins.smallBall;
+        var small = SkinCatalogue(runtime)?.smallBall;
         return small == null || string.IsNullOrEmpty(small.sprite) ? null : StageArt.Get(runtime, small.sprite);
     }
 
     public static bool CurrentSkinIsSuperSmallBall(Runtime runtime)
     {
         var skin = WornSkin(runtime);
-        var small = GameManager.Of(runtime)?.skins.smallBall;
+        var small = SkinCatalogue(runtime)?.smallBall;
         return skin != null && small != null && skin.index == small.index;
     }
 

@@ -168,15 +168,19 @@ public sealed class TurnSpeed : Component
         if (input.GetKeyDown(Key.Space) && !shift && runtime.Time.frameCount != launchFrame && button.gameObject.activeInHierarchy && button.IsInteractable())
             button.Press();
         held = (shift && input.GetKey(Key.Space)) || input.GetMouseButton(1);
-        if (!playerChose && autoSpeed()) FollowAutoSpeed();
+        // A replay's speed is the play's, pressed on its frames: the watcher's clock does not speed it up.
+        if (!playerChose && autoSpeed() && !PlaysBack) FollowAutoSpeed();
         Apply();
     }
 
-    private void FollowAutoSpeed()
+    private void FollowAutoSpeed() => AutoTo(runningSeconds >= AutoQuadrupleAfter ? Quadruple : runningSeconds >= AutoDoubleAfter ? Double : Normal);
+
+    /// <summary>Auto speed takes the turn up to <paramref name="auto"/>; a replay shows its play's auto speed so, on its frames.</summary>
+    public void AutoTo(int auto)
     {
-        var auto = runningSeconds >= AutoQuadrupleAfter ? Quadruple : runningSeconds >= AutoDoubleAfter ? Double : Normal;
-        if (auto <= chosen) return;
+        if (!inTurn || auto <= chosen) return;
         chosen = auto;
+        replay.ReplayRecorder.Of(runtime)?.Pressed(replay.ReplayEvent.Speed, replay.ReplayEvent.AutoSpeed, auto);
         // The first time auto speed takes over, the hand shows where the speed comes from.
         if (!pressedThisStage && !IsHintShown) ShowHint();
     }
@@ -185,10 +189,13 @@ public sealed class TurnSpeed : Component
 
     private void Apply()
     {
-        var speed = Speed;
+        // A replay played back shows the play's speed, but plays one frame at a time: its viewer sets the pace.
+        var speed = PlaysBack ? Normal : Speed;
         if (runtime.Time.fastForward != speed) runtime.Time.fastForward = speed;
         Refresh();
     }
+
+    private bool PlaysBack => replay.ReplayRecorder.Of(runtime)?.PlaysBack == true;
 
     /// <summary>The button shows the speed playing now: calm at 1×, lit at 2×, hot at 4×.</summary>
     private void Refresh()

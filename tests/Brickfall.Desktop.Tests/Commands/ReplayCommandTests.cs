@@ -50,14 +50,17 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains("the play was made by version 0.0.9", error);
     }
 
-    [Fact]
-    public void A_neon_stage_asked_for_its_replay_says_it_records_none_after_its_result_line()
+    [Theory]
+    [InlineData("--stage", "12")]
+    [InlineData("--endless")]
+    public void A_neon_stage_and_an_endless_run_keep_their_replay_and_replay_prints_the_same_line_and_trace(params string[] what)
     {
-        var (code, line, error) = Run("play", "--stage", "12", "--seed", "2", "--max-turns", "2", "--replay-out", Path("neon.json"));
-        Assert.Equal(3, code);
-        Assert.StartsWith("{\"stage\":12,", line);
-        Assert.Contains("a neon stage records none", error);
-        Assert.False(File.Exists(Path("neon.json")));
+        var (code, line, error) = Run(["play", .. what, "--seed", "2", "--max-turns", "3", "--replay-out", Path("out.json"), "--trace", Path("play.jsonl")]);
+        Assert.True(code == 0, error);
+        var (again, replayed, problem) = Run("replay", Path("out.json"), "--trace", Path("replay.jsonl"));
+        Assert.True(again == 0, problem);
+        Assert.Equal(ReplayPlayback.WithoutWallTime(line), ReplayPlayback.WithoutWallTime(replayed));
+        Assert.Equal(File.ReadAllLines(Path("play.jsonl")), File.ReadAllLines(Path("replay.jsonl")));
     }
 
     [Theory]

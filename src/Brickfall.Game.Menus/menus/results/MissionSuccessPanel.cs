@@ -36,6 +36,9 @@ public class MissionSuccessPanel : UIPanel
     public Text stageText = null!;
     public Button nextStageBtn = null!;
     public Button replayBtn = null!;
+
+    /// <summary>Watches the play just won again (scene data; may be none).</summary>
+    public Button? watchBtn;
     public Text starCountText = null!;
 
     /// <summary>How many shot hints the win used (scene data; may be none).</summary>
@@ -61,6 +64,7 @@ public class MissionSuccessPanel : UIPanel
         data = DataOrDefault<MissionSuccessPanelData>(uiData);
         nextStageBtn.onClick.AddListener(OnNextStageBtnClick);
         replayBtn.onClick.AddListener(OnReplayBtnClick);
+        watchBtn?.onClick.AddListener(OnWatchBtnClick);
         shopBtn.onClick.AddListener(OnShopBtnClick);
         treasureChest.onClick.AddListener(ObtainTreasureChest);
     }
@@ -70,6 +74,7 @@ public class MissionSuccessPanel : UIPanel
         data = DataOrDefault<MissionSuccessPanelData>(uiData);
         Brickfall.Game.stage.StageTerms.StageLabel(stageText, data.stage);
         UpdateChestProgress();
+        watchBtn?.gameObject.SetActive(Brickfall.Game.stage.replay.ReplayWatch.CanWatchLastPlay(runtime));
         if (hintsText != null)
         {
             hintsText.gameObject.SetActive(data.hintsUsed != null);
@@ -229,6 +234,14 @@ public class MissionSuccessPanel : UIPanel
         LeaveThen(1f, () => StageFlow.LoadCurrentStage(runtime));
     }
 
+    /// <summary>The play just won, watched in a viewer of its own; its Back comes back to this panel as it is.</summary>
+    public void OnWatchBtnClick()
+    {
+        if (IsLeaving) return;
+        StageFlow.PlayClick(runtime);
+        Brickfall.Game.stage.replay.ReplayWatch.WatchLastPlay(runtime);
+    }
+
     public void OnShopBtnClick()
     {
         if (Leave()) StageFlow.LoadMain(runtime, background: true, () => StageFlow.CloseAllPanels(runtime));
@@ -248,6 +261,7 @@ public class MissionSuccessPanel : UIPanel
     {
         nextStageBtn.onClick.RemoveListener(OnNextStageBtnClick);
         replayBtn.onClick.RemoveListener(OnReplayBtnClick);
+        watchBtn?.onClick.RemoveListener(OnWatchBtnClick);
         shopBtn.onClick.RemoveListener(OnShopBtnClick);
         treasureChest.onClick.RemoveListener(ObtainTreasureChest);
         StopEffects();

@@ -65,8 +65,11 @@ public static class ResultPanelTemplates
         var next = Choice(box.transform, "NextStageBtn", "Next Stage", "ui_button_green", new Vector2(-190, 190));
         next.focusPriority = 1;
         var replay = Choice(box.transform, "ReplayBtn", "Replay", "ui_button_blue", new Vector2(190, 190));
-        var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(0, 55));
+        // Shop under Next (down from Next is still the way to the shop), Watch under Replay.
+        var shop = Choice(box.transform, "ShopBtn", "Shop", "ui_button_orange", new Vector2(-190, 55));
         shop.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
+        var watch = Choice(box.transform, "WatchBtn", Brickfall.Game.stage.replay.ReplayTerms.Watch, "ui_button_blue", new Vector2(190, 55));
+        watch.GetComponent<RectTransform>()!.sizeDelta = new Vector2(300, 100);
 
         var panel = root.AddComponent(new MissionSuccessPanel
         {
@@ -74,6 +77,7 @@ public static class ResultPanelTemplates
             stageText = stageText,
             nextStageBtn = next,
             replayBtn = replay,
+            watchBtn = watch,
             starCountText = count,
             hintsText = hints,
             chestProgressSlider = progress,

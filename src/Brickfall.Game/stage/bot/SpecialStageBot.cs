@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.special;
+using Brickfall.Game.stage.replay;
 
 namespace Brickfall.Game.stage.bot;
 
@@ -42,11 +43,15 @@ public sealed class SpecialStageBot
     public static PlayOutcome Play(PlayOptions options)
     {
         var setUp = Stopwatch.StartNew();
-        using var host = BotStageHost.Open(options.Seed, options.AssetsRoot, StageBot.StepsPerFrame / 60f, StageBot.StepsPerFrame);
+        var playback = options.Playback;
+        using var host = BotStageHost.Open(playback?.Seed ?? options.Seed, options.AssetsRoot, playback?.FrameSeconds ?? StageBot.StepsPerFrame / 60f, playback?.StepsPerFrame ?? StageBot.StepsPerFrame);
         var runtime = host.Runtime;
-        StageSession.Begin(runtime, options.Stage);
+        var session = StageSession.Begin(runtime, options.Stage);
+        if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
         host.LoadScene(BotStageHost.SpecialScene);
         var scene = SpecialScene.Of(runtime) ?? throw new InvalidOperationException("the special scene has no turn loop");
+        var recorder = ReplayRecorder.Of(runtime);
+        ReplayRecorder.PlayOrQuiet(recorder, options);
         options.OnStageLoaded?.Invoke(runtime);
         host.Step();
         if (options.SpecialStartFrom is { } moment && scene.Stage.Phase != SpecialPhase.Unreadable)
@@ -61,12 +66,12 @@ public sealed class SpecialStageBot
                 return new PlayOutcome(null, $"cannot show special stage {options.Stage}: " + string.Join("; ", host.Log.Errors));
             var bot = new SpecialStageBot(host, options, scene);
             var watch = Stopwatch.StartNew();
-            var turns = bot.Run();
+            var turns = playback != null && recorder != null ? StageReplayer.Run(host, new NeonReplayStage(scene), recorder, playback, bot.playerClock) : bot.Run();
             watch.Stop();
             var won = scene.Stage.Phase == SpecialPhase.Won;
             var util = scene.Stage.GetArmatureUtil();
             var left = bot.LiveTargets();
-            return new PlayOutcome(bot.playerClock.Into(new PlayResult
+            var result = bot.playerClock.Into(new PlayResult
             {
                 Stage = options.Stage,
                 Result = won ? PlayResult.Won : PlayResult.Unfinished,
@@ -78,12 +83,13 @@ public sealed class SpecialStageBot
                 Attempts = bot.attempts.ToArray(),
                 BrokenByLastShot = bot.targetsBeforeLastShot.Except(left).Order().ToArray(),
                 GameSeconds = host.Time.timeAsDouble,
-                CollectedTurns = bot.clock.Collected,
+                CollectedTurns = playback != null ? recorder?.Collected ?? 0 : bot.clock.Collected,
                 LongestTurnSeconds = bot.clock.Longest,
                 WallSeconds = watch.Elapsed.TotalSeconds,
                 SetUpSeconds = setUp.Elapsed.TotalSeconds,
                 Errors = host.Log.Errors.ToList(),
-            }), null);
+            });
+            return new PlayOutcome(result, null) { Replay = ReplayRecorder.FinishFor(recorder, result.ToJson()), ReplayDifference = ReplayRecorder.DifferenceFor(recorder, playback) };
         }
         finally
         {
@@ -95,7 +101,7 @@ public sealed class SpecialStageBot
     {
         var turns = 0;
         var misses = 0;
-        options.Trace?.Invoke(Line(0, null, LaunchX(), 0));
+        options.Trace?.Invoke(Line(scene, 0, null, LaunchX(), 0));
         var replay = options.Replay ?? [];
         while (WaitForAim() && turns < options.MaxTurns)
         {
@@ -115,7 +121,7 @@ public sealed class SpecialStageBot
             WaitForAim();
             clock.TurnOver(host.Time.timeAsDouble);
             playerClock.TurnOver();
-            options.Trace?.Invoke(Line(turns, shot, firedFrom, launched.Count));
+            options.Trace?.Invoke(Line(scene, turns, shot, firedFrom, launched.Count));
         }
         return turns;
     }
@@ -166,11 +172,17 @@ public sealed class SpecialStageBot
         return AimDrag.FiredAngle(scene.Aim, launchPoint);
     }
 
-    /// <summary>One trace line: the turn, its shot, and every target still lit with where it stands.</summary>
     /// <summary>Where the next shot leaves from: the aim's ball.</summary>
-    private float LaunchX() => scene.Aim.ball?.GetTransform().position.X ?? scene.Stage.ballStartTrans.transform.position.X;
+    public static float LaunchX(SpecialScene scene) => scene.Aim.ball?.GetTransform().position.X ?? scene.Stage.ballStartTrans.transform.position.X;
 
-    private string Line(int turn, float? angle, float launchX, int launched)
+    private float LaunchX() => LaunchX(scene);
+
+    /// <summary>The targets broken so far.</summary>
+    public static int Score(SpecialScene scene) => scene.Stage.GetArmatureUtil() is { } util ? util.startLightCount - util.GetArmatureColliderHandles().Count : 0;
+
+    /// <summary>One trace line: the turn, its shot, and every target still lit with where it stands.</summary>
+
+    public static string Line(SpecialScene scene, int turn, float? angle, float launchX, int launched)
     {
         using var stream = new MemoryStream();
         using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
@@ -183,7 +195,7 @@ public sealed class SpecialStageBot
             json.WriteNumber("launch_x", TurnTrace.Rounded(launchX));
             json.WriteNumber("launched", launched);
             json.WriteNumber("balls", scene.Stage.allBalls.Count);
-            json.WriteNumber("score", util == null ? 0 : util.startLightCount - util.GetArmatureColliderHandles().Count);
+            json.WriteNumber("score", Score(scene));
             json.WriteNumber("stars", scene.Stage.Phase == SpecialPhase.Won ? 3 : 0);
             json.WriteString("result", scene.Stage.Phase == SpecialPhase.Won ? PlayResult.Won : TurnTrace.Playing);
             json.WriteStartArray("targets");

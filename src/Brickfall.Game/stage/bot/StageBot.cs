@@ -75,15 +75,12 @@ public sealed class StageBot
         var skillWanted = playback != null ? playback.Skill is { } s ? new SkillChoice(s.Index, s.Level) : (SkillChoice?)null : options.Skill;
         if (skillWanted is { } skill && !session.Loadout.Equip(skill.Index, skill.Level))
             return new PlayOutcome(null, $"the skill catalogue has no skill with index {skill.Index}");
-        if (playback != null) StageReplayer.CarryItems(session.Loadout, playback.Items);
+        if (playback != null) StageReplayer.CarryIn(runtime, session.Loadout, playback);
         host.LoadScene(BotStageHost.StageScene);
         var scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the stage scene has no turn loop");
         var bot = new StageBot(host, options, scene);
         var recorder = ReplayRecorder.Of(runtime);
-        if (playback != null) recorder?.Play(playback);
-        // A copy trying one shot for a search or a hint is thrown away: it need not write a replay.
-        else if (options.StopAfterReplay && recorder != null) recorder.enabled = false;
-        if (playback != null && options.Trace is { } trace && recorder != null) recorder.LineWritten += trace;
+        ReplayRecorder.PlayOrQuiet(recorder, options);
         options.OnStageLoaded?.Invoke(runtime);
         // Building the stage happens in its first frame; play is timed from the first turn on.
         host.Step();
@@ -96,7 +93,7 @@ public sealed class StageBot
         try
         {
             var watch = Stopwatch.StartNew();
-            var turns = playback != null && recorder != null ? StageReplayer.Run(host, scene, recorder, playback, bot.playerClock) : bot.Run();
+            var turns = playback != null && recorder != null ? StageReplayer.Run(host, new NumberedReplayStage(runtime, scene), recorder, playback, bot.playerClock) : bot.Run();
             watch.Stop();
             var result = bot.playerClock.Into(Result(options, scene, turns, host, watch.Elapsed, setUp.Elapsed)) with
             {
@@ -108,8 +105,8 @@ public sealed class StageBot
             };
             return new PlayOutcome(result, null)
             {
-                Replay = recorder is { enabled: true } ? recorder.Finish(result.ToJson()) : null,
-                ReplayDifference = playback == null ? null : recorder?.Difference ?? (recorder == null ? "the stage scene records no replay" : null),
+                Replay = ReplayRecorder.FinishFor(recorder, result.ToJson()),
+                ReplayDifference = ReplayRecorder.DifferenceFor(recorder, playback),
             };
         }
         finally

@@ -119,7 +119,8 @@ public sealed class ShotHint : Component
         if (!CanAsk) return;
         turnOfSearch = shots;
         askedFor = stage.Counts();
-        search = LastStarted = ShotHintSearch.Start(stage.CopyFromHere(), settings);
+        // A replay played back searches nothing: the shot shown in the play comes from its file, on its frame.
+        search = PlaysBack ? null : LastStarted = ShotHintSearch.Start(stage.CopyFromHere(), settings);
         State = ShotHintState.Thinking;
         ShowLabel();
         Log.Info("提示：正在寻找最佳射击角度");
@@ -127,9 +128,10 @@ public sealed class ShotHint : Component
 
     public override void Update()
     {
-        if (warmUp is { IsStarted: false } && CanAsk) warmUp.Start(stage.CopyFromHere());
+        if (warmUp is { IsStarted: false } && CanAsk && !PlaysBack) warmUp.Start(stage.CopyFromHere());
         if (runtime.Input.GetKeyDown(HintKey) || runtime.Input.GetPadButtonDown(PadButtons.X)) Ask();
         if (State == ShotHintState.Thinking && search is { IsFinished: true } done) Deliver(done);
+        else if (State == ShotHintState.Thinking && search == null && replay.ReplayRecorder.Of(runtime)?.HintShownNow() is { } recorded) Show(recorded);
         if (State != ShotHintState.Idle && stage.IsOver) Clear();
         if (State != ShotHintState.Idle && stage.Counts() != askedFor)
         {
@@ -150,6 +152,15 @@ public sealed class ShotHint : Component
         if (done.Failure != null) Log.Error($"提示：有副本无法试射 {done.Failure}");
         // The player fired, or the stage ended, while the hint thought: it is a hint for a turn gone by.
         if (done.IsCancelled || turnOfSearch != shots || !CanAsk || done.Best is not { } best) return;
+        Show(best);
+        Log.Info($"提示：{best.Degrees:0.#}度，预计打碎{best.BrokenCells.Count}块（试了{done.Tried}种，用时{done.Seconds:0.00}秒）");
+    }
+
+    private bool PlaysBack => replay.ReplayRecorder.Of(runtime)?.PlaysBack == true;
+
+    private void Show(ShotChoice best)
+    {
+        search = null;
         Shown = best;
         State = ShotHintState.Shown;
         ShowLabel();
@@ -157,7 +168,7 @@ public sealed class ShotHint : Component
         // A key aim starts from the hint; an aim the player is making already is left where it is.
         if (!aim.IsAimInProgress) aim.aimDegrees = best.Degrees;
         line.Show(best.Degrees, stage.Marks(best.BrokenCells.ToHashSet()));
-        Log.Info($"提示：{best.Degrees:0.#}度，预计打碎{best.BrokenCells.Count}块（试了{done.Tried}种，用时{done.Seconds:0.00}秒）");
+        replay.ReplayRecorder.Of(runtime)?.HintShown(best);
     }
 
     private void Clear()

@@ -15,7 +15,8 @@ namespace Brickfall.Game.stage.replay;
 /// direction (<c>x</c>, <c>y</c>, a unit vector; <c>angle</c> is the same in degrees above the horizon, for
 /// people); <c>item</c> (with <c>name</c>), <c>collect</c>, <c>speed</c> (with the speed chosen as <c>value</c>)
 /// and <c>hint</c> are buttons pressed during their frame; <c>scale</c> says the frame ran at time scale
-/// <c>value</c> (a pause). Fast-forwarded frames are whole frames like any other.
+/// <c>value</c> (a pause); <c>hint_shown</c> (format 2) is the shot the hint showed on its frame, which a
+/// replay shows again without searching. Fast-forwarded frames are whole frames like any other.
 /// A turn's <c>check</c> is the start of the SHA-256 of its trace line: a replay whose line differs has left
 /// the play.
 /// </para>
@@ -23,7 +24,7 @@ namespace Brickfall.Game.stage.replay;
 public sealed record ReplayFile
 {
     /// <summary>The format written; a reader takes files of this format and older.</summary>
-    public const int CurrentFormat = 1;
+    public const int CurrentFormat = 2;
 
     [JsonPropertyName("format")] public int Format { get; init; } = CurrentFormat;
     [JsonPropertyName("game_version")] public string GameVersion { get; init; } = GameInfo.Version;
@@ -33,6 +34,9 @@ public sealed record ReplayFile
     /// <summary>The stage file's text when it is not one the game ships (the player's own, or a file given to a tool).</summary>
     [JsonPropertyName("stage_file")] public string? StageFile { get; init; }
     [JsonPropertyName("seed")] public int Seed { get; init; }
+
+    /// <summary>An endless run's start (format 2): its rows come from it, not from a stage file.</summary>
+    [JsonPropertyName("endless")] public ReplayEndless? Endless { get; init; }
     [JsonPropertyName("skill")] public ReplaySkill? Skill { get; init; }
 
     /// <summary>How many of each item the player carried in, by the item's key.</summary>
@@ -96,3 +100,19 @@ public sealed record ReplaySkill([property: JsonPropertyName("index")] int Index
 
 /// <summary>One turn's check: the turn (0 is the stage as it opened) and the start of its trace line's SHA-256.</summary>
 public sealed record ReplayTurn([property: JsonPropertyName("turn")] int Turn, [property: JsonPropertyName("check")] string Check);
+
+/// <summary>
+/// Where an endless run started: its seed (which gives its rows), the day of a daily run, and the shots of a
+/// run in progress the play went on from (each a unit screen direction), played again before its first frame.
+/// </summary>
+public sealed record ReplayEndless(
+    [property: JsonPropertyName("seed")] int Seed,
+    [property: JsonPropertyName("daily")] string? Daily,
+    [property: JsonPropertyName("resumed_shots")] IReadOnlyList<float[]> ResumedShots)
+{
+    public static ReplayEndless Of(Brickfall.Game.endless.EndlessStart start) =>
+        new(start.Seed, start.Daily, start.Shots.Select(s => new[] { s.X, s.Y }).ToList());
+
+    public Brickfall.Game.endless.EndlessStart ToStart() =>
+        new(Seed, Daily) { Shots = ResumedShots.Where(s => s.Length == 2).Select(s => new System.Numerics.Vector2(s[0], s[1])).ToList() };
+}

@@ -17,12 +17,22 @@ public static class ReplayPlayback
     public static ReplayVerdict Play(ReplayFile file, string? stageFile = null, Action<string>? trace = null, string? assetsRoot = null)
     {
         StageConfig? config = null;
+        if (file.Endless is { } run)
+            return Verdict(file, StageBot.Play(new PlayOptions
+            {
+                Stage = Brickfall.Game.endless.EndlessStage.Number,
+                Endless = run.ToStart(),
+                Seed = file.Seed,
+                Playback = file,
+                Trace = trace,
+                AssetsRoot = assetsRoot,
+            }));
         if (stageFile == null && file.StageFile != null)
         {
             config = StageReader.ParseStage(file.StageFile, out var error);
             if (config == null) return new ReplayVerdict(null, $"the stage file the replay carries is broken: {error}", null);
         }
-        var outcome = StageBot.Play(new PlayOptions
+        return Verdict(file, StageBot.Play(new PlayOptions
         {
             Stage = file.Stage,
             StageFile = stageFile,
@@ -31,7 +41,11 @@ public static class ReplayPlayback
             Playback = file,
             Trace = trace,
             AssetsRoot = assetsRoot,
-        });
+        }));
+    }
+
+    private static ReplayVerdict Verdict(ReplayFile file, PlayOutcome outcome)
+    {
         if (outcome.Failure != null) return new ReplayVerdict(null, outcome.Failure, null);
         var result = outcome.Result!;
         var difference = outcome.ReplayDifference;

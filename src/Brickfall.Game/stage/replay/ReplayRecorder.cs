@@ -6,7 +6,7 @@ using Brickfall.Game.stage.bot;
 namespace Brickfall.Game.stage.replay;
 
 /// <summary>
-/// Records a numbered stage's play as a <see cref="ReplayFile"/>, whoever plays it: the aiming reports each
+/// Records a stage's play (numbered, endless or neon) as a <see cref="ReplayFile"/>, whoever plays it: the aiming reports each
 /// shot it fires and the stage's buttons each press, wherever the input came from (the mouse, the keys, a
 /// script, a bot), so every play gives a replay of one format. It writes the stage's trace line at the
 /// start and after each turn, and keeps the start of each line's SHA-256 as that turn's check.
@@ -26,14 +26,12 @@ public sealed class ReplayRecorder : Component
     /// <summary>The recorder of the stage now playing in <paramref name="runtime"/>, if any.</summary>
     public static ReplayRecorder? Of(Runtime runtime) => RuntimeLocal<Current>.Of(runtime).recorder;
 
-    private StageScene scene = null!;
-    private readonly BrickCells cells = new();
+    private IReplayStage stage = null!;
     private readonly List<ReplayEvent> events = new();
     private readonly List<ReplayTurn> turns = new();
     private readonly List<string> lines = new();
     private readonly HashSet<Ball> launched = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> itemsThisTurn = new();
-    private readonly SkillTally skillTally = new();
     private LogRecorder? errors;
     private double startRealTime;
     private float frameSeconds;
@@ -46,6 +44,8 @@ public sealed class ReplayRecorder : Component
     private float launchX;
     private bool over;
     private ReplayFile? playing;
+    private Brickfall.Game.endless.EndlessStart? endless;
+    private string? endlessOpeningHash;
     private IDisposable? errorNote;
 
     /// <summary>Each trace line as the play wrote it: the start line, then one per turn.</summary>
@@ -78,9 +78,34 @@ public sealed class ReplayRecorder : Component
     {
         RuntimeLocal<Current>.Of(runtime).recorder = this;
         var stages = RuntimeLocal<StagesPlayed>.Of(runtime);
-        seed = stages.count++ == 0 ? runtime.Random.Seed : runtime.Random.Range(0, int.MaxValue);
+        // An endless run's randomness follows its own seed, as its rows do: a run in progress played again comes out the same.
+        endless = GetComponent<Brickfall.Game.endless.EndlessRun>()?.Start;
+        seed = stages.count++ == 0 ? runtime.Random.Seed : endless?.Seed ?? runtime.Random.Range(0, int.MaxValue);
         runtime.Random.Reseed(seed);
     }
+
+    /// <summary>
+    /// Before a headless play's first frame: a play of <paramref name="options"/>' replay plays its file back (the
+    /// copy's trace lines to <see cref="PlayOptions.Trace"/>); a copy trying one shot for a search or a hint is
+    /// thrown away, so it records nothing.
+    /// </summary>
+    public static void PlayOrQuiet(ReplayRecorder? recorder, PlayOptions options)
+    {
+        if (recorder == null) return;
+        if (options.Playback is { } playback)
+        {
+            recorder.Play(playback);
+            if (options.Trace is { } trace) recorder.LineWritten += trace;
+        }
+        else if (options.StopAfterReplay) recorder.enabled = false;
+    }
+
+    /// <summary>The play's replay with <paramref name="resultLine"/> as its result; none when nothing was recorded.</summary>
+    public static ReplayFile? FinishFor(ReplayRecorder? recorder, string resultLine) => recorder is { enabled: true } ? recorder.Finish(resultLine) : null;
+
+    /// <summary>For a play of a replay: the first turn where the copy left it, null when none did.</summary>
+    public static string? DifferenceFor(ReplayRecorder? recorder, ReplayFile? playback) =>
+        playback == null ? null : recorder == null ? "the stage scene records no replay" : recorder.Difference;
 
     /// <summary>From now on every stage <paramref name="runtime"/> plays is kept on <paramref name="shelf"/> when it ends.</summary>
     public static void KeepPlaysIn(Runtime runtime, ReplayShelf shelf) => RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf = shelf;
@@ -97,7 +122,7 @@ public sealed class ReplayRecorder : Component
 
     public override void OnFirstFrame()
     {
-        scene = StageScene.Of(runtime) ?? throw new InvalidOperationException("the replay recorder needs the stage scene");
+        stage = ReplayStages.Find(runtime) ?? throw new InvalidOperationException("the replay recorder needs a stage scene");
         startFrame = runtime.Time.frameCount;
         startTime = runtime.Time.timeAsDouble - runtime.Time.deltaTime;
         startRealTime = runtime.Time.realtimeAsDouble;
@@ -107,21 +132,23 @@ public sealed class ReplayRecorder : Component
         frameSeconds = runtime.Time.timeScale > 0 ? runtime.Time.deltaTime / runtime.Time.timeScale : runtime.Time.unscaledDeltaTime;
         if (RuntimeLocal<ReplayShelfSetting>.Of(runtime).Shelf is { } shelf && playing == null)
         {
-            KeepAs = shelf.NextPath(scene.Stage.currentStage);
+            KeepAs = shelf.NextPath(stage.Number);
             errorNote = Log.NoteOnErrors($"replay {KeepAs}");
         }
-        cells.Learn(scene.Grid);
-        launchX = LaunchX();
-        WriteLine(TurnTrace.Line(scene, cells, 0, null, launchX, 0));
+        // An endless run's grid grows as it plays: its check is the grid it opened with.
+        if (endless != null) endlessOpeningHash = stage.Sha256;
+        launchX = stage.LaunchX;
+        WriteLine(stage.StartLine());
     }
 
     public override void Update()
     {
         if (over) return;
         NoteScale();
-        foreach (var ball in scene.Stage.allBalls)
-            if (ball.Status == BallStatus.Running) launched.Add(ball);
-        var ended = scene.Results.Outcome != StageOutcome.Playing;
+        if (stage.CountsLaunches)
+            foreach (var ball in stage.Balls)
+                if (ball.Status == BallStatus.Running) launched.Add(ball);
+        var ended = stage.Outcome != TurnTrace.Playing;
         if (ended || TurnOver) WriteTurnLine();
         if (ended) Finish(null);
     }
@@ -143,7 +170,7 @@ public sealed class ReplayRecorder : Component
         WriteTurnLine();
         events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.Aim, Angle = degrees, X = direction.X, Y = direction.Y });
         launched.Clear();
-        launchX = LaunchX();
+        launchX = stage.LaunchX;
         pendingAngle = degrees;
         shots++;
     }
@@ -154,8 +181,30 @@ public sealed class ReplayRecorder : Component
         if (startFrame < 0 || over) return;
         // A press after the turn's end belongs to the next turn: the ended turn's line is written before it.
         if (TurnOver) WriteTurnLine();
-        events.Add(new ReplayEvent { Frame = Frame, Kind = kind, Name = name, Value = value });
+        events.Add(new ReplayEvent { Frame = Frame, Kind = kind, Name = name, Value = value, AfterFrame = runtime.InFrame ? null : true });
         if (kind == ReplayEvent.Item && name != null) itemsThisTurn.Add(name);
+    }
+
+    /// <summary>
+    /// The hint showed <paramref name="shot"/>. Its search runs on the wall clock, so another run may find
+    /// another shot, later: a replay shows this one on this frame instead of searching.
+    /// </summary>
+    public void HintShown(ShotChoice shot)
+    {
+        if (startFrame < 0 || over) return;
+        events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.HintShown, Angle = shot.Degrees, Cells = shot.BrokenCells.ToList(), Result = shot.Result });
+    }
+
+    /// <summary>A recorded play is being played back: its inputs come from the file.</summary>
+    public bool PlaysBack => playing != null;
+
+    /// <summary>The shot the hint showed on this frame of the file played back, if it showed one.</summary>
+    public ShotChoice? HintShownNow()
+    {
+        if (playing == null || startFrame < 0) return null;
+        var frame = Frame;
+        var shown = playing.Events.FirstOrDefault(e => e.Kind == ReplayEvent.HintShown && e.Frame == frame);
+        return shown == null ? null : new ShotChoice(shown.Angle ?? 90f, shown.Result ?? PlayResult.Unfinished, 0, 0) { BrokenCells = shown.Cells ?? [] };
     }
 
     /// <summary>The shot the file played back fires on this frame, if any: its unit screen direction.</summary>
@@ -169,9 +218,12 @@ public sealed class ReplayRecorder : Component
         return new Vector2(aim.X ?? 0, aim.Y ?? 0);
     }
 
-    /// <summary>The buttons and game speeds of the file played back on frame <paramref name="frame"/>, in order.</summary>
-    public IEnumerable<ReplayEvent> PlayedOn(int frame) =>
-        playing == null ? [] : playing.Events.Where(e => e.Frame == frame && e.Kind != ReplayEvent.Aim);
+    /// <summary>
+    /// The buttons of the file played back pressed during frame <paramref name="frame"/> (or, <paramref name="after"/>,
+    /// once it had run), in order. A file of format 1 played every button once its frame had run, and still does.
+    /// </summary>
+    public IEnumerable<ReplayEvent> PlayedOn(int frame, bool after = false) =>
+        playing == null ? [] : playing.Events.Where(e => e.Frame == frame && e.Kind is not (ReplayEvent.Aim or ReplayEvent.HintShown or ReplayEvent.Scale) && (e.AfterFrame == true || playing.Format < 2) == after);
 
     /// <summary>The frame counted from the stage's first (0), or -1 before it.</summary>
     public int StageFrame => startFrame < 0 ? -1 : Frame;
@@ -203,12 +255,13 @@ public sealed class ReplayRecorder : Component
     /// <summary>The result line a headless play of this stage prints, from the stage as it stands.</summary>
     public string ResultLine() => new PlayResult
     {
-        Stage = scene.Stage.currentStage,
-        Result = TurnTrace.Result(scene.Results.Outcome) is var r && r == TurnTrace.Playing ? PlayResult.Unfinished : r,
+        Stage = stage.Number,
+        Result = stage.Outcome is var r && r == TurnTrace.Playing ? PlayResult.Unfinished : r,
         Turns = shots,
-        Score = scene.ScoreBar?.GetScore() ?? 0,
-        Stars = scene.Results.Outcome == StageOutcome.Won ? scene.ScoreBar?.GetStarNum() ?? 0 : 0,
-        Balls = scene.Stage.allBalls.Count,
+        TurnReached = GetComponent<Brickfall.Game.endless.EndlessRun>()?.Turn,
+        Score = stage.Score,
+        Stars = stage.Outcome == PlayResult.Won ? stage.Stars : 0,
+        Balls = stage.Balls.Count,
         GameSeconds = runtime.Time.timeAsDouble - startTime,
         CollectedTurns = Collected,
         WallSeconds = runtime.Time.realtimeAsDouble - startRealTime,
@@ -217,18 +270,18 @@ public sealed class ReplayRecorder : Component
 
     private ReplayFile Build(string result)
     {
-        var config = scene.Stage.Config;
         var skill = StagePlayerLink.EquippedSkill(runtime);
         var items = new Dictionary<string, int>();
         if (StagePlayerLink.Inventory(runtime) is { } inventory && StagePlayerLink.ItemCatalogue(runtime) is { } catalogue)
-            foreach (var key in Brickfall.Game.items.StageItemKeys.All)
-                if (Brickfall.Game.items.StageItemKeys.Of(catalogue, key) is { } item) items[key] = inventory.GetItemAmount(item) + events.Count(e => e.Kind == ReplayEvent.Item && e.Name == key);
+            foreach (var key in stage.ItemKeys)
+                if (ReplayItemKeys.Of(catalogue, key) is { } item) items[key] = inventory.GetItemAmount(item) + events.Count(e => e.Kind == ReplayEvent.Item && e.Name == key);
         return new ReplayFile
         {
-            Stage = scene.Stage.currentStage,
-            StageSha256 = config == null ? "" : ReplayFile.StageHash(config),
-            StageFile = config != null && !(shipped ??= IsShipped(config)) ? StageJson.Write(config) : null,
+            Stage = stage.Number,
+            StageSha256 = endless != null ? endlessOpeningHash ?? "" : stage.Sha256,
+            StageFile = endless == null ? stage.OwnFileText : null,
             Seed = seed,
+            Endless = endless == null ? null : ReplayEndless.Of(endless),
             Skill = skill == null ? null : new ReplaySkill(skill.skillIndex, StagePlayerLink.EquippedSkillLevel(runtime)),
             Items = items,
             Skin = StagePlayerLink.WornSkinSprite(runtime),
@@ -241,23 +294,14 @@ public sealed class ReplayRecorder : Component
         };
     }
 
-    /// <summary>Whether the stage is a shipped one, found out once per play (the file is kept after every turn).</summary>
-    private bool? shipped;
-
-    /// <summary>The stage is the one the game ships under its number.</summary>
-    private bool IsShipped(StageConfig config) =>
-        runtime.Assets.TryLoadText(string.Format(System.Globalization.CultureInfo.InvariantCulture, StageReader.StagePathFormat, scene.Stage.currentStage), out var text, out _)
-        && StageReader.ParseStage(text, out _) is { } shipped && StageJson.Write(shipped) == StageJson.Write(config);
-
     /// <summary>The balls are home and the next aim is allowed.</summary>
-    private bool TurnOver => scene.Aim.IsCanAim() && scene.Stage.balls.AllResting;
+    private bool TurnOver => stage.TurnOver;
 
     /// <summary>The line of the turn just played, once its shot has been fired.</summary>
     private void WriteTurnLine()
     {
         if (pendingAngle is not { } angle) return;
-        cells.Learn(scene.Grid);
-        WriteLine(TurnTrace.Line(scene, cells, shots, angle, launchX, launched.Count, itemsThisTurn.ToList(), skillTally.SinceLastTurn(scene)));
+        WriteLine(stage.TurnLine(shots, angle, launchX, launched.Count, itemsThisTurn.ToList()));
         pendingAngle = null;
         itemsThisTurn.Clear();
     }
@@ -294,8 +338,6 @@ public sealed class ReplayRecorder : Component
         events.Add(new ReplayEvent { Frame = Frame, Kind = ReplayEvent.Scale, Value = scale });
     }
 
-
-    private float LaunchX() => scene.Aim.ball?.GetTransform().position.X ?? scene.Stage.startPos.transform.position.X;
 
     private sealed class Current
     {

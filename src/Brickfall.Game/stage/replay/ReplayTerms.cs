@@ -10,4 +10,8 @@ public static class ReplayTerms
 
     /// <summary>The stage left the play from turn #VALUE# on (another version, a changed stage file).</summary>
     public const string Differs = "Replay Differs";
+
+    /// <summary>The success panel's button that watches the stage just won, and the banner's way back.</summary>
+    public const string Watch = "Replay Watch";
+    public const string Back = "Replay Back";
 }

@@ -17,6 +17,10 @@ public sealed class ReplayViewer : Component
     public static readonly Vector2 BannerCentre = new(540, 1640);
     public static readonly Vector2 BannerSize = new(600, 60);
 
+    /// <summary>Back sits right of the banner, clear of the score above and the field below.</summary>
+    public static readonly Vector2 BackCentre = new(950, 1640);
+    public static readonly Vector2 BackSize = new(180, 60);
+
     /// <summary>A step to the turn's end runs at most this many frames per window frame, so the window keeps drawing.</summary>
     public const int MostFramesPerTick = 240;
 
@@ -31,6 +35,9 @@ public sealed class ReplayViewer : Component
 
     public bool Paused => Speed == 0;
 
+    /// <summary>The watcher pressed Back: whoever opened the viewer closes it.</summary>
+    public bool BackRequested { get; set; }
+
     /// <summary>The banner's text as it shows now.</summary>
     public string BannerText => label.text;
 
@@ -41,6 +48,12 @@ public sealed class ReplayViewer : Component
     {
         runtime.MakeCurrent();
         var canvas = Widgets.Canvas("ReplayBanner", BannerOrder);
+        // Over the whole stage: the watcher's pointer reaches neither the aim nor the stage's buttons, only Back.
+        var shield = Widgets.Image(canvas.transform, "ReplayShield", new Color(0f, 0f, 0f, 0f));
+        var shieldRect = shield.GetComponent<RectTransform>()!;
+        shieldRect.anchorMin = Vector2.Zero;
+        shieldRect.anchorMax = Vector2.One;
+        shieldRect.sizeDelta = Vector2.Zero;
         var bar = Widgets.Image(canvas.transform, "ReplayBar", new Color(0f, 0f, 0f, 0.55f));
         var rect = bar.GetComponent<RectTransform>()!;
         rect.anchorMin = rect.anchorMax = Vector2.Zero;
@@ -49,6 +62,12 @@ public sealed class ReplayViewer : Component
         var viewer = canvas.gameObject.AddComponent<ReplayViewer>();
         viewer.file = file;
         viewer.label = Widgets.Label(bar.transform, "ReplayBannerLabel", "", fontSize: 34, color: Widgets.AccentColor);
+        var back = Widgets.Button(canvas.transform, "ReplayBackBtn", StageTerms.Text(ReplayTerms.Back), fontSize: 34);
+        var backRect = back.GetComponent<RectTransform>()!;
+        backRect.anchorMin = backRect.anchorMax = Vector2.Zero;
+        backRect.sizeDelta = BackSize;
+        backRect.anchoredPosition = BackCentre;
+        back.onClick.AddListener(() => viewer.BackRequested = true);
         ReplayRecorder.Of(runtime)?.Play(file);
         viewer.ShowBanner();
         return viewer;
@@ -71,14 +90,14 @@ public sealed class ReplayViewer : Component
         StageDirectStart.Prepare(runtime, file.Stage);
         if (StageSession.Of(runtime)?.Loadout is { } loadout)
         {
-            StageReplayer.CarryItems(loadout, file.Items);
+            StageReplayer.CarryIn(runtime, loadout, file);
             if (file.Skill is { } skill && !loadout.Equip(skill.Index, skill.Level))
             {
                 problem = $"the skill catalogue has no skill with index {skill.Index}";
                 return null;
             }
         }
-        return Brickfall.Game.scenes.StageSceneBuilder.Name;
+        return file.StageFile != null ? Brickfall.Game.scenes.StageSceneBuilder.Name : Brickfall.Game.scenes.SpecialSceneBuilder.For(file.Stage);
     }
 
     public void SetSpeed(int speed)
@@ -117,8 +136,8 @@ public sealed class ReplayViewer : Component
         {
             // The stage's first frame builds it; the replay takes over from there.
             if (ReplayRecorder.Of(runtime) is { StageFrame: < 0 }) { runFrame(); return; }
-            if (StageScene.Of(runtime) is not { } scene || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
-            replayer = new StageReplayer(runtime, scene, recorder, file);
+            if (ReplayStages.Find(runtime) is not { } stage || ReplayRecorder.Of(runtime) is not { } recorder) { runFrame(); return; }
+            replayer = new StageReplayer(runtime, stage, recorder, file);
         }
         if (replayer.Done) { runFrame(); ShowBanner(); return; }
         var frames = 0;

@@ -32,33 +32,16 @@ public class ReplayPlaybackTests
     [Fact]
     public void A_play_with_a_hint_an_item_and_fast_forward_replays_headless_to_the_same_trace_line_by_line()
     {
-        using var harness = new ScriptHarness();
-        ReplayFile? file = null;
-        var lines = new List<string>();
-        var problem = HeadlessScript.Run(HintItemFastForward, harness.DataFolder, seed: 4, harness.Folder, atEnd: runtime =>
-        {
-            var recorder = ReplayRecorder.Of(runtime)!;
-            file = recorder.Finish(null);
-            lines.AddRange(recorder.Lines);
-        });
-        Assert.Null(problem);
-        Assert.NotNull(file);
+        var (file, lines) = RecordedScript.Play(HintItemFastForward, seed: 4);
         var kinds = file.Events.Select(e => e.Kind).ToList();
         Assert.Contains(ReplayEvent.Hint, kinds);
+        Assert.Contains(ReplayEvent.HintShown, kinds);
         Assert.Contains(file.Events, e => e.Kind == ReplayEvent.Item && e.Name == "addFiftyBall");
         Assert.Contains(file.Events, e => e.Kind == ReplayEvent.Speed && e.Value == 2f);
         Assert.Equal(4, kinds.Count(k => k == ReplayEvent.Aim));
         Assert.Equal(5, lines.Count);
 
-        // Through its text, as a file on disk would be read.
-        var read = ReplayFile.Parse(file.ToJson(), out var error);
-        Assert.Null(error);
-        var replayed = new List<string>();
-        var verdict = ReplayPlayback.Play(read!, trace: replayed.Add);
-        Assert.Null(verdict.Failure);
-        Assert.Null(verdict.Difference);
-        Assert.Equal(lines, replayed);
-        Assert.Equal(ReplayPlayback.WithoutWallTime(file.Result), ReplayPlayback.WithoutWallTime(verdict.Result!.ToJson()));
+        RecordedScript.ReplaysLineByLine(file, lines);
     }
 
     /// <summary>The items the other play leaves out, clicked as a player clicks: darts in flight, bricks placed, a band, a split, a random burst.</summary>

@@ -23,10 +23,12 @@ public class ReplayViewerTests
         return host;
     }
 
-    [Fact]
-    public void The_banner_says_from_which_turn_a_replay_left_the_play()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(12)] // a neon stage
+    public void The_banner_says_from_which_turn_a_replay_left_the_play(int stage)
     {
-        var played = StageBot.Play(new PlayOptions { Stage = 1, Seed = 5, Aim = BotAim.Lowest, MaxTurns = 4 });
+        var played = StageBot.Play(new PlayOptions { Stage = stage, Seed = 5, Aim = BotAim.Lowest, MaxTurns = 4 });
         var file = played.Replay!;
         var turns = file.Turns.Select(t => t.Turn == 2 ? t with { Check = "0000000000000000" } : t).ToList();
         using var host = Watch(file with { Turns = turns }, out var viewer);
