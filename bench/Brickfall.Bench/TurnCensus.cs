@@ -50,9 +50,9 @@ public sealed class TurnCensus : Component
         return go.AddComponent(new TurnCensus());
     }
 
-    public override void OnCreated() => TypeEventSystem.Register<AfterEndAim>(OnShot);
+    public override void OnCreated() => runtime.Events.RegisterEvent<AfterEndAim>(OnShot);
 
-    public override void OnDestroyed() => TypeEventSystem.UnRegister<AfterEndAim>(OnShot);
+    public override void OnDestroyed() => runtime.Events.UnRegisterEvent<AfterEndAim>(OnShot);
 
     private void OnShot(AfterEndAim e)
     {

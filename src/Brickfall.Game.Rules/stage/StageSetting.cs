@@ -9,11 +9,6 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public sealed class StageSetting
 {
-    /// <summary>The table of the runtime current on this thread, for tests; the game asks <see cref="Of"/>.</summary>
-#pragma warning disable RS0030
-    public static StageSetting Instance => RuntimeLocal<StageSetting>.Current;
-#pragma warning restore RS0030
-
     /// <summary>The table of <paramref name="runtime"/>.</summary>
     public static StageSetting Of(Runtime runtime) => RuntimeLocal<StageSetting>.Of(runtime);
 
@@ -24,8 +19,6 @@ public sealed class StageSetting
     };
 
     public readonly IReadOnlySet<string> exceptBrick = HarmlessKinds;
-
-    public static StageSetting Build() => Instance;
 
     /// <summary>True when a brick of this exact class may reach the dead line without losing the stage.</summary>
     public bool IsHarmless(object brick) => exceptBrick.Contains(brick.GetType().Name);

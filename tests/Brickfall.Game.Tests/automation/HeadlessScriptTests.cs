@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using System.Text.Json;
 using Brickfall.Game.automation;
 using Brickfall.Game.core.events;
@@ -84,8 +85,8 @@ public class HeadlessScriptTests
         var gatherings = 0;
         void Shot(BeforeShootAllBalls e) => shots++;
         void Gathered(AfterCollectAllBalls e) => gatherings++;
-        TypeEventSystem.Register<BeforeShootAllBalls>(Shot);
-        TypeEventSystem.Register<AfterCollectAllBalls>(Gathered);
+        Runtime.Current.Events.RegisterEvent<BeforeShootAllBalls>(Shot);
+        Runtime.Current.Events.RegisterEvent<AfterCollectAllBalls>(Gathered);
         try
         {
             var runner = new ScriptRunner(host.Runtime, ScriptParser.Parse("stage 28\n" + turn).steps, new NoWindow(), ".");
@@ -102,8 +103,8 @@ public class HeadlessScriptTests
         }
         finally
         {
-            TypeEventSystem.UnRegister<BeforeShootAllBalls>(Shot);
-            TypeEventSystem.UnRegister<AfterCollectAllBalls>(Gathered);
+            Runtime.Current.Events.UnRegisterEvent<BeforeShootAllBalls>(Shot);
+            Runtime.Current.Events.UnRegisterEvent<AfterCollectAllBalls>(Gathered);
         }
     }
 

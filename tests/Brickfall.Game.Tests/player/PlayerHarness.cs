@@ -102,7 +102,7 @@ public sealed class PlayerHarness : IDisposable
     public List<T> Record<T>()
     {
         var seen = new List<T>();
-        subscriptions.Add(TypeEventSystem.Register<T>(seen.Add));
+        subscriptions.Add(Runtime.Current.Events.RegisterEvent<T>(seen.Add));
         return seen;
     }
 

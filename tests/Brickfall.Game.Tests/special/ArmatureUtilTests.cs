@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using System.Numerics;
 using Brickfall.Engine.Physics;
 using Brickfall.Engine.Skeleton;
@@ -88,7 +89,7 @@ public class ArmatureUtilTests
     {
         using var h = new NeonTargetHarness(bars: 2);
         foreach (var t in h.Targets) t.AfterCollectAllBallsSetIsTrigger2False();
-        TypeEventSystem.Send(new AfterCollectAllBalls());
+        Runtime.Current.Events.SendEvent(new AfterCollectAllBalls());
         Assert.All(h.Targets, t => Assert.All(t.gameObject.GetComponents<PolygonCollider2D>(), c => Assert.False(c.isTrigger)));
 
         var ball = h.Fire(new Vector2(NeonTargetHarness.BarX(0), 0), new Vector2(0, 8));

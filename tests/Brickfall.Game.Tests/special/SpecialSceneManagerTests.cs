@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Physics;
 using Brickfall.Game.core.events;
 using Brickfall.Game.core.ui;
@@ -49,7 +50,7 @@ public class SpecialSceneManagerTests
         using var h = SpecialHarness.Load(1034).LightUp();
         var afterShoot = 0;
         void Count(AfterShootAllBalls e) => afterShoot++;
-        TypeEventSystem.Register<AfterShootAllBalls>(Count);
+        Runtime.Current.Events.RegisterEvent<AfterShootAllBalls>(Count);
         var launched = new HashSet<Ball>();
         h.Shoot(100);
         Assert.True(h.RunUntil(() =>

@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
@@ -28,9 +29,9 @@ public class ScoreBarTests
         using var stage = StageWorth(300);
         var bar = stage.ScoreBar;
         var w = bar.BarWidth;
-        TypeEventSystem.Send(new EAddScore(100));
-        TypeEventSystem.Send(new EAddScore(100));
-        TypeEventSystem.Send(new EAddScore(100));
+        Runtime.Current.Events.SendEvent(new EAddScore(100));
+        Runtime.Current.Events.SendEvent(new EAddScore(100));
+        Runtime.Current.Events.SendEvent(new EAddScore(100));
         var xs = bar.createdStar.Select(s => s.GetComponent<Brickfall.Engine.UI.RectTransform>()!.anchoredPosition.X).Order().ToList();
         Assert.Equal([w / 3 - w / 2, 2 * w / 3 - w / 2, 0.93f * w - w / 2], xs, new FloatComparer());
         Assert.True(stage.Host.Log.Contains("生成第三个星星"));
@@ -42,10 +43,10 @@ public class ScoreBarTests
     public void One_big_score_shows_only_the_next_star_and_the_following_score_the_one_after()
     {
         using var stage = StageWorth(300);
-        TypeEventSystem.Send(new EAddScore(250));
+        Runtime.Current.Events.SendEvent(new EAddScore(250));
         Assert.Equal(1, stage.ScoreBar.ShownStars);
         Assert.Equal("250", stage.ScoreBar.scoreText.text);
-        TypeEventSystem.Send(new EAddScore(10));
+        Runtime.Current.Events.SendEvent(new EAddScore(10));
         Assert.Equal(2, stage.ScoreBar.ShownStars);
     }
 
@@ -60,7 +61,7 @@ public class ScoreBarTests
     public void A_won_stage_earns_at_least_one_star(int score, int stars)
     {
         using var stage = StageWorth(300);
-        if (score > 0) TypeEventSystem.Send(new EAddScore((uint)score));
+        if (score > 0) Runtime.Current.Events.SendEvent(new EAddScore((uint)score));
         Assert.Equal(stars, stage.ScoreBar.GetStarNum());
     }
 
@@ -68,9 +69,9 @@ public class ScoreBarTests
     public void A_score_past_the_three_star_mark_keeps_the_bar_full()
     {
         using var stage = StageWorth(300);
-        TypeEventSystem.Send(new EAddScore(150));
+        Runtime.Current.Events.SendEvent(new EAddScore(150));
         Assert.Equal(0.5f, stage.ScoreBar.fillImage.fillAmount, 3);
-        TypeEventSystem.Send(new EAddScore(600));
+        Runtime.Current.Events.SendEvent(new EAddScore(600));
         Assert.Equal(1f, stage.ScoreBar.fillImage.fillAmount);
     }
 
@@ -78,8 +79,8 @@ public class ScoreBarTests
     public void A_new_stage_start_resets_the_number_and_removes_the_stars()
     {
         using var stage = StageWorth(300);
-        TypeEventSystem.Send(new EAddScore(150));
-        TypeEventSystem.Send(new StageStart());
+        Runtime.Current.Events.SendEvent(new EAddScore(150));
+        Runtime.Current.Events.SendEvent(new StageStart());
         Assert.Equal("0", stage.ScoreBar.scoreText.text);
         Assert.Empty(stage.ScoreBar.createdStar);
         Assert.Equal(0f, stage.ScoreBar.fillImage.fillAmount);
@@ -90,7 +91,7 @@ public class ScoreBarTests
     {
         using var stage = StageWorth(300);
         stage.ScoreBar.SetStarScore(0, 0, 0);
-        TypeEventSystem.Send(new EAddScore(50));
+        Runtime.Current.Events.SendEvent(new EAddScore(50));
         Assert.True(stage.Host.Log.Contains("分数未配置"));
         Assert.Equal(0, stage.ScoreBar.GetScore());
     }

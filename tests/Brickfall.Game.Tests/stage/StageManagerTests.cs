@@ -1,3 +1,5 @@
+using Brickfall.Game.core.events;
+using Brickfall.Engine.Core;
 using System.Numerics;
 using Brickfall.Game.bricks;
 using Brickfall.Game.stage;
@@ -149,7 +151,7 @@ public class StageManagerTests
         var fixedBrick = stage.At(2, 0);
         var scores = new List<uint>();
         Action<Brickfall.Game.stage.events.EAddScore> seen = e => scores.Add(e.addScore);
-        Brickfall.Game.core.events.TypeEventSystem.Register(seen);
+        Runtime.Current.Events.RegisterEvent(seen);
         try
         {
             Assert.False(stage.Stage.GameOver());
@@ -157,7 +159,7 @@ public class StageManagerTests
             Assert.Equal([0u], scores);
             Assert.Equal(0, stage.ScoreBar.GetScore());
         }
-        finally { Brickfall.Game.core.events.TypeEventSystem.UnRegister(seen); }
+        finally { Runtime.Current.Events.UnRegisterEvent(seen); }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage;
 using Brickfall.Game.stage.events;
@@ -50,7 +51,7 @@ public class StageScoreTests
     public void The_score_bar_draws_its_number_from_the_score_and_never_reads_it_back()
     {
         using var stage = StageHarness.Load(WithThreeStarScore(300));
-        TypeEventSystem.Send(new EAddScore(250));
+        Runtime.Current.Events.SendEvent(new EAddScore(250));
         Assert.Equal("250", stage.ScoreBar.scoreText.text);
         // Whatever the label happens to show, the score and the stars a win would earn stay the score's.
         stage.ScoreBar.scoreText.text = "not a number";

@@ -11,8 +11,7 @@ public class StageSettingTests
     public void Fixed_bricks_are_harmless_at_the_dead_line_but_intercept_and_numbered_bricks_are_not()
     {
         using var host = new Brickfall.Engine.Hosting.HeadlessHost();
-        var setting = StageSetting.Build();
-        Assert.Same(StageSetting.Of(host.Runtime), setting);
+        var setting = StageSetting.Of(host.Runtime);
         Assert.True(setting.IsHarmless(new FixedBrick()));
         Assert.False(setting.IsHarmless(new InterceptBrick()));
         Assert.False(setting.IsHarmless(new SpecialFixed()));
@@ -26,6 +25,6 @@ public class StageSettingTests
         using var first = new Brickfall.Engine.Hosting.HeadlessHost();
         using var second = new Brickfall.Engine.Hosting.HeadlessHost();
         Assert.NotSame(StageSetting.Of(first.Runtime), StageSetting.Of(second.Runtime));
-        Assert.Same(StageSetting.Of(second.Runtime), StageSetting.Instance);
+        Assert.Same(StageSetting.Of(second.Runtime), StageSetting.Of(second.Runtime));
     }
 }

@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Game.core.events;
 using Brickfall.Game.stage.events;
 
@@ -14,9 +15,9 @@ public class TurnLoopTests
         void AllHome(AfterCollectAllBalls e) => heard.Add("every ball home");
         void Listen()
         {
-            TypeEventSystem.Register<BeforeShootAllBalls>(BeforeShoot);
-            TypeEventSystem.Register<AfterShootAllBalls>(AllLeft);
-            TypeEventSystem.Register<AfterCollectAllBalls>(AllHome);
+            Runtime.Current.Events.RegisterEvent<BeforeShootAllBalls>(BeforeShoot);
+            Runtime.Current.Events.RegisterEvent<AfterShootAllBalls>(AllLeft);
+            Runtime.Current.Events.RegisterEvent<AfterCollectAllBalls>(AllHome);
         }
         if (kind == "numbered")
         {

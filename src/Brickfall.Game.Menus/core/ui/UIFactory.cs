@@ -14,16 +14,16 @@ public sealed class UIFactory(string name = "UIFactory") : ObjectFactory(name)
         return this;
     }
 
-    /// <summary>A new panel from the first template whose class is exactly <paramref name="type"/>; null when none is.</summary>
-    public UIPanel? Get(Type type)
+    /// <summary>A new panel in <paramref name="runtime"/> from the first template whose class is exactly <paramref name="type"/>; null when none is.</summary>
+    public UIPanel? Get(Type type, Runtime runtime)
     {
         var template = uiTemplates.FirstOrDefault(t => t.panelClass == type);
-        return template == null ? null : Get(template);
+        return template == null ? null : Get(template, runtime);
     }
 
-    public UIPanel? Get(UIPanelTemplate template)
+    public UIPanel? Get(UIPanelTemplate template, Runtime runtime)
     {
-        var go = template.prefab.Instantiate();
+        var go = template.prefab.InstantiateIn(runtime);
         var panel = go.Components.FirstOrDefault(c => c.GetType() == template.panelClass) as UIPanel;
         if (panel == null)
         {

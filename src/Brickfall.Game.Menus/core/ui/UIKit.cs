@@ -79,7 +79,7 @@ public sealed class UIKit : SingleInstance<UIKit>
         }
         panels.Remove(typeof(T));
 
-        if (uiFactory.Get(typeof(T)) is not T panel)
+        if (uiFactory.Get(typeof(T), runtime) is not T panel)
         {
             Log.Warning("找不到" + typeof(T).Name);
             return null;

@@ -12,9 +12,9 @@ public static class ActionPointTemplates
     public static readonly Vector2 BoxSize = new(900, 1060);
     public static readonly Vector2 RowSize = new(780, 130);
 
-    public static Prefab AddActionPoint { get; } = new("UIAddActionPoint", parent =>
+    public static Prefab AddActionPoint { get; } = new("UIAddActionPoint", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("UIAddActionPoint", parent, BoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "UIAddActionPoint", parent, BoxSize);
         MenuLook.Title(box.transform, "Get Action Points");
         var close = MenuLook.CloseCross(box.transform);
         MenuLook.Picture(box.transform, "Icon", "icon_action_point", new Vector2(0.5f, 1), new Vector2(70, 70), new Vector2(-110, -190));
@@ -26,7 +26,7 @@ public static class ActionPointTemplates
         return panel.gameObject;
     });
 
-    public static Prefab Row { get; } = new("ActionPointRow", parent =>
+    public static Prefab Row { get; } = new("ActionPointRow", (runtime, parent) =>
     {
         var card = MenuLook.CardBox(parent!, "ActionPointRow", MenuLook.Centre, RowSize, Vector2.Zero);
         MenuLook.Picture(card.transform, "Icon", "icon_action_point", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(70, 0));

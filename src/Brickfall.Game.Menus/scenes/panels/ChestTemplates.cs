@@ -22,7 +22,7 @@ public static class ChestTemplates
     public static readonly Color Opening = new(0.16f, 0.34f, 0.66f, 1f);
     public static readonly Color Opened = new(0.62f, 0.44f, 0.16f, 1f);
 
-    public static Prefab ChestCard { get; } = new("ChestObj", parent =>
+    public static Prefab ChestCard { get; } = new("ChestObj", (runtime, parent) =>
     {
         var card = MenuLook.CardBox(parent!, "ChestObj", MenuLook.Centre, CardSize, Vector2.Zero, Locked);
         var icon = MenuLook.Picture(card.transform, "Icon", "chest_1", MenuLook.Centre, new Vector2(160, 160), new Vector2(0, 80));
@@ -56,9 +56,9 @@ public static class ChestTemplates
         return card.gameObject;
     });
 
-    public static Prefab Panel { get; } = new("ChestPanel", parent =>
+    public static Prefab Panel { get; } = new("ChestPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("ChestPanel", parent, PanelBoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "ChestPanel", parent, PanelBoxSize);
         var (eng, chs) = MenuLook.TitlePair(box.transform, "Chests", fromTop: 80);
         var exit = MenuLook.CloseCross(box.transform);
         var positions = new List<Transform>();
@@ -98,7 +98,7 @@ public static class ChestTemplates
         return row.gameObject.AddComponent(new TreasureBox { cards = new ChestCards { positions = positions, template = ChestCard } });
     }
 
-    public static Prefab RewardCard { get; } = new("RewardObj", parent =>
+    public static Prefab RewardCard { get; } = new("RewardObj", (runtime, parent) =>
     {
         var card = MenuLook.CardBox(parent!, "RewardObj", MenuLook.Centre, RewardCardSize, Vector2.Zero);
         var item = MenuLook.Picture(card.transform, "ItemIcon", "item_split_ball", MenuLook.Centre, new Vector2(120, 120), new Vector2(0, 40));
@@ -122,9 +122,9 @@ public static class ChestTemplates
         }
     }
 
-    public static Prefab RewardPanel { get; } = new("GetChestRewardPanel", parent =>
+    public static Prefab RewardPanel { get; } = new("GetChestRewardPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("GetChestRewardPanel", parent, RewardBoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "GetChestRewardPanel", parent, RewardBoxSize);
         MenuLook.Title(box.transform, "Rewards");
         var chest = MenuLook.Picture(box.transform, "ChestImage", "chest_1", MenuLook.Centre, new Vector2(220, 220), new Vector2(0, 270));
         var slots = new List<Transform>();

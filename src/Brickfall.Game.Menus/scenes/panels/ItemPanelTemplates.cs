@@ -12,9 +12,9 @@ public static class ItemPanelTemplates
     public const float ItemImageWidth = 220f;
     public const float PriceRowDrop = -150f;
 
-    public static Prefab ItemPurchase { get; } = new("ItemPurchasePage", parent =>
+    public static Prefab ItemPurchase { get; } = new("ItemPurchasePage", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("ItemPurchasePage", parent, PageSize);
+        var (root, box) = PanelLook.Dialog(runtime, "ItemPurchasePage", parent, PageSize);
         MenuLook.Term(PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title), "Buy An Item");
         var name = PanelLook.Line(box.transform, "Name", 150, 70, PanelLook.BodySize, Color.white);
         var image = Widgets.Image(box.transform, "ItemImage", Color.white);

@@ -10,9 +10,9 @@ public static class MessagePanelTemplates
     public static readonly Vector2 DialogSize = new(860, 520);
     public static readonly Vector2 WarningSize = new(880, 640);
 
-    public static Prefab CommonDialog { get; } = new("CommonDialogPanel", parent =>
+    public static Prefab CommonDialog { get; } = new("CommonDialogPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("CommonDialogPanel", parent, DialogSize);
+        var (root, box) = PanelLook.Dialog(runtime, "CommonDialogPanel", parent, DialogSize);
         var message = PanelLook.Line(box.transform, "Message", 70, 260, PanelLook.BodySize, Engine.Core.Color.white);
         var confirm = MenuLook.BottomButton(box.transform, "ConfirmBtn", "Confirm", "ui_button_green", PanelLook.Confirm);
         confirm.focusPriority = 1;
@@ -20,9 +20,9 @@ public static class MessagePanelTemplates
         return panel.gameObject;
     });
 
-    public static Prefab WarningPrompt { get; } = new("WarningPromptPanel", parent =>
+    public static Prefab WarningPrompt { get; } = new("WarningPromptPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("WarningPromptPanel", parent, WarningSize);
+        var (root, box) = PanelLook.Dialog(runtime, "WarningPromptPanel", parent, WarningSize);
         var title = PanelLook.Line(box.transform, "Title", 50, 90, PanelLook.TitleSize, PanelLook.Title);
         var content = PanelLook.Line(box.transform, "Content", 170, 260, PanelLook.BodySize, Engine.Core.Color.white);
         var close = MenuLook.BottomButton(box.transform, "CloseBtn", "Close", "ui_button_pink", PanelLook.Close);

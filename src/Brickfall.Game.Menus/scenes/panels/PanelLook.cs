@@ -18,22 +18,18 @@ public static class PanelLook
     public const float ButtonSize = 46f;
 
     /// <summary>A full-screen panel root: a dim backdrop that stops the pointer from reaching the scene below.</summary>
-    public static GameObject Root(string name, Transform? parent)
+    public static GameObject Root(Runtime runtime, string name, Transform? parent)
     {
-        // The UI kit's factory builds a panel without a parent (UIFactory.Get, Prefab.Instantiate()): its root
-        // then joins the runtime of the thread, the one the kit runs in. The one such call left in the menus.
-#pragma warning disable RS0030
-        var go = parent != null ? new GameObject(name, parent) : new GameObject(name);
-#pragma warning restore RS0030
+        var go = new GameObject(runtime, name, parent);
         go.AddComponent<RectTransform>().Stretch();
         go.AddComponent<Image>().color = Backdrop;
         return go;
     }
 
     /// <summary>A panel's root and its centred dialog box of <paramref name="boxSize"/>, the way most panels open.</summary>
-    public static (GameObject root, RectTransform box) Dialog(string name, Transform? parent, Vector2 boxSize)
+    public static (GameObject root, RectTransform box) Dialog(Runtime runtime, string name, Transform? parent, Vector2 boxSize)
     {
-        var root = Root(name, parent);
+        var root = Root(runtime, name, parent);
         return (root, DialogBox(root.transform, boxSize));
     }
 

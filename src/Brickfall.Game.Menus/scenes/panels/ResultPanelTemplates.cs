@@ -20,16 +20,16 @@ public static class ResultPanelTemplates
     public static readonly Color Caption = new(0.75f, 0.85f, 1f, 1f);
 
     /// <summary>The row bomb: the bomb picture with its <see cref="RowBomb"/>, in the world above the grid.</summary>
-    public static Prefab RowBombTemplate { get; } = new("RowBomb", parent =>
+    public static Prefab RowBombTemplate { get; } = new("RowBomb", (runtime, parent) =>
     {
-        var sprite = SpriteObject.Create("RowBomb", "row_bomb", Vector2.Zero, new Vector2(6f, 6f), Color.white, 40, parent);
+        var sprite = SpriteObject.Create(runtime, "RowBomb", "row_bomb", Vector2.Zero, new Vector2(6f, 6f), Color.white, 40, parent);
         var bomb = sprite.gameObject.AddComponent(new RowBomb { sprite = sprite });
         return bomb.gameObject;
     });
 
-    public static Prefab MissionSuccess { get; } = new("MissionSuccessPanel", parent =>
+    public static Prefab MissionSuccess { get; } = new("MissionSuccessPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("MissionSuccessPanel", parent, SuccessBox);
+        var (root, box) = PanelLook.Dialog(runtime, "MissionSuccessPanel", parent, SuccessBox);
         var light1 = Flare(box.transform, "Light1", new Vector2(-170, -250), 420);
         var light2 = Flare(box.transform, "Light2", new Vector2(170, -250), 420);
         var stageText = PanelLook.Line(box.transform, "StageText", 40, 100, 72, PanelLook.Title);
@@ -94,9 +94,9 @@ public static class ResultPanelTemplates
         return panel.gameObject;
     });
 
-    public static Prefab MissionFailed { get; } = new("MissionFailedPanel", parent =>
+    public static Prefab MissionFailed { get; } = new("MissionFailedPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("MissionFailedPanel", parent, FailedBox);
+        var (root, box) = PanelLook.Dialog(runtime, "MissionFailedPanel", parent, FailedBox);
         var title = PanelLook.Line(box.transform, "Title", 50, 110, 72, PanelLook.Close);
         TermLabel.Show(title, "Mission Failed");
         var line = PanelLook.Line(box.transform, "Detail", 180, 120, PanelLook.BodySize, Color.white);
@@ -120,9 +120,9 @@ public static class ResultPanelTemplates
         return panel.gameObject;
     });
 
-    public static Prefab Pause { get; } = new("PausePage", parent =>
+    public static Prefab Pause { get; } = new("PausePage", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("PausePage", parent, PauseBox);
+        var (root, box) = PanelLook.Dialog(runtime, "PausePage", parent, PauseBox);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, Widgets.Skin(box.runtime, "ui_rounded"));
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
         var title = TermLabel.Show(Widgets.Label(banner.transform, "Title", "", 68, new Color(0.15f, 0.1f, 0.25f)), "Pause");

@@ -11,9 +11,9 @@ public static class SettingTemplates
 {
     public static readonly Vector2 BoxSize = new(860, 640);
 
-    public static Prefab Panel { get; } = new("SettingPanel", parent =>
+    public static Prefab Panel { get; } = new("SettingPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("SettingPanel", parent, BoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "SettingPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Settings");
         MenuLook.Picture(box.transform, "Icon", "icon_settings", new Vector2(0.5f, 1), new Vector2(76, 76), new Vector2(-345, -222));
         var label = MenuLook.Label(box.transform, "LanguageLabel", "Language", PanelLook.BodySize, Color.white, new Vector2(0.5f, 1), new Vector2(240, 80), new Vector2(-150, -220));

@@ -21,9 +21,9 @@ public static class SettingsPageTemplates
     private const float StepX = 130f;
     private const float FontSize = 42f;
 
-    public static Prefab Page { get; } = new("SettingsPage", parent =>
+    public static Prefab Page { get; } = new("SettingsPage", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("SettingsPage", parent, Box);
+        var (root, box) = PanelLook.Dialog(runtime, "SettingsPage", parent, Box);
         var banner = Widgets.Image(box.transform, "Banner", PanelLook.Title, Widgets.Skin(box.runtime, "ui_rounded"));
         banner.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(640, 130), new Vector2(0, -20));
         var title = TermLabel.Show(Widgets.Label(banner.transform, "Title", "", 64, new Color(0.15f, 0.1f, 0.25f)), "Settings");

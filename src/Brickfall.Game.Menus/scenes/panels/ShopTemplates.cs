@@ -9,9 +9,9 @@ public static class ShopTemplates
 {
     public static readonly Vector2 BoxSize = new(860, 720);
 
-    public static Prefab Panel { get; } = new("ShopPanel", parent =>
+    public static Prefab Panel { get; } = new("ShopPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("ShopPanel", parent, BoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "ShopPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Shop");
         var card = MenuLook.CardBox(box.transform, "FreeDiamonds", MenuLook.Centre, new Vector2(700, 330), new Vector2(0, 30));
         MenuLook.Picture(card.transform, "Diamond", "icon_diamond", new Vector2(0, 0.5f), new Vector2(150, 150), new Vector2(130, 30));

@@ -17,9 +17,9 @@ public static class SignInPanelTemplates
     public static readonly Color Unlit = new(0.30f, 0.34f, 0.52f, 1f);
     public static readonly Color ClaimedTint = new(0.22f, 0.62f, 0.34f, 1f);
 
-    public static Prefab SignIn { get; } = new("SignInPanel", parent =>
+    public static Prefab SignIn { get; } = new("SignInPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("SignInPanel", parent, BoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "SignInPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Daily Sign In");
         var close = MenuLook.CloseCross(box.transform);
 

@@ -19,9 +19,9 @@ public static class SkillPanelTemplates
     public static readonly Color Selected = new(1f, 0.84f, 0.35f, 1f);
     public static readonly Color TabOff = new(0.05f, 0.06f, 0.12f, 0.55f);
 
-    public static Prefab Panel { get; } = new("SkillPanel", parent =>
+    public static Prefab Panel { get; } = new("SkillPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("SkillPanel", parent, BoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "SkillPanel", parent, BoxSize);
         var (eng, chs) = MenuLook.TitlePair(box.transform, "Skills And Skins", fromTop: 75);
         var close = MenuLook.CloseCross(box.transform);
 

@@ -10,9 +10,9 @@ public static class SkinTrialTemplates
     public static readonly Vector2 BoxSize = new(960, 860);
     public static readonly Vector2 SlotSize = new(270, 400);
 
-    public static Prefab Panel { get; } = new("FreeTrialSkinPanel", parent =>
+    public static Prefab Panel { get; } = new("FreeTrialSkinPanel", (runtime, parent) =>
     {
-        var (root, box) = PanelLook.Dialog("FreeTrialSkinPanel", parent, BoxSize);
+        var (root, box) = PanelLook.Dialog(runtime, "FreeTrialSkinPanel", parent, BoxSize);
         MenuLook.Title(box.transform, "Free Trial");
         MenuLook.Label(box.transform, "Hint", "Free Trial Hint", 38, MenuLook.Dim, new Vector2(0.5f, 1), new Vector2(880, 60), new Vector2(0, -135));
         var slots = new List<SkinItemUi>();

@@ -34,7 +34,7 @@ public static class StageSelectTemplates
         return new Vector2((1.5f - fromRight) * ColumnSpacing, FirstRowY + row * RowSpacing);
     }
 
-    public static Prefab StageButton { get; } = new("StageBtn", parent =>
+    public static Prefab StageButton { get; } = new("StageBtn", (runtime, parent) =>
     {
         var image = Widgets.Image(parent!, "StageBtn", Cleared, Widgets.Skin(parent!.gameObject.runtime, "ui_stage_node"));
         image.rectTransform.Place(new Vector2(0.5f, 0), ButtonSize, Vector2.Zero, new Vector2(0.5f, 0.5f));
@@ -83,9 +83,9 @@ public static class StageSelectTemplates
         return image.gameObject;
     });
 
-    public static Prefab Panel { get; } = new("SelectStagePanel", parent =>
+    public static Prefab Panel { get; } = new("SelectStagePanel", (runtime, parent) =>
     {
-        var root = PanelLook.Root("SelectStagePanel", parent);
+        var root = PanelLook.Root(runtime, "SelectStagePanel", parent);
         // The map is a screen of its own: the main screen does not show through.
         root.GetComponent<Image>()!.color = MapBackdrop;
         var map = Widgets.Rect(root.transform, "Map");
@@ -123,7 +123,7 @@ public static class StageSelectTemplates
 
     private static (GameObject popup, Text stageText, StageThumbnail thumbnail, Button start, Button addBall, Button close) Popup(Transform root)
     {
-        var (popup, box) = PanelLook.Dialog("StageInfoPanel", root, PopupSize);
+        var (popup, box) = PanelLook.Dialog(root.gameObject.runtime, "StageInfoPanel", root, PopupSize);
         var stageText = PanelLook.Line(box.transform, "StageText", 40, 100, PanelLook.TitleSize, PanelLook.Title);
         var frame = Widgets.Image(box.transform, "Frame", new Color(0.05f, 0.06f, 0.12f, 1f), Widgets.Skin(box.runtime, Widgets.RoundedSprite));
         frame.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 440), new Vector2(0, 30));

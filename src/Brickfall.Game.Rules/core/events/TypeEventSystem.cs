@@ -3,9 +3,8 @@ using Brickfall.Engine.Core;
 namespace Brickfall.Game.core.events;
 
 /// <summary>
-/// The game's event bus: one registry per runtime, keyed by the event's record type. The static calls
-/// (<c>Register</c>, <c>Send</c>, …, for tests) use the bus of the runtime current on this thread, so two
-/// runtimes (two tests on two threads) never hear each other. Components register
+/// The game's event bus: one registry per runtime, keyed by the event's record type. Each runtime has its
+/// own (<c>runtime.Events</c>), so two runtimes (two tests on two threads) never hear each other. Components register
 /// a handler when they are created and unregister the same (receiver, method) pair when destroyed; a
 /// sender hands one record to every handler of its type at once, synchronously, on the main thread.
 /// <para>
@@ -19,25 +18,8 @@ public sealed class TypeEventSystem : ITypeEventSystem
 {
     private readonly Dictionary<Type, IRegisterations> mTypeEventDict = DictionaryPool<Type, IRegisterations>.Get();
 
-    // The ambient form below is for the tests and the benchmarks, which drive one runtime on their thread; the
-    // game's own code is banned from it (BannedSymbols.Game.txt) and reaches the bus of its runtime.
-#pragma warning disable RS0030
-    /// <summary>The bus of the runtime current on this thread, which every static call uses; an error when no runtime runs here.</summary>
-    public static TypeEventSystem Current => RuntimeLocal<TypeEventSystem>.Current;
-
     /// <summary>The bus of <paramref name="runtime"/>.</summary>
     public static TypeEventSystem Of(Runtime runtime) => RuntimeLocal<TypeEventSystem>.Of(runtime);
-
-    public static TypeEventUnregister<T> Register<T>(Action<T> onEvent) => Current.RegisterEvent(onEvent);
-
-    public static void UnRegister<T>(Action<T> onEvent) => Current.UnRegisterEvent(onEvent);
-
-    public static void Send<T>() where T : new() => Current.SendEvent<T>();
-
-    public static void Send<T>(T e) => Current.SendEvent(e);
-
-    public static void Clear() => ((ITypeEventSystem)Current).Clear();
-#pragma warning restore RS0030
 
     public TypeEventUnregister<T> RegisterEvent<T>(Action<T> onEvent)
     {

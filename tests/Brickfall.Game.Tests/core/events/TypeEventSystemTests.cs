@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Game.core.events;
 
@@ -62,24 +63,24 @@ public sealed class TypeEventSystemTests : IDisposable
 
     private void Register<T>(Action<T> handler)
     {
-        TypeEventSystem.Register(handler);
-        cleanup.Add(() => TypeEventSystem.UnRegister(handler));
+        Runtime.Current.Events.RegisterEvent(handler);
+        cleanup.Add(() => Runtime.Current.Events.UnRegisterEvent(handler));
     }
 
     [Fact]
     public void Sending_a_type_nobody_registered_does_nothing_and_makes_no_record()
     {
-        TypeEventSystem.Send<Unheard>();
-        TypeEventSystem.Send(new NobodyListens());
+        Runtime.Current.Events.SendEvent<Unheard>();
+        Runtime.Current.Events.SendEvent(new NobodyListens());
         Assert.Equal(0, Unheard.Made);
     }
 
     [Fact]
     public void Sending_without_handlers_allocates_nothing()
     {
-        TypeEventSystem.Send(new NobodyListens());
+        Runtime.Current.Events.SendEvent(new NobodyListens());
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) TypeEventSystem.Send(new NobodyListens());
+        for (var i = 0; i < 1000; i++) Runtime.Current.Events.SendEvent(new NobodyListens());
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
@@ -93,7 +94,7 @@ public sealed class TypeEventSystemTests : IDisposable
         Register<Ping>(a.OnPing);
         Register<Ping>(e => order.Add($"third {e.value}"));
         a.During = () => order.Add("a");
-        TypeEventSystem.Send(new Ping { value = 4 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 4 });
         Assert.Equal(["first 4", "a", "third 4"], order);
         Assert.Empty(b.Calls);
     }
@@ -103,7 +104,7 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         Countdown? got = null;
         Register<Countdown>(e => got = e);
-        TypeEventSystem.Send(new Countdown { index = 2, second = 1799 });
+        Runtime.Current.Events.SendEvent(new Countdown { index = 2, second = 1799 });
         Assert.Equal(2, got!.Value.index);
         Assert.Equal(1799, got.Value.second);
     }
@@ -113,11 +114,11 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         var listener = new Listener();
         var after = 0;
-        listener.During = () => TypeEventSystem.UnRegister<Ping>(listener.OnPing);
+        listener.During = () => Runtime.Current.Events.UnRegisterEvent<Ping>(listener.OnPing);
         Register<Ping>(listener.OnPing);
         Register<Ping>(_ => after++);
-        TypeEventSystem.Send(new Ping { value = 1 });
-        TypeEventSystem.Send(new Ping { value = 2 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 1 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 2 });
         Assert.Equal(["ping 1"], listener.Calls);
         Assert.Equal(2, after);
     }
@@ -129,15 +130,15 @@ public sealed class TypeEventSystemTests : IDisposable
         var added = new Listener();
         Register<Ping>(_ =>
         {
-            TypeEventSystem.UnRegister<Ping>(later.OnPing);
-            TypeEventSystem.Register<Ping>(added.OnPing);
+            Runtime.Current.Events.UnRegisterEvent<Ping>(later.OnPing);
+            Runtime.Current.Events.RegisterEvent<Ping>(added.OnPing);
         });
         Register<Ping>(later.OnPing);
-        cleanup.Add(() => { TypeEventSystem.UnRegister<Ping>(added.OnPing); TypeEventSystem.UnRegister<Ping>(added.OnPing); });
-        TypeEventSystem.Send(new Ping { value = 1 });
+        cleanup.Add(() => { Runtime.Current.Events.UnRegisterEvent<Ping>(added.OnPing); Runtime.Current.Events.UnRegisterEvent<Ping>(added.OnPing); });
+        Runtime.Current.Events.SendEvent(new Ping { value = 1 });
         Assert.Equal(["ping 1"], later.Calls);
         Assert.Empty(added.Calls);
-        TypeEventSystem.Send(new Ping { value = 2 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 2 });
         Assert.Equal(["ping 1"], later.Calls);
         Assert.Equal(["ping 2"], added.Calls);
     }
@@ -148,8 +149,8 @@ public sealed class TypeEventSystemTests : IDisposable
         var listener = new Listener();
         Register<Ping>(listener.OnPing);
         Register<Ping>(listener.OnPing);
-        TypeEventSystem.UnRegister<Ping>(listener.OnPing);
-        TypeEventSystem.Send(new Ping { value = 1 });
+        Runtime.Current.Events.UnRegisterEvent<Ping>(listener.OnPing);
+        Runtime.Current.Events.SendEvent(new Ping { value = 1 });
         Assert.Equal(["ping 1"], listener.Calls);
     }
 
@@ -159,10 +160,10 @@ public sealed class TypeEventSystemTests : IDisposable
         var listener = new Listener();
         var other = new Listener();
         Register<Ping>(listener.OnPing);
-        TypeEventSystem.UnRegister<Ping>(other.OnPing);
-        TypeEventSystem.UnRegister<Ping>(listener.OnPingAgain);
-        TypeEventSystem.UnRegister<Pong>(_ => { });
-        TypeEventSystem.Send(new Ping { value = 3 });
+        Runtime.Current.Events.UnRegisterEvent<Ping>(other.OnPing);
+        Runtime.Current.Events.UnRegisterEvent<Ping>(listener.OnPingAgain);
+        Runtime.Current.Events.UnRegisterEvent<Pong>(_ => { });
+        Runtime.Current.Events.SendEvent(new Ping { value = 3 });
         Assert.Equal(["ping 3"], listener.Calls);
     }
 
@@ -173,9 +174,9 @@ public sealed class TypeEventSystemTests : IDisposable
         var special = 0;
         Register<NormalStage.StageStart>(_ => normal++);
         Register<SpecialStage.StageStart>(_ => special++);
-        TypeEventSystem.Send<NormalStage.StageStart>();
-        TypeEventSystem.Send<NormalStage.StageStart>();
-        TypeEventSystem.Send(new SpecialStage.StageStart());
+        Runtime.Current.Events.SendEvent<NormalStage.StageStart>();
+        Runtime.Current.Events.SendEvent<NormalStage.StageStart>();
+        Runtime.Current.Events.SendEvent(new SpecialStage.StageStart());
         Assert.Equal(2, normal);
         Assert.Equal(1, special);
     }
@@ -186,7 +187,7 @@ public sealed class TypeEventSystemTests : IDisposable
         var after = 0;
         Register<Pong>(_ => throw new InvalidOperationException("broken handler"));
         Register<Pong>(_ => after++);
-        var ex = Assert.Throws<InvalidOperationException>(() => TypeEventSystem.Send(new Pong()));
+        var ex = Assert.Throws<InvalidOperationException>(() => Runtime.Current.Events.SendEvent(new Pong()));
         Assert.Equal("broken handler", ex.Message);
         Assert.Equal(0, after);
     }
@@ -195,9 +196,9 @@ public sealed class TypeEventSystemTests : IDisposable
     public void A_handler_may_send_another_event()
     {
         var order = new List<string>();
-        Register<Ping>(e => { order.Add("ping"); TypeEventSystem.Send(new Pong { value = e.value + 1 }); });
+        Register<Ping>(e => { order.Add("ping"); Runtime.Current.Events.SendEvent(new Pong { value = e.value + 1 }); });
         Register<Pong>(e => order.Add($"pong {e.value}"));
-        TypeEventSystem.Send(new Ping { value = 1 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 1 });
         Assert.Equal(["ping", "pong 2"], order);
     }
 
@@ -206,14 +207,14 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         var listener = new Listener();
         var list = new DisposableList();
-        TypeEventSystem.Register<Ping>(listener.OnPing).AddTo(list);
-        TypeEventSystem.Register<Ping>(listener.OnPingAgain).AddTo(list);
+        Runtime.Current.Events.RegisterEvent<Ping>(listener.OnPing).AddTo(list);
+        Runtime.Current.Events.RegisterEvent<Ping>(listener.OnPingAgain).AddTo(list);
         var order = new List<int>();
         list.Add(new Disposer(() => order.Add(1)));
         list.Add(new Disposer(() => order.Add(2)));
-        TypeEventSystem.Send(new Ping { value = 1 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 1 });
         list.Dispose();
-        TypeEventSystem.Send(new Ping { value = 2 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 2 });
         Assert.Equal(["ping 1", "again 1"], listener.Calls);
         Assert.Equal([1, 2], order);
         list.Dispose();
@@ -225,10 +226,10 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         var old = new Listener();
         var fresh = new Listener();
-        TypeEventSystem.Register<Ping>(old.OnPing);
-        TypeEventSystem.Clear();
+        Runtime.Current.Events.RegisterEvent<Ping>(old.OnPing);
+        ((ITypeEventSystem)Runtime.Current.Events).Clear();
         Register<Ping>(fresh.OnPing);
-        TypeEventSystem.Send(new Ping { value = 5 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 5 });
         Assert.Empty(old.Calls);
         Assert.Equal(["ping 5"], fresh.Calls);
     }
@@ -238,9 +239,9 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         var count = 0;
         Register<Pong>(_ => count++);
-        TypeEventSystem.Send(new Pong());
+        Runtime.Current.Events.SendEvent(new Pong());
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++) TypeEventSystem.Send(new Pong());
+        for (var i = 0; i < 1000; i++) Runtime.Current.Events.SendEvent(new Pong());
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
         Assert.Equal(1001, count);
     }
@@ -254,9 +255,9 @@ public sealed class TypeEventSystemTests : IDisposable
         void Run(int i)
         {
             using var own = new HeadlessHost();
-            TypeEventSystem.Register<Ping>(e => heard[i] += e.value);
+            Runtime.Current.Events.RegisterEvent<Ping>(e => heard[i] += e.value);
             registered.SignalAndWait();
-            for (var n = 0; n < 100; n++) TypeEventSystem.Send(new Ping { value = i + 1 });
+            for (var n = 0; n < 100; n++) Runtime.Current.Events.SendEvent(new Ping { value = i + 1 });
             sent.SignalAndWait();
         }
         var a = new Thread(() => Run(0));
@@ -271,12 +272,12 @@ public sealed class TypeEventSystemTests : IDisposable
     {
         var heard = new List<string>();
         using var other = new HeadlessHost();
-        TypeEventSystem.Register<Ping>(e => heard.Add($"other {e.value}"));
+        Runtime.Current.Events.RegisterEvent<Ping>(e => heard.Add($"other {e.value}"));
         host.Runtime.MakeCurrent();
         Register<Ping>(e => heard.Add($"first {e.value}"));
-        TypeEventSystem.Send(new Ping { value = 1 });
+        Runtime.Current.Events.SendEvent(new Ping { value = 1 });
         TypeEventSystem.Of(other.Runtime).SendEvent(new Ping { value = 2 });
-        Assert.Same(TypeEventSystem.Of(host.Runtime), TypeEventSystem.Current);
+        Assert.Same(TypeEventSystem.Of(host.Runtime), Runtime.Current.Events);
         Assert.Equal(["first 1", "other 2"], heard);
     }
 

@@ -1,3 +1,4 @@
+using Brickfall.Engine.Core;
 using Brickfall.Engine.Hosting;
 using Brickfall.Engine.Localization;
 using Brickfall.Game.core.events;
@@ -14,12 +15,12 @@ public class ImageLocalizedManagerTests : IDisposable
     {
         ImageLocalizedManager.Of(host.Runtime).Reset();
         LocalizationManager.Load(host.Runtime.Assets, "English");
-        TypeEventSystem.Register<ChangeLanguage>(OnChange);
+        Runtime.Current.Events.RegisterEvent<ChangeLanguage>(OnChange);
     }
 
     public void Dispose()
     {
-        TypeEventSystem.UnRegister<ChangeLanguage>(OnChange);
+        Runtime.Current.Events.UnRegisterEvent<ChangeLanguage>(OnChange);
         ImageLocalizedManager.Of(host.Runtime).Reset();
         LocalizationManager.Load(host.Runtime.Assets, "English");
         host.Dispose();

@@ -60,9 +60,9 @@ internal class RecordingPanel : UIPanel
     protected override void OnHide() => Calls.Add("hide");
     protected override void OnClose() => Calls.Add("close");
 
-    public static Prefab Template(string name, Func<RecordingPanel> make) => new(name, parent =>
+    public static Prefab Template(string name, Func<RecordingPanel> make) => new(name, (runtime, parent) =>
     {
-        var root = PanelLook.Root(name, parent);
+        var root = PanelLook.Root(runtime, name, parent);
         var box = PanelLook.DialogBox(root.transform, new Vector2(600, 400));
         var panel = make();
         panel.button = Widgets.Button(box.transform, "Button", name);

@@ -118,8 +118,8 @@ public class UIKitTests
         using var ui = new PanelHarness();
         var factory = new UIFactory();
         factory.Add<OtherRecordingPanel>(RecordingPanel.Template("Other", () => new OtherRecordingPanel()));
-        Assert.Null(factory.Get(typeof(RecordingPanel)));
-        Assert.IsType<OtherRecordingPanel>(factory.Get(typeof(OtherRecordingPanel)));
+        Assert.Null(factory.Get(typeof(RecordingPanel), ui.Host.Runtime));
+        Assert.IsType<OtherRecordingPanel>(factory.Get(typeof(OtherRecordingPanel), ui.Host.Runtime));
     }
 
     [Fact]

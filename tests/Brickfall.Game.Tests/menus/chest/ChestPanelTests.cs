@@ -1,3 +1,5 @@
+using Brickfall.Game.core.events;
+using Brickfall.Engine.Core;
 using Brickfall.Game.core.ui;
 using Brickfall.Game.menus.chest;
 using Brickfall.Game.player;
@@ -51,7 +53,7 @@ public class ChestPanelTests
         using var _ = game;
         Assert.True(panel.emptyText!.activeInHierarchy);
         game.Player.AddChest(new ChestItem(1));
-        Brickfall.Game.core.events.TypeEventSystem.Send(new Brickfall.Game.menus.events.ShowAllChest());
+        Runtime.Current.Events.SendEvent(new Brickfall.Game.menus.events.ShowAllChest());
         Assert.False(panel.emptyText.activeInHierarchy);
     }
 
