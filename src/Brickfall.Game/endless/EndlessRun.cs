@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brickfall.Engine.Core;
+using Brickfall.Engine.Localization;
 using Brickfall.Engine.Logging;
 using Brickfall.Engine.Scenes;
 using Brickfall.Game.stage;
@@ -116,10 +117,11 @@ public sealed class EndlessRun : Component, IStageRun
         var best = Records?.Finish(Start, Turn) ?? Turn;
         Log.Info($"无尽模式结束于第{Turn}回合, 最好成绩{best}");
         Changed?.Invoke();
-        if (stageManager.resultPanels is StageResultMessage box)
-            box.OpenRunOver(EndlessTerms.Text(EndlessTerms.RunOver),
-                EndlessTerms.Text(EndlessTerms.Reached, Turn) + "\n" + EndlessTerms.Text(EndlessTerms.Best, best),
-                (EndlessTerms.Text(EndlessTerms.Again), Again), (EndlessTerms.Text(EndlessTerms.Leave), Leave));
+        if (stageManager.resultPanels is not StageResultMessage box) return;
+        var (turn, translations) = (Turn, runtime.Translations);
+        box.OpenRunOver(EndlessTerms.RunOver,
+            () => LocalizedText.Compose(translations, EndlessTerms.Reached, [("VALUE", turn)]) + "\n" + LocalizedText.Compose(translations, EndlessTerms.Best, [("VALUE", best)]),
+            (EndlessTerms.Again, Again), (EndlessTerms.Leave, Leave));
     }
 
     /// <summary>A new run: the same day's run again, else a fresh seed.</summary>

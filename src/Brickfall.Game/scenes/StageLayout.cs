@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brickfall.Game.stage;
 
 namespace Brickfall.Game.scenes;
 
@@ -41,10 +42,16 @@ public static class StageLayout
     public const float DeadLineMarkWidth = 0.03f;
 
     /// <summary>
-    /// The ball counter sits this far from the anchor ball's centre: under it, on the floor, where the aim line
-    /// (which always rises from the ball) never passes.
+    /// The ball counter's middle stands this far above the anchor ball's centre: its line rests on the floor.
+    /// Under the floor there is no room (the item bar covers that strip while the player aims).
     /// </summary>
-    public const float BallCounterRise = -0.24f;
+    public const float BallCounterRise = 0.04f;
+
+    /// <summary>Room between the anchor ball's edge and the ball counter's near end.</summary>
+    public const float BallCounterGap = 0.05f;
+
+    /// <summary>Room the ball counter keeps from a side wall's inner face.</summary>
+    public const float BallCounterWallRoom = 0.05f;
 
     /// <summary>Canvas pixels per world unit (the canvas is 10 units tall).</summary>
     public const float PixelsPerUnit = 192f;
@@ -63,6 +70,16 @@ public static class StageLayout
 
     /// <summary>Half the width of the widest counter ("X100" and a little room), in world units.</summary>
     public const float CounterHalfWidth = 0.3f;
+
+    /// <summary>
+    /// The ball counter beside the anchor ball, on the floor, on the side the aim does not take and inside the
+    /// walls: the aim line, which always rises from the ball, passes over the other side.
+    /// </summary>
+    public static BallCounterPlace CounterPlace =>
+        new(BallCounterRise, BallRadius + BallCounterGap, 2 * CounterHalfWidth, SideWallInnerX - BallCounterWallRoom);
+
+    /// <summary>Height of the ball counter's line, in world units, as the font sets it (a little over its size).</summary>
+    public const float CounterLineHeight = CounterFontSize * 1.2f;
 
     // ---- sorting orders of the world ----
     public const int FieldOrder = -100;

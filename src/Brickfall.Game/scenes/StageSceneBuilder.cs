@@ -79,8 +79,7 @@ public static class StageSceneBuilder
         var stage = new StageManager
         {
             ballNum = counter,
-            ballNumRise = BallCounterRise,
-            ballNumReachX = SideWallInnerX - CounterHalfWidth,
+            ballNumPlace = CounterPlace,
             startPos = startPos,
             scoreBar = hud.scoreBar,
             resultPanels = hud.results,

@@ -15,8 +15,7 @@ public sealed partial class SpecialSceneManager
 {
     IStageHud? ITurnStage.Hud => _stageUiManage;
     TextRenderer ITurnStage.Counter => ballNum;
-    float ITurnStage.CounterRise => ballNumRise;
-    float ITurnStage.CounterReachX => ballNumReachX;
+    BallCounterPlace ITurnStage.CounterPlace => ballNumPlace;
     string ITurnStage.CountText(int count) => CountText(count);
 
     bool ITurnStage.WatchesWhileAiming => false;

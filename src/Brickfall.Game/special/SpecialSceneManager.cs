@@ -35,9 +35,8 @@ public sealed partial class SpecialSceneManager : Component, IShooter, ITurnStag
     public ushort startBallCount = 50;
     public GameObject ballStartTrans = null!;
     public TextRenderer ballNum = null!;
-    /// <summary>The counter floats this far above the balls, and keeps this near the field's middle.</summary>
-    public float ballNumRise = 0.25f;
-    public float ballNumReachX = float.PositiveInfinity;
+    /// <summary>Where the counter stands beside the balls.</summary>
+    public BallCounterPlace ballNumPlace = BallCounterPlace.Over;
     public Image? scoreImage;
     public Sprite? guideHand;
     public SpecialStageData stageData = new();

@@ -11,10 +11,9 @@ namespace Brickfall.Game.stage;
 /// </summary>
 public interface ITurnStage
 {
-    /// <summary>The counter over the launch ball, and how far above it and from the field's middle it keeps.</summary>
+    /// <summary>The counter beside the launch ball, and where it stands there.</summary>
     TextRenderer Counter { get; }
-    float CounterRise { get; }
-    float CounterReachX { get; }
+    BallCounterPlace CounterPlace { get; }
 
     /// <summary>The stage's controls, told of each moment of the turn; none in a bare scene.</summary>
     IStageHud? Hud { get; }

@@ -16,8 +16,7 @@ public partial class StageManager
 
     IStageHud? ITurnStage.Hud => hud;
     TextRenderer ITurnStage.Counter => ballNum;
-    float ITurnStage.CounterRise => ballNumRise;
-    float ITurnStage.CounterReachX => ballNumReachX;
+    BallCounterPlace ITurnStage.CounterPlace => ballNumPlace;
     string ITurnStage.CountText(int count) => StageTerms.BallCount(count);
 
     bool ITurnStage.WatchesWhileAiming => true;

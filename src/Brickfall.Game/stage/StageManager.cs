@@ -18,10 +18,8 @@ public partial class StageManager : Component, IShooter, ITurnStage
 {
     // ---- scene data ----
     public TextRenderer ballNum = null!;
-    /// <summary>The counter floats this far above the anchor ball.</summary>
-    public float ballNumRise = 0.25f;
-    /// <summary>The counter's centre stays within this distance of the field's middle, so over a ball at a wall it is not cut by the wall.</summary>
-    public float ballNumReachX = float.PositiveInfinity;
+    /// <summary>Where the counter stands beside the anchor ball.</summary>
+    public BallCounterPlace ballNumPlace = BallCounterPlace.Over;
     public GameObject startPos = null!;
     public ScoreBar? scoreBar;
     /// <summary>Where the stage shows its outcome and pause page.</summary>

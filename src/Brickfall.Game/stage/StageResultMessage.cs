@@ -90,11 +90,16 @@ public class StageResultMessage : Component, IStagePanels
 
     public void OpenPause(StageManager stage) => Menus?.OpenPause(stage);
 
-    /// <summary>A run that is never won is over: its own heading and line, and two choices (play again, leave).</summary>
-    public void OpenRunOver(string heading, string line, (string label, Action action) again, (string label, Action action) leave)
+    /// <summary>
+    /// A run that is never won is over: its own heading and line, and two choices (play again, leave). The
+    /// heading and the choices are terms and <paramref name="line"/> composes its words anew, so all of them
+    /// follow a language chosen while the box is up.
+    /// </summary>
+    public void OpenRunOver(string heading, Func<string> line, (string label, Action action) again, (string label, Action action) leave)
     {
         Outcome = StageOutcome.Lost;
-        Show(heading, (line, []), (again.label, null, again.action), (leave.label, null, leave.action));
+        Show(heading, ("", []), (again.label, null, again.action), (leave.label, null, leave.action));
+        TermLabel.Follow(detail, line);
         // The stage's keys are done with: the focus ring may come onto the box, on its first choice.
         for (var t = transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<FocusSkipped>() is { } skipped) skipped.enabled = false;

@@ -39,6 +39,8 @@ public sealed class TurnLoop
         balls.Launched += OnLaunched;
         balls.AllLaunched += OnAllLaunched;
         balls.TurnOver += EndTurn;
+        aim.AimTurned += FollowAim;
+        aim.AimCalledOff += FollowNoAim;
     }
 
     /// <summary>The stage goes: the balls no longer drive this loop.</summary>
@@ -47,6 +49,8 @@ public sealed class TurnLoop
         balls.Launched -= OnLaunched;
         balls.AllLaunched -= OnAllLaunched;
         balls.TurnOver -= EndTurn;
+        aim.AimTurned -= FollowAim;
+        aim.AimCalledOff -= FollowNoAim;
     }
 
     private TypeEventSystem Events => host.runtime.Events;
@@ -67,15 +71,35 @@ public sealed class TurnLoop
         if (stage.WatchesWhileAiming) WatchForClear();
     }
 
-    /// <summary>The counter shows <paramref name="text"/> over <paramref name="ballAt"/>, kept clear of the walls.</summary>
+    /// <summary>The counter shows <paramref name="text"/> beside <paramref name="ballAt"/>, clear of the walls and of an aim not yet made.</summary>
     public void ShowCounter(string text, Vector2 ballAt)
     {
         var counter = stage.Counter;
         counter.text = text;
-        var above = ballAt + new Vector2(0, stage.CounterRise);
-        counter.transform.position = above with { X = Math.Clamp(above.X, -stage.CounterReachX, stage.CounterReachX) };
+        counterBall = ballAt;
+        PlaceCounter(0f);
         counter.gameObject.SetActive(true);
     }
+
+    /// <summary>The ball the counter stands beside.</summary>
+    private Vector2 counterBall;
+
+    private void PlaceCounter(float aimX)
+    {
+        var (at, align) = stage.CounterPlace.For(counterBall, aimX);
+        stage.Counter.transform.position = at;
+        stage.Counter.alignment = align;
+    }
+
+    /// <summary>The line turned: the counter keeps to the side the line does not take, beside the ball the line rises from.</summary>
+    private void FollowAim(Vector2 direction)
+    {
+        if (!stage.Counter.gameObject.activeSelf) return;
+        if (aim.ball != null) counterBall = aim.ball.GetTransform().position;
+        PlaceCounter(direction.X);
+    }
+
+    private void FollowNoAim() => FollowAim(Vector2.Zero);
 
     public void HideCounter() => stage.Counter.gameObject.SetActive(false);
 
@@ -84,6 +108,7 @@ public sealed class TurnLoop
     {
         if (!stage.MayShoot) return;
         stage.Hud?.BeforeShoot();
+        FollowAim(direction);
         stage.Shooting(direction);
         Events.SendEvent(new BeforeShootAllBalls());
         balls.Launch(direction, stage.BeforeEachLaunch, stage.StaysBehind);

@@ -58,7 +58,7 @@ public class EndlessRunTests
         Assert.Equal(5, stage.GetComponent<EndlessRun>()!.Turn);
         var anchor = stage.balls.LaunchBall!.transform.position;
         Assert.Equal(Brickfall.Game.stage.StageTerms.BallCount(stage.ballCount), stage.ballNum.text);
-        Assert.Equal(Math.Clamp(anchor.X, -stage.ballNumReachX, stage.ballNumReachX), stage.ballNum.transform.position.X, 3);
+        Assert.Equal(stage.ballNumPlace.For(anchor, 0f).at.X, stage.ballNum.transform.position.X, 3);
     }
 
     [Theory]

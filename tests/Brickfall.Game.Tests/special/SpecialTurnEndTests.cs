@@ -20,7 +20,7 @@ public class SpecialTurnEndTests
             Assert.Equal(SpecialPhase.Aiming, h.Stage.Phase);
             Assert.All(h.Stage.allBalls, b => Assert.Equal(first.X, b.transform.position.X, 3));
             Assert.Equal(first.X, h.Aiming.ball!.GetTransform().position.X, 3);
-            Assert.Equal(Math.Clamp(first.X, -h.Stage.ballNumReachX, h.Stage.ballNumReachX), h.Stage.ballNum.transform.position.X, 3);
+            Assert.Equal(h.Stage.ballNumPlace.For(h.Aiming.ball!.GetTransform().position, 0f).at.X, h.Stage.ballNum.transform.position.X, 3);
         }
     }
 

@@ -87,7 +87,7 @@ public class StageManagerTests
         Assert.All(balls, b => Assert.Equal(1.5f, b.transform.position.X, 3));
         Assert.True(stage.RunUntil(() => stage.Host.Log.Count("回合开始") == 2, 2));
         Assert.Same(balls[0], stage.Aiming.ball);
-        Assert.Equal(balls[0].transform.position + new Vector2(0, Brickfall.Game.scenes.StageLayout.BallCounterRise), stage.Stage.ballNum.transform.position);
+        Assert.Equal(stage.Stage.ballNumPlace.For(balls[0].transform.position, 0f).at, stage.Stage.ballNum.transform.position);
         Assert.Equal("X3", stage.Stage.ballNum.text);
     }
 
@@ -103,14 +103,13 @@ public class StageManagerTests
         stage.Aim(degrees);
         var counter = stage.Stage.ballNum;
         Assert.True(counter.gameObject.activeInHierarchy);
-        var centre = counter.transform.position;
-        var halfHeight = Brickfall.Game.scenes.StageLayout.CounterFontSize / 2;
+        var (min, max) = BallCounterLayoutTests.DrawnBox(counter);
         var dots = stage.Aiming.ShownDots().ToList();
         Assert.NotEmpty(dots);
         var dotRadius = Brickfall.Game.scenes.StageLayout.AimDotSize / 2;
         Assert.All(dots, d => Assert.True(
-            MathF.Abs(d.X - centre.X) > Brickfall.Game.scenes.StageLayout.CounterHalfWidth + dotRadius || MathF.Abs(d.Y - centre.Y) > halfHeight + dotRadius,
-            $"a dot at {d} lies on the counter at {centre}"));
+            d.X < min.X - dotRadius || d.X > max.X + dotRadius || d.Y < min.Y - dotRadius || d.Y > max.Y + dotRadius,
+            $"a dot at {d} lies on the counter drawn from {min} to {max}"));
         stage.Release();
     }
 
@@ -128,7 +127,10 @@ public class StageManagerTests
 
         var counter = stage.Stage.ballNum.transform.position;
         Assert.Equal(stage.Anchor.transform.position.Y + Brickfall.Game.scenes.StageLayout.BallCounterRise, counter.Y, 4);
-        Assert.InRange(MathF.Abs(counter.X), 1f, Brickfall.Game.scenes.StageLayout.SideWallInnerX - Brickfall.Game.scenes.StageLayout.CounterHalfWidth);
+        var (min, max) = BallCounterLayoutTests.DrawnBox(stage.Stage.ballNum);
+        Assert.InRange(min.X, -Brickfall.Game.scenes.StageLayout.SideWallInnerX, Brickfall.Game.scenes.StageLayout.SideWallInnerX);
+        Assert.InRange(max.X, -Brickfall.Game.scenes.StageLayout.SideWallInnerX, Brickfall.Game.scenes.StageLayout.SideWallInnerX);
+        Assert.True(side < 0 ? min.X > wallX : max.X < wallX, "the counter stands on the open side of the ball");
     }
 
     [Fact]

@@ -25,6 +25,7 @@ public abstract class UIPanel : Component
 
     private CanvasGroup? canvasGroup;
     private bool opening;
+    private PanelKeysWhileGrowing? keysWhileGrowing;
 
     public UIFactory? originFactory { get; internal set; }
 
@@ -130,12 +131,17 @@ public abstract class UIPanel : Component
         var box = DialogBox;
         if (box == null || !AnimatesDialogBox) return;
         runtime.Tweens.KillTarget(box);
+        // The keys' first widget is the one the box shows at rest, before it grows from nothing.
+        box.localScale = System.Numerics.Vector2.One;
+        var keys = keysWhileGrowing ??= new PanelKeysWhileGrowing(this);
+        keys.Begin();
         box.localScale = System.Numerics.Vector2.Zero;
-        box.TweenScale(1f, DialogAnimationSeconds).SetUpdate(realTime: true);
+        box.TweenScale(1f, DialogAnimationSeconds).SetUpdate(realTime: true).OnComplete(() => keys.End(act: IsOpen));
     }
 
     private void ShrinkThenDisappear()
     {
+        keysWhileGrowing?.End(act: false);
         var box = DialogBox;
         // A panel that hides while it opens (it has nothing to show) vanishes at once.
         if (box == null || !AnimatesDialogBox || !gameObject.activeInHierarchy || opening)

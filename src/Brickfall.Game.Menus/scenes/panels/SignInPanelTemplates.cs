@@ -36,8 +36,9 @@ public static class SignInPanelTemplates
         for (var i = 0; i < 7; i++) days.Add(Day(box.transform, i));
 
         var signIn = MenuLook.Button(box.transform, "SignInBtn", "Sign In", "ui_button_green", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(-210, 80));
-        var doubled = MenuLook.Button(box.transform, "DoubleAwardBtn", "Double Reward", "ui_button_orange", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(210, 80), 42);
-        MenuLook.IconBeforeLabel(doubled, "AdIcon", "icon_ad", side: 52, margin: 14, labelIndent: 50);
+        // The words start past the video sign (14 + 52) with room, and "Double reward" still fits before the right edge.
+        var doubled = MenuLook.Button(box.transform, "DoubleAwardBtn", "Double Reward", "ui_button_orange", new Vector2(0.5f, 0), new Vector2(380, 120), new Vector2(210, 80), 38);
+        MenuLook.IconBeforeLabel(doubled, "AdIcon", "icon_ad", side: 52, margin: 14, labelIndent: 72);
         var signedToday = MenuLook.Label(box.transform, "SignedTodayText", "Signed In Today", 40, MenuLook.Dim, new Vector2(0.5f, 0), new Vector2(900, 120), new Vector2(0, 80));
         signedToday.gameObject.SetActive(false);
         var panel = root.AddComponent(new SignInPanel { images = images, days = days, signInBtn = signIn, doubleAwardBtn = doubled, closeBtn = close, signedTodayText = signedToday });

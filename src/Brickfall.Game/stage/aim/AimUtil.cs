@@ -71,6 +71,9 @@ public partial class AimUtil : Component
     /// </summary>
     public event Action? AimCalledOff;
 
+    /// <summary>The line was drawn along a new unit screen direction.</summary>
+    public event Action<Vector2>? AimTurned;
+
     /// <summary>The finger lifted from an aim (false), or the player fired it with a key (true); the shot follows unless a listener calls the aim off.</summary>
     public event Action<bool>? AimReleased;
 
@@ -210,6 +213,7 @@ public partial class AimUtil : Component
         aimedDirection = direction;
         newWorldPos0 = Camera.MainOf(runtime)!.ScreenToWorldPoint(ballScreenPos + direction * interval);
         PlaceGuide(aimGos, direction, ballScreenPos);
+        AimTurned?.Invoke(direction);
     }
 
     /// <summary>
