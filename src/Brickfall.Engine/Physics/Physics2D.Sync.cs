@@ -29,6 +29,7 @@ public sealed partial class Physics2D
         {
             link.body = world.CreateBody(t.position.ToAether(), t.rotation * AetherConvert.DegToRad, ToAether(link.Type));
             link.body.Tag = link;
+            NoteWorldPlace(link);
             link.body.IgnoreGravity = true;
             if (rb != null) rb.body = link.body;
             link.syncedVersion = t.Version;
@@ -73,6 +74,7 @@ public sealed partial class Physics2D
         {
             link.body.BodyType = BodyType.Static;
         }
+        UpdateParking(link);
     }
 
     private void BuildFixture(PhysicsBody link, Collider2D c)
@@ -148,6 +150,7 @@ public sealed partial class Physics2D
     {
         if (link.body == null) return;
         var body = link.body;
+        Unpark(link);
         if (link.rigidbody != null)
         {
             link.rigidbody.StoreMotion();

@@ -66,7 +66,7 @@ public sealed partial class Physics2D : IRuntimeSystem
     public Vector2 gravity { get; set; } = new(0, -9.81f);
 
     /// <summary>Bodies in the world now (for tests and diagnostics).</summary>
-    public int BodyCount => world.BodyList.Count;
+    public int BodyCount => world.BodyList.Count + ParkedBodyCount;
 
     /// <summary>
     /// Whether <see cref="Rigidbody2D.Sleep"/> lets bodies sleep; when false it only stops them, and they stay
@@ -144,6 +144,8 @@ public sealed partial class Physics2D : IRuntimeSystem
             {
                 // Nothing of the object changed, but something in the world ran into the sleeper and woke it.
                 rb.sleeping = false;
+                link.dirty = false;
+                Unpark(link);
             }
             // A sleeping body does not move: the steps leave it out altogether.
             if (link.body != null && link.body.BodyType != BodyType.Static && link.body.Awake) movingBodies.Add(link);

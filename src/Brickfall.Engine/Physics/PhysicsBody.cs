@@ -18,6 +18,12 @@ internal sealed class PhysicsBody(GameObject gameObject, List<PhysicsBody> toLoo
     public Body? body;
     public int syncedVersion = int.MinValue;
 
+    /// <summary>When the body came into Aether's world: Aether lists its bodies in this order.</summary>
+    public long worldPlace;
+
+    /// <summary>Asleep and out of reach: out of Aether's list of bodies, which the step walks (its fixtures stay).</summary>
+    public bool parked;
+
     /// <summary>
     /// Something the body follows changed since its last sync: its transform, its object's activity, layer or
     /// destruction, a collider's shape or switch, the rigidbody's settings. Only such bodies are synced again.

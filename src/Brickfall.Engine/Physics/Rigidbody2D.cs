@@ -123,6 +123,25 @@ public sealed class Rigidbody2D : Component
     public bool keepSpeed { get; set; }
 
     /// <summary>
+    /// No moving body can run into this body while it sleeps (their layers or group keep them apart): asleep, it
+    /// is left out of the lists the physics step walks, and put back in its place when it wakes. A thousand
+    /// bodies resting so cost a step nothing; Aether would otherwise walk every one of them several times a step.
+    /// Queries still find it, and a contact with it (which it was promised not to have) brings it back at once.
+    /// </summary>
+    public bool leavesWorldAsleep
+    {
+        get => _leavesWorldAsleep;
+        set
+        {
+            if (_leavesWorldAsleep == value) return;
+            _leavesWorldAsleep = value;
+            gameObject?.MarkPhysicsDirty();
+        }
+    }
+
+    private bool _leavesWorldAsleep;
+
+    /// <summary>
     /// With <see cref="keepSpeed"/>: a path closer than this many degrees to horizontal is turned to exactly this
     /// angle below horizontal, so that a body never bounces level for ever between two side walls. 0: off.
     /// </summary>
@@ -229,7 +248,22 @@ public sealed class Rigidbody2D : Component
     }
 
     /// <summary>Asked to sleep and not woken since; a body made again (switched off and on) goes back to sleep.</summary>
-    internal bool sleeping;
+    /// <summary>
+    /// Asleep, and so left out of the steps. A body that leaves the world's walks while asleep is taken out when it
+    /// falls asleep and put back when it is woken (set going, changed in kind), so the sync must look at it then.
+    /// </summary>
+    internal bool sleeping
+    {
+        get => sleepingField;
+        set
+        {
+            if (sleepingField == value) return;
+            sleepingField = value;
+            if (leavesWorldAsleep) gameObject?.MarkPhysicsDirty();
+        }
+    }
+
+    private bool sleepingField;
     internal Vector2 pendingForce;
     internal Vector2 velocityBeforeStep;
 

@@ -51,6 +51,9 @@ public static class BallTemplate
         body.isKinematic = true;
         // A ball lies on the floor until its launch wakes it; asleep it costs the physics nothing per step.
         body.Sleep();
+        // Balls never touch each other and only balls move: a resting ball is out of every moving body's reach, and
+        // the physics step need not walk past it until its launch.
+        body.leavesWorldAsleep = true;
         var collider = go.AddComponent<CircleCollider2D>();
         collider.radius = StageLayout.BallRadius;
         collider.sharedMaterial = PhysicsMaterial2D.Elastic;
