@@ -151,7 +151,7 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     protected override void OnActivated(object sender, EventArgs args)
     {
         base.OnActivated(sender, args);
-        if (Driver == null) runtime.PauseApplication(false);
+        if (Driver == null && !DrawsEveryFrame) runtime.PauseApplication(false);
         pictureWatch.Forget();
         kept?.Forget();
     }
@@ -159,12 +159,14 @@ public sealed partial class BrickfallWindow : Microsoft.Xna.Framework.Game
     /// <summary>
     /// The window lost the player (another window, minimised): the game hears it as going to the background.
     /// A script plays in the player's place and has no use for the focus: its game hears nothing, and plays
-    /// exactly as the same script headless, whichever window the desktop puts in front meanwhile.
+    /// exactly as the same script headless, whichever window the desktop puts in front meanwhile. So does a
+    /// run that draws a set number of frames (a screenshot, a benchmark): its frames must not depend on which
+    /// window another program opened in front of it.
     /// </summary>
     protected override void OnDeactivated(object sender, EventArgs args)
     {
         base.OnDeactivated(sender, args);
-        if (Driver == null) runtime.PauseApplication(true);
+        if (Driver == null && !DrawsEveryFrame) runtime.PauseApplication(true);
     }
 
     /// <summary>Whether the player closed the window, the game asked to quit or a screenshot run is done, the game hears it once.</summary>
