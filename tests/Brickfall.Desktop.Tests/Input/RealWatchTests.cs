@@ -30,7 +30,7 @@ public sealed class RealWatchTests : IDisposable
         var data = Path.Combine(Path.GetTempPath(), "brickfall-tests", Guid.NewGuid().ToString("N"), "data");
         var log = Path.Combine(data, "brickfall.log");
         var replays = Path.Combine(data, Brickfall.Game.stage.replay.ReplayShelf.FolderName);
-        using var game = GameProcess.Start(x.Display, "--stage", "1", "--data-dir", data, "--seed", "1", "--window", "540x960");
+        using var game = GameProcess.Start(x.Display, "--stage", "1", "--data-dir", data, "--seed", "1", "--window", "540x960", "--unthrottled");
         try
         {
             var window = x.WindowOf(game);
