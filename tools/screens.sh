@@ -12,6 +12,9 @@ if [[ -z $game ]]; then
   game="$here/src/Brickfall.Desktop/bin/Release/net10.0/brickfall"
 fi
 mkdir -p "$out"
+# The screens share one data folder (below): two runs at once wait for each other instead of spoiling each other's.
+exec 9>/tmp/brickfall-screens.lock
+flock 9
 export ALSOFT_DRIVERS=${ALSOFT_DRIVERS:-null}
 shot() {
   local name=$1; shift
