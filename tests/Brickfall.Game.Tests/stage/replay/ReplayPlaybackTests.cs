@@ -54,20 +54,9 @@ public class ReplayPlaybackTests
     [Fact]
     public void Darts_bricks_a_band_a_split_and_a_burst_clicked_in_a_play_replay_headless_to_the_same_trace()
     {
-        using var harness = new ScriptHarness();
-        ReplayFile? file = null;
-        var lines = new List<string>();
-        Assert.Null(HeadlessScript.Run(EveryItem, harness.DataFolder, seed: 3, harness.Folder, atEnd: runtime =>
-        {
-            var recorder = ReplayRecorder.Of(runtime)!;
-            file = recorder.Finish(null);
-            lines.AddRange(recorder.Lines);
-        }));
-        Assert.Equal(Brickfall.Game.items.StageItemKeys.All.Where(k => k != Brickfall.Game.items.StageItemKeys.AddFiftyBall).Order(), file!.Events.Where(e => e.Kind == ReplayEvent.Item).Select(e => e.Name!).Order());
-        var replayed = new List<string>();
-        var verdict = ReplayPlayback.Play(file, trace: replayed.Add);
-        Assert.Null(verdict.Difference);
-        Assert.Equal(lines, replayed);
+        var (file, lines) = RecordedScript.Play(EveryItem, seed: 3);
+        Assert.Equal(Brickfall.Game.items.StageItemKeys.All.Where(k => k != Brickfall.Game.items.StageItemKeys.AddFiftyBall).Order(), file.Events.Where(e => e.Kind == ReplayEvent.Item).Select(e => e.Name!).Order());
+        RecordedScript.ReplaysLineByLine(file, lines);
     }
 
     [Fact]
